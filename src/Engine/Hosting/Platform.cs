@@ -1,0 +1,24 @@
+using CopperKettle.Engine.Audio;
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Rendering;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Storage;
+using CopperKettle.Engine.Timing;
+
+namespace CopperKettle.Engine.Hosting;
+
+/// <summary>What a host gives the game: log, resources, sound, storage, clocks and randomness.</summary>
+public sealed class Platform
+{
+    public required ILog Log { get; init; }
+    public required IResources Resources { get; init; }
+    public required IGraphicsDevice Graphics { get; init; }
+    public required IAudioDevice Audio { get; init; }
+    public required IKeyValueStore Store { get; init; }
+    public required IWallClock WallClock { get; init; }
+    public required IRandom Random { get; init; }
+    /// <summary>The folder the store and the log file live in; null when nothing is written to disk.</summary>
+    public string? DataFolder { get; init; }
+    /// <summary>Quits the application (ignored by hosts that cannot).</summary>
+    public Action Quit { get; init; } = () => { };
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using CopperKettle.Engine.Input;
+
+namespace CopperKettle.Engine.Hosting;
+
+/// <summary>A pointer and keyboard driven by code: tests and scripts press, move and release it.</summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private bool pressPending;
+    private bool releasePending;
+    private readonly List<Key> keys = new();
+
+    public Vector2 Position { get; private set; }
+    public bool Held { get; private set; }
+
+    public void Press(Vector2 at)
+    {
+        Position = at;
+        Held = true;
+        pressPending = true;
+    }
+
+    public void MoveTo(Vector2 to) => Position = to;
+
+    public void Release(Vector2? at = null)
+    {
+        if (at.HasValue) Position = at.Value;
+        Held = false;
+        releasePending = true;
+    }
+
+    public void PressKey(Key key) => keys.Add(key);
+
+    public void Poll(InputState state)
+    {
+        state.PointerPosition = Position;
+        foreach (var k in keys) state.PressKey(k);
+        keys.Clear();
+        if (pressPending)
+        {
+            // A release queued in the same frame as its press happens in the next frame.
+            pressPending = false;
+            state.PointerPressed = true;
+            state.PointerHeld = true;
+            return;
+        }
+        if (releasePending)
+        {
+            releasePending = false;
+            state.PointerReleased = true;
+        }
+        state.PointerHeld = Held;
+    }
+}

@@ -1,0 +1,100 @@
+using CopperKettle.Engine.Scene;
+
+namespace CopperKettle.Engine.UI;
+
+/// <summary>The draw step of a frame: canvases by sorting layer, order and tree order, each in tree order.</summary>
+public sealed class CanvasDrawPass
+{
+    private readonly List<Canvas> roots = new();
+    private readonly Comparison<Canvas> compare;
+    private SortingLayers layers = new();
+
+    public CanvasDrawPass() => compare = Compare;
+
+    /// <summary>Canvases drawn in the last frame, in order (for tests and tools).</summary>
+    public IReadOnlyList<Canvas> LastOrder => roots;
+
+    public void Draw(GameScene scene, DrawContext context)
+    {
+        layers = scene.SortingLayers;
+        roots.Clear();
+        Collect(scene.Root);
+        roots.Sort(compare);
+        foreach (var canvas in roots)
+        {
+            var world = canvas.EffectiveRenderMode == CanvasRenderMode.World;
+            context.SetMapping(world ? canvas.WorldCamera ?? scene.MainCamera : null);
+            context.Alpha = InheritedAlpha(canvas.GameObject);
+            DrawObject(canvas.GameObject, context, canvas);
+        }
+        context.SetMapping(null);
+    }
+
+    private int Compare(Canvas a, Canvas b)
+    {
+        var la = layers.IndexOf(a.SortingLayerName);
+        var lb = layers.IndexOf(b.SortingLayerName);
+        if (la != lb) return la.CompareTo(lb);
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+        return a.treeOrder.CompareTo(b.treeOrder);
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveSelf) return;
+        var canvas = go.GetComponent<Canvas>();
+        if (canvas != null && canvas.Enabled && canvas.IsSortingRoot)
+        {
+            canvas.treeOrder = roots.Count;
+            roots.Add(canvas);
+        }
+        for (var i = 0; i < go.children.Count; i++) Collect(go.children[i]);
+    }
+
+    private static float InheritedAlpha(GameObject go)
+    {
+        var alpha = 1f;
+        for (var o = go; o != null; o = o.Parent)
+        {
+            var g = o.GetComponent<CanvasGroup>();
+            if (g == null || !g.Enabled) continue;
+            alpha *= g.Alpha;
+            if (g.IgnoreParentGroups) break;
+        }
+        return alpha;
+    }
+
+    private static void DrawObject(GameObject go, DrawContext context, Canvas root)
+    {
+        if (!go.ActiveSelf) return;
+        var savedAlpha = context.Alpha;
+        var clipped = false;
+        var components = go.components;
+        if (go != root.GameObject)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.Enabled && nested.IsSortingRoot) return; // drawn in its own slot
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && g.Enabled)
+                    context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
+        }
+        if (context.Alpha <= 0f) { context.Alpha = savedAlpha; return; }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is RectMask m && m.Enabled)
+            {
+                context.Renderer.PushClip(context.ToCanvas(go.Rect.WorldRect));
+                clipped = true;
+            }
+            else if (c is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
+            {
+                graphic.Draw(context);
+            }
+        }
+        for (var i = 0; i < go.children.Count; i++) DrawObject(go.children[i], context, root);
+        if (clipped) context.Renderer.PopClip();
+        context.Alpha = savedAlpha;
+    }
+}
