@@ -21,6 +21,9 @@ public interface IRenderer
     /// <summary>Draws a region of a texture (pixels) into a destination rectangle, turned about its pivot (0..1).</summary>
     void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint);
 
+    /// <summary>A textured triangle fan (points in canvas units, uvs in texture pixels); used for radial fills.</summary>
+    void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint);
+
     /// <summary>Draws a run of text with its top-left at the position.</summary>
     void DrawText(Font font, string text, int start, int length, Vector2 position, float fontSize, Color color);
 
@@ -51,6 +54,7 @@ public sealed class NullRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint) => DrawCalls++;
     public void DrawText(Font font, string text, int start, int length, Vector2 position, float fontSize, Color color) => DrawCalls++;
+    public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => DrawCalls++;
     public void PushClip(RectF rect) { }
     public void PopClip() { }
 }

@@ -40,6 +40,12 @@ public sealed class GameScene
     public IInjector? Injector { get; set; }
     public bool IsLoading => loading;
 
+    /// <summary>The font labels use when they name none.</summary>
+    public Rendering.Font? DefaultFont { get; set; }
+
+    /// <summary>Text metrics of the host (real font metrics in the window, an estimate headless).</summary>
+    public Rendering.ITextMeasurer TextMeasurer { get; set; } = new Rendering.EstimatingTextMeasurer();
+
     /// <summary>Raised once when loading has finished and every object has run its creation code.</summary>
     public event Action? Loaded;
 
