@@ -26,6 +26,7 @@ public sealed class GameScene
         Root = new GameObject("SceneRoot");
         Root.Scene = this;
         Root.Created = true;
+        Root.Rect.Fill(); // root objects are laid out in the whole reference canvas
         Routines = new RoutineScheduler(time, Log);
     }
 
