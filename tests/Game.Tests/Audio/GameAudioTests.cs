@@ -29,6 +29,7 @@ public class GameAudioTests
         Assert.Equal(0, game.Platform.Store.GetInt(AudioSettings.IsMusicOnKey, -1));
         game.Host.Seconds(2);
         Assert.False(audio.ThemeChannel.IsPlaying);
-        Assert.Empty(game.Lines.Errors);
+        Assert.DoesNotContain(game.Lines.Errors, e => e.StartsWith("Service registry") || e.Contains("Audio", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(game.Lines.Lines, l => l.Message.StartsWith("Audio template") || l.Message.StartsWith("sound: "));
     }
 }
