@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace CopperKettle.Tools.ArtGen;
+namespace CopperKettle.Tools.ItemArtGen;
 
 /// <summary>All chains side by side at board size (about 100 px) on alternating board tiles, for a designer's look.</summary>
 internal static class ContactSheet

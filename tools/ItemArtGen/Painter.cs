@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace CopperKettle.Tools.ArtGen;
+namespace CopperKettle.Tools.ItemArtGen;
 
 /// <summary>
 /// The house style in one place: every shape is filled, shaded with a darker crescent towards the lower right,

@@ -1,10 +1,10 @@
 using SkiaSharp;
 
-namespace CopperKettle.Tools.ArtGen;
+namespace CopperKettle.Tools.ItemArtGen;
 
 /// <summary>
 /// Draws every item picture into content/Art/Items as 256x256 PNGs with transparency, and a contact sheet of
-/// all chains at board size. Usage: dotnet run --project tools/ArtGen [-- --out DIR] [--sheet FILE] [--only CHAIN]
+/// all chains at board size. Usage: dotnet run --project tools/ItemArtGen [-- --out DIR] [--sheet FILE] [--only CHAIN]
 /// </summary>
 public static class Program
 {
@@ -13,7 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var output = Path.Combine(FindRepositoryRoot(), "content", "Art", "Items");
-        var sheet = Path.Combine(Path.GetTempPath(), "artgen", "contact.png");
+        var sheet = Path.Combine(Path.GetTempPath(), "item-art", "contact.png");
         string? only = null;
         for (var i = 0; i < args.Length; i++)
         {

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static CopperKettle.Tools.ArtGen.Painter;
+using static CopperKettle.Tools.ItemArtGen.Painter;
 
-namespace CopperKettle.Tools.ArtGen;
+namespace CopperKettle.Tools.ItemArtGen;
 
 internal static partial class Chains
 {

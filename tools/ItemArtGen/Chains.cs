@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static CopperKettle.Tools.ArtGen.Painter;
+using static CopperKettle.Tools.ItemArtGen.Painter;
 
-namespace CopperKettle.Tools.ArtGen;
+namespace CopperKettle.Tools.ItemArtGen;
 
 /// <summary>The chains in the order of the item table; one accent colour each over the shared palette.</summary>
 internal static partial class Chains
