@@ -2,6 +2,7 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Shell;
 using Xunit;
@@ -21,6 +22,7 @@ public class StartUpTests
     {
         var game = new StartedGame();
         Assert.True(PopupHost.Empty); // nothing is shown before the start code runs
+        Assert.Single(game.Host.Scene.FindComponents<CopperKettle.Engine.Logging.LogViewer>()); // the eager log viewer
         game.Host.Frame();
 
         var host = PopupHost.Instance!;
