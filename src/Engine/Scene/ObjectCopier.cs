@@ -58,7 +58,7 @@ public static class ObjectCopier
         {
             var value = field.GetValue(clone);
             if (value == null) continue;
-            if (field.IsDefined(typeof(InjectAttribute), true)) { field.SetValue(clone, null); continue; }
+            if (IsInjected(field)) { field.SetValue(clone, null); continue; }
             var fixedValue = Remap(value, map, field.FieldType);
             if (!ReferenceEquals(fixedValue, value)) field.SetValue(clone, fixedValue);
         }
@@ -108,6 +108,19 @@ public static class ObjectCopier
         return value;
     }
 
+    private static readonly ConcurrentDictionary<FieldInfo, bool> injectedCache = new();
+
+    // An [Inject] auto-property keeps its value in a compiler-made backing field that carries no attribute.
+    private static bool IsInjected(FieldInfo field) => injectedCache.GetOrAdd(field, static f =>
+    {
+        if (f.IsDefined(typeof(InjectAttribute), true)) return true;
+        if (!f.Name.StartsWith('<')) return false;
+        var end = f.Name.IndexOf(">k__BackingField", StringComparison.Ordinal);
+        if (end < 0) return false;
+        var property = f.DeclaringType?.GetProperty(f.Name[1..end], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return property != null && property.IsDefined(typeof(InjectAttribute), true);
+    });
+
     private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
@@ -119,7 +132,7 @@ public static class ObjectCopier
 }
 
 /// <summary>Marks a component field or property that the service registry fills.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Constructor | AttributeTargets.Parameter)]
 public sealed class InjectAttribute : Attribute
 {
     /// <summary>When true, finding nothing leaves the member empty instead of being an error.</summary>

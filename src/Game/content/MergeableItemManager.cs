@@ -1,0 +1,134 @@
+using CopperKettle.Engine.Rendering;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Timing;
+
+namespace CopperKettle.Game.Content;
+
+/// <summary>
+/// The item catalogue of the game scene. It reads the item and box drop tables and finds every level's picture
+/// once, when it is created; after that it never changes. A type has as many levels as pictures were found.
+/// </summary>
+public sealed class MergeableItemManager : Component, IMergeableItemManager
+{
+    public const string ImagePath = ItemSpriteFinder.ImagePath;
+
+    [Inject] internal IResources? resources;
+    [Inject] internal IRandom? random;
+
+    private List<(string Type, int Level)> boxItemDrops = new();
+    private Dictionary<string, MergeableItemData> mergeableItemData = new();
+    private readonly Dictionary<string, List<Sprite>> itemSprites = new();
+    private readonly List<string> itemTypes = new();
+
+    protected override void OnCreate()
+    {
+        if (resources == null)
+        {
+            Log.Error("MergeableItemManager: no resources to read the item tables from");
+            return;
+        }
+        mergeableItemData = MergeableItemParser.Parse(resources, Log) ?? new Dictionary<string, MergeableItemData>();
+        boxItemDrops = MergeableItemParser.ParseBoxItemDrops(resources, Log) ?? new List<(string Type, int Level)>();
+        ResolveSprites(resources);
+    }
+
+    private void ResolveSprites(IResources from)
+    {
+        foreach (var (type, data) in mergeableItemData)
+        {
+            var pictures = new List<Sprite>();
+            foreach (var id in data.itemSpriteIds)
+            {
+                itemTypes.Add(type);
+                var found = ItemSpriteFinder.Find(from, id);
+                if (found == null) Log.Error("Couldn't find sprite: " + id);
+                else pictures.AddRange(found);
+            }
+            itemSprites[type] = pictures;
+        }
+    }
+
+    private MergeableItemData Known(string type) =>
+        mergeableItemData.TryGetValue(type, out var data) ? data : throw new KeyNotFoundException($"\"{type}\" is not an item type of the item table");
+
+    private MergeableItemData? Find(string? type) =>
+        type != null && mergeableItemData.TryGetValue(type, out var data) ? data : null;
+
+    private IRandom Random => random ?? throw new InvalidOperationException("MergeableItemManager has no random source");
+
+    public string GetName(string type, int level) => Known(type).GetName(level);
+
+    public string GetGroupName(string type) => Known(type).GetGroupName();
+
+    public Sprite GetSprite(string type, int level)
+    {
+        Known(type);
+        var pictures = itemSprites[type];
+        if (level < 1 || level > pictures.Count)
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"\"{type}\" has levels 1 to {pictures.Count}");
+        return pictures[level - 1];
+    }
+
+    public bool HasSpawnables(string? type, int level) => Find(type)?.itemSpawns.ContainsKey(level) == true;
+
+    public bool HasCurrency(string type, int level) => Find(type)?.itemCurrencyDrops.ContainsKey(level) == true;
+
+    public bool UseLockedImage(string type, int level) => Find(type) is { } data && data.GetStrategySet(level) != StrategySet.BOX_ITEM;
+
+    public string GetRandomItemType()
+    {
+        if (itemTypes.Count == 0) throw new InvalidOperationException("The item catalogue is empty");
+        return itemTypes[Random.Range(0, itemTypes.Count)];
+    }
+
+    // A producing level without a capacity cell is a table fault (the checker reports it); such a generator gets no charges.
+    public MergeableItemSpawnTime? GetItemSpawnTime(string type, int level) =>
+        HasSpawnables(type, level) && Known(type).itemSpawnTimes.TryGetValue(level, out var time) ? time : null;
+
+    public MergeableItemSpawn? GetSpawnable(string type, int level, int index)
+    {
+        if (!HasSpawnables(type, level)) return null;
+        var spawns = Known(type).itemSpawns[level];
+        if (spawns.Count == 0) return null;
+        var r = Random.Range(0f, 1f);
+        for (var i = 0; i < spawns.Count; i++)
+        {
+            var spawn = spawns[i];
+            if (spawn.probability < 0)
+            {
+                if (i >= index) return spawn;
+            }
+            else if (r <= spawn.probability) return spawn;
+        }
+        return null;
+    }
+
+    public MergeableItemCurrency? GetCurrencyItem(string type, int level) =>
+        HasCurrency(type, level) ? Known(type).itemCurrencyDrops[level] : null;
+
+    public int GetMaxLevel(string itemType)
+    {
+        Known(itemType);
+        return itemSprites[itemType].Count;
+    }
+
+    public (string Type, int Level)? GetNextBoxItemSpawn(int boxesOpened) =>
+        boxesOpened >= 0 && boxesOpened < boxItemDrops.Count ? boxItemDrops[boxesOpened] : null;
+
+    public MergeableItemData GetMergeableItemData(string type) => Known(type);
+
+    public long GetOpenTime(string type, int level) => Known(type).GetOpenTime(level);
+
+    public (string Type, int Level)? GetOpenedItemTuple(string type, int level) => Known(type).GetItemAfterOpen(level);
+
+    public bool ItemExists(string type, int level) =>
+        level >= 1 && Find(type) != null && level <= itemSprites[type].Count;
+
+    public bool GetUsesStamina(string type, int level) => Find(type)?.GetUsesStamina(level)?.usesStamina ?? true;
+
+    public StaminaUseType? GetStaminaUseType(string type, int level) => Find(type)?.GetUsesStamina(level);
+
+    public IReadOnlyList<MergeableItemSpawn> GetSpawnables(string generatorType, int generatorLevel) =>
+        HasSpawnables(generatorType, generatorLevel) ? Known(generatorType).itemSpawns[generatorLevel] : Array.Empty<MergeableItemSpawn>();
+}

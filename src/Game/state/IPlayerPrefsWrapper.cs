@@ -1,0 +1,21 @@
+namespace CopperKettle.Game.State;
+
+/// <summary>
+/// Cached strings, floats and flags in front of the key-value store: reads fill the caches, writes
+/// change only the caches, and <see cref="Save"/> writes every cached value and flushes.
+/// </summary>
+public interface IPlayerPrefsWrapper
+{
+    /// <summary>Whether the store itself holds the key (the caches are not asked).</summary>
+    bool HasKey(string key);
+    float GetFloat(string key);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    string GetString(string key);
+    void SetBool(string key, bool value);
+    bool GetBool(string key, bool defaultValue);
+    /// <summary>Writes the cached floats, then strings, then flags (as 1 or 0), then flushes the store.</summary>
+    void Save();
+    /// <summary>Deletes every stored key; the caches stay, so their values return with the next <see cref="Save"/>.</summary>
+    void ResetAll();
+}

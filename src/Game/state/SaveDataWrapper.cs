@@ -1,0 +1,56 @@
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Timing;
+using static CopperKettle.Game.State.SaveDataSerialization;
+
+namespace CopperKettle.Game.State;
+
+public sealed class SaveDataWrapper : ISaveDataWrapper
+{
+    public const string SaveDataKey = "SaveData";
+    /// <summary>Records that could not be used are kept under this prefix and the UTC time they were found.</summary>
+    public const string SetAsidePrefix = "SaveData.SetAside.";
+    public const int Columns = 7;
+    public const int Rows = 9;
+
+    private readonly IPlayerPrefsWrapper prefs;
+    private readonly IWallClock clock;
+    private readonly ILog log;
+    private readonly HashSet<string> keysSetAside = new();
+
+    public SaveDataWrapper(IPlayerPrefsWrapper prefs, IWallClock clock, ILog log)
+    {
+        this.prefs = prefs;
+        this.clock = clock;
+        this.log = log;
+    }
+
+    public SaveData? Load()
+    {
+        if (!prefs.HasKey(SaveDataKey)) return null;
+        var stored = prefs.GetString(SaveDataKey);
+        if (SaveRecordFormat.TryDecode(stored, out var data, out var failure)) return data;
+        KeepStoredRecordAside(failure);
+        return null;
+    }
+
+    public void Save(SaveData data)
+    {
+        data.columns = Columns;
+        data.rows = Rows;
+        prefs.SetString(SaveDataKey, SaveRecordFormat.Encode(data));
+        prefs.Save();
+    }
+
+    public string? KeepStoredRecordAside(string reason)
+    {
+        if (!prefs.HasKey(SaveDataKey)) return null;
+        var stored = prefs.GetString(SaveDataKey);
+        var stamp = clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var key = SetAsidePrefix + stamp;
+        for (var n = 2; prefs.HasKey(key) || keysSetAside.Contains(key); n++) key = SetAsidePrefix + stamp + "." + n;
+        keysSetAside.Add(key);
+        prefs.SetString(key, stored);
+        log.Warning($"Save record {reason}; starting from the defaults. The old record is kept under \"{key}\".");
+        return key;
+    }
+}

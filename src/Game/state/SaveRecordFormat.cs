@@ -1,0 +1,102 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using static CopperKettle.Game.State.SaveDataSerialization;
+
+namespace CopperKettle.Game.State;
+
+/// <summary>
+/// The save record on disk: compact JSON by the JSON library's default writer, UTF-8, standard Base64.
+/// Main thread only: one writer and its buffers are reused so a save allocates little.
+/// </summary>
+public static class SaveRecordFormat
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Defaults (and refusing text after the record); built without the library's global default settings so nothing can change the format.
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings { CheckAdditionalContent = true });
+
+    [ThreadStatic] private static StringBuilder? jsonBuffer;
+
+    /// <summary>The compact JSON text of a record.</summary>
+    public static string ToJson(SaveData data)
+    {
+        var buffer = jsonBuffer ??= new StringBuilder(16 * 1024);
+        buffer.Clear();
+        using (var writer = new StringWriter(buffer, CultureInfo.InvariantCulture))
+        using (var json = new JsonTextWriter(writer) { Formatting = Formatting.None })
+            Serializer.Serialize(json, data);
+        return buffer.ToString();
+    }
+
+    /// <summary>The text stored under the record's key.</summary>
+    public static string Encode(SaveData data)
+    {
+        var json = ToJson(data);
+        var length = StrictUtf8.GetByteCount(json);
+        var bytes = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            StrictUtf8.GetBytes(json, 0, json.Length, bytes, 0);
+            return Convert.ToBase64String(bytes, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>Reads a stored text back; on failure says why (bad Base64, bad UTF-8, not a record).</summary>
+    public static bool TryDecode(string stored, out SaveData? data, out string failure)
+    {
+        data = null;
+        string json;
+        try
+        {
+            json = StrictUtf8.GetString(Convert.FromBase64String(stored));
+        }
+        catch (FormatException)
+        {
+            failure = "not valid Base64";
+            return false;
+        }
+        catch (ArgumentException)
+        {
+            failure = "not valid UTF-8";
+            return false;
+        }
+        return TryReadJson(json, out data, out failure);
+    }
+
+    /// <summary>Reads the JSON text of a record.</summary>
+    public static bool TryReadJson(string json, out SaveData? data, out string failure)
+    {
+        data = null;
+        try
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            // The reader also refuses text after the record.
+            data = Serializer.Deserialize<SaveData>(reader);
+        }
+        catch (JsonException e)
+        {
+            data = null;
+            failure = "not a save record: " + e.Message;
+            return false;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidCastException or FormatException or OverflowException)
+        {
+            data = null;
+            failure = "not a save record: " + e.Message;
+            return false;
+        }
+        if (data == null)
+        {
+            failure = "empty record";
+            return false;
+        }
+        failure = "";
+        return true;
+    }
+}

@@ -1,0 +1,135 @@
+using CopperKettle.Engine.Timing;
+
+namespace CopperKettle.Game.State;
+
+/// <summary>
+/// At rest (<see cref="staminaEpoch"/> 0) the count is <see cref="value"/>; while regenerating it is the
+/// number of whole periods since the epoch, at most the capacity. A time per unit of 0 or less never
+/// regenerates. The public fields are the saved form; their names and order are the record's.
+/// </summary>
+public sealed class Stamina : IStamina
+{
+    public const int DefaultCapacity = 100;
+    public const float DefaultTimeForOne = 120.0f;
+
+    public int value;
+    public int capacity;
+    public int timeForOne;
+    public long staminaEpoch;
+
+    public Stamina() : this(100, 10) { }
+
+    public Stamina(int cap, int time)
+    {
+        value = cap;
+        capacity = cap;
+        timeForOne = time;
+        staminaEpoch = 0;
+    }
+
+    public float TimeForOne => timeForOne;
+    public int Capacity => capacity;
+
+    private bool Regenerates => timeForOne > 0;
+    private bool Regenerating => Regenerates && staminaEpoch != 0;
+
+    public void ResetToDefaults()
+    {
+        value = DefaultCapacity;
+        capacity = DefaultCapacity;
+        timeForOne = (int)Math.Round(DefaultTimeForOne);
+        staminaEpoch = 0;
+    }
+
+    public (int Count, int SecondsToNext) CurrentStamina(IWallClock clock) => CurrentAt(TimeUtils.Now(clock));
+
+    private (int Count, int SecondsToNext) CurrentAt(long now)
+    {
+        if (!Regenerating) return (value, -1);
+        // A clock set back before the epoch is no progress, never a negative count.
+        var elapsed = Math.Max(0, now - staminaEpoch);
+        var count = (int)Math.Min(capacity, elapsed / timeForOne);
+        var secondsToNext = count < capacity ? (int)(timeForOne - elapsed % timeForOne) : -1;
+        return (Math.Max(0, count), secondsToNext);
+    }
+
+    public bool ConsumeStamina(IWallClock clock)
+    {
+        if (!Regenerates)
+        {
+            if (value < 1) return false;
+            value--;
+            return true;
+        }
+
+        var now = TimeUtils.Now(clock);
+        RebaseIfClockWentBack(now);
+        var count = CurrentAt(now).Count;
+        if (count <= 0) return false;
+
+        if (Regenerating)
+        {
+            // Below capacity the progress toward the next unit is kept; from full the next unit is a period away.
+            staminaEpoch = count < capacity ? staminaEpoch + timeForOne : StartEpoch(now, count - 1);
+            value = 0;
+            return true;
+        }
+
+        if (count > capacity)
+        {
+            value--;
+            return true;
+        }
+        staminaEpoch = StartEpoch(now, count - 1);
+        value = 0;
+        return true;
+    }
+
+    public void CreditStamina(int amountGained, IWallClock clock)
+    {
+        if (!Regenerates)
+        {
+            value += amountGained;
+            return;
+        }
+
+        var now = TimeUtils.Now(clock);
+        RebaseIfClockWentBack(now);
+        var total = CurrentAt(now).Count + amountGained;
+        if (total >= capacity)
+        {
+            staminaEpoch = 0;
+            value = total;
+        }
+        else if (Regenerating)
+        {
+            // The count rises by the amount and the progress toward the next unit stays.
+            staminaEpoch -= (long)amountGained * timeForOne;
+            value = 0;
+        }
+        else
+        {
+            // Resting below capacity (only a loaded record can say so): start counting from here.
+            staminaEpoch = StartEpoch(now, total);
+            value = 0;
+        }
+    }
+
+    /// <summary>The epoch from which <paramref name="count"/> whole periods have passed at <paramref name="now"/>.</summary>
+    private long StartEpoch(long now, int count)
+    {
+        var epoch = now - (long)count * timeForOne;
+        // 0 means "at rest"; only a clock near 1970 could get here.
+        return epoch == 0 ? -1 : epoch;
+    }
+
+    /// <summary>After the clock was set back, the epoch moves to now, keeping the count but not the lost progress.</summary>
+    private void RebaseIfClockWentBack(long now)
+    {
+        if (Regenerating && now < staminaEpoch) staminaEpoch = now == 0 ? -1 : now;
+    }
+
+    public Stamina Clone() => (Stamina)MemberwiseClone();
+
+    public override string ToString() => $"value {value}, capacity {capacity}, timeForOne {timeForOne}, epoch {staminaEpoch}";
+}

@@ -1,0 +1,72 @@
+using CopperKettle.Engine.Storage;
+using CopperKettle.Game.State;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.State;
+
+public class PlayerPrefsWrapperTests
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly PlayerPrefsWrapper prefs;
+
+    public PlayerPrefsWrapperTests() => prefs = new PlayerPrefsWrapper(store);
+
+    [Fact]
+    public void A_flag_read_with_a_default_is_cached_but_not_stored_until_saved()
+    {
+        Assert.True(prefs.GetBool("SoundOn", true));
+        Assert.False(prefs.HasKey("SoundOn"));
+        prefs.Save();
+        Assert.True(prefs.HasKey("SoundOn"));
+        Assert.Equal(1, store.GetInt("SoundOn"));
+    }
+
+    [Fact]
+    public void Writes_stay_in_the_caches_until_saved()
+    {
+        store.SetString("QuestsProgress", "old");
+        prefs.SetString("QuestsProgress", "new");
+        prefs.SetFloat("TutorialProgress", 3.5f);
+        prefs.SetBool("MusicOn", false);
+        Assert.Equal("new", prefs.GetString("QuestsProgress"));
+        Assert.Equal(3.5f, prefs.GetFloat("TutorialProgress"));
+        Assert.Equal("old", store.GetString("QuestsProgress"));
+        Assert.False(store.HasKey("TutorialProgress"));
+
+        prefs.Save();
+        Assert.Equal("new", store.GetString("QuestsProgress"));
+        Assert.Equal(3.5f, store.GetFloat("TutorialProgress"));
+        Assert.Equal(0, store.GetInt("MusicOn"));
+        Assert.Equal(1, store.FlushCount);
+    }
+
+    [Fact]
+    public void Reads_of_absent_keys_give_the_empty_values_and_stored_flags_read_as_integers()
+    {
+        Assert.Equal("", prefs.GetString("missing"));
+        Assert.Equal(0f, prefs.GetFloat("missing"));
+        store.SetInt("SoundOn", 0);
+        Assert.False(prefs.GetBool("SoundOn", true));
+        store.SetInt("SoundOn", 1); // cached now: the store is not read again
+        Assert.False(prefs.GetBool("SoundOn", true));
+    }
+
+    [Fact]
+    public void After_a_reset_the_cached_values_come_back_with_the_next_save()
+    {
+        store.SetString("QuestsProgress", "q1");
+        prefs.GetString("QuestsProgress");
+        prefs.SetFloat("TutorialProgress", 2f);
+        prefs.GetBool("SoundOn", true);
+        store.SetString("NeverRead", "x");
+
+        prefs.ResetAll();
+        Assert.Empty(store.Snapshot());
+
+        prefs.Save();
+        Assert.Equal("q1", store.GetString("QuestsProgress"));
+        Assert.Equal(2f, store.GetFloat("TutorialProgress"));
+        Assert.Equal(1, store.GetInt("SoundOn"));
+        Assert.False(store.HasKey("NeverRead"));
+    }
+}
