@@ -44,10 +44,33 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound card; without one, says so once and answers with a silent device.</summary>
     public static IAudioDevice Open(ILog log, Func<double> realtime)
     {
-        Rl.InitAudioDevice();
-        if (Rl.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
+        if (MayHaveSound())
+        {
+            Rl.InitAudioDevice();
+            if (Rl.IsAudioDeviceReady()) return new RaylibAudioDevice(log);
+        }
         log.Warning("No audio device: the game runs without sound.");
         return new SilentAudioDevice(realtime);
+    }
+
+    /// <summary>
+    /// On Linux, a machine with neither a sound server nor a sound card cannot play: asking the sound
+    /// libraries anyway only fills the terminal with their complaints and slows the start.
+    /// </summary>
+    private static bool MayHaveSound()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
     }
 
     public bool IsSilent => false;

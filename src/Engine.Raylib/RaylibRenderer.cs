@@ -144,9 +144,11 @@ public sealed class RaylibRenderer : IRenderer
         var c = ToNative(tint);
         var invW = 1f / native.Width;
         var invH = 1f / native.Height;
-        Rlgl.CheckRenderBatchLimit(3 * (points.Length - 2));
+        // Quads with a repeated last corner, as raylib draws its own triangles: a change of draw mode
+        // would drop the texture that was just set.
+        Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
         Rlgl.SetTexture(native.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 1; i < points.Length - 1; i++)
         {
@@ -158,6 +160,7 @@ public sealed class RaylibRenderer : IRenderer
             if (cross > 0) (b, d) = (d, b);
             Vertex(points[a], uvs[a], invW, invH);
             Vertex(points[b], uvs[b], invW, invH);
+            Vertex(points[d], uvs[d], invW, invH);
             Vertex(points[d], uvs[d], invW, invH);
         }
         Rlgl.End();
