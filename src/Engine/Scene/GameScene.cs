@@ -8,7 +8,7 @@ namespace CopperKettle.Engine.Scene;
 
 /// <summary>
 /// The live scene: its tree, clocks, routines and the frame steps. A frame is: clocks, input, start
-/// code of new components, updates in tree order, due routines, end of frame (end-of-frame routines,
+/// code of new components, pointer events (the event system), updates in tree order, due routines, end of frame (end-of-frame routines,
 /// then destruction), and finally drawing, which the host asks for.
 /// </summary>
 public sealed class GameScene
@@ -26,6 +26,7 @@ public sealed class GameScene
         Root = new GameObject("SceneRoot");
         Root.Scene = this;
         Root.Created = true;
+        Root.Rect.Fill(); // root objects are laid out in the whole reference canvas
         Routines = new RoutineScheduler(time, Log);
     }
 
@@ -37,6 +38,12 @@ public sealed class GameScene
     public InputState Input { get; } = new();
     public SortingLayers SortingLayers { get; } = new();
     public Camera? MainCamera { get; set; }
+
+    /// <summary>The enabled pointer event dispatcher of the scene, if any; it registers itself.</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
+    // Scratch lists of the UI ray tests, kept per scene so that testing allocates nothing.
+    internal RayTestWorkspace? RayTests;
     public IInjector? Injector { get; set; }
     public bool IsLoading => loading;
 
@@ -249,6 +256,7 @@ public sealed class GameScene
         Input.BeginFrame();
         input?.Poll(Input);
         RunStarts();
+        DispatchPointer();
         RunUpdates();
         Routines.ResumeDue();
         Routines.ResumeEndOfFrame();
@@ -266,6 +274,16 @@ public sealed class GameScene
             Safe(c, static x => x.OnStart(), "OnStart");
         }
         startQueue.Clear();
+    }
+
+    // Pointer events go out once start code has run (handlers are ready) and before updates, so every
+    // update of the frame already sees this frame's presses and clicks.
+    private void DispatchPointer()
+    {
+        var events = EventSystem;
+        if (events == null || !events.IsActiveAndEnabled) return;
+        try { events.Process(); }
+        catch (Exception e) { Log.Error($"EventSystem.Process failed: {e}"); }
     }
 
     private void RunUpdates()

@@ -5,50 +5,24 @@ namespace CopperKettle.Engine.UI;
 /// <summary>The draw step of a frame: canvases by sorting layer, order and tree order, each in tree order.</summary>
 public sealed class CanvasDrawPass
 {
-    private readonly List<Canvas> roots = new();
-    private readonly Comparison<Canvas> compare;
-    private SortingLayers layers = new();
-
-    public CanvasDrawPass() => compare = Compare;
+    private readonly CanvasSorting sorting = new();
 
     /// <summary>Canvases drawn in the last frame, in order (for tests and tools).</summary>
-    public IReadOnlyList<Canvas> LastOrder => roots;
+    public IReadOnlyList<Canvas> LastOrder => sorting.Roots;
 
     public void Draw(GameScene scene, DrawContext context)
     {
-        layers = scene.SortingLayers;
-        roots.Clear();
-        Collect(scene.Root);
-        roots.Sort(compare);
-        foreach (var canvas in roots)
+        sorting.Collect(scene);
+        var roots = sorting.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var canvas = roots[i];
             var world = canvas.EffectiveRenderMode == CanvasRenderMode.World;
             context.SetMapping(world ? canvas.WorldCamera ?? scene.MainCamera : null);
             context.Alpha = InheritedAlpha(canvas.GameObject);
             DrawObject(canvas.GameObject, context, canvas);
         }
         context.SetMapping(null);
-    }
-
-    private int Compare(Canvas a, Canvas b)
-    {
-        var la = layers.IndexOf(a.SortingLayerName);
-        var lb = layers.IndexOf(b.SortingLayerName);
-        if (la != lb) return la.CompareTo(lb);
-        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-        return a.treeOrder.CompareTo(b.treeOrder);
-    }
-
-    private void Collect(GameObject go)
-    {
-        if (!go.ActiveSelf) return;
-        var canvas = go.GetComponent<Canvas>();
-        if (canvas != null && canvas.Enabled && canvas.IsSortingRoot)
-        {
-            canvas.treeOrder = roots.Count;
-            roots.Add(canvas);
-        }
-        for (var i = 0; i < go.children.Count; i++) Collect(go.children[i]);
     }
 
     private static float InheritedAlpha(GameObject go)
@@ -91,6 +65,10 @@ public sealed class CanvasDrawPass
             else if (c is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
                 graphic.Draw(context);
+            }
+            else if (c is ILayoutGroup layout && c.Enabled && !c.IsDestroyed)
+            {
+                layout.RefreshLayout(); // children made this frame after the group's update still draw in place
             }
         }
         for (var i = 0; i < go.children.Count; i++) DrawObject(go.children[i], context, root);

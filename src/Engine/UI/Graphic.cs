@@ -10,6 +10,12 @@ public abstract class Graphic : Component
 
     public Color Color { get => color; set => color = value; }
 
+    /// <summary>A tint multiplied over <see cref="Color"/> by whoever drives the graphic's state (a button's pressed and disabled looks).</summary>
+    public Color StateTint { get; set; } = Color.White;
+
+    /// <summary>The colour to draw <paramref name="c"/> with: state tint and the canvas groups' alpha applied.</summary>
+    protected Color DrawColor(DrawContext context, Color c) => context.Tint(c * StateTint);
+
     /// <summary>Whether pointer rays stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -1,0 +1,132 @@
+using System.Numerics;
+using CopperKettle.Engine.UI;
+using Xunit;
+
+namespace CopperKettle.Engine.Tests.UI;
+
+// The estimating measurer makes every character 0.55 × size wide and a line 1.2 × size high:
+// at size 10, 5.5 units a character and 12 a line.
+public class LabelTests
+{
+    private static (UiFixture Ui, Label Label, RecordingRenderer Drawn, DrawContext Context) Make(string text, float width, float height)
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas("C");
+        var go = ui.Scene.CreateObject("L", canvas.GameObject);
+        go.Rect.Place(Vector2.Zero, new Vector2(width, height), new Vector2(100, 200));
+        var label = go.AddComponent<Label>();
+        label.FontSize = 10;
+        label.Text = text;
+        var drawn = new RecordingRenderer();
+        var context = new DrawContext(drawn, ui.Scene.TextMeasurer);
+        ui.Host.Frame();
+        return (ui, label, drawn, context);
+    }
+
+    private static List<string> Lines(Label label)
+    {
+        var lines = new List<string>();
+        var runs = label.Runs;
+        foreach (var group in runs.GroupBy(r => r.Y))
+            lines.Add(string.Concat(group.OrderBy(r => r.X).Select(r => label.Text.Substring(r.Start, r.Length))));
+        return lines;
+    }
+
+    [Theory]
+    [InlineData("hello world again", 60f, "hello|world|again")]
+    [InlineData("hello world again", 70f, "hello world|again")]
+    [InlineData("abcdefghij", 22f, "abcd|efgh|ij")]
+    [InlineData("a\nb\n\nc", 100f, "a|b|c")]
+    [InlineData("  indented text", 200f, "  indented text")]
+    [InlineData("<b>hel</b>lo world", 40f, "hello|world")]
+    public void Words_wrap_at_spaces_and_break_only_when_longer_than_a_line(string text, float width, string expected)
+    {
+        var (_, label, _, _) = Make(text, width, 300);
+        Assert.Equal(expected, string.Join("|", Lines(label)));
+    }
+
+    [Theory]
+    [InlineData(TextAlign.Left, TextVerticalAlign.Top, 0f, 0f)]
+    [InlineData(TextAlign.Center, TextVerticalAlign.Middle, 39f, 44f)]
+    [InlineData(TextAlign.Right, TextVerticalAlign.Bottom, 78f, 88f)]
+    public void Lines_align_inside_the_rectangle(TextAlign h, TextVerticalAlign v, float x, float y)
+    {
+        // "abcd" is 22 wide in a 100-wide box; one line of 12 in a 100-high box.
+        var (_, label, _, _) = Make("abcd", 100, 100);
+        label.Alignment = h;
+        label.VerticalAlignment = v;
+        var run = Assert.Single(label.Runs);
+        Assert.Equal(x, run.X, 3);
+        Assert.Equal(y, run.Y, 3);
+    }
+
+    [Fact]
+    public void Hidden_characters_keep_their_space_but_are_not_drawn()
+    {
+        var (ui, label, drawn, context) = Make("ab<alpha=#00>cd", 100, 100);
+        label.Alignment = TextAlign.Center;
+        new CanvasDrawPass().Draw(ui.Scene, context);
+        var call = Assert.Single(drawn.Texts);
+        Assert.Equal("ab", call.Text);
+        // Centred as four characters (22 wide), not two.
+        Assert.Equal(100 + (100 - 22) / 2f, call.Position.X, 3);
+    }
+
+    [Fact]
+    public void Colour_tags_and_max_visible_characters_shape_what_is_drawn()
+    {
+        var (ui, label, drawn, context) = Make("one <color=#ff0000>two</color> three", 500, 100);
+        label.MaxVisibleCharacters = 6;
+        new CanvasDrawPass().Draw(ui.Scene, context);
+        Assert.Equal(new[] { "one ", "tw" }, drawn.Texts.Select(t => t.Text));
+        Assert.Equal(1f, drawn.Texts[1].Color.R);
+        Assert.Equal(0f, drawn.Texts[1].Color.G);
+    }
+
+    [Fact]
+    public void Bold_and_outline_draw_extra_copies_behind_the_text()
+    {
+        var (ui, label, drawn, context) = Make("<b>x</b>y", 500, 100);
+        new CanvasDrawPass().Draw(ui.Scene, context);
+        Assert.Equal(new[] { "x", "x", "y" }, drawn.Texts.Select(t => t.Text));
+        drawn.Clear();
+        label.OutlineColor = Mathf.Color.Black;
+        new CanvasDrawPass().Draw(ui.Scene, context);
+        Assert.Equal(9 * 2 + 9, drawn.Texts.Count);
+    }
+
+    [Fact]
+    public void Best_fit_picks_the_largest_size_that_fits()
+    {
+        // Ten characters unwrapped in 100 × 24: width allows 18, height 20.
+        var (_, label, _, _) = Make("abcdefghij", 100, 24);
+        label.WordWrap = false;
+        label.BestFit = true;
+        label.MinFontSize = 5;
+        label.MaxFontSize = 40;
+        Assert.Equal(18f, label.EffectiveFontSize);
+        label.Rect.SizeDelta = new Vector2(200, 24);
+        Assert.Equal(20f, label.EffectiveFontSize);
+    }
+
+    [Fact]
+    public void Preferred_size_follows_the_text()
+    {
+        var (_, label, _, _) = Make("hello world", 40, 100);
+        Assert.Equal(11 * 5.5f, label.PreferredWidth, 3);
+        Assert.Equal(24f, label.PreferredHeight, 3);
+        label.Text = "hi";
+        Assert.Equal(11f, label.PreferredWidth, 3);
+        Assert.Equal(12f, label.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void Size_tags_scale_their_run_and_the_line_height()
+    {
+        var (_, label, _, _) = Make("a<size=20>B</size>c", 500, 100);
+        Assert.Equal(new[] { 10f, 20f, 10f }, label.Runs.Select(r => r.Size));
+        Assert.Equal(24f, label.PreferredHeight, 3);
+        // The small runs sit lower, on the big run's baseline.
+        Assert.True(label.Runs[0].Y > label.Runs[1].Y);
+    }
+}
