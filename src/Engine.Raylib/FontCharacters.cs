@@ -5,7 +5,7 @@ public static class FontCharacters
 {
     private const string Extras =
         "–—‘’‚“”„•…‹›€™ŒœŠšŸŽžƒ" +
-        "★☆♪♫♥♦♣♠✓✔✗✘✕×÷±→←↑↓↔⟳↻●○■□▲▼◀▶◆◇∞≤≥≠⚡⚙☀☁☂☺☹⌛⏳";
+        "★☆♪♫♥♦♣♠✓✔✗✘✕×÷±→←↑↓↔⟳↻●○■□▲▼◀▶◆◇∞≤≥≠⚡⚙☀☁☂☺☹";
 
     public static int[] Default()
     {
