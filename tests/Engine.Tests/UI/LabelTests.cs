@@ -129,4 +129,27 @@ public class LabelTests
         // The small runs sit lower, on the big run's baseline.
         Assert.True(label.Runs[0].Y > label.Runs[1].Y);
     }
+
+    [Fact]
+    public void Resizing_the_rectangle_rewraps_and_moving_it_does_not()
+    {
+        var (_, label, _, _) = Make("hello world again", 200, 100);
+        Assert.Equal("hello world again", string.Join("|", Lines(label)));
+        var before = label.Runs.ToArray();
+        label.Rect.AnchoredPosition += new Vector2(300, 40);
+        Assert.Equal(before, label.Runs.ToArray());
+        label.Rect.SizeDelta = new Vector2(60, 100);
+        Assert.Equal("hello|world|again", string.Join("|", Lines(label)));
+    }
+
+    [Fact]
+    public void Scaled_labels_draw_bigger_without_laying_out_again()
+    {
+        var (ui, label, drawn, context) = Make("hi", 100, 100);
+        label.Rect.LocalScale = new Vector2(2, 2);
+        new CanvasDrawPass().Draw(ui.Scene, context);
+        var call = Assert.Single(drawn.Texts);
+        Assert.Equal(20f, call.Size);
+        Assert.Equal(10f, Assert.Single(label.Runs).Size);
+    }
 }
