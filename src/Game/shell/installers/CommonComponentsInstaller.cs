@@ -1,0 +1,17 @@
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Services;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Shell;
+
+/// <summary>Animators, the camera and the other pieces many areas share.</summary>
+public sealed class CommonComponentsInstaller : Installer
+{
+    public override void InstallBindings(ServiceRegistry registry)
+    {
+        registry.Bind<Animator>().FromOwnObject().PerRequest();
+        // The camera as it is when the entries are installed.
+        var camera = registry.Scene.MainCamera;
+        if (camera != null) registry.Bind<Camera>().FromInstance(camera);
+    }
+}
