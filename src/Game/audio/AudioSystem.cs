@@ -26,9 +26,9 @@ public sealed class AudioSystem : Component, IAudioSystem
 
     // Set on the template.
     public List<SoundClip> soundClips = new();
-    public MixerGroup? soundMixerGroup;
-    public MixerGroup? themeMixerGroup;
-    public MixerGroup? ambienceMixerGroup;
+    public AudioMixerGroup? soundMixerGroup;
+    public AudioMixerGroup? themeMixerGroup;
+    public AudioMixerGroup? ambienceMixerGroup;
     public ThemeClip[] sceneThemeClips = Array.Empty<ThemeClip>();
     public bool autoplayThemeClips;
     public AudioClip? ambienceClip;
@@ -37,8 +37,8 @@ public sealed class AudioSystem : Component, IAudioSystem
     // Built at start.
     private readonly Dictionary<string, AudioClip> sounds = new(StringComparer.Ordinal);
     private readonly List<SoundChannel> channels = new();
-    private SoundSource? themeChannel;
-    private SoundSource? ambienceChannel;
+    private AudioSource? themeChannel;
+    private AudioSource? ambienceChannel;
     private bool playingTheme;
     private bool playingAmbience;
     private string? themeScene;
@@ -49,8 +49,8 @@ public sealed class AudioSystem : Component, IAudioSystem
     public static AudioSystem? Instance => instance is { IsDestroyed: false } live ? live : null;
 
     public IReadOnlyList<SoundChannel> Channels => channels;
-    public SoundSource? ThemeChannel => themeChannel;
-    public SoundSource? AmbienceChannel => ambienceChannel;
+    public AudioSource? ThemeChannel => themeChannel;
+    public AudioSource? AmbienceChannel => ambienceChannel;
     public string? ThemeScene => themeScene;
     public bool PlayingTheme => playingTheme;
     public bool IsFadingTheme => isFadingTheme;
@@ -104,16 +104,16 @@ public sealed class AudioSystem : Component, IAudioSystem
         if (home?.Pending == this) home.Pending = null;
     }
 
-    private SoundSource CreateSource(MixerGroup? group)
+    private AudioSource CreateSource(AudioMixerGroup? group)
     {
         var go = new GameObject("AudioSource");
         go.SetParent(GameObject);
         go.LocalPosition = default;
-        var source = go.AddComponent<SoundSource>();
-        if (device != null) source.UseDevice(device);
+        var source = go.AddComponent<AudioSource>();
+        if (device != null) source.Device = device;
+        // Every source is plain stereo: the engine's sources have no position to blend.
         source.Volume = SourceStartVolume;
-        source.SpatialBlend = 0f;
-        source.Output = group;
+        source.OutputGroup = group;
         return source;
     }
 

@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
@@ -39,9 +40,9 @@ public static class AudioSystemTemplate
     {
         var go = new GameObject(ObjectName);
         var system = go.AddComponent<AudioSystem>();
-        system.soundMixerGroup = new MixerGroup("Sound");
-        system.themeMixerGroup = new MixerGroup("Theme", ThemeGroupVolume);
-        system.ambienceMixerGroup = new MixerGroup("Ambience");
+        system.soundMixerGroup = new AudioMixerGroup("Sound");
+        system.themeMixerGroup = new AudioMixerGroup("Theme") { Volume = ThemeGroupVolume };
+        system.ambienceMixerGroup = new AudioMixerGroup("Ambience");
         system.fadeTime = 1f;
         foreach (var name in SoundNames)
         {

@@ -7,10 +7,10 @@ namespace CopperKettle.Game.Audio;
 public sealed class SoundChannel
 {
     public bool isPlaying;
-    public readonly SoundSource source;
+    public readonly AudioSource source;
     private readonly IRandom? random;
 
-    public SoundChannel(SoundSource source, IRandom? random)
+    public SoundChannel(AudioSource source, IRandom? random)
     {
         this.source = source;
         this.random = random;

@@ -202,9 +202,9 @@ public class SoundEffectTests
         var children = system.GameObject.Children;
         Assert.Equal(AudioSystem.ChannelCount + 2, children.Count);
         Assert.All(children, c => Assert.Equal("AudioSource", c.Name));
-        Assert.All(system.Channels, c => Assert.Equal("Sound", c.source.Output?.Name));
-        Assert.Equal("Theme", system.ThemeChannel!.Output?.Name);
-        Assert.Equal("Ambience", system.AmbienceChannel!.Output?.Name);
+        Assert.All(system.Channels, c => Assert.Equal("Sound", c.source.OutputGroup?.Name));
+        Assert.Equal("Theme", system.ThemeChannel!.OutputGroup?.Name);
+        Assert.Equal("Ambience", system.AmbienceChannel!.OutputGroup?.Name);
         Assert.All(system.Channels, c => Assert.Equal(AudioSystem.SourceStartVolume, c.source.Volume));
     }
 }
