@@ -18,6 +18,8 @@ public struct RenderStats
     public int Labels;
     public int Glyphs;
     public int Clips;
+    /// <summary>Canvas area covered by shapes and sprites (units²), so a bare loop can fill as much.</summary>
+    public float Area;
     public readonly int DrawCalls => Shapes + Sprites + Labels;
 }
 
@@ -72,12 +74,14 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRect(RectF rect, Color color)
     {
         stats.Shapes++;
+        stats.Area += rect.Width * rect.Height;
         Rl.DrawRectangleRec(ToNative(rect), ToNative(color));
     }
 
     public void DrawRoundedRect(RectF rect, float radius, Color color)
     {
         stats.Shapes++;
+        stats.Area += rect.Width * rect.Height;
         if (radius <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
         Rl.DrawRectangleRounded(ToNative(rect), Roundness(rect, radius), Segments(radius), ToNative(color));
     }
@@ -85,6 +89,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
     {
         stats.Shapes++;
+        stats.Area += 2 * (rect.Width + rect.Height) * thickness;
         // raylib strokes outside the rectangle; ours stays inside it, as a border does.
         var inner = rect.Inset(thickness);
         if (inner.Width <= 0 || inner.Height <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
@@ -100,24 +105,28 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         stats.Shapes++;
+        stats.Area += MathF.PI * radius * radius;
         Rl.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, ToNative(color));
     }
 
     public void DrawCircleSector(Vector2 center, float radius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
+        stats.Area += MathF.PI * radius * radius * MathF.Abs(endAngle - startAngle) / 360f;
         Rl.DrawCircleSector(center, radius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(radius) * 4, ToNative(color));
     }
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
+        stats.Area += MathF.PI * (outerRadius * outerRadius - innerRadius * innerRadius) * MathF.Abs(endAngle - startAngle) / 360f;
         Rl.DrawRing(center, innerRadius, outerRadius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(outerRadius) * 4, ToNative(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
         stats.Shapes++;
+        stats.Area += Vector2.Distance(from, to) * thickness;
         Rl.DrawLineEx(from, to, thickness, ToNative(color));
     }
 
@@ -132,6 +141,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (texture.Handle is not Texture2D native) return;
         stats.Sprites++;
+        stats.Area += MathF.Abs(destination.Width * destination.Height);
         var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
         Rl.DrawTexturePro(native, ToNative(source), dest, origin, rotation, ToNative(tint));
@@ -162,6 +172,7 @@ public sealed class RaylibRenderer : IRenderer
             Vertex(points[b], uvs[b], invW, invH);
             Vertex(points[d], uvs[d], invW, invH);
             Vertex(points[d], uvs[d], invW, invH);
+            stats.Area += MathF.Abs(cross) / 2;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
