@@ -1,5 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 
 namespace CopperKettle.Game.Shell;

@@ -17,7 +17,7 @@ namespace CopperKettle.Game.Tests.Audio;
 /// </summary>
 internal sealed class AudioTestGame : IDisposable
 {
-    public AudioTestGame(MemoryKeyValueStore? store = null, IRandom? random = null, bool withSystem = true, Action<GameObject>? editTemplate = null)
+    public AudioTestGame(MemoryKeyValueStore? store = null, IRandom? random = null, bool withSystem = true, Action<GameObject>? editTemplate = null, bool loading = false)
     {
         LogLines = new MemoryLogSink();
         Scene = new GameScene(new Log(LogLines));
@@ -50,7 +50,8 @@ internal sealed class AudioTestGame : IDisposable
             Scene.Add(copy);
             System = copy.GetComponent<AudioSystem>();
         }
-        Scene.FinishLoading();
+        // A test that adds more to the scene finishes loading itself.
+        if (!loading) Scene.FinishLoading();
     }
 
     public static string ContentRoot { get; } = FindContentRoot();

@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
 
 namespace CopperKettle.Game.Shell;
 
@@ -13,5 +14,7 @@ public sealed class CommonComponentsInstaller : Installer
         // The camera as it is when the entries are installed.
         var camera = registry.Scene.MainCamera;
         if (camera != null) registry.Bind<Camera>().FromInstance(camera);
+        registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
+        registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();
     }
 }
