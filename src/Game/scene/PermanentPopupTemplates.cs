@@ -5,6 +5,7 @@ using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Shell;
 using static CopperKettle.Game.Scene.UiBuild;

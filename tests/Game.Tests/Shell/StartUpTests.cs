@@ -2,6 +2,7 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Shell;
 using Xunit;
