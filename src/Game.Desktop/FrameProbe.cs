@@ -68,7 +68,7 @@ public sealed class FrameProbe
         var s = statsAtEnd;
         output.WriteLine(
             $"bench frames={measured} p50-ms={F(Percentile(0.50))} p99-ms={F(Percentile(0.99))} max-ms={F(frameTimes[measured - 1])} " +
-            $"alloc-bytes-per-frame={F(allocated / (double)measured)} sprites={s.Sprites} shapes={s.Shapes} labels={s.Labels} glyphs={s.Glyphs} clips={s.Clips}");
+            $"alloc-bytes-per-frame={F(allocated / (double)measured)} sprites={s.Sprites} shapes={s.Shapes} labels={s.Labels} glyphs={s.Glyphs} clips={s.Clips} area={s.Area.ToString("0", CultureInfo.InvariantCulture)}");
         output.Flush();
     }
 

@@ -30,40 +30,55 @@ public sealed class GameSession
     public int Run()
     {
         Script? script = null;
-        DataFolder data;
+        string folderPath;
         try
         {
             // Every line is checked before anything happens.
             if (options.ScriptPath != null) script = new ScriptParser(positions).ParseFile(options.ScriptPath);
-            data = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-            data.Prepare();
+            folderPath = DataFolderLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         }
         catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
 
-        var log = new Log();
-        // --print-save writes JSON to standard output; the log must not mix into it.
-        if (!options.PrintSave) log.AddSink(new ConsoleSink(output));
-        IKeyValueStore store = new MemoryKeyValueStore();
-        try
+        DataFolder data;
+        try { data = DataFolder.Open(folderPath); }
+        catch (DataFolderInUseException e) { return Fail(e.Message, ExitCodes.AlreadyRunning); }
+        catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+
+        using (data)
         {
-            if (options.Reset)
+            // --print-save writes JSON to standard output; log lines must not mix into it.
+            var log = new Log(new LogHistory());
+            if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors));
+            using var file = new FileLogSink(data.Path);
+            log.AddSink(file);
+            SqliteKeyValueStore store;
+            try { store = new SqliteKeyValueStore(data, log); }
+            catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+            using (store)
             {
-                store.DeleteAll();
-                store.Flush();
-                log.Info($"Deleted every stored key in {data.Path}");
+                try
+                {
+                    if (options.Reset)
+                    {
+                        store.DeleteAll();
+                        store.Flush();
+                        log.Info($"Deleted every stored key in {data.Path}");
+                    }
+                    if (options.PrintSave)
+                    {
+                        SaveInspector.Print(store, output);
+                        return ExitCodes.Ok;
+                    }
+                    return Play(script, log, store, data);
+                }
+                catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
+                finally
+                {
+                    // Whatever the game changed since its last save is not lost with the window.
+                    store.Flush();
+                }
             }
-            if (options.PrintSave)
-            {
-                SaveInspector.Print(store, output);
-                return ExitCodes.Ok;
-            }
-            return Play(script, log, store, data);
-        }
-        catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
-        finally
-        {
-            store.Flush();
         }
     }
 
