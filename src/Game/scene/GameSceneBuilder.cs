@@ -1,6 +1,7 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
@@ -71,10 +72,10 @@ public static class GameSceneBuilder
         Add<CommonComponentsInstaller>();
         Add<CharacterInstaller>();
         Add<ImprovementsInstaller>();
-        Add<BuildEnvironmentDependenciesInstaller>();
+        Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();
         Add<PopupHostInstaller>();
 
-        void Add<T>() where T : Installer, new() => scene.CreateObject(typeof(T).Name, installers).AddComponent<T>();
+        T Add<T>() where T : Installer, new() => scene.CreateObject(typeof(T).Name, installers).AddComponent<T>();
     }
 }

@@ -12,8 +12,8 @@ namespace CopperKettle.Game.Scene;
 public static class RestaurantView
 {
     public const string ObjectName = "RestaurantView";
-    /// <summary>World units: two screens wide and one and a half high, so there is room to pan.</summary>
-    public static readonly Vector2 Size = new(2160, 2880);
+    /// <summary>World units: half a screen wider and an eighth higher than the view, so there is room to pan.</summary>
+    public static readonly Vector2 Size = new(1620, 2160);
 
     public static GameObject Build(GameScene scene, IResources resources)
     {

@@ -7,5 +7,5 @@ public static class SortingLayerNames
     public const string Popups = "Popups";
     public const string Overlay = "Overlay";
 
-    public static readonly string[] InOrder = { "Default", World, Popups, Overlay };
+    public static readonly string[] InOrder = { "Default", World, Popups, Overlay, Engine.Logging.LogViewer.SortingLayer };
 }

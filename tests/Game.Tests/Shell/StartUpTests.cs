@@ -22,6 +22,7 @@ public class StartUpTests
     {
         var game = new StartedGame();
         Assert.True(PopupHost.Empty); // nothing is shown before the start code runs
+        Assert.Single(game.Host.Scene.FindComponents<CopperKettle.Engine.Logging.LogViewer>()); // the eager log viewer
         game.Host.Frame();
 
         var host = PopupHost.Instance!;

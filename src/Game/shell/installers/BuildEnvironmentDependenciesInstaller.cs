@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Development;
@@ -13,5 +14,6 @@ public sealed class BuildEnvironmentDependenciesInstaller : Installer
     public override void InstallBindings(ServiceRegistry registry)
     {
         registry.Bind<IBuildEnvironment>().To<BuildEnvironment>().FromNew().AsShared();
+        registry.Bind<LogViewer>().FromTemplateCopy(LogViewerTemplate).AsShared().Eager();
     }
 }
