@@ -131,18 +131,20 @@ public static class Effects
         var flicker = new double[64];
         for (var i = 0; i < flicker.Length; i++) flicker[i] = 0.35 + 0.65 * grains.Next();
         var rustle = Voices.FilteredNoise(Rate, noise, length,
-            u => opening ? 2500 + 2500 * u : 5000 - 2200 * u,
+            u => opening ? 1800 + 1700 * u : 3500 - 1700 * u,
             u =>
             {
                 var k = u * (flicker.Length - 1);
                 var j = (int)k;
                 var f = flicker[j] + (flicker[Math.Min(j + 1, flicker.Length - 1)] - flicker[j]) * (k - j);
-                var shape = opening ? Math.Pow(Math.Sin(Math.PI * Math.Min(1, u * 1.2) * 0.5), 1.5) * (1 - u * 0.6) : Math.Pow(Math.Sin(Math.PI * u), 1.2);
+                // Opening builds up to the flip; closing starts at once and trails away. Both reach silence.
+                var shape = Math.Pow(Math.Sin(Math.PI * Math.Pow(u, opening ? 1.4 : 0.7)), 1.5);
                 return f * shape;
             }, 0.8);
         b.Mix(rustle, 0, 0.7);
         var flap = Voices.FilteredNoise(Rate, noise, 0.12, u => 700 - 300 * u, u => Math.Min(1, u / 0.1) * Math.Pow(1 - u, 3), 0.8);
         b.Mix(flap, opening ? length * 0.72 : length * 0.15, 0.9);
+        Biquad.LowPass(Rate, 6000).Run(b);
         Reverb.AddTo(b, 0.15, 0.35, 0.55, 0.4);
         return b;
     }
