@@ -1,0 +1,19 @@
+namespace CopperKettle.Engine.Storage;
+
+/// <summary>The data folder cannot be used: it is missing and cannot be made, or it is not writable.</summary>
+public class DataFolderException : IOException
+{
+    public DataFolderException(string folder, string message, Exception? inner = null) : base(message, inner) => Folder = folder;
+
+    /// <summary>The full path of the folder concerned.</summary>
+    public string Folder { get; }
+}
+
+/// <summary>Another running copy of the game holds the data folder.</summary>
+public sealed class DataFolderInUseException : DataFolderException
+{
+    public DataFolderInUseException(string folder, Exception? inner = null)
+        : base(folder, $"Copper Kettle is already running with the data folder {folder}. Close it first, or start with another --data-dir.", inner)
+    {
+    }
+}
