@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     private bool pressPending;
     private bool releasePending;
     private readonly List<Key> keys = new();
+    private float scroll;
 
     public Vector2 Position { get; private set; }
     public bool Held { get; private set; }
@@ -31,11 +32,16 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Turns the mouse wheel by this many notches (positive away from the player) in the next frame.</summary>
+    public void Scroll(float notches) => scroll += notches;
+
     public void Poll(InputState state)
     {
         state.PointerPosition = Position;
         foreach (var k in keys) state.PressKey(k);
         keys.Clear();
+        state.Scroll = scroll;
+        scroll = 0;
         if (pressPending)
         {
             // A release queued in the same frame as its press happens in the next frame.

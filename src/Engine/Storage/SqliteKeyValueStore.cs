@@ -203,7 +203,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             CloseQuietly();
             values.Clear();
-            RecoveredCorruptFile = MoveAside();
+            try { RecoveredCorruptFile = MoveAside(); }
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+            {
+                throw new DataFolderException(Path.GetDirectoryName(FilePath)!, $"The saved data in {FilePath} is damaged ({e.Message}) and cannot be moved aside: {moveFailed.Message}", moveFailed);
+            }
             log.Warning($"The saved data in {FilePath} could not be read ({e.Message}); it was moved to {RecoveredCorruptFile} and the game starts with empty data.");
         }
         catch (SqliteException e)

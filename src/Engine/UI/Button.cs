@@ -98,8 +98,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public void OnPointerExit(PointerEventData eventData) => hovered = false;
 
-    /// <summary>Calls the click listeners as a click would, if the button is interactable.</summary>
-    public void Press()
+    /// <summary>Calls the click listeners as a click by the pointer would, if the button is interactable.</summary>
+    public void Click()
     {
         if (IsInteractable()) onClick.Invoke(GameObject.Scene?.Log);
     }

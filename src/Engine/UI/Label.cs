@@ -46,6 +46,7 @@ public sealed class Label : Graphic
     private float preferredWidth;
     private float preferredHeight;
     private float preferredForWidth;
+    private Font? preferredFont;
 
     public string Text { get => text; set { value ??= ""; if (value != text) { text = value; parsed = false; Changed(); } } }
     /// <summary>The font; the scene's default font when null.</summary>
@@ -172,15 +173,16 @@ public sealed class Label : Graphic
     private void EnsurePreferred()
     {
         var size = LocalSize();
-        if (preferredKnown && size.X == preferredForWidth && laidOutFont == ResolveFont()) return;
-        Parse();
         var resolved = ResolveFont();
+        if (preferredKnown && size.X == preferredForWidth && resolved == preferredFont) return;
+        Parse();
         var measurer = Measurer(null);
         measureLayout.Build(text, spans, resolved, measurer, fontSize, 1f, float.PositiveInfinity, lineSpacing);
         preferredWidth = measureLayout.Width;
         measureLayout.Build(text, spans, resolved, measurer, fontSize, 1f, wordWrap ? size.X : float.PositiveInfinity, lineSpacing);
         preferredHeight = measureLayout.Height;
         preferredForWidth = size.X;
+        preferredFont = resolved;
         preferredKnown = true;
     }
 

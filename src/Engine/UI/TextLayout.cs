@@ -127,48 +127,68 @@ public sealed class TextLayout
         pieces.Add(new Piece(index, 1, span));
     }
 
-    private float Measure(Piece p) => measurer.MeasureWidth(font, text, p.Start, p.Length, SizeOf(p.Span));
-
-    private float Measure(List<Piece> pieces)
-    {
-        var w = 0f;
-        for (var i = 0; i < pieces.Count; i++) w += Measure(pieces[i]);
-        return w;
-    }
-
     private bool LineHasContent => Runs.Count > lineFirstRun;
 
     private void FlushWord()
     {
         if (word.Count == 0) return;
-        var wordWidth = Measure(word);
         if (spaces.Count > 0)
         {
-            var spaceWidth = Measure(spaces);
-            if (LineHasContent && cursorX + spaceWidth + wordWidth > maxWidth)
+            if (LineHasContent && EndIfAppended(spaces, word) > maxWidth)
             {
                 EndLine();
                 wrapped = true;
             }
             else if (LineHasContent || !wrapped)
             {
-                for (var i = 0; i < spaces.Count; i++) Commit(spaces[i], Measure(spaces[i]));
+                for (var i = 0; i < spaces.Count; i++) Commit(spaces[i]);
             }
             spaces.Clear();
         }
-        else if (LineHasContent && cursorX + wordWidth > maxWidth)
+        else if (LineHasContent && EndIfAppended(null, word) > maxWidth)
         {
             // Only happens after a word that was itself broken; carry on at the next line.
             EndLine();
             wrapped = true;
         }
 
-        if (cursorX + wordWidth <= maxWidth || !LineHasContent && wordWidth <= maxWidth)
+        if (EndIfAppended(null, word) <= maxWidth)
         {
-            for (var i = 0; i < word.Count; i++) Commit(word[i], Measure(word[i]));
+            for (var i = 0; i < word.Count; i++) Commit(word[i]);
         }
         else BreakWord();
         word.Clear();
+    }
+
+    // Where the line would end with these pieces added, measured the way they will be drawn: pieces that
+    // continue the last run are measured together with it (fonts add spacing between glyphs of a run).
+    private float EndIfAppended(List<Piece>? first, List<Piece> second)
+    {
+        var hasOpen = LineHasContent;
+        var last = hasOpen ? Runs[^1] : default;
+        int openStart = last.Start, openEnd = last.Start + last.Length, openSpan = last.Span;
+        var openX = last.X;
+        var x = cursorX;
+        for (var list = 0; list < 2; list++)
+        {
+            var pieces = list == 0 ? first : second;
+            if (pieces == null) continue;
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                var p = pieces[i];
+                if (hasOpen && p.Span == openSpan && p.Start == openEnd) openEnd += p.Length;
+                else
+                {
+                    hasOpen = true;
+                    openX = x;
+                    openStart = p.Start;
+                    openEnd = p.Start + p.Length;
+                    openSpan = p.Span;
+                }
+                x = openX + measurer.MeasureWidth(font, text, openStart, openEnd - openStart, SizeOf(openSpan));
+            }
+        }
+        return x;
     }
 
     // A word wider than the line: fill each line with as many characters as fit (at least one).
@@ -177,40 +197,42 @@ public sealed class TextLayout
         for (var p = 0; p < word.Count; p++)
         {
             var piece = word[p];
+            var size = SizeOf(piece.Span);
             var start = piece.Start;
-            var width = 0f;
             for (var i = piece.Start; i < piece.Start + piece.Length; i++)
             {
-                var w = measurer.MeasureWidth(font, text, i, 1, SizeOf(piece.Span));
-                if (cursorX + width + w > maxWidth && (LineHasContent || i > start))
+                var end = cursorX + measurer.MeasureWidth(font, text, start, i + 1 - start, size);
+                if (end > maxWidth && (LineHasContent || i > start))
                 {
-                    if (i > start) Commit(new Piece(start, i - start, piece.Span), width);
+                    if (i > start) Commit(new Piece(start, i - start, piece.Span));
                     EndLine();
                     wrapped = true;
                     start = i;
-                    width = 0f;
                 }
-                width += w;
             }
-            if (piece.Start + piece.Length > start) Commit(new Piece(start, piece.Start + piece.Length - start, piece.Span), width);
+            if (piece.Start + piece.Length > start) Commit(new Piece(start, piece.Start + piece.Length - start, piece.Span));
         }
     }
 
-    private void Commit(Piece p, float width)
+    private void Commit(Piece p)
     {
         if (LineHasContent)
         {
             var last = Runs[^1];
             if (last.Span == p.Span && last.Start + last.Length == p.Start)
             {
-                Runs[^1] = last with { Length = last.Length + p.Length, Width = last.Width + width };
-                cursorX += width;
+                var length = last.Length + p.Length;
+                var width = measurer.MeasureWidth(font, text, last.Start, length, last.Size);
+                Runs[^1] = last with { Length = length, Width = width };
+                cursorX = last.X + width;
                 return;
             }
         }
         var span = spans[p.Span];
-        Runs.Add(new TextRun(p.Start, p.Length, span.CharIndex + (p.Start - span.Start), cursorX, 0, SizeOf(p.Span), width, p.Span));
-        cursorX += width;
+        var size = SizeOf(p.Span);
+        var w = measurer.MeasureWidth(font, text, p.Start, p.Length, size);
+        Runs.Add(new TextRun(p.Start, p.Length, span.CharIndex + (p.Start - span.Start), cursorX, 0, size, w, p.Span));
+        cursorX += w;
     }
 
     private void EndLine()

@@ -13,8 +13,9 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
 {
     public const string ImagePath = ItemSpriteFinder.ImagePath;
 
-    [Inject] internal IResources? resources;
-    [Inject] internal IRandom? random;
+    // Required: the registry refuses to build the scene without them.
+    [Inject] internal IResources resources = null!;
+    [Inject] internal IRandom random = null!;
 
     private List<(string Type, int Level)> boxItemDrops = new();
     private Dictionary<string, MergeableItemData> mergeableItemData = new();
@@ -23,11 +24,6 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
 
     protected override void OnCreate()
     {
-        if (resources == null)
-        {
-            Log.Error("MergeableItemManager: no resources to read the item tables from");
-            return;
-        }
         mergeableItemData = MergeableItemParser.Parse(resources, Log) ?? new Dictionary<string, MergeableItemData>();
         boxItemDrops = MergeableItemParser.ParseBoxItemDrops(resources, Log) ?? new List<(string Type, int Level)>();
         ResolveSprites(resources);
@@ -55,8 +51,6 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
     private MergeableItemData? Find(string? type) =>
         type != null && mergeableItemData.TryGetValue(type, out var data) ? data : null;
 
-    private IRandom Random => random ?? throw new InvalidOperationException("MergeableItemManager has no random source");
-
     public string GetName(string type, int level) => Known(type).GetName(level);
 
     public string GetGroupName(string type) => Known(type).GetGroupName();
@@ -79,7 +73,7 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
     public string GetRandomItemType()
     {
         if (itemTypes.Count == 0) throw new InvalidOperationException("The item catalogue is empty");
-        return itemTypes[Random.Range(0, itemTypes.Count)];
+        return itemTypes[random.Range(0, itemTypes.Count)];
     }
 
     // A producing level without a capacity cell is a table fault (the checker reports it); such a generator gets no charges.
@@ -91,7 +85,7 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
         if (!HasSpawnables(type, level)) return null;
         var spawns = Known(type).itemSpawns[level];
         if (spawns.Count == 0) return null;
-        var r = Random.Range(0f, 1f);
+        var r = random.Range(0f, 1f);
         for (var i = 0; i < spawns.Count; i++)
         {
             var spawn = spawns[i];

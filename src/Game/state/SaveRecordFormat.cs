@@ -99,4 +99,21 @@ public static class SaveRecordFormat
         failure = "";
         return true;
     }
+
+    /// <summary>Runs one encode and decode of a small record so that the first real save does not pay for compiling them.</summary>
+    public static void WarmUp()
+    {
+        var sample = new SaveData
+        {
+            columns = 7,
+            rows = 9,
+            mergeItems = new Dictionary<int, MergeItemSerialization> { [0] = new(1, "WARM_UP", new Stamina(1, 1), false, -1) },
+            currencies = new Dictionary<string, int> { ["SOFT_CURRENCY"] = 0 },
+            stamina = new Stamina(),
+            rewardQueue = new List<MergeItemSerialization> { new(1, "WARM_UP", null, false, -1) },
+            seenItems = new Dictionary<string, List<int>> { ["WARM_UP"] = new() { 1 } },
+            experience = new Experience(1, 0),
+        };
+        TryDecode(Encode(sample), out _, out _);
+    }
 }

@@ -1,4 +1,5 @@
 using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.State;
 
@@ -26,6 +27,9 @@ public sealed class Stamina : IStamina
         timeForOne = time;
         staminaEpoch = 0;
     }
+
+    /// <summary>A generator's charges as the item table gives them: full and at rest.</summary>
+    public Stamina(MergeableItemSpawnTime specs) : this(specs.capacity, specs.secondsForOne) { }
 
     public float TimeForOne => timeForOne;
     public int Capacity => capacity;

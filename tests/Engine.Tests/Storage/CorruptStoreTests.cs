@@ -40,6 +40,17 @@ public class CorruptStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_store_path_that_cannot_be_opened_is_a_clear_error_and_is_left_where_it_is()
+    {
+        Directory.CreateDirectory(DatabaseFile);
+        var e = Assert.Throws<DataFolderException>(() => SqliteKeyValueStore.Open(folder.Path));
+        Assert.StartsWith($"The saved data in {DatabaseFile} cannot be opened", e.Message);
+        Assert.True(Directory.Exists(DatabaseFile));
+        // The refused store released the folder.
+        using (DataFolder.Open(folder.Path)) { }
+    }
+
+    [Fact]
     public void An_empty_file_is_an_empty_store_not_a_corrupt_one()
     {
         File.WriteAllBytes(DatabaseFile, Array.Empty<byte>());

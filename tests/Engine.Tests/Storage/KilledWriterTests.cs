@@ -8,8 +8,8 @@ namespace CopperKettle.Engine.Tests.Storage;
 /// <summary>A real process writing flushes is killed at random moments; what it leaves must always be one whole flush.</summary>
 public class KilledWriterTests
 {
-    private const int Lanes = 4;
-    private const int KillsPerLane = 30;
+    private const int Lanes = 6;
+    private const int KillsPerLane = 20;
 
     private readonly ITestOutputHelper output;
 

@@ -9,8 +9,14 @@ namespace CopperKettle.Engine.Tests.Storage;
 internal sealed class StoreChildProcess : IDisposable
 {
     private readonly Process process;
+    private readonly Timer watchdog;
 
-    private StoreChildProcess(Process process) => this.process = process;
+    private StoreChildProcess(Process process)
+    {
+        this.process = process;
+        // A child that hangs must not hang the test run: it is killed, and the reader sees it end.
+        watchdog = new Timer(_ => { try { process.Kill(); } catch (InvalidOperationException) { } }, null, TimeSpan.FromMinutes(2), Timeout.InfiniteTimeSpan);
+    }
 
     public static StoreChildProcess Start(string dataFolder, bool torn = false)
     {
@@ -54,6 +60,7 @@ internal sealed class StoreChildProcess : IDisposable
 
     public void Dispose()
     {
+        watchdog.Dispose();
         try { Kill(); } catch (InvalidOperationException) { }
         process.Dispose();
     }

@@ -129,4 +129,52 @@ public class LabelTests
         // The small runs sit lower, on the big run's baseline.
         Assert.True(label.Runs[0].Y > label.Runs[1].Y);
     }
+
+    [Fact]
+    public void Resizing_the_rectangle_rewraps_and_moving_it_does_not()
+    {
+        var (_, label, _, _) = Make("hello world again", 200, 100);
+        Assert.Equal("hello world again", string.Join("|", Lines(label)));
+        var before = label.Runs.ToArray();
+        label.Rect.AnchoredPosition += new Vector2(300, 40);
+        Assert.Equal(before, label.Runs.ToArray());
+        label.Rect.SizeDelta = new Vector2(60, 100);
+        Assert.Equal("hello|world|again", string.Join("|", Lines(label)));
+    }
+
+    [Fact]
+    public void Scaled_labels_draw_bigger_without_laying_out_again()
+    {
+        var (ui, label, drawn, context) = Make("hi", 100, 100);
+        label.Rect.LocalScale = new Vector2(2, 2);
+        new CanvasDrawPass().Draw(ui.Scene, context);
+        var call = Assert.Single(drawn.Texts);
+        Assert.Equal(20f, call.Size);
+        Assert.Equal(10f, Assert.Single(label.Runs).Size);
+    }
+
+    // Like a real font: glyphs of one run are spaced, so a run is wider than its pieces measured apart.
+    private sealed class SpacedMeasurer : Rendering.ITextMeasurer
+    {
+        public float MeasureWidth(Rendering.Font font, string text, int start, int length, float fontSize) =>
+            length == 0 ? 0 : length * fontSize * 0.5f + (length - 1) * 1f;
+        public float LineHeight(Rendering.Font font, float fontSize) => fontSize;
+    }
+
+    [Fact]
+    public void Runs_are_placed_by_measuring_them_whole_so_they_never_overlap()
+    {
+        var (ui, label, _, _) = Make("x", 1000, 100);
+        ui.Scene.TextMeasurer = new SpacedMeasurer();
+        label.Text = "ab cd ef<size=20>gh</size>";
+        var runs = label.Runs;
+        Assert.Equal(2, runs.Count);
+        // "ab cd ef" is 8 glyphs of 5 plus 7 gaps of 1.
+        Assert.Equal(47f, runs[1].X, 3);
+
+        // Wrapping decisions use the same widths: "ab cd" is 29 wide and must fit in 29.
+        label.Text = "ab cd ef";
+        label.Rect.SizeDelta = new Vector2(29, 100);
+        Assert.Equal("ab cd|ef", string.Join("|", Lines(label)));
+    }
 }

@@ -177,4 +177,62 @@ public class PointerEventTests
         Assert.Equal(new[] { "begin 50", "drag 50", "drag 50", "end" }, list.Log);
         Assert.Equal(Vector2.One, button.Rect.LocalScale);
     }
+
+    private sealed class HoverLog : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string>? Into;
+        public void OnPointerEnter(PointerEventData e) => Into!.Add("enter " + Name);
+        public void OnPointerExit(PointerEventData e) => Into!.Add("exit " + Name);
+    }
+
+    [Fact]
+    public void Enter_and_exit_follow_the_first_hit_and_its_parents()
+    {
+        var ui = new UiFixture();
+        var canvas = ui.Canvas("C");
+        var log = new List<string>();
+        var parent = ui.Box("Parent", canvas.GameObject, 0, 0, 200, 100);
+        parent.GameObject.AddComponent<HoverLog>().Into = log;
+        var child = ui.Box("Child", parent.GameObject, 0, 0, 100, 100);
+        child.GameObject.AddComponent<HoverLog>().Into = log;
+        ui.Host.Input.MoveTo(Off);
+        ui.Host.Frame();
+        ui.Host.Input.MoveTo(new Vector2(50, 50));
+        ui.Host.Frame();
+        ui.Host.Input.MoveTo(new Vector2(150, 50));
+        ui.Host.Frame();
+        ui.Host.Input.MoveTo(Off);
+        ui.Host.Frame();
+        Assert.Equal(new[] { "enter Child", "enter Parent", "exit Child", "exit Parent" }, log);
+    }
+
+    [Fact]
+    public void A_click_on_an_overlay_does_not_reach_the_button_under_it_until_the_overlay_lets_rays_through()
+    {
+        var (ui, button, clicks) = MakeButton();
+        var overlay = ui.Canvas("Overlay", order: 10);
+        var blocker = ui.Scene.CreateObject("Blocker", overlay.GameObject);
+        blocker.Rect.Fill();
+        blocker.AddComponent<HitArea>();
+        ui.Host.Frame();
+        ui.Host.Tap(On);
+        Assert.Empty(clicks);
+        overlay.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        ui.Host.Tap(On);
+        Assert.Single(clicks);
+    }
+
+    [Fact]
+    public void Template_copies_of_a_button_get_listener_lists_of_their_own()
+    {
+        var template = new GameObject("T");
+        template.AddComponent<Image>();
+        var button = template.AddComponent<Button>();
+        var calls = new List<string>();
+        button.OnClick.AddListener(() => calls.Add("template"));
+        var copy = ObjectCopier.Copy(template).GetComponent<Button>()!;
+        copy.OnClick.AddListener(() => calls.Add("copy"));
+        Assert.Equal(1, button.OnClick.ListenerCount);
+        Assert.Equal(2, copy.OnClick.ListenerCount);
+    }
 }

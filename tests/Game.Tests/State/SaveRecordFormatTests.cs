@@ -65,6 +65,17 @@ public class SaveRecordFormatTests
     }
 
     [Fact]
+    public void The_read_only_copies_never_overwrite_the_fields()
+    {
+        // Regression: the read-only "Level" (written after "level") replaced the level when reading.
+        const string json = "{\"stamina\":{\"value\":3,\"capacity\":4,\"timeForOne\":5,\"staminaEpoch\":6,\"TimeForOne\":50.0,\"Capacity\":40}," +
+                            "\"experience\":{\"level\":3,\"expPoints\":4,\"Level\":9}}";
+        Assert.True(SaveRecordFormat.TryReadJson(json, out var read, out _));
+        Assert.Equal((4, 5), (read!.stamina!.capacity, read.stamina.timeForOne));
+        Assert.Equal(3, read.experience!.level);
+    }
+
+    [Fact]
     public void Text_in_other_languages_survives_as_utf8()
     {
         var record = SampleRecord();

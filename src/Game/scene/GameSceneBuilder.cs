@@ -1,0 +1,81 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.Shell;
+
+namespace CopperKettle.Game.Scene;
+
+/// <summary>Builds the game scene in code: the camera, the restaurant, the popup host with its templates, the installers and the entry point.</summary>
+public static class GameSceneBuilder
+{
+    public const string PopupHostName = "PopupHost";
+
+    public static void Build(GameScene scene, Platform platform)
+    {
+        foreach (var layer in SortingLayerNames.InOrder) scene.SortingLayers.Add(layer);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        scene.MainCamera = cameraObject.AddComponent<Camera>();
+
+        RestaurantView.Build(scene, platform.Resources);
+        scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
+        AudioSystemTemplate.AddTo(scene, platform.Resources);
+        scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
+        BuildPopupHost(scene, platform);
+        BuildInstallers(scene);
+        scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
+    }
+
+    private static PopupHost BuildPopupHost(GameScene scene, Platform platform)
+    {
+        var hostObject = scene.CreateObject(PopupHostName);
+        hostObject.Rect.Fill();
+        var canvas = hostObject.AddComponent<Canvas>();
+        canvas.SortingLayerName = SortingLayerNames.Popups;
+        hostObject.AddComponent<RayTester>();
+        var host = new PopupHost { SortingSettings = new SortingSettings { Layer = SortingLayerNames.Popups, Order = 10 } };
+        hostObject.AddComponent(host);
+
+        var root = scene.CreateObject("PopupRoot", hostObject);
+        root.Rect.Fill();
+        host.PopupRoot = root.Rect;
+        host.Shade = Block(scene, root, "Shade", Palette.ShadeBlock);
+        host.OpaqueBlock1 = Block(scene, root, "OpaqueBlock1", Palette.TealDark);
+        host.OpaqueBlock2 = Block(scene, root, "OpaqueBlock2", Palette.WoodDark);
+        host.OpaqueBlock3 = Block(scene, root, "OpaqueBlock3", Palette.Cream);
+        host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
+        return host;
+    }
+
+    /// <summary>A full-screen block, hidden until the host lends it; it also stops taps reaching what lies behind.</summary>
+    private static RectTransform Block(GameScene scene, GameObject root, string name, Engine.Mathf.Color colour)
+    {
+        var block = scene.CreateObject(name, root);
+        block.Rect.Fill();
+        block.AddComponent<Image>().Color = colour;
+        block.SetActive(false);
+        return block.Rect;
+    }
+
+    private static void BuildInstallers(GameScene scene)
+    {
+        var installers = scene.CreateObject("Installers");
+        Add<MergeInstaller>();
+        Add<QuestInstaller>();
+        Add<TutorialInstaller>();
+        Add<UIInstaller>();
+        Add<CommonComponentsInstaller>();
+        Add<CharacterInstaller>();
+        Add<ImprovementsInstaller>();
+        Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
+        Add<FactoryInstaller>();
+        Add<PopupHostInstaller>();
+
+        T Add<T>() where T : Installer, new() => scene.CreateObject(typeof(T).Name, installers).AddComponent<T>();
+    }
+}

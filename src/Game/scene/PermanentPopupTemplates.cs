@@ -1,0 +1,204 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.Development;
+using CopperKettle.Game.Shell;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Scene;
+
+/// <summary>
+/// The templates of the restaurant view's permanent popups, laid out on the 1080 × 1920 canvas. Objects
+/// that carry a control are named after the control so that scripts can address them as @Name.
+/// </summary>
+public static class PermanentPopupTemplates
+{
+    public static IEnumerable<Popup> All(IResources resources) => new Popup[]
+    {
+        InputHandler(),
+        MergeButton(resources),
+        QuestListButton(resources),
+        TopBar(resources),
+        MuteButton(resources),
+        Splash(resources),
+        BuildVersion(),
+    };
+
+    /// <summary>A popup's root: fills the popup root and has its own canvas.</summary>
+    private static (GameObject Root, T Popup) Root<T>() where T : Popup, new()
+    {
+        var root = new GameObject(typeof(T).Name);
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        var popup = root.AddComponent<T>();
+        return (root, popup);
+    }
+
+    private static void PopsIn(GameObject root, string contentPath) =>
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph(contentPath) });
+
+    public static InputHandlerPopup InputHandler()
+    {
+        var (root, popup) = Root<InputHandlerPopup>();
+        // Catches the touches that no other popup takes: the restaurant's panning and taps come through here.
+        Filling(root, "InputArea").AddComponent<HitArea>();
+        return popup;
+    }
+
+    public static MergeButtonPopup MergeButton(IResources resources)
+    {
+        var (root, popup) = Root<MergeButtonPopup>();
+        var button = Placed(root, "OpenMergeViewButton", new Vector2(1, 1), new Vector2(300, 300), new Vector2(-48 - 150, -64 - 150), new Vector2(0.5f, 0.5f));
+        var disc = Panel(button, Palette.CopperDark, 150, Palette.Ink, 8);
+        Panel(Filling(button, "Face", 14), Palette.Copper, 136, Palette.CopperLight, 5, shadow: false, gloss: true);
+        var icon = Placed(button, "Pot", new Vector2(0.5f, 0.5f), new Vector2(210, 210), new Vector2(0, -28));
+        Picture(icon, resources, "Art/UI/MergePot", Palette.CopperLight);
+        var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(250, 74), new Vector2(0, -30));
+        Text(caption, "Cook!", 60, Palette.Cream, outline: true);
+        var control = button.AddComponent<Button>();
+        control.TargetGraphic = disc;
+        PopsIn(root, "OpenMergeViewButton");
+        return popup;
+    }
+
+    public static QuestListButtonPopup QuestListButton(IResources resources)
+    {
+        var (root, popup) = Root<QuestListButtonPopup>();
+        var button = Placed(root, "OpenQuestListButton", Vector2.Zero, new Vector2(190, 200), new Vector2(40 + 95, 228 + 100), new Vector2(0.5f, 0.5f));
+        var card = Panel(button, Palette.Cream, 48, Palette.Copper, 8, gloss: true);
+        var icon = Placed(button, "Scroll", new Vector2(0.5f, 0), new Vector2(132, 132), new Vector2(0, 12), new Vector2(0.5f, 0));
+        Picture(icon, resources, "Art/UI/QuestScroll", Palette.CreamShade);
+        var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(180, 52), new Vector2(0, -10), new Vector2(0.5f, 1));
+        Text(caption, "Quests", 40, Palette.WoodDark);
+        button.AddComponent<Button>().TargetGraphic = card;
+        PopsIn(root, "OpenQuestListButton");
+        return popup;
+    }
+
+    public static TopBarPopup TopBar(IResources resources)
+    {
+        var (root, popup) = Root<TopBarPopup>();
+        var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
+        Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
+
+        // The chef's level: a star with the level on it and the meter beside it.
+        var level = Placed(bar, "OpenLevelPopupButton", new Vector2(0, 0.5f), new Vector2(300, 130), new Vector2(12, 0));
+        level.AddComponent<HitArea>();
+        level.AddComponent<Button>();
+        var star = Placed(level, "Star", new Vector2(0, 0.5f), new Vector2(130, 130));
+        Picture(star, resources, "Art/UI/LevelStar", Palette.Copper);
+        popup.LevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
+        Text(Placed(level, "Title", new Vector2(0, 0), new Vector2(160, 46), new Vector2(136, 14)), "Chef", 36, Palette.CreamShade, TextAlign.Left);
+        var track = Placed(level, "Meter", new Vector2(0, 1), new Vector2(156, 40), new Vector2(136, -22));
+        Panel(track, Palette.Ink.WithAlpha(0.6f), 20, Palette.Cream, 4, shadow: false);
+        var fill = Filling(track, "Fill", 7).AddComponent<Image>();
+        fill.Color = Palette.CopperLight;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        popup.LevelFill = fill;
+
+        popup.StaminaText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
+        popup.CoinsText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
+        popup.GemsText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
+        root.AddComponent(new Animator
+        {
+            Graph = new AnimationGraph("TopBarPopup").AddStates(
+                AnimationLibrary.SlideInFromTop(AnimationLibrary.PopupAppear, 220f, 0.35f, "TopBar"),
+                AnimationLibrary.SlideOutToTop(AnimationLibrary.PopupDisappear, 220f, 0.3f, "TopBar")),
+        });
+        return popup;
+    }
+
+    /// <summary>A pill with an icon overlapping its left end and the figure beside it.</summary>
+    private static Label Counter(GameObject bar, IResources resources, string name, string icon, float x)
+    {
+        var pill = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(222, 88), new Vector2(x, 0));
+        Panel(pill, Palette.Ink.WithAlpha(0.55f), 44, Palette.Cream.WithAlpha(0.85f), 4, shadow: false);
+        Picture(Placed(pill, "Icon", new Vector2(0, 0.5f), new Vector2(106, 106), new Vector2(-14, 0)), resources, icon, Palette.Copper);
+        return Text(Placed(pill, "Value", new Vector2(1, 0.5f), new Vector2(128, 76), new Vector2(-14, 2)), "0", 54, Palette.Cream, TextAlign.Right, outline: true);
+    }
+
+    public static MuteButtonPopup MuteButton(IResources resources)
+    {
+        var (root, popup) = Root<MuteButtonPopup>();
+        var button = Placed(root, "MuteButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
+        var disc = Panel(button, Palette.Teal, 64, Palette.Cream, 6, gloss: true);
+        var on = Placed(button, "SoundOn", new Vector2(0.5f, 0.5f), new Vector2(92, 92));
+        Picture(on, resources, "Art/UI/SpeakerOn", Palette.Cream);
+        var off = Placed(button, "SoundOff", new Vector2(0.5f, 0.5f), new Vector2(92, 92));
+        Picture(off, resources, "Art/UI/SpeakerOff", Palette.CreamShade);
+        var control = button.AddComponent<Button>();
+        control.TargetGraphic = disc;
+        popup.ToggleButton = control;
+        popup.SoundOnIcon = on;
+        popup.SoundOffIcon = off;
+        PopsIn(root, "MuteButton");
+        return popup;
+    }
+
+    public static SplashScreen Splash(IResources resources)
+    {
+        var (root, popup) = Root<SplashScreen>();
+        var backdrop = Filling(root, "Backdrop").AddComponent<Image>();
+        backdrop.Sprite = resources.LoadSprite("Art/UI/SplashBackground");
+        backdrop.Color = backdrop.Sprite == null ? Palette.Teal : Color.White;
+        // The backdrop swallows taps so nothing behind the splash reacts.
+        backdrop.RaycastTarget = true;
+
+        var title = Placed(root, "Title", new Vector2(0.5f, 0), new Vector2(1040, 190), new Vector2(0, 300));
+        Text(title, "Copper Kettle", 150, Palette.Cream, outline: true);
+        var ribbon = Placed(root, "Ribbon", new Vector2(0.5f, 0), new Vector2(560, 76), new Vector2(0, 500));
+        Panel(ribbon, Palette.Copper, 38, Palette.Ink, 5);
+        Text(Filling(ribbon, "Text"), "SEASIDE BISTRO", 44, Palette.Cream);
+
+        var art = Placed(root, "Kettle", new Vector2(0.5f, 0.5f), new Vector2(720, 640), new Vector2(0, 40));
+        Picture(art, resources, "Art/UI/SplashKettle", Palette.Copper);
+        for (var i = 0; i < 3; i++)
+        {
+            var puff = Placed(root, "Steam" + (i + 1), Vector2.Zero, new Vector2(130, 130), new Vector2(830, 950), new Vector2(0.5f, 0.5f));
+            var image = Picture(puff, resources, "Art/UI/Steam", Palette.Cream.WithAlpha(0.5f));
+            image.Color = image.Color.WithAlpha(0f);
+            puff.AddComponent(new SteamPuff { Phase = i / 3f });
+        }
+
+        var tagline = Placed(root, "Tagline", new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 1390));
+        Text(tagline, "A seaside bistro, one merge at a time", 46, Palette.Cream);
+        var track = Placed(root, "Progress", new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 1490));
+        Panel(track, Palette.TealDark, 26, Palette.Cream, 5);
+        var fill = Filling(track, "Fill", 10).AddComponent<Image>();
+        fill.Color = Palette.CopperLight;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        popup.ProgressFill = fill;
+        Text(Placed(root, "Status", new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 1560)), "Warming up the kettle...", 38, Palette.CreamShade);
+
+        // Shown at once (it is the first thing on screen); fades away to reveal the restaurant.
+        root.AddComponent(new Animator
+        {
+            Graph = new AnimationGraph("SplashScreen").AddStates(
+                new AnimationState(AnimationLibrary.PopupAppear, 0.05f).Alpha(AnimationCurve.Constant(1f, 0f, 0.05f)),
+                AnimationLibrary.FadeOut(AnimationLibrary.PopupDisappear, 0.45f)),
+        });
+        return popup;
+    }
+
+    public static BuildVersionPopup BuildVersion()
+    {
+        var (root, popup) = Root<BuildVersionPopup>();
+        var label = Placed(root, "VersionText", new Vector2(0, 1), new Vector2(700, 46), new Vector2(24, -14));
+        popup.versionText = Text(label, "", 30, Palette.Cream.WithAlpha(0.85f), TextAlign.Left);
+        return popup;
+    }
+}

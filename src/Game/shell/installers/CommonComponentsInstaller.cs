@@ -1,0 +1,20 @@
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Services;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+
+namespace CopperKettle.Game.Shell;
+
+/// <summary>Animators, the camera and the other pieces many areas share.</summary>
+public sealed class CommonComponentsInstaller : Installer
+{
+    public override void InstallBindings(ServiceRegistry registry)
+    {
+        registry.Bind<Animator>().FromOwnObject().PerRequest();
+        // The camera as it is when the entries are installed.
+        var camera = registry.Scene.MainCamera;
+        if (camera != null) registry.Bind<Camera>().FromInstance(camera);
+        registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
+        registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();
+    }
+}

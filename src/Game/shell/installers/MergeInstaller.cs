@@ -1,0 +1,15 @@
+using CopperKettle.Engine.Services;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Shell;
+
+/// <summary>The board, the items, the inventory and the save record.</summary>
+public sealed class MergeInstaller : Installer
+{
+    public override void InstallBindings(ServiceRegistry registry)
+    {
+        registry.Bind<IMergeableItemManager>().To<MergeableItemManager>().FromSceneSearch().AsShared();
+        registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
+    }
+}

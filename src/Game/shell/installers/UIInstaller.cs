@@ -1,0 +1,19 @@
+using CopperKettle.Engine.Services;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Shell;
+
+/// <summary>The engine's UI pieces on a requester's own object, and the interface services.</summary>
+public sealed class UIInstaller : Installer
+{
+    public override void InstallBindings(ServiceRegistry registry)
+    {
+        registry.Bind<RectTransform>().FromOwnObject().PerRequest();
+        registry.Bind<Label>().FromOwnObject().PerRequest();
+        registry.Bind<Image>().FromOwnObject().PerRequest();
+        registry.Bind<Button>().FromOwnObject().PerRequest();
+        registry.Bind<Canvas>().FromOwnObject().PerRequest();
+        registry.Bind<CanvasGroup>().FromOwnObject().PerRequest();
+        registry.Bind<CanvasScaler>().FromOwnAncestry().PerRequest();
+    }
+}

@@ -1,0 +1,202 @@
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
+using static CopperKettle.Game.State.SaveDataSerialization;
+
+namespace CopperKettle.Game.State;
+
+/// <summary>
+/// The player's belongings apart from the board, and the one writer of the save record: it loads the record
+/// before the first frame, hands the board to the board model, and saves the whole record after each change.
+/// </summary>
+public sealed class Inventory : Component, IInventory
+{
+    public const int DefaultSoft = 10;
+    public const int DefaultHard = 10;
+    public const string KeySoftCurrency = "SOFT_CURRENCY";
+    public const string KeyHardCurrency = "HARD_CURRENCY";
+    public const string KeyExpPoints = "EXP_POINTS";
+    public const string KeyStamina = "STAMINA";
+
+    [Inject] internal IGridModel gridModel = null!;
+    [Inject] internal IMergeableItemManager itemManager = null!;
+    [Inject] internal ISaveDataWrapper saveDataWrapper = null!;
+    [Inject] internal IWallClock clock = null!;
+    [Inject] internal IResources? resources;
+    [Inject] internal IQuestItemChangedEventHandler? questItems;
+
+    private Dictionary<string, int> currencies = new();
+    private Stamina stamina = new();
+    private int analytic_usedStamina;
+    private Experience experience = new(1, 0);
+    private int boxesOpened;
+    private List<MergeItemSerialization> rewardQueue = new();
+    private ExpManager? expManager;
+    private bool loaded;
+
+    /// <summary>The experience table, read once and shared by every experience this inventory makes.</summary>
+    internal ExpManager ExpTable => expManager ??= resources != null ? new ExpManager(resources, Log) : ExpManager.FromText("");
+
+    protected override void OnCreate()
+    {
+        // The first encode and decode are slow while the code is still being compiled; pay that while loading.
+        SaveRecordFormat.WarmUp();
+    }
+
+    protected override void OnStart() => LoadOnce();
+
+    /// <summary>Loads the record (or the defaults) once; runs before the first frame.</summary>
+    internal void LoadOnce()
+    {
+        if (loaded) return;
+        loaded = true;
+        var data = saveDataWrapper.Load();
+        var rejection = data == null ? null : SaveDataAcceptance.Check(data, itemManager);
+        if (data == null || rejection != null)
+        {
+            if (rejection != null) saveDataWrapper.KeepStoredRecordAside("rejected: it " + rejection);
+            ResetToDefaults();
+            return;
+        }
+
+        currencies = data.currencies!;
+        stamina = data.stamina!;
+        analytic_usedStamina = data.analytic_usedStamina;
+        rewardQueue = data.rewardQueue ?? new List<MergeItemSerialization>();
+        rewardQueue.RemoveAll(entry => entry == null || entry.itemType == null);
+        gridModel.Initialize(this, data.mergeItems!, data.seenItems);
+        experience = data.experience!;
+        experience.UseTable(ExpTable);
+        boxesOpened = data.boxesOpened;
+    }
+
+    private void ResetToDefaults()
+    {
+        currencies = new Dictionary<string, int> { [KeySoftCurrency] = DefaultSoft, [KeyHardCurrency] = DefaultHard };
+        rewardQueue = new List<MergeItemSerialization>();
+        stamina = new Stamina();
+        stamina.ResetToDefaults();
+        experience = new Experience(1, 0, ExpTable);
+        gridModel.Reset();
+        // The reset board saves through this inventory too, so no change of a first session is lost.
+        gridModel.ConnectInventory(this);
+        boxesOpened = 0;
+    }
+
+    public (int Count, int SecondsToNext) GetCurrentStamina() => stamina.CurrentStamina(clock);
+
+    public Experience GetCurrentExperience() => experience;
+
+    public int GetCurrentSoft() => currencies.GetValueOrDefault(KeySoftCurrency);
+
+    public int GetCurrentHard() => currencies.GetValueOrDefault(KeyHardCurrency);
+
+    public void SellItem(int index)
+    {
+        var item = gridModel.GetItem(index);
+        if (item == null)
+        {
+            Log.Error($"SellItem: slot {index} is empty");
+            return;
+        }
+        gridModel.RemoveItem(index);
+        AddCurrency(KeySoftCurrency, SaleValue(item.itemLevel));
+        questItems?.HandleItemStatusChanged();
+    }
+
+    /// <summary>Coins for selling an item: 1 at level 1, doubling with each level.</summary>
+    public static int SaleValue(int level) => level < 1 ? 0 : level > 31 ? int.MaxValue : 1 << (level - 1);
+
+    public void AddCurrency(string type, int amount)
+    {
+        Log.Info("AddCurrency: " + type + ", amount: " + amount);
+        if (currencies.TryGetValue(type, out var current))
+        {
+            Log.Info("AddCurrency: Has -> " + type);
+            currencies[type] = current + amount;
+        }
+        else if (type == KeyExpPoints) experience.AddExpPoints(amount);
+        else if (type == KeyStamina) stamina.CreditStamina(amount, clock);
+        Save();
+    }
+
+    public bool ConsumeStamina()
+    {
+        if (!stamina.ConsumeStamina(clock)) return false;
+        analytic_usedStamina++;
+        Save();
+        return true;
+    }
+
+    public void AddToRewardQueue(string type, int level)
+    {
+        var specs = itemManager.GetItemSpawnTime(type, level);
+        var charges = specs == null ? null : new Stamina(specs);
+        rewardQueue.Add(new MergeItemSerialization(level, type, charges, false, -1));
+        Save();
+    }
+
+    public MergeItemSerialization? PopFromRewardQueue()
+    {
+        if (rewardQueue.Count == 0) return null;
+        var first = rewardQueue[0];
+        rewardQueue.RemoveAt(0);
+        Save();
+        return first;
+    }
+
+    public MergeItemSerialization? PeekRewardQueue() => rewardQueue.Count == 0 ? null : rewardQueue[0];
+
+    public int RewardQueueCount() => rewardQueue.Count;
+
+    public void Reset()
+    {
+        ResetToDefaults();
+        Save();
+    }
+
+    public void Save()
+    {
+        var record = new SaveData
+        {
+            currencies = currencies,
+            stamina = stamina,
+            rewardQueue = rewardQueue,
+            mergeItems = gridModel.GetMergeableItems(),
+            seenItems = gridModel.GetAllSeenItems(),
+            boxesOpened = boxesOpened,
+            experience = experience,
+            analytic_usedStamina = analytic_usedStamina,
+        };
+        saveDataWrapper.Save(record);
+    }
+
+    public bool LevelUp()
+    {
+        if (!experience.CanLevelUp()) return false;
+        experience.DoLevelUp();
+        return true;
+    }
+
+    public (string Type, int Level)? GetNextBoxDrop()
+    {
+        var drop = itemManager.GetNextBoxItemSpawn(boxesOpened);
+        boxesOpened++;
+        return drop;
+    }
+
+    public void AddExperience(int xpCount) => AddCurrency(KeyExpPoints, xpCount);
+
+    public int GetUsedStamina() => analytic_usedStamina;
+
+    public void SetFirstRewardQueueItem(string type, int level)
+    {
+        var at = rewardQueue.FindIndex(e => e.itemType == type && e.itemLevel == level);
+        if (at <= 0) return;
+        var entry = rewardQueue[at];
+        rewardQueue.RemoveAt(at);
+        rewardQueue.Insert(0, entry);
+    }
+}

@@ -1,0 +1,38 @@
+using SkiaSharp;
+
+namespace CopperKettle.Tools.ArtGenerator;
+
+/// <summary>
+/// dotnet run --project tools/ArtGenerator [-- CONTENT_DIR]
+/// Every picture is drawn from code with a fixed seed, so a run always gives the same files.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var content = args.Length > 0 ? args[0] : FindContent();
+        var written = new List<string>();
+        void Save(string relative, SKBitmap bitmap)
+        {
+            var path = Path.Combine(content, "Art", relative + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using var image = SKImage.FromBitmap(bitmap);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(path, data.ToArray());
+            written.Add(path);
+            bitmap.Dispose();
+        }
+
+        Save("Restaurant/Interior_Worn", RestaurantArt.Interior());
+        foreach (var (name, draw) in UiArt.All()) Save("UI/" + name, draw());
+        foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));
+        return 0;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "CopperKettle.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new InvalidOperationException("Run from inside the repository or name the content folder.");
+    }
+}
