@@ -56,23 +56,24 @@ public class SteadyFrameAllocationTests
         var hits = new List<Collider2DHit>(8);
         item.AddComponent<BoxCollider2D>();
 
-        host.Frames(120); // warm up: bindings, pools, first-use caches
-        // Three windows of 100 frames: a real per-frame allocation shows in each of them, while a
-        // collection started by a test on another thread can shift this thread's count once by a quantum.
-        var windows = new long[3];
-        for (var w = 0; w < windows.Length; w++)
+        void RunFrames(int count)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
+            for (var i = 0; i < count; i++)
             {
                 if (i % 30 == 0) animator.SetTrigger("Poke");
                 Physics2D.RaycastAll(scene, new Vector2(540, 960), hits);
                 host.Frame();
             }
-            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.True(windows.Min() == 0, $"bytes allocated per 100 frames: {string.Join(", ", windows)}");
+        // Warm up on the very same path: a method's first call may allocate once (its string literals,
+        // first-use caches), and whether another test got there first depends on test order.
+        RunFrames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
         Assert.True(burst.AliveCount > 10);
         Assert.True(ended > 10, "the shake restarts itself at each end");
         Assert.True(source.IsPlaying);
