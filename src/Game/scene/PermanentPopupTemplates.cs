@@ -63,6 +63,7 @@ public static class PermanentPopupTemplates
         Text(caption, "Cook!", 60, Palette.Cream, outline: true);
         var control = button.AddComponent<Button>();
         control.TargetGraphic = disc;
+        control.OnClick.AddListener(Merging.MergeViewSwitch.OpenMergeView);
         PopsIn(root, "OpenMergeViewButton");
         return popup;
     }
