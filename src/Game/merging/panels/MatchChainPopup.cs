@@ -95,7 +95,7 @@ public sealed class MatchChainPopup : Popup
     public override void Close()
     {
         if (IsDestroyed || PopupState == State.Disappearing) return;
-        InputManager?.SetInputEnabled(true);
+        OpenMergeView.Input(InputManager)?.SetInputEnabled(true);
         base.Close();
         PlayClickSound();
     }

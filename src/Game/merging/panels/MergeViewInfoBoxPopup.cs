@@ -24,6 +24,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
 
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
+    [Inject(Optional = true)] internal IMatchingArea? matchingArea;
     [Inject(Optional = true)] internal IInputManager? InputManager;
 
     // Settings.
@@ -49,6 +50,8 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public float textBottomInset = 12f;
 
     private int mergeableItemIndex = -1;
+    private Action<MergeableItem?>? onItemSelected;
+    private Action? onNoItemSelected;
 
     // What the texts show now, so that a frame with nothing new formats nothing.
     private string? shownType;
@@ -65,7 +68,24 @@ public sealed class MergeViewInfoBoxPopup : Popup
         Bind(sellButton, SellSelectedItem);
         Bind(infoButton, ShowInfoPopup);
         Bind(openButton, StartOpening);
+        // Made here, so that a copy of the template listens with its own methods.
+        onItemSelected = DescribeItem;
+        onNoItemSelected = ResetInfo;
         ResetInfo();
+    }
+
+    protected override void OnEnable()
+    {
+        if (onItemSelected == null || onNoItemSelected == null) return;
+        MatchingArea.ItemSelectedEvent.AddListener(onItemSelected);
+        MatchingArea.NoItemSelected.AddListener(onNoItemSelected);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onItemSelected == null || onNoItemSelected == null) return;
+        MatchingArea.ItemSelectedEvent.RemoveListener(onItemSelected);
+        MatchingArea.NoItemSelected.RemoveListener(onNoItemSelected);
     }
 
     private static void Bind(GameObject? buttonObject, Action action) => buttonObject?.GetComponent<Button>()?.OnClick.AddListener(action);
@@ -100,6 +120,12 @@ public sealed class MergeViewInfoBoxPopup : Popup
         PictureObject?.SetActive(false);
         SetButtons(info: false, sell: false, open: false);
         mergeableItemIndex = -1;
+    }
+
+    private void DescribeItem(MergeableItem? item)
+    {
+        if (item == null || item.IsDestroyed) ResetInfo();
+        else Describe(item.GetParentSlotIndex(), item.GetTypeName(), item.GetLevel());
     }
 
     /// <summary>Describes the item of type and level in the cell <paramref name="index"/>.</summary>
@@ -155,6 +181,10 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public void SellSelectedItem()
     {
         if (mergeableItemIndex < 0) return;
+        var board = OpenMergeView.Board(matchingArea);
+        // The board sells the selected cell, which is the one described.
+        if (board?.GetLastSelectedSlot() == null) return;
+        board.SellSelectedItem();
     }
 
     /// <summary>The open button: the first press starts the chest's clock, a press while it runs opens it at once.</summary>
@@ -174,7 +204,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     {
         var item = mergeableItemIndex < 0 ? null : GridModel.GetItem(mergeableItemIndex);
         if (item == null || string.IsNullOrEmpty(item.itemType)) return;
-        InputManager?.SetInputEnabled(false);
+        OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
         PopupHost.Show<MatchChainPopup, string>(item.itemType);
     }
 
