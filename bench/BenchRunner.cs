@@ -30,6 +30,7 @@ public static class BenchRunner
     {
         new LaunchSection(),
         new FrameSection(),
+        new SaveSection(),
     };
 
     public static int Run(string[] args)
