@@ -59,7 +59,7 @@ public static class BenchRunner
         var data = Directory.CreateTempSubdirectory("copper-kettle-bench-").FullName;
         var context = new BenchContext
         {
-            Game = ChildProcess.Beside("copper-kettle"),
+            Game = ChildProcess.Game(),
             Bare = ChildProcess.Beside("copper-kettle-bench"),
             Environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads },
             Runs = runs,
