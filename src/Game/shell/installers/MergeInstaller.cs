@@ -2,6 +2,7 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
+using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -25,5 +26,6 @@ public sealed class MergeInstaller : Installer
         registry.Bind<IItemText>().To<ItemText>().FromOwnSubtree().PerRequest();
         registry.Bind<ISpawnImage>().To<SpawnImage>().FromOwnSubtree().PerRequest();
         registry.Bind<IIsRequiredQuestItemIcon>().To<IsRequiredQuestItemIcon>().FromOwnSubtree().PerRequest();
+        registry.Bind<IMergeViewBottomButtons>().To<MergeViewBottomButtons>().FromOwnSubtree().PerRequest();
     }
 }
