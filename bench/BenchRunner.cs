@@ -32,6 +32,7 @@ public static class BenchRunner
         new FrameSection(),
         new SaveSection(),
         new BoardSection(),
+        new EffectsSection(),
     };
 
     public static int Run(string[] args)
