@@ -1,10 +1,33 @@
+using CopperKettle.Engine.Raylib;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scripting;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.Development;
+
 namespace CopperKettle.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Copper Kettle");
-        return 0;
+        var clock = new LaunchClock();
+        var positions = ScriptPositions.CreateDefault();
+        ScriptPositionForms.Register(positions);
+        DesktopOptions options;
+        try { options = OptionsParser.Parse(args); }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"copper-kettle: {e.Message}");
+            Console.Error.WriteLine();
+            Console.Error.Write(Usage.Text(positions));
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(Usage.Text(positions));
+            return ExitCodes.Ok;
+        }
+        if (options.CheckContent) return ContentChecker.Run(ContentResources.FindContentRoot(), Console.Out);
+        return new GameSession(options, positions, Console.Out, Console.Error, clock).Run();
     }
 }

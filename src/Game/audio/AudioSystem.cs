@@ -155,6 +155,11 @@ public sealed class AudioSystem : Component, IAudioSystem
         h.Scene.Routines.Start(PlayWhenLive(id, delay, randomizePitch, pitch), copy.GameObject);
     }
 
+    /// <summary>The popups' click: "UIClick1" when a fresh random number is above 0.5, else "UIClick2".</summary>
+    public static void PlayUIClick(IRandom random) => PlaySound(UIClickName(random.Value));
+
+    public static string UIClickName(float randomValue) => randomValue > 0.5f ? "UIClick1" : "UIClick2";
+
     private static IEnumerator<Wait> PlayWhenLive(string id, float delay, bool randomizePitch, float pitch)
     {
         while (Instance == null) yield return Wait.NextFrame;

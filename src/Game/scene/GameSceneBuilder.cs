@@ -49,6 +49,7 @@ public static class GameSceneBuilder
         host.OpaqueBlock2 = Block(scene, root, "OpaqueBlock2", Palette.WoodDark);
         host.OpaqueBlock3 = Block(scene, root, "OpaqueBlock3", Palette.Cream);
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
         return host;
     }
 

@@ -21,7 +21,7 @@ public interface IInventory
     int RewardQueueCount();
     void Reset();
     void Save();
-    /// <summary>Completes the current level if the points reach its limit (the surplus carries over); does not save.</summary>
+    /// <summary>Completes the current level if the points reach its limit (the surplus carries over), and saves.</summary>
     bool LevelUp();
     /// <summary>What the next opened box turns into; counts the box whatever the result.</summary>
     (string Type, int Level)? GetNextBoxDrop();

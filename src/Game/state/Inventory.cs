@@ -177,6 +177,8 @@ public sealed class Inventory : Component, IInventory
     {
         if (!experience.CanLevelUp()) return false;
         experience.DoLevelUp();
+        // Saved at once: a level without reward items would otherwise be lost if the game ended before the next change.
+        Save();
         return true;
     }
 

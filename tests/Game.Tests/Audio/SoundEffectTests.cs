@@ -93,6 +93,19 @@ public class SoundEffectTests
         Assert.Equal(1.0f, voices[2].Pitch, 5);
     }
 
+    [Theory]
+    [InlineData(0.9f, "UIClick1")]
+    [InlineData(0.51f, "UIClick1")]
+    [InlineData(0.5f, "UIClick2")]
+    [InlineData(0f, "UIClick2")]
+    public void The_popup_click_takes_the_first_variant_only_above_one_half(float draw, string expected)
+    {
+        using var game = new AudioTestGame();
+        game.Frames(1);
+        AudioSystem.PlayUIClick(new ScriptedRandom().Floats(draw));
+        Assert.Equal(expected, game.Device.Started.Single(v => !v.Loop).Clip.Name);
+    }
+
     [Fact]
     public void A_delayed_sound_holds_its_channel_and_starts_after_the_delay()
     {

@@ -23,7 +23,8 @@ internal sealed class StateWorld
 
     public const string DefaultExpTable = "LIMIT,REWARD\n10,CUP:1\n20,CUP:1;TOOL_ITEMS:2\n40\n80\n";
 
-    private StateWorld(IKeyValueStore store, FakeCatalogue catalogue, string? expTable, string? startingTable, ManualWallClock? clock)
+    private StateWorld(IKeyValueStore store, FakeCatalogue catalogue, string? expTable, string? startingTable, ManualWallClock? clock,
+        Func<IKeyValueStore, IPlayerPrefsWrapper>? prefs)
     {
         Store = store;
         Catalogue = catalogue;
@@ -48,7 +49,8 @@ internal sealed class StateWorld
         Registry.Bind<IMergeableItemManager>().FromInstance(catalogue);
         Registry.Bind<ITutorial>().FromInstance(Tutorial);
         Registry.Bind<IQuestItemChangedEventHandler>().FromInstance(QuestItems);
-        Registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
+        if (prefs != null) Registry.Bind<IPlayerPrefsWrapper>().FromInstance(prefs(store));
+        else Registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
         Registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         Registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
         Registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
@@ -56,9 +58,10 @@ internal sealed class StateWorld
     }
 
     public static StateWorld Start(IKeyValueStore? store = null, FakeCatalogue? catalogue = null, string? expTable = DefaultExpTable,
-        string? startingTable = null, ManualWallClock? clock = null, Action<StateWorld>? beforeStart = null)
+        string? startingTable = null, ManualWallClock? clock = null, Action<StateWorld>? beforeStart = null,
+        Func<IKeyValueStore, IPlayerPrefsWrapper>? prefs = null)
     {
-        var world = new StateWorld(store ?? new MemoryKeyValueStore(), catalogue ?? FakeCatalogue.Standard(), expTable, startingTable, clock);
+        var world = new StateWorld(store ?? new MemoryKeyValueStore(), catalogue ?? FakeCatalogue.Standard(), expTable, startingTable, clock, prefs);
         beforeStart?.Invoke(world);
         world.Inventory = world.Registry.Resolve<IInventory>()!;
         world.Grid = world.Registry.Resolve<IGridModel>()!;

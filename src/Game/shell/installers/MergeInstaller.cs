@@ -11,5 +11,7 @@ public sealed class MergeInstaller : Installer
     {
         registry.Bind<IMergeableItemManager>().To<MergeableItemManager>().FromSceneSearch().AsShared();
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
+        registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
+        registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
     }
 }

@@ -1,0 +1,58 @@
+using System.Globalization;
+
+namespace CopperKettle.Bench;
+
+/// <summary>One figure of the game beside the same figure of bare raylib.</summary>
+public sealed record BenchRow(string Section, string Measure, double Game, double Bare, string Unit, double? GoalRatio = null, double? GoalValue = null)
+{
+    public double? Ratio => Bare > 0 ? Game / Bare : null;
+
+    public string Verdict
+    {
+        get
+        {
+            if (GoalRatio is double r) return Ratio is double actual ? (actual <= r ? $"ok (goal ≤ {r:0.0#}×)" : $"OVER (goal ≤ {r:0.0#}×)") : "";
+            if (GoalValue is double v) return Game <= v ? $"ok (goal {v:0.##})" : $"OVER (goal {v:0.##})";
+            return "";
+        }
+    }
+}
+
+/// <summary>The figures of every section, printed as one table at the end.</summary>
+public sealed class BenchReport
+{
+    private readonly List<BenchRow> rows = new();
+    private readonly List<string> notes = new();
+
+    public void Add(BenchRow row)
+    {
+        rows.Add(row);
+        Console.WriteLine($"  {row.Section}: {row.Measure}: game {Format(row.Game, row.Unit)}, bare {Format(row.Bare, row.Unit)}");
+    }
+
+    public void Note(string note)
+    {
+        notes.Add(note);
+        Console.WriteLine("  " + note);
+    }
+
+    public void Print(TextWriter output)
+    {
+        output.WriteLine();
+        output.WriteLine($"{"section",-8} {"measure",-30} {"game",12} {"bare raylib",12} {"ratio",7}  verdict");
+        output.WriteLine(new string('-', 90));
+        foreach (var r in rows)
+        {
+            var ratio = r.Ratio is double x ? x.ToString("0.00", CultureInfo.InvariantCulture) : "";
+            output.WriteLine($"{r.Section,-8} {r.Measure,-30} {Format(r.Game, r.Unit),12} {Format(r.Bare, r.Unit),12} {ratio,7}  {r.Verdict}");
+        }
+        foreach (var n in notes) output.WriteLine("note: " + n);
+    }
+
+    private static string Format(double value, string unit) => unit switch
+    {
+        "ms" => value.ToString("0.00", CultureInfo.InvariantCulture) + " ms",
+        "B" => value.ToString("0.#", CultureInfo.InvariantCulture) + " B",
+        _ => value.ToString("0.##", CultureInfo.InvariantCulture) + (unit.Length > 0 ? " " + unit : ""),
+    };
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace CopperKettle.Bench;
+
+/// <summary>A measured program started as its own process, with the same environment for both sides.</summary>
+public sealed class ChildProcess
+{
+    private readonly string program;
+    private readonly string[] prefix;
+
+    private ChildProcess(string program, string[] prefix)
+    {
+        this.program = program;
+        this.prefix = prefix;
+    }
+
+    /// <summary>A .NET program beside the bench, started through its native launcher when there is one.</summary>
+    public static ChildProcess Beside(string assemblyName)
+    {
+        var folder = AppContext.BaseDirectory;
+        var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? assemblyName + ".exe" : assemblyName);
+        if (File.Exists(launcher)) return new ChildProcess(launcher, Array.Empty<string>());
+        var dll = Path.Combine(folder, assemblyName + ".dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"{assemblyName} is not built beside the bench", dll);
+        return new ChildProcess(DotnetHost(), new[] { dll });
+    }
+
+    private static string DotnetHost()
+    {
+        var self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    /// <summary>The moment just before the process was started, and what it printed.</summary>
+    public sealed record Result(DateTime StartedUtc, int ExitCode, IReadOnlyList<string> Lines, string Errors);
+
+    public Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in prefix.Concat(args)) info.ArgumentList.Add(a);
+        foreach (var (key, value) in environment) info.Environment[key] = value;
+        var lines = new List<string>();
+        var errors = new System.Text.StringBuilder();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (lines) lines.Add(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        var started = DateTime.UtcNow;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"{Path.GetFileName(program)} {string.Join(' ', args)} did not finish within {timeout.TotalSeconds:0} s");
+        }
+        process.WaitForExit();
+        lock (lines) return new Result(started, process.ExitCode, lines.ToArray(), errors.ToString());
+    }
+}
+
+/// <summary>Reads the "bench key=value ..." lines the measured programs print.</summary>
+public static class BenchLine
+{
+    public static Dictionary<string, string> Read(IEnumerable<string> lines)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var line in lines)
+        {
+            if (!line.StartsWith("bench ", StringComparison.Ordinal)) continue;
+            foreach (var pair in line[6..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var eq = pair.IndexOf('=');
+                if (eq > 0) values[pair[..eq]] = pair[(eq + 1)..];
+            }
+        }
+        return values;
+    }
+
+    public static double Number(this Dictionary<string, string> values, string key) =>
+        values.TryGetValue(key, out var text) ? double.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
+            : throw new InvalidOperationException($"the measured program printed no {key}");
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Rendering;
+using Raylib_cs;
+using Color = CopperKettle.Engine.Mathf.Color;
+using Font = CopperKettle.Engine.Rendering.Font;
+using Texture = CopperKettle.Engine.Rendering.Texture;
+using Rl = Raylib_cs.Raylib;
+
+namespace CopperKettle.Engine.Raylib;
+
+/// <summary>What one frame asked of the renderer; the bench matches its bare loop to these counts.</summary>
+public struct RenderStats
+{
+    public int Shapes;
+    public int Sprites;
+    public int Labels;
+    public int Glyphs;
+    public int Clips;
+    /// <summary>Canvas area covered by shapes and sprites (units²), so a bare loop can fill as much.</summary>
+    public float Area;
+    public readonly int DrawCalls => Shapes + Sprites + Labels;
+}
+
+/// <summary>
+/// Draws in reference-canvas units into the window through a 2D camera that scales and centres the
+/// canvas (the letterbox). Clips become scissors in window pixels. Nothing here allocates per frame.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    private readonly RectF[] clipStack = new RectF[64];
+    private int clipDepth;
+    private Letterbox letterbox;
+    private RenderStats stats;
+
+    public RenderStats LastFrame { get; private set; }
+    public Letterbox Letterbox => letterbox;
+
+    /// <summary>Starts drawing the canvas: camera on, scissor to the canvas area so nothing reaches the bars.</summary>
+    public void BeginCanvas(Letterbox box)
+    {
+        letterbox = box;
+        clipDepth = 0;
+        stats = default;
+        ApplyScissor(new RectF(0, 0, box.CanvasSize.X, box.CanvasSize.Y));
+        Rl.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Scale));
+    }
+
+    public void EndCanvas()
+    {
+        Rl.EndMode2D();
+        Rl.EndScissorMode();
+        LastFrame = stats;
+    }
+
+    private static Raylib_cs.Color ToNative(Color c) => new(
+        (byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    private static Rectangle ToNative(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static float Roundness(RectF rect, float radius)
+    {
+        var shorter = MathF.Min(rect.Width, rect.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(2 * radius / shorter, 0f, 1f);
+    }
+
+    /// <summary>Our angles start at twelve o'clock; raylib's at three. Both turn clockwise on a y-down screen.</summary>
+    private static float ToRaylibAngle(float degrees) => degrees - 90f;
+
+    public void DrawRect(RectF rect, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += rect.Width * rect.Height;
+        Rl.DrawRectangleRec(ToNative(rect), ToNative(color));
+    }
+
+    public void DrawRoundedRect(RectF rect, float radius, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += rect.Width * rect.Height;
+        if (radius <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
+        Rl.DrawRectangleRounded(ToNative(rect), Roundness(rect, radius), Segments(radius), ToNative(color));
+    }
+
+    public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += 2 * (rect.Width + rect.Height) * thickness;
+        // raylib strokes outside the rectangle; ours stays inside it, as a border does.
+        var inner = rect.Inset(thickness);
+        if (inner.Width <= 0 || inner.Height <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
+        var innerRadius = MathF.Max(0, radius - thickness);
+        if (innerRadius <= 0 && radius <= 0)
+        {
+            Rl.DrawRectangleLinesEx(ToNative(rect), thickness, ToNative(color));
+            return;
+        }
+        Rl.DrawRectangleRoundedLinesEx(ToNative(inner), Roundness(inner, innerRadius), Segments(radius), thickness, ToNative(color));
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += MathF.PI * radius * radius;
+        Rl.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, ToNative(color));
+    }
+
+    public void DrawCircleSector(Vector2 center, float radius, float startAngle, float endAngle, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += MathF.PI * radius * radius * MathF.Abs(endAngle - startAngle) / 360f;
+        Rl.DrawCircleSector(center, radius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(radius) * 4, ToNative(color));
+    }
+
+    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += MathF.PI * (outerRadius * outerRadius - innerRadius * innerRadius) * MathF.Abs(endAngle - startAngle) / 360f;
+        Rl.DrawRing(center, innerRadius, outerRadius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(outerRadius) * 4, ToNative(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        stats.Shapes++;
+        stats.Area += Vector2.Distance(from, to) * thickness;
+        Rl.DrawLineEx(from, to, thickness, ToNative(color));
+    }
+
+    /// <summary>Enough segments for a smooth curve of that radius on screen.</summary>
+    private int Segments(float radius)
+    {
+        var pixels = radius * letterbox.Scale;
+        return Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(pixels, 1f)) * 2f), 4, 32);
+    }
+
+    public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint)
+    {
+        if (texture.Handle is not Texture2D native) return;
+        stats.Sprites++;
+        stats.Area += MathF.Abs(destination.Width * destination.Height);
+        var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
+        var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
+        Rl.DrawTexturePro(native, ToNative(source), dest, origin, rotation, ToNative(tint));
+    }
+
+    public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        if (texture.Handle is not Texture2D native || points.Length < 3 || uvs.Length < points.Length) return;
+        stats.Sprites++;
+        var c = ToNative(tint);
+        var invW = 1f / native.Width;
+        var invH = 1f / native.Height;
+        // Quads with a repeated last corner, as raylib draws its own triangles: a change of draw mode
+        // would drop the texture that was just set.
+        Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
+        Rlgl.SetTexture(native.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var a = 0;
+            var b = i;
+            var d = i + 1;
+            // raylib culls back faces: every triangle must turn counter-clockwise on screen.
+            var cross = (points[b].X - points[a].X) * (points[d].Y - points[a].Y) - (points[b].Y - points[a].Y) * (points[d].X - points[a].X);
+            if (cross > 0) (b, d) = (d, b);
+            Vertex(points[a], uvs[a], invW, invH);
+            Vertex(points[b], uvs[b], invW, invH);
+            Vertex(points[d], uvs[d], invW, invH);
+            Vertex(points[d], uvs[d], invW, invH);
+            stats.Area += MathF.Abs(cross) / 2;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, float invW, float invH)
+    {
+        Rlgl.TexCoord2f(uv.X * invW, uv.Y * invH);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void DrawText(Font font, string text, int start, int length, Vector2 position, float fontSize, Color color)
+    {
+        if (font.Handle is not RaylibFontFace face || fontSize <= 0) return;
+        stats.Labels++;
+        var tint = ToNative(color);
+        var scale = fontSize / face.BaseSize;
+        var lineHeight = fontSize * face.LineSpacing;
+        var x = position.X;
+        var y = position.Y;
+        var end = Math.Min(text.Length, start + length);
+        for (var i = Math.Max(0, start); i < end;)
+        {
+            var cp = TextRuns.Next(text, ref i, end);
+            if (cp == '\n') { x = position.X; y += lineHeight; continue; }
+            if (cp < 32 && cp != '\t') continue;
+            if (cp == ' ' || cp == '\t') { x += TextRuns.Advance(face, cp) * scale; continue; }
+            var g = face.Get(cp);
+            if (g.Atlas.Id != 0)
+            {
+                var dest = new Rectangle(x + g.Offset.X * scale, y + g.Offset.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
+                Rl.DrawTexturePro(g.Atlas, g.Source, dest, Vector2.Zero, 0f, tint);
+                stats.Glyphs++;
+            }
+            x += g.Advance * scale;
+        }
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var canvas = new RectF(0, 0, letterbox.CanvasSize.X, letterbox.CanvasSize.Y);
+        var top = clipDepth > 0 ? clipStack[Math.Min(clipDepth, clipStack.Length) - 1] : canvas;
+        var clip = top.Intersect(rect);
+        if (clipDepth < clipStack.Length) clipStack[clipDepth] = clip;
+        clipDepth++;
+        stats.Clips++;
+        ApplyScissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (clipDepth == 0) return;
+        clipDepth--;
+        var canvas = new RectF(0, 0, letterbox.CanvasSize.X, letterbox.CanvasSize.Y);
+        ApplyScissor(clipDepth > 0 ? clipStack[Math.Min(clipDepth, clipStack.Length) - 1] : canvas);
+    }
+
+    private void ApplyScissor(RectF canvasRect)
+    {
+        var (x, y, w, h) = letterbox.ScissorPixels(canvasRect);
+        Rl.BeginScissorMode(x, y, w, h);
+    }
+}

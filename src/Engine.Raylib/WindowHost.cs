@@ -1,0 +1,145 @@
+using System.Numerics;
+using CopperKettle.Engine.Audio;
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace CopperKettle.Engine.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Copper Kettle";
+    /// <summary>Off only for measuring: frames then come as fast as they can be drawn.</summary>
+    public bool VSync { get; init; } = true;
+    /// <summary>The font that supplies symbols the game's fonts lack.</summary>
+    public string? SymbolFontPath { get; init; }
+}
+
+/// <summary>
+/// The desktop window: opens it, maps the 1080x1920 reference canvas into it (scaled to fit, centred,
+/// with bars), and runs frames of a scene — step, draw, present — on the real clock since launch.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>The bars beside or above the canvas.</summary>
+    public static readonly Raylib_cs.Color LetterboxColor = new(14, 46, 50, 255);
+    /// <summary>Behind the game's own drawing, so an empty canvas still shows where it is.</summary>
+    public static readonly Raylib_cs.Color CanvasColor = new(32, 24, 20, 255);
+
+    private readonly ILog log;
+    private readonly CanvasDrawPass drawPass = new();
+    private readonly UI.DrawContext drawContext;
+    private readonly RaylibAudioDevice? audioDevice;
+    private string? pendingScreenshot;
+    private bool closeRequested;
+    private bool disposed;
+
+    public WindowHost(WindowOptions options, ILog log, LaunchClock? clock = null)
+    {
+        this.log = log;
+        Clock = clock ?? new LaunchClock();
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        // Escape is the game's back key, not a way out of the program.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(options.Width / 4, options.Height / 4);
+        Letterbox = CurrentLetterbox();
+        Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath);
+        Renderer = new RaylibRenderer();
+        Input = new RaylibInput(() => Letterbox);
+        drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
+        Audio = RaylibAudioDevice.Open(log, () => Clock.Seconds);
+        audioDevice = Audio as RaylibAudioDevice;
+    }
+
+    public LaunchClock Clock { get; }
+    public RaylibGraphicsDevice Graphics { get; }
+    public RaylibRenderer Renderer { get; }
+    public RaylibInput Input { get; }
+    public IAudioDevice Audio { get; }
+    public Letterbox Letterbox { get; private set; }
+    public int FramesPresented { get; private set; }
+
+    /// <summary>Real seconds since the process started.</summary>
+    public double Realtime => Clock.Seconds;
+
+    /// <summary>True once the player closed the window or the game asked to quit.</summary>
+    public bool ShouldClose => closeRequested || Rl.WindowShouldClose();
+
+    /// <summary>Raised right after a frame was presented (the bench times the first one).</summary>
+    public event Action<int>? FramePresented;
+
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>Saves the next presented frame, bars included, as a PNG.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshot = path;
+
+    private static Letterbox CurrentLetterbox() =>
+        Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), RectTransform.RootRect.Size);
+
+    /// <summary>One frame: clocks and input, the scene's steps, drawing, present. False once the window should close.</summary>
+    public bool Frame(GameScene scene, IInputSource? input = null)
+    {
+        if (ShouldClose) return false;
+        Letterbox = CurrentLetterbox();
+        scene.Step(Clock.Seconds, input ?? Input);
+        Audio.Update();
+
+        Rl.BeginDrawing();
+        Rl.ClearBackground(LetterboxColor);
+        var area = Letterbox.CanvasArea;
+        Rl.DrawRectangleRec(new Rectangle(area.X, area.Y, area.Width, area.Height), CanvasColor);
+        Renderer.BeginCanvas(Letterbox);
+        drawPass.Draw(scene, drawContext);
+        Renderer.EndCanvas();
+        if (pendingScreenshot != null)
+        {
+            SaveScreenshot(pendingScreenshot);
+            pendingScreenshot = null;
+        }
+        Rl.EndDrawing();
+        FramesPresented++;
+        FramePresented?.Invoke(FramesPresented);
+        return true;
+    }
+
+    /// <summary>Reads back what was drawn this frame (before it is presented, while the buffer is still ours).</summary>
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Couldn't save screenshot {path}: {e.Message}");
+            return;
+        }
+        var image = Rl.LoadImageFromScreen();
+        var saved = Rl.ExportImage(image, path);
+        Rl.UnloadImage(image);
+        if (saved) log.Info($"Screenshot saved: {path}");
+        else log.Error($"Couldn't save screenshot: {path}");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        audioDevice?.Dispose();
+        Graphics.Dispose();
+        Rl.CloseWindow();
+    }
+}

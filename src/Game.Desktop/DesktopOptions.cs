@@ -1,0 +1,26 @@
+namespace CopperKettle.Desktop;
+
+/// <summary>The command line, read.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public double? Seconds { get; init; }
+    public bool PrintSave { get; init; }
+    public bool Reset { get; init; }
+    public bool CheckContent { get; init; }
+    public bool Help { get; init; }
+
+    // For the benchmark.
+    public bool NoVSync { get; init; }
+    public bool ExitAfterFirstFrame { get; init; }
+    public int? MeasureFrames { get; init; }
+    public double MeasureAfter { get; init; } = OptionsParser.DefaultMeasureAfter;
+
+    /// <summary>The run stops by itself (a limit, a script, the bench), rather than when the window is closed.</summary>
+    public bool StopsByItself => Frames.HasValue || Seconds.HasValue || ScriptPath != null || ExitAfterFirstFrame || MeasureFrames.HasValue;
+}

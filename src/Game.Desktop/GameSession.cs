@@ -1,0 +1,135 @@
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Raylib;
+using CopperKettle.Engine.Scripting;
+using CopperKettle.Engine.Storage;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Desktop;
+
+/// <summary>
+/// One start of the program after the command line was read: script checked, data folder ready and
+/// ours alone, log and store open; then the data commands or the game itself.
+/// </summary>
+public sealed class GameSession
+{
+    private readonly DesktopOptions options;
+    private readonly ScriptPositions positions;
+    private readonly TextWriter output;
+    private readonly TextWriter errors;
+    private readonly LaunchClock clock;
+
+    public GameSession(DesktopOptions options, ScriptPositions positions, TextWriter output, TextWriter errors, LaunchClock clock)
+    {
+        this.options = options;
+        this.positions = positions;
+        this.output = output;
+        this.errors = errors;
+        this.clock = clock;
+    }
+
+    public int Run()
+    {
+        Script? script = null;
+        string folderPath;
+        try
+        {
+            // Every line is checked before anything happens.
+            if (options.ScriptPath != null) script = new ScriptParser(positions).ParseFile(options.ScriptPath);
+            folderPath = DataFolderLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        }
+        catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
+        catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+
+        DataFolder data;
+        try { data = DataFolder.Open(folderPath); }
+        catch (DataFolderInUseException e) { return Fail(e.Message, ExitCodes.AlreadyRunning); }
+        catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+
+        using (data)
+        {
+            // --print-save writes JSON to standard output; log lines must not mix into it.
+            var log = new Log(new LogHistory());
+            if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors));
+            using var file = new FileLogSink(data.Path);
+            log.AddSink(file);
+            SqliteKeyValueStore store;
+            try { store = new SqliteKeyValueStore(data, log); }
+            catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+            using (store)
+            {
+                try
+                {
+                    if (options.Reset)
+                    {
+                        store.DeleteAll();
+                        store.Flush();
+                        log.Info($"Deleted every stored key in {data.Path}");
+                    }
+                    if (options.PrintSave)
+                    {
+                        SaveInspector.Print(store, output);
+                        return ExitCodes.Ok;
+                    }
+                    return Play(script, log, store, data);
+                }
+                catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
+                finally
+                {
+                    // Whatever the game changed since its last save is not lost with the window.
+                    store.Flush();
+                }
+            }
+        }
+    }
+
+    private int Play(Script? script, Log log, IKeyValueStore store, DataFolder data)
+    {
+        if (options.Headless)
+        {
+            var headless = new HeadlessRun(options, log, store, data);
+            Drive(headless, script, log, () => headless.LimitReached);
+            return ExitCodes.Ok;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return Fail("No display to open the window on: run under xvfb-run, or use --headless.", ExitCodes.Failed);
+        WindowRun run;
+        try { run = new WindowRun(options, log, store, data, clock); }
+        catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
+        using (run)
+        {
+            FrameProbe? probe = null;
+            if (options.ExitAfterFirstFrame)
+                run.Window.FramePresented += frame => { if (frame == 1) FrameProbe.PrintFirstFrame(output); };
+            if (options.MeasureFrames is int count)
+            {
+                probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
+                run.Window.FramePresented += probe.OnFramePresented;
+                run.ExternalStop = () => probe.Done;
+            }
+            Drive(run, script, log, () => run.LimitReached);
+            if (options.ScreenshotPath != null && !run.FinalScreenshot(options.ScreenshotPath))
+                log.Warning($"No screenshot: the window was closed before the end of the run.");
+        }
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>The script first, if any; then frames until the limit, or until the window closes when nothing else stops the run.</summary>
+    private void Drive(IScriptHost host, Script? script, ILog log, Func<bool> limitReached)
+    {
+        if (script != null)
+        {
+            var runner = new ScriptRunner(script, host, log);
+            if (!runner.Run() && limitReached())
+                log.Warning($"{script.File}:{runner.CurrentLine}: the run's time or frame limit stopped the script here");
+        }
+        if (script == null || options.Frames.HasValue || options.Seconds.HasValue || options.MeasureFrames.HasValue)
+            while (host.Frame()) { }
+    }
+
+    private int Fail(string message, int code)
+    {
+        errors.WriteLine($"copper-kettle: {message}");
+        return code;
+    }
+}

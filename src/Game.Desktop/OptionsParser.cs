@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace CopperKettle.Desktop;
+
+/// <summary>A command line that cannot be run as given.</summary>
+public sealed class OptionsException : Exception
+{
+    public OptionsException(string message) : base(message) { }
+}
+
+/// <summary>Reads the command line into <see cref="DesktopOptions"/>, refusing anything it does not know.</summary>
+public static class OptionsParser
+{
+    /// <summary>The bench measures after the splash screen has closed itself.</summary>
+    public const double DefaultMeasureAfter = 6.0;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+                    throw new OptionsException($"{arg} needs a value");
+                return args[++i];
+            }
+            o = arg switch
+            {
+                "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
+                "--seed" => o with { Seed = Integer(arg, Value(), int.MinValue) },
+                "--headless" => o with { Headless = true },
+                "--script" => o with { ScriptPath = NonEmpty(arg, Value()) },
+                "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
+                "--frames" => o with { Frames = Integer(arg, Value(), 1) },
+                "--seconds" => o with { Seconds = PositiveSeconds(arg, Value()) },
+                "--print-save" => o with { PrintSave = true },
+                "--reset" => o with { Reset = true },
+                "--check-content" => o with { CheckContent = true },
+                "--help" or "-h" => o with { Help = true },
+                "--no-vsync" => o with { NoVSync = true },
+                "--exit-after-first-frame" => o with { ExitAfterFirstFrame = true },
+                "--measure-frames" => o with { MeasureFrames = Integer(arg, Value(), 1) },
+                "--measure-after" => o with { MeasureAfter = NonNegativeSeconds(arg, Value()) },
+                _ => throw new OptionsException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
+            };
+        }
+        Check(o);
+        return o;
+    }
+
+    private static void Check(DesktopOptions o)
+    {
+        if (o.Headless && o.ScreenshotPath != null)
+            throw new OptionsException("--screenshot needs the window: a headless run draws nothing to capture");
+        if (o.Headless && !o.StopsByItself)
+            throw new OptionsException("--headless has no window to close: give --frames, --seconds or --script");
+        if (o.Headless && (o.ExitAfterFirstFrame || o.MeasureFrames.HasValue || o.NoVSync))
+            throw new OptionsException("the measuring options need the window");
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new OptionsException($"{option} needs a value") : value;
+
+    private static int Integer(string option, string value, int minimum)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new OptionsException($"{option} takes a whole number, not '{value}'");
+        if (n < minimum) throw new OptionsException($"{option} must be at least {minimum}, not {n}");
+        return n;
+    }
+
+    private static double PositiveSeconds(string option, string value)
+    {
+        var s = NonNegativeSeconds(option, value);
+        return s > 0 ? s : throw new OptionsException($"{option} must be more than 0");
+    }
+
+    private static double NonNegativeSeconds(string option, string value)
+    {
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s))
+            throw new OptionsException($"{option} takes a number of seconds, not '{value}'");
+        return s >= 0 ? s : throw new OptionsException($"{option} must not be negative");
+    }
+}

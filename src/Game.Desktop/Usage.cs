@@ -1,0 +1,62 @@
+using System.Text;
+using CopperKettle.Engine.Scripting;
+
+namespace CopperKettle.Desktop;
+
+/// <summary>The text of --help.</summary>
+public static class Usage
+{
+    private static readonly (string Option, string Meaning)[] Options =
+    {
+        ("--data-dir DIR", "keep the save and the log in DIR (default $XDG_DATA_HOME/copper-kettle, or ~/.local/share/copper-kettle)"),
+        ("--seed N", "seed the game's one random source, so that a run can be repeated"),
+        ("--headless", "run without a window, on a fixed 1/60 s step as fast as possible (needs --frames, --seconds or --script)"),
+        ("--script FILE", "drive the game by the commands in FILE (see below); every line is checked before the run"),
+        ("--screenshot FILE", "save the window as a PNG at the end of the run"),
+        ("--frames N", "stop after N frames"),
+        ("--seconds S", "stop once S seconds of real time have passed since launch"),
+        ("--print-save", "print the stored keys and values as JSON, then exit"),
+        ("--reset", "delete every stored key, then start the game on a fresh save"),
+        ("--check-content", "check the shipped content tables, then exit (non-zero when faulty)"),
+        ("--help", "show this text"),
+    };
+
+    private static readonly (string Option, string Meaning)[] BenchOptions =
+    {
+        ("--no-vsync", "draw frames as fast as possible"),
+        ("--exit-after-first-frame", "print when the first frame was presented, then exit"),
+        ("--measure-frames N", "time N frames after --measure-after S seconds (default 6) and print the figures"),
+    };
+
+    public static string Text(ScriptPositions positions)
+    {
+        var b = new StringBuilder();
+        b.AppendLine("Copper Kettle: a merge game in a restaurant.");
+        b.AppendLine();
+        b.AppendLine("Usage: copper-kettle [options]");
+        b.AppendLine("       dotnet run --project src/Game.Desktop -- [options]");
+        b.AppendLine();
+        b.AppendLine("Options:");
+        Table(b, Options);
+        b.AppendLine();
+        b.AppendLine("Script commands (one a line; blank lines and # comments allowed):");
+        Table(b, ScriptParser.Commands);
+        b.AppendLine();
+        b.AppendLine("A POSITION is one of: " + string.Join(", ", positions.Usages) + ".");
+        b.AppendLine("X Y are reference-canvas units (1080 x 1920, origin top-left, y down); @Name is the centre");
+        b.AppendLine("of the active scene object of that name. A headless run skips screenshots with a warning.");
+        b.AppendLine();
+        b.AppendLine("For the benchmark:");
+        Table(b, BenchOptions);
+        b.AppendLine();
+        b.AppendLine("Exit codes: 0 done, 1 failed, 2 bad command line, 3 data folder unusable,");
+        b.AppendLine("4 another instance uses the data folder, 5 bad script.");
+        return b.ToString();
+    }
+
+    private static void Table(StringBuilder b, IEnumerable<(string Left, string Right)> rows)
+    {
+        foreach (var (left, right) in rows)
+            b.Append("  ").Append(left.PadRight(28)).AppendLine(right);
+    }
+}

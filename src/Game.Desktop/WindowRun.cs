@@ -1,0 +1,86 @@
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Raylib;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Scripting;
+using CopperKettle.Engine.Storage;
+using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Shell;
+
+namespace CopperKettle.Desktop;
+
+/// <summary>The game in its window: builds the platform around the window host and runs its frames.</summary>
+public sealed class WindowRun : IScriptHost, IDisposable
+{
+    public const string DefaultFont = "Fonts/Quicksand-Bold";
+    public const string SymbolFont = "Fonts/DejaVuSans-Bold.ttf";
+
+    private readonly WindowHost window;
+    private readonly RunLimit limit;
+    private readonly bool scripted;
+    private int framesRun;
+
+    public WindowRun(DesktopOptions options, ILog log, IKeyValueStore store, DataFolder data, LaunchClock clock)
+    {
+        limit = new RunLimit(options.ExitAfterFirstFrame ? 1 : options.Frames, options.Seconds);
+        scripted = options.ScriptPath != null;
+        var contentRoot = ContentResources.FindContentRoot();
+        window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont) }, log, clock);
+        var resources = new ContentResources(contentRoot, window.Graphics, window.Audio);
+        var platform = new Platform
+        {
+            Log = log,
+            Resources = resources,
+            Graphics = window.Graphics,
+            Audio = window.Audio,
+            Store = store,
+            WallClock = new SystemWallClock(),
+            Random = new GameRandom(options.Seed),
+            DataFolder = data.Path,
+            Quit = window.RequestClose,
+        };
+        Scene = new GameScene(log)
+        {
+            DefaultFont = resources.LoadFont(DefaultFont),
+            TextMeasurer = window.Graphics.TextMeasurer,
+        };
+        if (Scene.DefaultFont == null) log.Error($"Couldn't load the default font {DefaultFont} from {contentRoot}");
+        GameLauncher.Load(Scene, platform);
+    }
+
+    public WindowHost Window => window;
+    public GameScene Scene { get; }
+    /// <summary>The pointer a script moves; without a script the mouse drives the game.</summary>
+    public ScriptedInput Input { get; } = new();
+    public double Realtime => window.Realtime;
+    public bool LimitReached => limit.IsSet && limit.Reached(framesRun, window.Realtime);
+    public bool WindowClosed => window.ShouldClose;
+
+    public bool Frame()
+    {
+        if (LimitReached || ExternalStop?.Invoke() == true) return false;
+        if (!window.Frame(Scene, scripted ? Input : window.Input)) return false;
+        framesRun++;
+        return true;
+    }
+
+    /// <summary>Ends the run early (the bench's probe, when it has its figures).</summary>
+    public Func<bool>? ExternalStop { get; set; }
+
+    public bool Screenshot(string path)
+    {
+        window.RequestScreenshot(path);
+        return true;
+    }
+
+    /// <summary>The closing picture of --screenshot: one more frame, whatever the limit said.</summary>
+    public bool FinalScreenshot(string path)
+    {
+        if (window.ShouldClose) return false;
+        window.RequestScreenshot(path);
+        return window.Frame(Scene, scripted ? Input : window.Input);
+    }
+
+    public void Dispose() => window.Dispose();
+}

@@ -1,0 +1,113 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Routines;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Timing;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Shell;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Content;
+
+/// <summary>
+/// The chef's level: how full the current level is, what completing it gives, and the button that claims it.
+/// The list shows the reward of the level being completed, and claiming grants exactly that list.
+/// </summary>
+public sealed class LevelUpPopup : Popup
+{
+    public const string CanLevelUpText = "You have collected enough Chef XP to level up.\n Claim your rewards";
+    public const string CollectMoreText = "Collect more Chef XP to level up. \nNext level gives you:";
+    /// <summary>The merge view's board popup; the level popup opens the merge view only when it is not already open.</summary>
+    public const string MergeViewPopupName = "MergeMinigamePopup";
+
+    public Button? levelUpButton;
+    public Label? levelUpText;
+    public Label? collectText;
+    public Image? levelFill;
+    public Label? levelText;
+    public GameObject? rewardParent;
+    public RewardItem? rewardItemTemplate;
+    public Button? exitButton;
+
+    [Inject] internal IInventory inventory = null!;
+    [Inject] internal IGameObjectFactory? factory;
+    [Inject] internal IUserInterfaceManager? userInterfaceManager;
+    [Inject] internal IInputManager? inputManager;
+    [Inject] internal IRandom? random;
+
+    private readonly List<RewardItem> rows = new();
+
+    public IReadOnlyList<RewardItem> Rows => rows;
+
+    protected override void OnCreate()
+    {
+        levelUpButton?.OnClick.AddListener(LevelUp);
+        exitButton?.OnClick.AddListener(ClosePopup);
+    }
+
+    public override void Init<TContent>(PopupHost popupHost, TContent content)
+    {
+        base.Init(popupHost, content);
+        PlayClickSound();
+        StartRoutine(DoLayout());
+        inputManager?.SetInputEnabled(false);
+    }
+
+    private IEnumerator<Wait> DoLayout()
+    {
+        var experience = inventory.GetCurrentExperience();
+        var level = experience.Level;
+        var limit = experience.GetMaxExperiencePoints(level);
+        if (levelFill != null) levelFill.FillAmount = limit > 0 ? Math.Min(experience.GetExperiencePoints() / limit, 1f) : 1f;
+        if (levelText != null) levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var canLevelUp = experience.CanLevelUp();
+        if (levelUpButton != null) levelUpButton.Interactable = canLevelUp;
+        if (levelUpText != null) levelUpText.Color = levelUpText.Color.WithAlpha(canLevelUp ? 1f : 0.5f);
+        if (collectText != null) collectText.Text = canLevelUp ? CanLevelUpText : CollectMoreText;
+
+        var items = experience.GetLevelUpReward(level)?.rewardItemsAndLevels;
+        if (items == null) yield break;
+        foreach (var (type, itemLevel) in items)
+        {
+            var row = rewardParent == null ? null : factory?.Create(rewardItemTemplate, rewardParent);
+            if (row != null)
+            {
+                row.Initialize(type, itemLevel);
+                row.Rect.LocalScale = System.Numerics.Vector2.One;
+                rows.Add(row);
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>Claims the level: the listed reward goes into the reward queue and the merge view opens.</summary>
+    public void LevelUp()
+    {
+        var completed = inventory.GetCurrentExperience().Level;
+        if (!inventory.LevelUp()) return;
+        var items = inventory.GetCurrentExperience().GetLevelUpReward(completed)?.rewardItemsAndLevels;
+        if (items != null)
+            foreach (var (type, level) in items) inventory.AddToRewardQueue(type, level);
+        Close();
+        if (!IsMergeViewOpen()) userInterfaceManager?.OpenMergeView();
+    }
+
+    private static bool IsMergeViewOpen() =>
+        PopupHost.Instance?.VisiblePopups.Any(p => p.GetType().Name == MergeViewPopupName) == true;
+
+    public void ClosePopup() => Close();
+
+    public override void Close()
+    {
+        if (PopupState == State.Disappearing || IsDestroyed) return;
+        inputManager?.SetInputEnabled(true);
+        base.Close();
+        PlayClickSound();
+    }
+
+    /// <summary>A tutorial step takes the way out away.</summary>
+    public void RemoveExitButton() => exitButton?.GameObject.SetActive(false);
+
+    private void PlayClickSound() => AudioSystem.PlaySound((random?.Value ?? 0f) > 0.5f ? "UIClick1" : "UIClick2");
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Scene;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Content;
+
+/// <summary>The level popup's template: a cream card with the level star, the meter, the reward rows and the claim button.</summary>
+public static class LevelUpPopupTemplate
+{
+    public static LevelUpPopup Build(IResources resources)
+    {
+        var root = new GameObject(nameof(LevelUpPopup));
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        var popup = root.AddComponent<LevelUpPopup>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+
+        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(920, 1180));
+        Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
+        // Taps on the card stay on the card.
+        card.AddComponent<HitArea>();
+
+        var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0), new Vector2(700, 130), new Vector2(0, -40));
+        Panel(ribbon, Palette.Copper, 40, Palette.CopperDark, 8, gloss: true);
+        Text(Filling(ribbon, "Title", 12), "Chef Level", 66, Palette.Cream, outline: true);
+
+        var star = Placed(card, "Star", new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 120));
+        Picture(star, resources, "Art/UI/LevelStar", Palette.Copper);
+        popup.levelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(180, 120), new Vector2(0, 10)), "1", 96, Palette.Cream, outline: true);
+
+        var meter = Placed(card, "Meter", new Vector2(0.5f, 0), new Vector2(720, 64), new Vector2(0, 370));
+        Panel(meter, Palette.Ink.WithAlpha(0.7f), 32, Palette.Wood, 6, shadow: false);
+        var fill = Filling(meter, "Fill", 10).AddComponent<Image>();
+        fill.Color = Palette.CopperLight;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        popup.levelFill = fill;
+
+        var collect = Placed(card, "CollectText", new Vector2(0.5f, 0), new Vector2(800, 150), new Vector2(0, 460));
+        popup.collectText = Text(collect, LevelUpPopup.CollectMoreText, 44, Palette.WoodDark);
+        popup.collectText.WordWrap = true;
+
+        var rewards = Placed(card, "Rewards", new Vector2(0.5f, 0), new Vector2(820, 280), new Vector2(0, 630));
+        Panel(rewards, Palette.CreamShade, 36, Palette.Wood.WithAlpha(0.6f), 4, shadow: false);
+        var grid = Filling(rewards, "RewardParent", 20).AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(180, 240);
+        grid.Spacing = new Vector2(16, 16);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = LayoutAlignment.MiddleCenter;
+        popup.rewardParent = grid.GameObject;
+        popup.rewardItemTemplate = RewardRow();
+
+        var claim = Placed(card, "LevelUpButton", new Vector2(0.5f, 1), new Vector2(480, 150), new Vector2(0, -60));
+        var claimFace = Panel(claim, Palette.Teal, 48, Palette.TealDark, 8, gloss: true);
+        popup.levelUpButton = claim.AddComponent<Button>();
+        popup.levelUpButton.TargetGraphic = claimFace;
+        popup.levelUpText = Text(Filling(claim, "Label", 12), "Level Up!", 64, Palette.Cream, outline: true);
+
+        var exit = Placed(card, "ExitButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
+        var exitFace = Panel(exit, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
+        popup.exitButton = exit.AddComponent<Button>();
+        popup.exitButton.TargetGraphic = exitFace;
+        Text(Filling(exit, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
+
+    /// <summary>One reward: the item on a small tile with its name under it. A template, never in the scene itself.</summary>
+    private static RewardItem RewardRow()
+    {
+        var row = new GameObject(nameof(RewardItem));
+        row.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(180, 240));
+        var item = row.AddComponent<RewardItem>();
+        var tile = Placed(row, "Tile", new Vector2(0.5f, 0), new Vector2(170, 170));
+        Panel(tile, Palette.Cream, 30, Palette.Copper, 5, shadow: false);
+        var picture = Placed(tile, "Item", new Vector2(0.5f, 0.5f), new Vector2(140, 140)).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        item.itemImage = picture;
+        item.itemText = Text(Placed(row, "Name", new Vector2(0.5f, 1), new Vector2(180, 60)), "", 30, Palette.Ink);
+        item.itemText.BestFit = true;
+        item.itemText.MinFontSize = 20;
+        item.itemText.MaxFontSize = 30;
+        return item;
+    }
+}

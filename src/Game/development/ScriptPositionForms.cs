@@ -1,0 +1,14 @@
+using CopperKettle.Engine.Scripting;
+
+namespace CopperKettle.Game.Development;
+
+/// <summary>
+/// The game's own ways for a script to name a point, added to the built-in "X Y" and "@Name".
+/// Board cells ("cell R C") are registered here by the board.
+/// </summary>
+public static class ScriptPositionForms
+{
+    public static void Register(ScriptPositions positions)
+    {
+    }
+}

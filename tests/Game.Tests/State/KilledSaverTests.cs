@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using CopperKettle.Engine.Storage;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace CopperKettle.Game.Tests.State;
+
+/// <summary>
+/// A real process plays and saves on the durable store and is killed at random moments; every restart must
+/// find a record that one of its saves wrote, and play it.
+/// </summary>
+public class KilledSaverTests
+{
+    private const int Lanes = 4;
+    private const int KillsPerLane = 30;
+
+    private readonly ITestOutputHelper output;
+
+    public KilledSaverTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void Every_restart_after_a_kill_loads_a_record_that_was_saved()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "ck-killed-saver-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var results = new (int Kills, int Saves, string? Failure)[Lanes];
+            Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
+                results[lane] = RunLane(Path.Combine(root, "lane" + lane), 7000 + lane));
+            foreach (var (kills, _, failure) in results)
+            {
+                Assert.Null(failure);
+                Assert.Equal(KillsPerLane, kills);
+            }
+            output.WriteLine($"{results.Sum(r => r.Kills)} kills over {results.Sum(r => r.Saves)} saves");
+            Assert.True(results.Sum(r => r.Kills) >= 100);
+        }
+        finally
+        {
+            try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static (int Kills, int Saves, string? Failure) RunLane(string dataFolder, int seed)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var random = new Random(seed);
+        var written = new HashSet<string>();
+        var kills = 0;
+        for (var round = 0; round < KillsPerLane; round++)
+        {
+            using var child = SaveChildProcess.Start(dataFolder, seed * 100 + round);
+            var ready = child.ReadLine()?.Split(' ');
+            if (ready is not ["ready", var found, var accepted])
+                return (kills, written.Count, $"round {round}: the child said '{string.Join(' ', ready ?? Array.Empty<string>())}': {child.Errors()}");
+            if (written.Count == 0 && found != "none")
+                return (kills, written.Count, $"round {round}: a record appeared before any save");
+            if (written.Count > 0 && (!written.Contains(found) || accepted != "1"))
+                return (kills, written.Count, $"round {round}: the restart found {found} (accepted {accepted}), which no save wrote");
+
+            // A few saves, then a kill somewhere in the next ones.
+            var saves = random.Next(1, 40);
+            for (var i = 0; i < saves; i++)
+            {
+                var line = child.ReadLine();
+                if (line == null) return (kills, written.Count, $"round {round}: the child ended early: {child.Errors()}");
+                written.Add(line["saving ".Length..]);
+            }
+            Thread.SpinWait(random.Next(0, 300_000));
+            child.Kill();
+            kills++;
+            while (child.ReadLine() is { } more) written.Add(more["saving ".Length..]);
+        }
+
+        using var store = SqliteKeyValueStore.Open(dataFolder);
+        return store.RecoveredCorruptFile != null ? (kills, written.Count, "the store was corrupt at the end") : (kills, written.Count, null);
+    }
+
+    /// <summary>The save child program (tests/SaveChild), run from the test output folder where the project reference puts it.</summary>
+    private sealed class SaveChildProcess : IDisposable
+    {
+        private readonly Process process;
+
+        private SaveChildProcess(Process process) => this.process = process;
+
+        public static SaveChildProcess Start(string dataFolder, int seed)
+        {
+            var dll = Path.Combine(AppContext.BaseDirectory, "CopperKettle.SaveChild.dll");
+            if (!File.Exists(dll)) throw new FileNotFoundException("The save child program was not built next to the tests.", dll);
+            var info = new ProcessStartInfo(DotnetHost())
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add("exec");
+            info.ArgumentList.Add(dll);
+            info.ArgumentList.Add(dataFolder);
+            info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return new SaveChildProcess(Process.Start(info) ?? throw new InvalidOperationException("The save child did not start."));
+        }
+
+        public string? ReadLine() => process.StandardOutput.ReadLine();
+
+        public string Errors() => process.HasExited ? process.StandardError.ReadToEnd() : "(still running)";
+
+        public void Kill()
+        {
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
+        }
+
+        public void Dispose()
+        {
+            try { Kill(); } catch (InvalidOperationException) { }
+            process.Dispose();
+        }
+
+        private static string DotnetHost()
+        {
+            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+            var root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
+            if (!string.IsNullOrEmpty(root) && File.Exists(Path.Combine(root, "dotnet"))) return Path.Combine(root, "dotnet");
+            return "dotnet";
+        }
+    }
+}
