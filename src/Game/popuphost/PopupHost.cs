@@ -205,6 +205,9 @@ public sealed class PopupHost : Singleton<PopupHost>
 
     // ---- instance operations ----
 
+    /// <summary>Registers one more template after start-up; a later template of the same class replaces an earlier one.</summary>
+    public void RegisterPopupPrefab(Popup template) => popupPrefabs[template.GetType()] = template;
+
     /// <summary>Moves the first visible T to the front of its siblings and the top of the stack (its sorting override stays as it is).</summary>
     public void BringToFront<T>() where T : Popup
     {

@@ -36,6 +36,6 @@ public sealed class ContentEndedPopup : Popup
         if (IsDestroyed || PopupState == State.Disappearing) return;
         InputManager?.SetInputEnabled(true);
         base.Close();
-        AudioSystem.PlaySound((random?.Value ?? 0f) > 0.5f ? "UIClick1" : "UIClick2");
+        AudioSystem.PlaySound(AudioSystem.UIClickName(random?.Value ?? 0f));
     }
 }

@@ -27,10 +27,11 @@ public static class TransitionPopupTemplate
         root.AddComponent<Canvas>();
         root.AddComponent<RayTester>();
         var popup = root.AddComponent<TransitionAnimationPopup>();
+        // From its first frame the cover takes every tap, before the curtain has reached across.
+        Filling(root, "TapCatcher").AddComponent<HitArea>();
 
         var curtain = Child(root, "Curtain");
         curtain.Rect.Fill(-EdgeWidth, 0, -EdgeWidth, 0);
-        // The curtain catches every tap, so nothing behind it reacts while the views switch.
         curtain.AddComponent<Image>().Color = Palette.TealDark;
         Edge(curtain, "LeadingEdge", 1f);
         Edge(curtain, "TrailingEdge", 0f);

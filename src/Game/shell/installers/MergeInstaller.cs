@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -13,5 +14,7 @@ public sealed class MergeInstaller : Installer
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+        registry.Bind<IOpenMergeViewButton>().To<OpenMergeViewButton>().FromOwnSubtree().PerRequest();
+        registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
     }
 }
