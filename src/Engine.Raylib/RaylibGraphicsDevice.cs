@@ -15,6 +15,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly ILog log;
     private readonly string? symbolFontPath;
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly List<RaylibTexture> pending = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
 
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
@@ -31,21 +32,34 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var full = Path.GetFullPath(filePath);
         if (textures.TryGetValue(full, out var cached)) return cached;
         Texture? texture = null;
-        if (File.Exists(full))
+        if (ImageSize.TryRead(full, out var width, out var height))
         {
-            var native = Raylib_cs.Raylib.LoadTexture(full);
-            if (native.Id != 0)
-            {
-                // Art is drawn well below its size in a small window: mipmaps keep it smooth.
-                Raylib_cs.Raylib.GenTextureMipmaps(ref native);
-                Raylib_cs.Raylib.SetTextureFilter(native, native.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                Raylib_cs.Raylib.SetTextureWrap(native, TextureWrap.Clamp);
-                texture = new Texture(full, native.Width, native.Height, native);
-            }
-            else log.Error($"Couldn't load texture: {full}");
+            var handle = new RaylibTexture(full, log);
+            pending.Add(handle);
+            texture = new Texture(full, width, height, handle);
         }
+        else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
         textures[full] = texture;
         return texture;
+    }
+
+    /// <summary>
+    /// Puts decoded pictures on the GPU until the time is used up; the window calls this after each
+    /// frame so that art is ready before it is first drawn.
+    /// </summary>
+    public void UploadDecoded(TimeSpan budget)
+    {
+        if (pending.Count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var t = pending[i];
+            if (t.IsUploaded) { pending.RemoveAt(i--); continue; }
+            if (!t.IsDecoded) continue;
+            t.Upload();
+            pending.RemoveAt(i--);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) return;
+        }
     }
 
     public Font? LoadFont(string filePath, int baseSize)
@@ -66,10 +80,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         foreach (var t in textures.Values)
-            if (t?.Handle is Texture2D native) Raylib_cs.Raylib.UnloadTexture(native);
+            (t?.Handle as RaylibTexture)?.Unload();
         foreach (var f in fonts.Values)
             (f?.Handle as RaylibFontFace)?.Dispose();
         textures.Clear();
+        pending.Clear();
         fonts.Clear();
     }
 }

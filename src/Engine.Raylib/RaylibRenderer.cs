@@ -139,7 +139,9 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint)
     {
-        if (texture.Handle is not Texture2D native) return;
+        if (texture.Handle is not RaylibTexture handle) return;
+        var native = handle.Native;
+        if (native.Id == 0) return;
         stats.Sprites++;
         stats.Area += MathF.Abs(destination.Width * destination.Height);
         var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
@@ -149,7 +151,9 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
-        if (texture.Handle is not Texture2D native || points.Length < 3 || uvs.Length < points.Length) return;
+        if (texture.Handle is not RaylibTexture handle || points.Length < 3 || uvs.Length < points.Length) return;
+        var native = handle.Native;
+        if (native.Id == 0) return;
         stats.Sprites++;
         var c = ToNative(tint);
         var invW = 1f / native.Width;

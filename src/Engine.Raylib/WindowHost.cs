@@ -33,6 +33,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Behind the game's own drawing, so an empty canvas still shows where it is.</summary>
     public static readonly Raylib_cs.Color CanvasColor = new(32, 24, 20, 255);
 
+    /// <summary>How long each frame may spend putting decoded art on the GPU.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly ILog log;
     private readonly CanvasDrawPass drawPass = new();
     private readonly UI.DrawContext drawContext;
@@ -111,6 +114,7 @@ public sealed class WindowHost : IDisposable
         Rl.EndDrawing();
         FramesPresented++;
         FramePresented?.Invoke(FramesPresented);
+        Graphics.UploadDecoded(UploadBudget);
         return true;
     }
 

@@ -256,7 +256,7 @@ public sealed class ParticleBurst : Graphic
             var t = p.Progress;
             var size = p.Size * sizeScale * (SizeOverLifetime?.Evaluate(t) ?? 1f);
             if (size <= 0f) continue;
-            var colour = context.Tint(Mathf.Color.Lerp(StartColor, EndColor, t) * tint);
+            var colour = DrawColor(context, Mathf.Color.Lerp(StartColor, EndColor, t) * tint);
             if (colour.A <= 0f) continue;
             var center = context.ToCanvas(local ? pivot + p.Position * worldScale : p.Position);
             var radius = size / 2;

@@ -15,6 +15,8 @@ public static class ContentChecker
     {
         new ItemTableCheck(),
         new BoxItemDropsCheck(),
+        new ExpLevelLimitsCheck(),
+        new State.StartingPositionsCheck(),
     };
 
     /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>

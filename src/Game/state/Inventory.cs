@@ -47,6 +47,19 @@ public sealed class Inventory : Component, IInventory
 
     protected override void OnStart() => LoadOnce();
 
+    /// <summary>
+    /// This inventory after its load. A caller that reaches it before its start code (made on first use in the
+    /// middle of a frame) gets the loaded game too, and can never save an empty record over the player's.
+    /// </summary>
+    private Inventory Loaded
+    {
+        get
+        {
+            LoadOnce();
+            return this;
+        }
+    }
+
     /// <summary>Loads the record (or the defaults) once; runs before the first frame.</summary>
     internal void LoadOnce()
     {
@@ -85,16 +98,17 @@ public sealed class Inventory : Component, IInventory
         boxesOpened = 0;
     }
 
-    public (int Count, int SecondsToNext) GetCurrentStamina() => stamina.CurrentStamina(clock);
+    public (int Count, int SecondsToNext) GetCurrentStamina() => Loaded.stamina.CurrentStamina(clock);
 
-    public Experience GetCurrentExperience() => experience;
+    public Experience GetCurrentExperience() => Loaded.experience;
 
-    public int GetCurrentSoft() => currencies.GetValueOrDefault(KeySoftCurrency);
+    public int GetCurrentSoft() => Loaded.currencies.GetValueOrDefault(KeySoftCurrency);
 
-    public int GetCurrentHard() => currencies.GetValueOrDefault(KeyHardCurrency);
+    public int GetCurrentHard() => Loaded.currencies.GetValueOrDefault(KeyHardCurrency);
 
     public void SellItem(int index)
     {
+        LoadOnce();
         var item = gridModel.GetItem(index);
         if (item == null)
         {
@@ -111,6 +125,7 @@ public sealed class Inventory : Component, IInventory
 
     public void AddCurrency(string type, int amount)
     {
+        LoadOnce();
         Log.Info("AddCurrency: " + type + ", amount: " + amount);
         if (currencies.TryGetValue(type, out var current))
         {
@@ -124,6 +139,7 @@ public sealed class Inventory : Component, IInventory
 
     public bool ConsumeStamina()
     {
+        LoadOnce();
         if (!stamina.ConsumeStamina(clock)) return false;
         analytic_usedStamina++;
         Save();
@@ -132,6 +148,7 @@ public sealed class Inventory : Component, IInventory
 
     public void AddToRewardQueue(string type, int level)
     {
+        LoadOnce();
         var specs = itemManager.GetItemSpawnTime(type, level);
         var charges = specs == null ? null : new Stamina(specs);
         rewardQueue.Add(new MergeItemSerialization(level, type, charges, false, -1));
@@ -140,6 +157,7 @@ public sealed class Inventory : Component, IInventory
 
     public MergeItemSerialization? PopFromRewardQueue()
     {
+        LoadOnce();
         if (rewardQueue.Count == 0) return null;
         var first = rewardQueue[0];
         rewardQueue.RemoveAt(0);
@@ -147,18 +165,20 @@ public sealed class Inventory : Component, IInventory
         return first;
     }
 
-    public MergeItemSerialization? PeekRewardQueue() => rewardQueue.Count == 0 ? null : rewardQueue[0];
+    public MergeItemSerialization? PeekRewardQueue() => Loaded.rewardQueue.Count == 0 ? null : rewardQueue[0];
 
-    public int RewardQueueCount() => rewardQueue.Count;
+    public int RewardQueueCount() => Loaded.rewardQueue.Count;
 
     public void Reset()
     {
+        LoadOnce();
         ResetToDefaults();
         Save();
     }
 
     public void Save()
     {
+        LoadOnce();
         var record = new SaveData
         {
             currencies = currencies,
@@ -175,6 +195,7 @@ public sealed class Inventory : Component, IInventory
 
     public bool LevelUp()
     {
+        LoadOnce();
         if (!experience.CanLevelUp()) return false;
         experience.DoLevelUp();
         // Saved at once: a level without reward items would otherwise be lost if the game ended before the next change.
@@ -184,6 +205,7 @@ public sealed class Inventory : Component, IInventory
 
     public (string Type, int Level)? GetNextBoxDrop()
     {
+        LoadOnce();
         var drop = itemManager.GetNextBoxItemSpawn(boxesOpened);
         boxesOpened++;
         return drop;
@@ -191,10 +213,11 @@ public sealed class Inventory : Component, IInventory
 
     public void AddExperience(int xpCount) => AddCurrency(KeyExpPoints, xpCount);
 
-    public int GetUsedStamina() => analytic_usedStamina;
+    public int GetUsedStamina() => Loaded.analytic_usedStamina;
 
     public void SetFirstRewardQueueItem(string type, int level)
     {
+        LoadOnce();
         var at = rewardQueue.FindIndex(e => e.itemType == type && e.itemLevel == level);
         if (at <= 0) return;
         var entry = rewardQueue[at];

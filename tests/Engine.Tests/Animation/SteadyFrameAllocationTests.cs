@@ -56,14 +56,21 @@ public class SteadyFrameAllocationTests
         var hits = new List<Collider2DHit>(8);
         item.AddComponent<BoxCollider2D>();
 
-        host.Frames(120); // warm up: bindings, pools, first-use caches
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        void RunFrames(int count)
         {
-            if (i % 30 == 0) animator.SetTrigger("Poke");
-            Physics2D.RaycastAll(scene, new Vector2(540, 960), hits);
-            host.Frame();
+            for (var i = 0; i < count; i++)
+            {
+                if (i % 30 == 0) animator.SetTrigger("Poke");
+                Physics2D.RaycastAll(scene, new Vector2(540, 960), hits);
+                host.Frame();
+            }
         }
+
+        // Warm up on the very same path: a method's first call may allocate once (its string literals,
+        // first-use caches), and whether another test got there first depends on test order.
+        RunFrames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunFrames(300);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

@@ -160,4 +160,17 @@ public class AudioSourceTests
         Assert.True(copy.IsPlaying); // on the fallback silent device: no registry in this scene
         Assert.False(t.IsPlaying);
     }
+
+    [Fact]
+    public void Sources_made_in_a_scene_with_a_registry_play_on_the_platform_device()
+    {
+        var (host, platform, _) = HeadlessHost.CreateDefault();
+        host.Scene.Injector = new CopperKettle.Engine.Services.ServiceRegistry(host.Scene, platform);
+        host.Frame();
+        var source = host.Scene.CreateObject("AudioSource").AddComponent<AudioSource>();
+        Assert.Same(platform.Audio, source.Device);
+        source.Clip = oneSecond;
+        source.Play();
+        Assert.True(source.IsPlaying);
+    }
 }

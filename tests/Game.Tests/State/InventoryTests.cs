@@ -200,3 +200,24 @@ public class InventoryTests
         Assert.Equal(2, world.StoredRecord()!.analytic_usedStamina);
     }
 }
+
+public class InventoryFirstUseTests
+{
+    [Fact]
+    public void An_inventory_used_before_its_start_code_loads_first_and_keeps_the_saved_game()
+    {
+        // Regression: a credit before the start code saved an empty record over the player's game.
+        var first = StateWorld.Start();
+        first.Inventory.AddCurrency("SOFT_CURRENCY", 40);
+        var saved = first.StoredJson();
+
+        var world = StateWorld.Start(first.Store, beforeStart: w =>
+        {
+            var early = w.Registry.Resolve<IInventory>()!;
+            early.AddCurrency("HARD_CURRENCY", 1);
+        });
+        Assert.Equal((50, 11), (world.Inventory.GetCurrentSoft(), world.Inventory.GetCurrentHard()));
+        Assert.NotEqual(saved, world.StoredJson());
+        Assert.Equal(50, world.StoredRecord()!.currencies!["SOFT_CURRENCY"]);
+    }
+}

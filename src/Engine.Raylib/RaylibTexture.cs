@@ -1,0 +1,92 @@
+using CopperKettle.Engine.Logging;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace CopperKettle.Engine.Raylib;
+
+/// <summary>
+/// A picture on its way to the GPU. The file is decoded and its mipmaps are made on a worker thread
+/// as soon as the game asks for it; the upload, which needs the window's thread, happens between
+/// frames or, at the latest, the first time the picture is drawn. So loading a scene full of art does
+/// not hold up the first frame.
+/// </summary>
+public sealed class RaylibTexture
+{
+    private readonly string path;
+    private readonly ILog log;
+    private Task<Image>? decoding;
+    private Texture2D native;
+
+    internal RaylibTexture(string path, ILog log)
+    {
+        this.path = path;
+        this.log = log;
+        decoding = Task.Run(() => Decode(path));
+    }
+
+    /// <summary>True once it is on the GPU (or failed and never will be).</summary>
+    public bool IsUploaded => decoding == null;
+
+    internal bool IsDecoded => decoding?.IsCompleted ?? true;
+
+    /// <summary>The GPU texture; uploads it first if needed (waiting for the decoder). Id 0 when the file could not be read.</summary>
+    public Texture2D Native
+    {
+        get
+        {
+            if (decoding != null) Upload();
+            return native;
+        }
+    }
+
+    private static Image Decode(string path)
+    {
+        var image = Rl.LoadImage(path);
+        // Art is drawn well below its size in a small window: mipmaps keep it smooth.
+        unsafe { if (image.Data != null) Rl.ImageMipmaps(ref image); }
+        return image;
+    }
+
+    internal void Upload()
+    {
+        if (decoding == null) return;
+        Image image;
+        try { image = decoding.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            decoding = null;
+            log.Error($"Couldn't load texture: {path}: {e.Message}");
+            return;
+        }
+        decoding = null;
+        unsafe
+        {
+            if (image.Data == null)
+            {
+                log.Error($"Couldn't load texture: {path}");
+                return;
+            }
+        }
+        native = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
+        if (native.Id == 0)
+        {
+            log.Error($"Couldn't load texture: {path}");
+            return;
+        }
+        Rl.SetTextureFilter(native, native.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Rl.SetTextureWrap(native, TextureWrap.Clamp);
+    }
+
+    internal void Unload()
+    {
+        if (decoding != null)
+        {
+            // Let the decoder finish so its pixels can be freed.
+            try { Rl.UnloadImage(decoding.GetAwaiter().GetResult()); } catch (Exception) { }
+            decoding = null;
+        }
+        if (native.Id != 0) Rl.UnloadTexture(native);
+        native = default;
+    }
+}
