@@ -131,20 +131,26 @@ public sealed class Animator : Component
         for (var layer = 0; layer < layers.Length; layer++)
         {
             var index = layers[layer].State;
-            if (index < 0) { TakeTransition(layer); Apply(layer); continue; }
+            if (index < 0)
+            {
+                if (TakeTransition(layer)) Apply(layer);
+                continue;
+            }
             var state = graph.States[index];
+            // A state that has ended holds its last pose without writing it again, so code may move the object afterwards.
+            var held = !state.Loop && layers[layer].EndRaised;
             layers[layer].Elapsed += step * state.Speed;
 
-            if (!state.Loop && !layers[layer].EndRaised && layers[layer].Elapsed >= state.Length)
+            if (!held && !state.Loop && layers[layer].Elapsed >= state.Length)
             {
                 layers[layer].EndRaised = true;
+                held = true;
                 Apply(layer);
                 StateEnded?.Invoke(state);
                 if (graph == null || layers.Length <= layer) return; // a listener changed the graph
                 if (layers[layer].State != index) continue; // a listener played another state (its pose is applied)
             }
-            TakeTransition(layer);
-            Apply(layer);
+            if (TakeTransition(layer) || !held) Apply(layer);
         }
     }
 

@@ -56,6 +56,12 @@ public class AnimatorTests
         Assert.Equal("Grow", animator.CurrentStateName(0));
         Assert.Equal(Vector2.One, animator.Rect.LocalScale);
         Assert.Equal(2f, animator.NormalizedTime(0), 4); // keeps counting past the held end
+
+        animator.Rect.LocalScale = new Vector2(3, 3); // code that scales the object later is not undone
+        host.Frame();
+        Assert.Equal(new Vector2(3, 3), animator.Rect.LocalScale);
+        animator.Play("Grow");
+        Assert.Equal(Vector2.Zero, animator.Rect.LocalScale);
     }
 
     [Fact]
