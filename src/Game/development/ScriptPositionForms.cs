@@ -10,5 +10,6 @@ public static class ScriptPositionForms
 {
     public static void Register(ScriptPositions positions)
     {
+        Merging.BoardCellPosition.Register(positions);
     }
 }

@@ -1,8 +1,8 @@
 namespace CopperKettle.Game.Merging;
 
-/// <summary>The merge board's touch input: selecting, dragging and merging items.</summary>
+/// <summary>The pointer's way onto the board; screens that cover the board switch it off.</summary>
 public interface IInputManager
 {
-    /// <summary>Off while a screen in front of the board takes the touches.</summary>
-    void SetInputEnabled(bool enabled);
+    bool GetInputEnabled();
+    void SetInputEnabled(bool enable);
 }

@@ -50,6 +50,7 @@ public static class GameSceneBuilder
         host.OpaqueBlock3 = Block(scene, root, "OpaqueBlock3", Palette.Cream);
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
         return host;

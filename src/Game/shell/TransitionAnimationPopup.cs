@@ -21,6 +21,9 @@ public sealed class TransitionAnimationPopup : Popup
         if (Canvas != null) Canvas.SortingOrder = popupHost.SortingSettings.Order + 1;
     }
 
+    /// <summary>The back key does nothing while the views switch.</summary>
+    public override bool OnBackButtonPressed() => true;
+
     protected override void OnAppeared()
     {
         base.OnAppeared();

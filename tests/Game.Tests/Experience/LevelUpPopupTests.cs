@@ -28,6 +28,7 @@ public class LevelUpPopupTests
     {
         public readonly List<bool> Calls = new();
         public void SetInputEnabled(bool enabled) => Calls.Add(enabled);
+        public bool GetInputEnabled() => Calls.Count == 0 || Calls[^1];
     }
 
     private readonly CountingViews views = new();

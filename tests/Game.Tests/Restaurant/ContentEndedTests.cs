@@ -21,6 +21,7 @@ public class ContentEndedTests
     {
         public readonly List<bool> Calls = new();
         public void SetInputEnabled(bool enabled) => Calls.Add(enabled);
+        public bool GetInputEnabled() => Calls.Count == 0 || Calls[^1];
     }
 
     private readonly FeedbackBridge bridge = new();
@@ -30,7 +31,7 @@ public class ContentEndedTests
     {
         var game = new StartedGame();
         if (withBridge) game.Registry.Bind<IBrindleSdkHandler>().FromInstance(bridge);
-        game.Registry.Bind<IInputManager>().FromInstance(input);
+        game.Registry.Bind<IInputManager>().FromInstance(input).When<ContentEndedPopup>();
         game.Host.Seconds(6); // past the splash screen
         return game;
     }

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
@@ -16,5 +17,15 @@ public sealed class MergeInstaller : Installer
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
         registry.Bind<IOpenMergeViewButton>().To<OpenMergeViewButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
+        registry.Bind<IMatchingArea>().To<MatchingArea>().FromSceneSearch().PerRequest();
+        registry.Bind<IInputManager>().To<InputManager>().FromSceneSearch().PerRequest();
+        registry.Bind<IRewardQueueButton>().To<RewardQueueButton>().FromOwnSubtree().PerRequest();
+        registry.Bind<IRewardQueueEventHandler>().To<RewardQueueEventHandler>().FromNew().AsShared();
+        registry.Bind<IEffectsManager>().FromOwnSubtree().PerRequest();
+        registry.Bind<IGeneratorItem>().To<GeneratorItem>().FromOwnObjectAll().PerRequest();
+        registry.Bind<IItemImage>().To<ItemImage>().FromOwnSubtree().PerRequest();
+        registry.Bind<IItemText>().To<ItemText>().FromOwnSubtree().PerRequest();
+        registry.Bind<ISpawnImage>().To<SpawnImage>().FromOwnSubtree().PerRequest();
+        registry.Bind<IIsRequiredQuestItemIcon>().To<IsRequiredQuestItemIcon>().FromOwnSubtree().PerRequest();
     }
 }

@@ -1,0 +1,136 @@
+using System.Numerics;
+using CopperKettle.Engine.Routines;
+using CopperKettle.Game.Audio;
+
+namespace CopperKettle.Game.Merging;
+
+/// <summary>The selection, and the routines that fly an item to a new cell, into a merge or back home.</summary>
+public sealed partial class MatchingArea
+{
+    public void StartDragging(MatchSlot slot)
+    {
+        Log.Info("StartDragging: " + slot.Name + ", last: " + (lastSelectedSlot?.Name ?? ""));
+        if (GridModel.IsSlotEmpty(slot.GetIndex()) || !slot.ItemActive() || slot.IsReserved()) return;
+        firstSelection = lastSelectedSlot == null || lastSelectedSlot != slot;
+        SelectSlot(slot, null);
+        Log.Info("lastSelected -> " + slot.Name);
+        draggedMergeableItem = slot.GetMergeableItem();
+        if (draggedMergeableItem != null) EffectsManager?.StartSimpleBounce(draggedMergeableItem);
+    }
+
+    public void SelectSlot(MatchSlot? slot, MatchSlot? lastSlot)
+    {
+        if (slot == null) NoItemSelected.Invoke();
+        lastSlot?.SetSelected(false);
+        lastSelectedSlot?.SetSelected(false);
+        lastSelectedSlot = slot;
+        slot?.SetSelected(true);
+    }
+
+    /// <summary>A tap acts only on an item that was selected before the press: the first tap selects, the second activates.</summary>
+    public void DoSpawn(MatchSlot slot)
+    {
+        if (!firstSelection && slot == lastSelectedSlot) CheckSpawn(slot);
+    }
+
+    public void StartMerge(MatchSlot targetSlot, MergeableItem other) => StartRoutine(Merge(targetSlot, other));
+
+    public void StartMove(MergeableItem item, MatchSlot newSlot) => StartRoutine(Move(item, newSlot));
+
+    public void StartReturn(MergeableItem item) => StartRoutine(Return(item));
+
+    private IEnumerator<Wait> Move(MergeableItem item, MatchSlot newSlot)
+    {
+        var oldSlot = matchingSlots[item.GetParentSlotIndex()];
+        Log.Info("SetNewSlotToItem: " + oldSlot.Name + "->" + newSlot.Name);
+        GridModel.MoveItem(oldSlot.GetIndex(), newSlot.GetIndex());
+        // The model has the item there already: nothing may merge into the cell before it lands.
+        newSlot.ReserveItem(true);
+        yield return Wait.ForRoutine(TransitionItemTo(item, newSlot.GetPosition()));
+        newSlot.ReserveItem(false);
+        if (item.IsDestroyed) yield break;
+        if (oldSlot.GetMergeableItem() == item) oldSlot.SetMergeableItem(null);
+        SetMergeableItemToSlot(item, newSlot);
+        SelectSlot(newSlot, oldSlot);
+    }
+
+    private IEnumerator<Wait> Merge(MatchSlot targetSlot, MergeableItem other)
+    {
+        targetSlot.ReserveItem(true);
+        var oldIndex = other.GetParentSlotIndex();
+        var targetIndex = targetSlot.GetIndex();
+        Log.Info("MergeItems: last: " + oldIndex + ", target: " + targetIndex);
+        GridModel.MergeItems(oldIndex, targetIndex);
+        yield return Wait.ForRoutine(TransitionItemTo(other, targetSlot.GetPosition()));
+
+        var target = targetSlot.GetMergeableItem();
+        if (target != null) EffectsManager?.PlayMergeEffect(target.Rect);
+        target?.ApplyMerge();
+        var oldSlot = matchingSlots[oldIndex];
+        // Another item may have landed in the emptied cell meanwhile; only this item's place is cleared.
+        if (oldSlot.GetMergeableItem() == other) oldSlot.SetMergeableItem(null);
+        SelectSlot(targetSlot, oldSlot);
+        if (!other.IsDestroyed) Factory.Destroy(other.GameObject);
+        targetSlot.ReserveItem(false);
+
+        var record = GridModel.GetItem(targetIndex);
+        var level = record?.itemLevel ?? target?.GetLevel() ?? 0;
+        AudioSystem.PlaySound(MergeSoundFor(level));
+        if (level >= 4 && (record?.itemType ?? target?.GetTypeName()) != ExpItems) GiveMergeBonus();
+        CheckForBoxes(targetIndex);
+    }
+
+    /// <summary>"MergeSound1" up to level 2, "MergeSound2" for 3 and 4, "MergeSound3" from 5.</summary>
+    public static string MergeSoundFor(int level) => level <= 2 ? "MergeSound1" : level <= 4 ? "MergeSound2" : "MergeSound3";
+
+    private IEnumerator<Wait> Return(MergeableItem item)
+    {
+        var index = item.GetParentSlotIndex();
+        if (index < 0 || index >= matchingSlots.Count) yield break;
+        var slot = matchingSlots[index];
+        Log.Info("ReturnDraggedItemToOriginalSlot: " + slot.Name);
+        yield return Wait.ForRoutine(TransitionItemTo(item, slot.GetPosition()));
+        SetCorrectPlaceInItems(item);
+        slot.ReserveItem(false);
+    }
+
+    /// <summary>
+    /// Flies the item to a point over <see cref="transitionSpeed"/> seconds of real time, on a slight arc
+    /// (direction by angle, length by distance, about the canvas origin), easing into the landing.
+    /// </summary>
+    private IEnumerator<Wait> TransitionItemTo(MergeableItem item, Vector2 to)
+    {
+        var from = item.Position;
+        var start = Time.RealtimeSinceStartup;
+        while (!item.IsDestroyed)
+        {
+            var elapsed = (float)(Time.RealtimeSinceStartup - start);
+            if (elapsed >= transitionSpeed) break;
+            item.Position = Arc(from, to, Ease(elapsed / transitionSpeed));
+            yield return Wait.NextFrame;
+        }
+        if (!item.IsDestroyed) item.Position = to;
+    }
+
+    /// <summary>Quick off the mark, soft on arrival.</summary>
+    private static float Ease(float t)
+    {
+        var u = 1f - Math.Clamp(t, 0f, 1f);
+        return 1f - u * u * u;
+    }
+
+    /// <summary>Spherical blend of two position vectors: the angle and the length each go linearly.</summary>
+    public static Vector2 Arc(Vector2 from, Vector2 to, float t)
+    {
+        var lengthFrom = from.Length();
+        var lengthTo = to.Length();
+        if (lengthFrom < 1e-4f || lengthTo < 1e-4f) return Vector2.Lerp(from, to, t);
+        var angleFrom = MathF.Atan2(from.Y, from.X);
+        var turn = MathF.Atan2(to.Y, to.X) - angleFrom;
+        if (turn > MathF.PI) turn -= 2 * MathF.PI;
+        else if (turn < -MathF.PI) turn += 2 * MathF.PI;
+        var angle = angleFrom + turn * t;
+        var length = lengthFrom + (lengthTo - lengthFrom) * t;
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * length;
+    }
+}

@@ -1,0 +1,154 @@
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Merging;
+
+/// <summary>Everything that puts a new item on the board: spawns, collected currency, rewards, the merge bonus, boxes, sales.</summary>
+public sealed partial class MatchingArea
+{
+    public const string SpawnerSpawn = "SpawnerSpawn";
+    public const string SpawnerCooldown = "SpawnerCooldown";
+
+    // Reused so that finding the free cells allocates nothing.
+    private readonly List<int> emptySlots = new();
+
+    /// <summary>The activation of a tapped item: a generator spawns, a currency item pays.</summary>
+    private void CheckSpawn(MatchSlot slot)
+    {
+        var source = slot.GetMergeableItem();
+        if (source == null) return;
+        var generator = source.GetGenerator();
+        var charges = generator?.GetSpawnStamina();
+        var ordinal = -1;
+        // A stock that never recharges hands out its drops in order: the ordinal is how many it has given.
+        if (charges != null && charges.TimeForOne <= 0) ordinal = charges.Capacity - charges.CurrentStamina(Clock).Count;
+
+        var spawn = MergeableItemManager.GetSpawnable(source.GetTypeName(), source.GetLevel(), ordinal);
+        if (spawn?.spawnId != null)
+        {
+            var specs = MergeableItemManager.GetItemSpawnTime(spawn.spawnId, spawn.levelOfSpawn);
+            var stamina = specs == null ? null : new Stamina(specs);
+            if (generator != null && generator.CanSpawn() && SpawnNewMergeable(source, spawn.spawnId, spawn.levelOfSpawn, stamina, false))
+            {
+                AudioSystem.PlaySound(SpawnerSpawn);
+                if (generator.ConsumeSpawnStamina())
+                {
+                    var index = slot.GetIndex();
+                    slot.SetMergeableItem(null);
+                    SelectSlot(null, null);
+                    Factory.Destroy(source.GameObject);
+                    GridModel.RemoveItem(index);
+                }
+                return;
+            }
+            AudioSystem.PlaySound(SpawnerCooldown);
+        }
+
+        var currency = MergeableItemManager.GetCurrencyItem(source.GetTypeName(), source.GetLevel());
+        if (currency == null) return;
+        Inventory.AddCurrency(currency.currencyType ?? "", currency.currencyAmount);
+        GridModel.RemoveItem(source.GetParentSlotIndex());
+        Log.Info("Give Currency: " + currency.currencyType + " : " + currency.currencyAmount);
+        lastSelectedSlot?.SetMergeableItem(null);
+        SelectSlot(null, null);
+        Factory.Destroy(source.GameObject);
+    }
+
+    /// <summary>
+    /// A new item on a random free cell, flying out of the selected cell. A source that uses stamina spends
+    /// one of the player's; a full board, or no stamina, spends nothing and gives false.
+    /// </summary>
+    private bool SpawnNewMergeable(MergeableItem? source, string type, int level, Stamina? stamina, bool locked)
+    {
+        CollectEmptySlots();
+        if (emptySlots.Count == 0) return false;
+        if (source != null && MergeableItemManager.GetUsesStamina(source.GetTypeName(), source.GetLevel()) && !Inventory.ConsumeStamina()) return false;
+        var index = emptySlots[Random.Range(0, emptySlots.Count)];
+        var item = PlaceNewItem(index, level, type, stamina, locked);
+        if (item != null)
+        {
+            if (lastSelectedSlot != null) item.Position = lastSelectedSlot.GetPosition();
+            StartReturn(item);
+        }
+        Log.Info("Spawned new item: " + type + ", lvl: " + level);
+        return true;
+    }
+
+    public bool SpawnItemFromRewardQueue(RectTransform t)
+    {
+        if (!IsBuilt) return false;
+        CollectEmptySlots();
+        if (emptySlots.Count == 0) return false;
+        var reward = Inventory.PopFromRewardQueue();
+        if (reward == null) return false;
+        var specs = MergeableItemManager.GetItemSpawnTime(reward.itemType, reward.itemLevel);
+        var stamina = specs == null ? null : new Stamina(specs);
+        var index = emptySlots[Random.Range(0, emptySlots.Count)];
+        // The reward arrives unlocked with fresh charges, whatever the queue entry says.
+        var item = PlaceNewItem(index, reward.itemLevel, reward.itemType, stamina, false);
+        if (item != null)
+        {
+            item.Position = t.WorldPosition;
+            StartReturn(item);
+        }
+        Log.Info("Spawned new item: " + reward.itemType + ", lvl: " + reward.itemLevel);
+        return true;
+    }
+
+    /// <summary>The model first, then a view holding the model's own charge record, in a cell reserved until the item lands.</summary>
+    private MergeableItem? PlaceNewItem(int index, int level, string type, Stamina? stamina, bool locked)
+    {
+        GridModel.SpawnMergeableItem(index, level, type, stamina, locked);
+        var charges = GridModel.GetItem(index)?.spawningStamina ?? stamina;
+        var slot = matchingSlots[index];
+        var item = CreateNewMergeable(level, type, charges, locked, slot);
+        if (item == null) return null;
+        slot.ReserveItem(true);
+        slot.SetMergeableItem(item);
+        return item;
+    }
+
+    private void CollectEmptySlots()
+    {
+        emptySlots.Clear();
+        for (var i = 0; i < matchingSlots.Count; i++)
+            if (GridModel.IsSlotEmpty(i)) emptySlots.Add(i);
+    }
+
+    /// <summary>A merge to level 4 or more pays a level-1 experience item, when there is room for it.</summary>
+    private void GiveMergeBonus() => SpawnNewMergeable(null, ExpItems, 1, null, false);
+
+    /// <summary>The boxes left, right, above and below a merge turn into their drops.</summary>
+    private void CheckForBoxes(int index)
+    {
+        var x = index % Columns;
+        var y = index / Columns;
+        Log.Info("x, y: " + x + ", " + y);
+        if (x >= 1) TriggerBox(index - 1);
+        if (x <= Columns - 2) TriggerBox(index + 1);
+        if (y >= 1) TriggerBox(index - Columns);
+        if (y <= Rows - 2) TriggerBox(index + Columns);
+    }
+
+    private void TriggerBox(int index)
+    {
+        var item = matchingSlots[index].GetMergeableItem();
+        if (item != null && !item.IsDestroyed && item.Trigger()) EffectsManager?.PlayMergeEffect(item.Rect);
+    }
+
+    public void SellSelectedItem()
+    {
+        var slot = lastSelectedSlot;
+        if (slot == null)
+        {
+            Log.Error("SellSelectedItem: no cell is selected");
+            return;
+        }
+        var item = slot.GetMergeableItem();
+        Inventory.SellItem(slot.GetIndex());
+        slot.SetMergeableItem(null);
+        SelectSlot(null, null);
+        if (item != null) Factory.Destroy(item.GameObject);
+    }
+}

@@ -1,0 +1,241 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Routines;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Timing;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Merging;
+
+/// <summary>
+/// The merge board: 7 columns by 9 rows of cells, built afresh from the board model each time the merge
+/// view opens. The model is the truth and every operation changes it first; the views catch up. This file
+/// holds the build and the board's answers; spawning and the handling of items are in the other parts.
+/// </summary>
+public sealed partial class MatchingArea : Component, IMatchingArea
+{
+    public const int Rows = 9;
+    public const int Columns = 7;
+    public const string ExpItems = "EXP_ITEMS";
+
+    [Inject] internal IGridModel GridModel = null!;
+    [Inject] internal IMergeableItemManager MergeableItemManager = null!;
+    [Inject] internal IInventory Inventory = null!;
+    [Inject] internal IGameObjectFactory Factory = null!;
+    [Inject] internal IRandom Random = null!;
+    [Inject] internal IWallClock Clock = null!;
+    [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
+
+    // Settings.
+    public int gridGapSize = 6;
+    public int gridPaddingSize = 16;
+    /// <summary>The board's background; hidden until the cells exist.</summary>
+    public GameObject? backgroundImage;
+    public GameObject? cellTemplate;
+    public GameObject? itemTemplate;
+    /// <summary>Holds the cells and their grid layout.</summary>
+    public RectTransform? gridTransform;
+    /// <summary>Holds the item views (they are its children, not the cells').</summary>
+    public RectTransform? itemTransform;
+    /// <summary>Seconds of real time an item takes to fly between two places.</summary>
+    public float transitionSpeed = 0.15f;
+
+    // State.
+    private RayTester? CanvasRaycaster;
+    private readonly List<MatchSlot> matchingSlots = new();
+    private float SlotSize;
+    private MergeableItem? draggedMergeableItem;
+    private MatchSlot? lastSelectedSlot;
+    private bool firstSelection;
+    private bool suggestionsEnabled = true;
+
+    [ThreadStatic] private static int mergeableId;
+    [ThreadStatic] private static ListenerList? noItemSelected;
+    [ThreadStatic] private static KilnEventSelectedItemEvent? itemSelectedEvent;
+
+    /// <summary>Counts the item views of every board, for their names.</summary>
+    public static int MergeableID => mergeableId;
+
+    /// <summary>Raised when the selection is cleared; shared by all boards.</summary>
+    public static ListenerList NoItemSelected => noItemSelected ??= new ListenerList();
+
+    /// <summary>Raised every frame while a cell is selected, with its item; shared by all boards.</summary>
+    public static KilnEventSelectedItemEvent ItemSelectedEvent => itemSelectedEvent ??= new KilnEventSelectedItemEvent();
+
+    /// <summary>True once the cells and items have been built.</summary>
+    public bool IsBuilt { get; private set; }
+
+    public IReadOnlyList<MatchSlot> Slots => matchingSlots;
+
+    public bool SuggestionsEnabled => suggestionsEnabled;
+
+    public bool FirstSelection => firstSelection;
+
+    // ---- build ----
+
+    protected override void OnStart()
+    {
+        backgroundImage?.SetActive(false);
+        StartRoutine(LateStart());
+    }
+
+    private IEnumerator<Wait> LateStart()
+    {
+        // The board's rectangle has its final size after a frame.
+        yield return Wait.NextFrame;
+        var canvas = GetComponentInParent<Canvas>();
+        CanvasRaycaster = canvas?.GetComponent<RayTester>() ?? GetComponentInParent<RayTester>();
+        matchingSlots.Clear();
+
+        var size = Rect.Size;
+        float gap = gridGapSize, padding = gridPaddingSize;
+        SlotSize = MathF.Min((size.X - gap * (Columns - 1) - 2 * padding) / Columns, (size.Y - gap * (Rows - 1) - 2 * padding) / Rows);
+        Log.Info("Area: (" + F(size.X) + ", " + F(size.Y) + "), SlotSize: " + F(SlotSize));
+        backgroundImage?.SetActive(true);
+
+        var grid = gridTransform?.GameObject.GetComponent<GridLayout>() ?? GameObject.GetComponentInChildren<GridLayout>();
+        if (grid != null)
+        {
+            grid.CellSize = new Vector2(SlotSize, SlotSize);
+            // The left padding is half of the others.
+            grid.Padding = new Padding(gridPaddingSize / 2, gridPaddingSize, gridPaddingSize, gridPaddingSize);
+            grid.Spacing = new Vector2(gap, gap);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = Columns;
+        }
+
+        var cellParent = gridTransform?.GameObject ?? GameObject;
+        for (var i = 0; i < Rows; i++)
+        {
+            for (var j = 0; j < Columns; j++)
+            {
+                var cell = Factory.Create(cellTemplate, cellParent);
+                var slot = cell?.GetComponent<MatchSlot>();
+                if (cell == null || slot == null)
+                {
+                    Log.Error("MatchingArea: the cell template makes no MatchSlot");
+                    yield break;
+                }
+                cell.Rect.LocalScale = Vector2.One;
+                var index = i * Columns + j;
+                cell.Name = "MatchSlot(" + index + ")";
+                slot.SetIndex(index);
+                slot.SetImageIndex(i + j);
+                matchingSlots.Add(slot);
+            }
+        }
+
+        // The layout places the cells in the next frame.
+        yield return Wait.NextFrame;
+        grid?.RefreshLayout();
+        foreach (var (index, record) in GridModel.GetMergeableItems())
+        {
+            if (index < 0 || index >= matchingSlots.Count) continue;
+            var item = CreateNewMergeable(record.itemLevel, record.itemType, record.spawningStamina, record.isLocked, matchingSlots[index]);
+            if (item != null) SetMergeableItemToSlot(item, matchingSlots[index]);
+        }
+        IsBuilt = true;
+    }
+
+    private static string F(float v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
+
+    private MergeableItem? CreateNewMergeable(int level, string type, Stamina? spawnStamina, bool locked, MatchSlot parentSlot)
+    {
+        var parent = itemTransform?.GameObject ?? GameObject;
+        var copy = Factory.Create(itemTemplate, parentSlot.GetPosition(), parent);
+        var item = copy?.GetComponent<MergeableItem>();
+        if (copy == null || item == null)
+        {
+            Log.Error("MatchingArea: the item template makes no MergeableItem");
+            if (copy != null) Factory.Destroy(copy);
+            return null;
+        }
+        copy.Rect.LocalScale = Vector2.One;
+        copy.Name = "MergeableItem(" + mergeableId + ")";
+        mergeableId++;
+        item.Initialize(level, type, spawnStamina, locked);
+        return item;
+    }
+
+    private void SetMergeableItemToSlot(MergeableItem item, MatchSlot slot)
+    {
+        slot.SetMergeableItem(item);
+        SetCorrectPlaceInItems(item);
+    }
+
+    /// <summary>Keeps the item views ordered by cell, so that an item of a later cell is drawn in front.</summary>
+    private void SetCorrectPlaceInItems(MergeableItem? item)
+    {
+        if (item == null || item.IsDestroyed || itemTransform == null) return;
+        var container = itemTransform.GameObject;
+        if (item.GameObject.Parent != container)
+        {
+            var at = item.Position;
+            item.GameObject.SetParent(container);
+            item.Position = at;
+        }
+        else item.GameObject.SetAsLastSibling();
+        item.SetLifted(false);
+        var children = container.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var other = children[i].GetComponent<MergeableItem>();
+            if (other == null || other == item || other.GetParentSlotIndex() <= item.GetParentSlotIndex()) continue;
+            item.GameObject.SetSiblingIndex(i);
+            break;
+        }
+    }
+
+    // ---- every frame ----
+
+    protected override void OnUpdate()
+    {
+        if (suggestionsEnabled) EffectsManager?.HandleBounceEffect(this);
+        if (lastSelectedSlot != null) ItemSelectedEvent.Invoke(lastSelectedSlot.GetMergeableItem());
+    }
+
+    // ---- answers ----
+
+    public float GetSlotSize() => SlotSize;
+
+    public Vector2 GetPanelPosition(int gridIndex) => matchingSlots[gridIndex].GetPosition();
+
+    public RayTester? GetRaycaster() => CanvasRaycaster;
+
+    public MergeableItem? GetDraggedMergeable() => draggedMergeableItem;
+
+    public void SetDraggedMergeable(MergeableItem? item) => draggedMergeableItem = item;
+
+    public MatchSlot? GetLastSelectedSlot() => lastSelectedSlot;
+
+    public void SetLastSelectedSlot(MatchSlot? slot) => lastSelectedSlot = slot;
+
+    public MatchSlot GetMatchSlot(int index) => matchingSlots[index];
+
+    public RectTransform? GetItemTransform() => itemTransform;
+
+    public void DoHoverEffect(RectTransform t) => EffectsManager?.SetHoverAction(t);
+
+    public RectTransform? GetMergeableItemTransform(string itemType, int itemLevel)
+    {
+        foreach (var slot in matchingSlots)
+        {
+            var item = slot.GetMergeableItem();
+            if (item != null && item.GetTypeName() == itemType && item.GetLevel() == itemLevel) return item.Rect;
+        }
+        return null;
+    }
+
+    public bool HasEmptySlots()
+    {
+        foreach (var slot in matchingSlots)
+            if (slot.GetMergeableItem() == null) return true;
+        return false;
+    }
+
+    public int GetSlotCount() => matchingSlots.Count;
+
+    public void EnableSuggestions(bool enabled) => suggestionsEnabled = enabled;
+}

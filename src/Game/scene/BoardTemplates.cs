@@ -1,0 +1,162 @@
+using System.Numerics;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Scene;
+
+/// <summary>
+/// The board's cell and item templates. They are laid out for a cell of <see cref="DesignSize"/> units;
+/// the board sizes every copy to its own cell size, and the parts follow by their anchors.
+/// </summary>
+public static class BoardTemplates
+{
+    public const float DesignSize = 136f;
+
+    public static readonly Color EvenCell = Palette.Cream;
+    public static readonly Color OddCell = Color.Hex("#EADBC2");
+
+    /// <summary>A cell: the soft tile the pointer hits, the generator glow, the quest highlight and the selection frame.</summary>
+    public static GameObject Cell()
+    {
+        var root = new GameObject("MatchSlot");
+        root.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(DesignSize, DesignSize));
+        var tile = root.AddComponent<RoundedRect>().Style(EvenCell, 18, Palette.WoodDark.WithAlpha(0.18f), 2);
+        tile.RenderLayer = InputManager.SlotLayer;
+
+        var glow = Filling(root, "GeneratorGlow", 3).AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.6f), 16);
+        glow.RaycastTarget = false;
+        glow.Enabled = false;
+
+        var quest = Filling(root, "QuestHighlight", 5).AddComponent<RoundedRect>().Style(Palette.TealLight.WithAlpha(0.38f), 14, Palette.TealLight.WithAlpha(0.9f), 3);
+        quest.RaycastTarget = false;
+
+        var frame = Filling(root, "Selected", -4);
+        var ring = frame.AddComponent<RoundedRect>().Style(Color.Clear, 22, Palette.Copper, 8);
+        ring.ShadowColor = Palette.Copper.WithAlpha(0.35f);
+        ring.ShadowOffset = Vector2.Zero;
+        ring.ShadowSoftness = 10;
+        ring.RaycastTarget = false;
+        var inner = Filling(frame, "Inner", 8).AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.16f), 14, Palette.Cream.WithAlpha(0.9f), 3);
+        inner.RaycastTarget = false;
+        frame.SetActive(false);
+
+        var slot = root.AddComponent<MatchSlot>();
+        slot.Image = tile;
+        slot.evenColor = EvenCell;
+        slot.oddColor = OddCell;
+        slot.slotSelected = ring;
+        slot.questCompleteBg = quest;
+        slot.generatorBG = glow;
+        return root;
+    }
+
+    /// <summary>
+    /// An item: the picture with its level badge, the badges of quest items and generators, the recharge
+    /// dial, the locked overlay and the shadow of a lifted item. Nothing in it takes the pointer.
+    /// </summary>
+    public static GameObject Item(IResources resources)
+    {
+        var root = new GameObject("MergeableItem");
+        root.Rect.Place(Vector2.Zero, new Vector2(DesignSize, DesignSize), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        var item = root.AddComponent<MergeableItem>();
+        var generator = root.AddComponent<GeneratorItem>();
+        root.AddComponent<SizeByMatchingArea>();
+
+        var shadow = Filling(root, "LiftShadow", 14);
+        shadow.Rect.AnchoredPosition = new Vector2(6, 22);
+        var shadowShape = shadow.AddComponent<RoundedRect>().Style(Palette.Shadow.WithAlpha(0.3f), 50);
+        shadowShape.ShadowColor = Palette.Shadow.WithAlpha(0.25f);
+        shadowShape.ShadowOffset = Vector2.Zero;
+        shadowShape.ShadowSoftness = 16;
+        shadowShape.RaycastTarget = false;
+        shadow.SetActive(false);
+
+        var body = Filling(root, "Body");
+
+        var picture = Filling(body, "Picture", 3);
+        var image = picture.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        picture.AddComponent(new ItemImage { Image = image });
+
+        var locked = Filling(body, "Locked", 6);
+        Quiet(locked.AddComponent<RoundedRect>().Style(Palette.Ink.WithAlpha(0.22f), 16));
+        var padlock = Placed(locked, "Padlock", Vector2.Zero, new Vector2(36, 42), new Vector2(4, 4));
+        Quiet(Placed(padlock, "Shackle", new Vector2(0.5f, 0), new Vector2(24, 26)).AddComponent<RoundedRect>().Style(Color.Clear, 12, Palette.WoodDark, 5));
+        Quiet(Placed(padlock, "Case", new Vector2(0.5f, 1), new Vector2(36, 26)).AddComponent<RoundedRect>().Style(Palette.Copper, 7, Palette.Ink, 3));
+        locked.SetActive(false);
+
+        var quest = Placed(body, "QuestBadge", Vector2.Zero, new Vector2(42, 42), new Vector2(2, 2));
+        Quiet(quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3));
+        Picture(Filling(quest, "Scroll", 7), resources, "Art/UI/QuestScroll", Palette.Cream);
+        quest.AddComponent<IsRequiredQuestItemIcon>();
+        quest.SetActive(false);
+
+        var spawn = Placed(body, "SpawnMark", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-2, 2));
+        var markObject = Filling(spawn, "Icon");
+        var mark = markObject.AddComponent<Image>();
+        mark.PreserveAspect = true;
+        mark.RaycastTarget = false;
+        var sparkles = Placed(spawn, "Sparkles", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).AddComponent<ParticleBurst>();
+        sparkles.Capacity = 12;
+        sparkles.BurstCount = 2;
+        sparkles.Rate = 5;
+        sparkles.Looping = true;
+        sparkles.MinLifetime = 0.6f;
+        sparkles.MaxLifetime = 1.1f;
+        sparkles.MinSpeed = 14;
+        sparkles.MaxSpeed = 34;
+        sparkles.EmitRadius = 14;
+        sparkles.MinSize = 8;
+        sparkles.MaxSize = 15;
+        sparkles.Shape = ParticleShape.Star;
+        sparkles.StartColor = Palette.Cream;
+        sparkles.EndColor = Palette.CopperLight.WithAlpha(0f);
+        spawn.AddComponent(new SpawnImage
+        {
+            UseStaminaIcon = resources.LoadSprite("Art/UI/Stamina"),
+            Mark = mark,
+            particles = sparkles,
+        });
+        spawn.SetActive(false);
+
+        var dial = Placed(body, "WaitDial", new Vector2(0.5f, 0.5f), new Vector2(64, 64));
+        Quiet(dial.AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.82f), 32, Palette.Cream, 3));
+        var filler = Filling(dial, "Fill", 7).AddComponent<Image>();
+        filler.Color = Palette.CopperLight;
+        filler.Type = ImageType.Filled;
+        filler.FillMethod = FillMethod.Radial360;
+        filler.FillOrigin = FillOrigin.Top;
+        filler.RaycastTarget = false;
+        dial.SetActive(false);
+
+        var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(44, 44), new Vector2(-1, -1));
+        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 22, Palette.Cream, 3));
+        var level = Filling(badge, "Level").AddComponent<Label>();
+        level.Text = "1";
+        level.FontSize = 30;
+        level.Color = Palette.Cream;
+        level.Alignment = TextAlign.Center;
+        level.VerticalAlignment = TextVerticalAlign.Middle;
+        level.RaycastTarget = false;
+        badge.AddComponent(new ItemText { Text = level });
+
+        var tier = Placed(body, "TierDebug", new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 2));
+        Text(tier, "", 22, Palette.Ink);
+
+        item.lockedImage = locked;
+        item.itemTierDebugTextObject = tier;
+        item.liftedBody = body;
+        item.liftShadow = shadow;
+        generator.waitObject = dial;
+        generator.waitFiller = filler;
+        return root;
+    }
+
+    private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Scene;
+
+/// <summary>
+/// The merge view's main screen on the 1080 × 1920 canvas: the wooden board below the top bar, the
+/// back button and the reward queue button along the bottom. Controls are named after themselves so
+/// that scripts can address them as @Name.
+/// </summary>
+public static class MergeMinigamePopupTemplate
+{
+    /// <summary>The board's rectangle: 7 cells of 136 with gaps of 6 and padding of 16 across, 9 down.</summary>
+    public static readonly Vector2 BoardSize = new(1020, 1304);
+    public const float BoardTop = 206;
+
+    public static MergeMinigamePopup Build(IResources resources)
+    {
+        var root = new GameObject(nameof(MergeMinigamePopup));
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        var popup = root.AddComponent<MergeMinigamePopup>();
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupFadeGraph(0.25f, 0.2f) });
+
+        // The view covers the restaurant and takes every touch that misses the board.
+        var backdrop = Filling(root, "Backdrop").AddComponent<Image>();
+        backdrop.Color = Palette.Teal;
+        Quiet(Filling(root, "Shade").AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.35f), 0));
+        var tray = Placed(root, "Tray", new Vector2(0.5f, 1), new Vector2(1080, 420));
+        Quiet(tray.AddComponent<RoundedRect>().Style(Palette.TealDark, 0));
+
+        var hint = Placed(root, "Hint", new Vector2(0.5f, 0), new Vector2(980, 70), new Vector2(0, 1556));
+        Text(hint, "Drag two equal items together to cook up something better", 36, Palette.Cream.WithAlpha(0.8f));
+        hint.GetComponent<Label>()!.BestFit = true;
+
+        var board = BuildBoard(root);
+        popup.MatchingArea = board;
+        board.cellTemplate = BoardTemplates.Cell();
+        board.itemTemplate = BoardTemplates.Item(resources);
+
+        var input = root.AddComponent<InputManager>();
+        input.matchingArea = board;
+        popup.InputManager = input;
+
+        popup.RewardQueueButton = RewardButton(root, resources, board);
+        BackButton(root);
+        return popup;
+    }
+
+    private static MatchingArea BuildBoard(GameObject root)
+    {
+        var boardObject = Placed(root, "Board", new Vector2(0.5f, 0), BoardSize, new Vector2(0, BoardTop));
+        var area = boardObject.AddComponent<MatchingArea>();
+
+        var frame = Filling(boardObject, "Frame", -24);
+        var wood = frame.AddComponent<RoundedRect>().Style(Palette.Wood, 46, Palette.Ink, 6, Palette.Shadow);
+        wood.GlossColor = Palette.Gloss.WithAlpha(0.12f);
+        wood.GlossHeight = 0.08f;
+        Quiet(wood);
+        Quiet(Filling(frame, "Grain", 10).AddComponent<RoundedRect>().Style(Color.Clear, 38, Palette.CopperLight.WithAlpha(0.35f), 3));
+        var recess = Filling(frame, "Recess", 20).AddComponent<RoundedRect>().Style(Palette.WoodDark, 28, Palette.Ink.WithAlpha(0.6f), 3);
+        Quiet(recess);
+        foreach (var (name, anchor) in new[] { ("NailTL", new Vector2(0, 0)), ("NailTR", new Vector2(1, 0)), ("NailBL", new Vector2(0, 1)), ("NailBR", new Vector2(1, 1)) })
+        {
+            var nail = Placed(frame, name, anchor, new Vector2(14, 14), new Vector2(anchor.X == 0 ? 5 : -5, anchor.Y == 0 ? 5 : -5));
+            Quiet(nail.AddComponent<RoundedRect>().Style(Palette.CopperLight, 7, Palette.Ink, 2));
+        }
+        area.backgroundImage = frame;
+
+        var grid = Filling(boardObject, "Grid");
+        grid.AddComponent<GridLayout>();
+        area.gridTransform = grid.Rect;
+        area.itemTransform = Filling(boardObject, "Items").Rect;
+        // The board's effects go here, above the items and below a lifted one.
+        Filling(boardObject, "Effects");
+        return area;
+    }
+
+    private static RewardQueueButton RewardButton(GameObject root, IResources resources, MatchingArea board)
+    {
+        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(200, 200), new Vector2(-56 - 100, -64 - 100), new Vector2(0.5f, 0.5f));
+        var face = Panel(button, Palette.Cream, 40, Palette.Copper, 7, gloss: true);
+
+        var effects = Filling(button, "Glow", -10);
+        Quiet(effects.AddComponent<RoundedRect>().Style(Color.Clear, 50, Palette.CopperLight.WithAlpha(0.85f), 6));
+        var sparkles = Placed(effects, "Sparkles", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).AddComponent<ParticleBurst>();
+        sparkles.Capacity = 16;
+        sparkles.BurstCount = 3;
+        sparkles.Rate = 6;
+        sparkles.Looping = true;
+        sparkles.PlayOnEnable = true;
+        sparkles.EmitRadius = 70;
+        sparkles.MinSpeed = 10;
+        sparkles.MaxSpeed = 30;
+        sparkles.MinSize = 10;
+        sparkles.MaxSize = 18;
+        sparkles.Shape = ParticleShape.Star;
+        sparkles.StartColor = Palette.Cream;
+        sparkles.EndColor = Palette.CopperLight.WithAlpha(0f);
+        effects.SetActive(false);
+
+        var picture = Filling(button, "NextReward", 26).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.GameObject.SetActive(false);
+
+        var empty = Filling(button, "Empty", 30);
+        Text(empty, "No rewards", 30, Palette.WoodDark.WithAlpha(0.6f));
+
+        var badge = Placed(button, "CountBadge", new Vector2(1, 0), new Vector2(60, 60), new Vector2(12, -12));
+        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 30, Palette.Cream, 4));
+        var count = Text(Filling(badge, "Count"), "0", 34, Palette.Cream);
+        badge.SetActive(false);
+
+        var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(220, 50), new Vector2(0, 44), new Vector2(0.5f, 0.5f));
+        Text(caption, "Rewards", 34, Palette.Cream, outline: true);
+
+        var control = button.AddComponent<Button>();
+        control.TargetGraphic = face;
+        var queue = button.AddComponent<RewardQueueButton>();
+        queue.matchingArea = board;
+        queue.effects = effects;
+        queue.itemImage = picture;
+        queue.countText = count;
+        queue.emptyText = empty;
+        return queue;
+    }
+
+    private static void BackButton(GameObject root)
+    {
+        var button = Placed(root, nameof(CloseMergeViewButton), new Vector2(0, 1), new Vector2(250, 120), new Vector2(56 + 125, -104 - 60), new Vector2(0.5f, 0.5f));
+        var face = Panel(button, Palette.Copper, 60, Palette.Ink, 6, gloss: true);
+        Text(Filling(button, "Caption"), "Back", 52, Palette.Cream, outline: true);
+        var control = button.AddComponent<Button>();
+        control.TargetGraphic = face;
+        button.AddComponent<CloseMergeViewButton>();
+    }
+
+    private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;
+}

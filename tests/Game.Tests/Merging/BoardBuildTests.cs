@@ -1,0 +1,31 @@
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Scene;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.Merging;
+
+public class BoardBuildTests
+{
+    [Fact]
+    public void Opening_the_merge_view_builds_63_cells_in_a_chessboard_and_one_view_per_item_of_the_model()
+    {
+        using var game = new BoardGame();
+        game.WithItems((0, "CLEANING_ITEMS", 1), (17, "TOOL_ITEMS", 2), (62, "GENERATOR_ITEMS", 1)).OpenMergeView();
+
+        var board = game.Board;
+        Assert.Equal(136f, board.GetSlotSize());
+        Assert.True(game.Logged("Area: (1020, 1304), SlotSize: 136"));
+        Assert.Equal("MatchSlot(17)", board.GetMatchSlot(17).Name);
+        // Row 2, column 3: 2 + 3 is odd.
+        Assert.Equal(BoardTemplates.OddCell, board.GetMatchSlot(17).Image!.Color);
+        Assert.Equal(BoardTemplates.EvenCell, board.GetMatchSlot(16).Image!.Color);
+        // The left padding is half of the others.
+        var boardRect = board.Rect.WorldRect;
+        Assert.Equal(boardRect.X + 8, board.GetMatchSlot(0).Rect.WorldRect.X, 2);
+        Assert.Equal(boardRect.Y + 16, board.GetMatchSlot(0).Rect.WorldRect.Y, 2);
+        Assert.Equal(6, board.GetMatchSlot(1).Rect.WorldRect.X - board.GetMatchSlot(0).Rect.WorldRect.Right, 2);
+        Assert.StartsWith("MergeableItem(", board.GetMatchSlot(17).GetMergeableItem()!.Name);
+        Assert.Equal(136f, board.GetMatchSlot(17).GetMergeableItem()!.Rect.Size.X, 2);
+        BoardAssert.ModelAndViewsAgree(game);
+    }
+}
