@@ -30,6 +30,7 @@ public static class BenchRunner
     {
         new LaunchSection(),
         new FrameSection(),
+        new SaveSection(),
     };
 
     public static int Run(string[] args)
@@ -58,7 +59,7 @@ public static class BenchRunner
         var data = Directory.CreateTempSubdirectory("copper-kettle-bench-").FullName;
         var context = new BenchContext
         {
-            Game = ChildProcess.Beside("copper-kettle"),
+            Game = ChildProcess.Game(),
             Bare = ChildProcess.Beside("copper-kettle-bench"),
             Environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads },
             Runs = runs,

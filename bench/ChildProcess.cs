@@ -14,10 +14,19 @@ public sealed class ChildProcess
         this.prefix = prefix;
     }
 
-    /// <summary>A .NET program beside the bench, started through its native launcher when there is one.</summary>
-    public static ChildProcess Beside(string assemblyName)
+    /// <summary>The game, from its own build folder when that is there, else from beside the bench.</summary>
+    public static ChildProcess Game()
     {
-        var folder = AppContext.BaseDirectory;
+        var folder = typeof(ChildProcess).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .Cast<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameOutput")?.Value;
+        return folder != null && Directory.Exists(folder) ? In(Path.GetFullPath(folder), "copper-kettle") : Beside("copper-kettle");
+    }
+
+    /// <summary>A .NET program beside the bench, started through its native launcher when there is one.</summary>
+    public static ChildProcess Beside(string assemblyName) => In(AppContext.BaseDirectory, assemblyName);
+
+    private static ChildProcess In(string folder, string assemblyName)
+    {
         var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? assemblyName + ".exe" : assemblyName);
         if (File.Exists(launcher)) return new ChildProcess(launcher, Array.Empty<string>());
         var dll = Path.Combine(folder, assemblyName + ".dll");

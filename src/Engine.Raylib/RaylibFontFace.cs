@@ -1,20 +1,22 @@
 using System.Numerics;
 using CopperKettle.Engine.Logging;
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 
 namespace CopperKettle.Engine.Raylib;
 
 /// <summary>
-/// A font on the GPU as our own glyph table: each character points into the atlas of the main font or,
-/// for symbols the main font lacks, of the fallback font. Drawing and measuring read only this table,
-/// so neither allocates.
+/// A font as our own glyph table: each character points into the atlas of the main font or, for
+/// symbols the main font lacks, of the fallback font. The glyphs are rasterised on the CPU when the
+/// font is loaded (so text can be measured before the window exists); the atlases go to the GPU the
+/// first time text is drawn. Drawing and measuring read only this table, so neither allocates.
 /// </summary>
 public sealed class RaylibFontFace : IDisposable
 {
     /// <summary>One glyph: where it is in its atlas and how it sits on the line, in pixels of the base size.</summary>
     public readonly struct Glyph
     {
-        public Glyph(Texture2D atlas, Rectangle source, Vector2 offset, float advance)
+        public Glyph(int atlas, Rectangle source, Vector2 offset, float advance)
         {
             Atlas = atlas;
             Source = source;
@@ -22,29 +24,33 @@ public sealed class RaylibFontFace : IDisposable
             Advance = advance;
         }
 
-        public Texture2D Atlas { get; }
+        /// <summary>Which atlas of the face; -1 for a glyph with nothing to draw.</summary>
+        public int Atlas { get; }
         public Rectangle Source { get; }
         public Vector2 Offset { get; }
         public float Advance { get; }
     }
 
+    /// <summary>Space kept around each glyph in the atlas, so filtering does not bleed between glyphs.</summary>
+    private const int Padding = 4;
     private const int DirectCount = 256;
     private readonly Glyph[] direct = new Glyph[DirectCount];
     private readonly bool[] hasDirect = new bool[DirectCount];
     private readonly Dictionary<int, Glyph> others = new();
-    private readonly List<Font> loaded = new();
-    private readonly Glyph missing;
+    private readonly List<Image> atlasImages = new();
+    private Texture2D[] atlases = Array.Empty<Texture2D>();
+    private readonly Glyph missing = new(-1, default, default, 0);
 
     private RaylibFontFace(int baseSize, float lineSpacing)
     {
         BaseSize = baseSize;
         LineSpacing = lineSpacing;
-        missing = default;
     }
 
     public int BaseSize { get; }
     /// <summary>Baseline-to-baseline distance per pixel of font size.</summary>
     public float LineSpacing { get; }
+    public bool IsUploaded => atlasImages.Count == 0;
 
     /// <summary>The glyph of a character; characters no font has are drawn as '?'.</summary>
     public Glyph Get(int codepoint)
@@ -54,11 +60,14 @@ public sealed class RaylibFontFace : IDisposable
         return hasDirect['?'] ? direct['?'] : missing;
     }
 
+    /// <summary>The GPU texture of an atlas; call <see cref="Upload"/> first (the renderer does).</summary>
+    public Texture2D Atlas(int index) => atlases[index];
+
     /// <summary>
-    /// Loads the main font with the characters it has and the fallback with the rest it has; both at the
-    /// same pixel size and filtered, so that scaled text stays smooth.
+    /// Rasterises the main font with the characters it has and the fallback with the rest it has, both
+    /// at the same pixel size. Touches no GPU state, so it may run before the window opens.
     /// </summary>
-    public static unsafe RaylibFontFace? Load(string path, int baseSize, string? fallbackPath, ILog log)
+    public static RaylibFontFace? Load(string path, int baseSize, string? fallbackPath, ILog log)
     {
         var wanted = FontCharacters.Default();
         var info = TrueTypeInfo.Read(path);
@@ -67,43 +76,47 @@ public sealed class RaylibFontFace : IDisposable
             log.Error($"Couldn't read font: {path}");
             return null;
         }
-        var fromMain = wanted.Where(info.HasGlyph).ToArray();
-        var rest = wanted.Where(c => !info.HasGlyph(c)).ToArray();
         var face = new RaylibFontFace(baseSize, info.LineSpacing);
-        if (!face.AddFont(path, baseSize, fromMain, log)) return null;
-
+        if (!face.Rasterise(path, baseSize, wanted.Where(info.HasGlyph).ToArray(), log)) return null;
+        var rest = wanted.Where(c => !info.HasGlyph(c)).ToArray();
         var fallbackInfo = fallbackPath != null && rest.Length > 0 ? TrueTypeInfo.Read(fallbackPath) : null;
         if (fallbackInfo != null)
         {
             var fromFallback = rest.Where(fallbackInfo.HasGlyph).ToArray();
-            if (fromFallback.Length > 0) face.AddFont(fallbackPath!, baseSize, fromFallback, log);
+            if (fromFallback.Length > 0) face.Rasterise(fallbackPath!, baseSize, fromFallback, log);
         }
         return face;
     }
 
-    private unsafe bool AddFont(string path, int baseSize, int[] codepoints, ILog log)
+    private unsafe bool Rasterise(string path, int baseSize, int[] codepoints, ILog log)
     {
-        var font = Raylib_cs.Raylib.LoadFontEx(path, baseSize, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Couldn't load font: {path}: {e.Message}");
+            return false;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = Rl.LoadFontData(bytes, data.Length, baseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
         {
             log.Error($"Couldn't load font: {path}");
             return false;
         }
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        loaded.Add(font);
-        // raylib scales glyphs so that ascender to descender fills the size; a fallback of another
-        // design would sit differently, so every glyph is placed by its own font's numbers.
-        var scale = baseSize / (float)font.BaseSize;
-        var pad = font.GlyphPadding;
-        for (var i = 0; i < font.GlyphCount; i++)
+        Rectangle* recs = null;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
+        var index = atlasImages.Count;
+        atlasImages.Add(atlas);
+        for (var i = 0; i < codepoints.Length; i++)
         {
-            var info = font.Glyphs[i];
-            var rec = font.Recs[i];
-            var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-            var offset = new Vector2(info.OffsetX - pad, info.OffsetY - pad) * scale;
-            var advance = (info.AdvanceX != 0 ? info.AdvanceX : rec.Width) * scale;
-            var glyph = new Glyph(font.Texture, source, offset, advance);
-            var cp = info.Value;
+            var g = glyphs[i];
+            var rec = recs[i];
+            var source = new Rectangle(rec.X - Padding, rec.Y - Padding, rec.Width + 2 * Padding, rec.Height + 2 * Padding);
+            var glyph = new Glyph(index, source, new Vector2(g.OffsetX - Padding, g.OffsetY - Padding), g.AdvanceX != 0 ? g.AdvanceX : rec.Width);
+            var cp = g.Value;
             if ((uint)cp < DirectCount)
             {
                 if (hasDirect[cp]) continue;
@@ -112,12 +125,33 @@ public sealed class RaylibFontFace : IDisposable
             }
             else others.TryAdd(cp, glyph);
         }
+        Rl.UnloadFontData(glyphs, codepoints.Length);
+        Rl.MemFree(recs);
         return true;
+    }
+
+    /// <summary>Puts the atlases on the GPU, filtered so that scaled text stays smooth; needs the window.</summary>
+    public void Upload()
+    {
+        if (atlasImages.Count == 0) return;
+        var textures = new Texture2D[atlases.Length + atlasImages.Count];
+        atlases.CopyTo(textures, 0);
+        for (var i = 0; i < atlasImages.Count; i++)
+        {
+            var texture = Rl.LoadTextureFromImage(atlasImages[i]);
+            Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Rl.UnloadImage(atlasImages[i]);
+            textures[atlases.Length + i] = texture;
+        }
+        atlasImages.Clear();
+        atlases = textures;
     }
 
     public void Dispose()
     {
-        foreach (var f in loaded) Raylib_cs.Raylib.UnloadFont(f);
-        loaded.Clear();
+        foreach (var t in atlases) Rl.UnloadTexture(t);
+        foreach (var i in atlasImages) Rl.UnloadImage(i);
+        atlases = Array.Empty<Texture2D>();
+        atlasImages.Clear();
     }
 }

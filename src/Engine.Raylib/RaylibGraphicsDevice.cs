@@ -16,6 +16,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly string? symbolFontPath;
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private readonly List<RaylibTexture> pending = new();
+    private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
 
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
@@ -68,13 +69,21 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var size = Math.Max(baseSize, MinimumFontBaseSize);
         if (fonts.TryGetValue((full, size), out var cached)) return cached;
         Font? font = null;
-        if (File.Exists(full))
-        {
-            var face = RaylibFontFace.Load(full, size, symbolFontPath, log);
-            if (face != null) font = new Font(full, size, face);
-        }
+        RaylibFontFace? face = null;
+        if (prefetched.Remove((full, size), out var rasterising)) face = rasterising.GetAwaiter().GetResult();
+        else if (File.Exists(full)) face = RaylibFontFace.Load(full, size, symbolFontPath, log);
+        if (face != null) font = new Font(full, size, face);
         fonts[(full, size)] = font;
         return font;
+    }
+
+    /// <summary>Starts rasterising a font on a worker thread, so that <see cref="LoadFont"/> finds it ready.</summary>
+    public void PrefetchFont(string filePath, int baseSize)
+    {
+        var full = Path.GetFullPath(filePath);
+        var size = Math.Max(baseSize, MinimumFontBaseSize);
+        if (fonts.ContainsKey((full, size)) || prefetched.ContainsKey((full, size)) || !File.Exists(full)) return;
+        prefetched[(full, size)] = Task.Run(() => RaylibFontFace.Load(full, size, symbolFontPath, log));
     }
 
     public void Dispose()

@@ -191,6 +191,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawText(Font font, string text, int start, int length, Vector2 position, float fontSize, Color color)
     {
         if (font.Handle is not RaylibFontFace face || fontSize <= 0) return;
+        if (!face.IsUploaded) face.Upload();
         stats.Labels++;
         var tint = ToNative(color);
         var scale = fontSize / face.BaseSize;
@@ -205,10 +206,10 @@ public sealed class RaylibRenderer : IRenderer
             if (cp < 32 && cp != '\t') continue;
             if (cp == ' ' || cp == '\t') { x += TextRuns.Advance(face, cp) * scale; continue; }
             var g = face.Get(cp);
-            if (g.Atlas.Id != 0)
+            if (g.Atlas >= 0)
             {
                 var dest = new Rectangle(x + g.Offset.X * scale, y + g.Offset.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
-                Rl.DrawTexturePro(g.Atlas, g.Source, dest, Vector2.Zero, 0f, tint);
+                Rl.DrawTexturePro(face.Atlas(g.Atlas), g.Source, dest, Vector2.Zero, 0f, tint);
                 stats.Glyphs++;
             }
             x += g.Advance * scale;

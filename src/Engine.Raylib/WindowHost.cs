@@ -39,38 +39,52 @@ public sealed class WindowHost : IDisposable
     private readonly ILog log;
     private readonly CanvasDrawPass drawPass = new();
     private readonly UI.DrawContext drawContext;
-    private readonly RaylibAudioDevice? audioDevice;
+    private readonly WindowOptions options;
+    private IAudioDevice? audio;
     private string? pendingScreenshot;
     private bool closeRequested;
+    private bool open;
     private bool disposed;
 
+    /// <summary>
+    /// Makes the devices; the window itself opens with <see cref="Open"/>. Fonts and pictures can be
+    /// loaded in between (they reach the GPU later), so a game can load while the window opens.
+    /// </summary>
     public WindowHost(WindowOptions options, ILog log, LaunchClock? clock = null)
     {
         this.log = log;
+        this.options = options;
         Clock = clock ?? new LaunchClock();
+        Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath);
+        Renderer = new RaylibRenderer();
+        Input = new RaylibInput(() => Letterbox);
+        drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
+    }
+
+    /// <summary>Opens the window; on the thread that will run the frames.</summary>
+    public void Open()
+    {
+        if (open) return;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        open = true;
         // Escape is the game's back key, not a way out of the program.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 4, options.Height / 4);
         Letterbox = CurrentLetterbox();
-        Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath);
-        Renderer = new RaylibRenderer();
-        Input = new RaylibInput(() => Letterbox);
-        drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
-        Audio = RaylibAudioDevice.Open(log, () => Clock.Seconds);
-        audioDevice = Audio as RaylibAudioDevice;
     }
+
+    /// <summary>The sound card, opened on first use (any thread; it does not need the window).</summary>
+    public IAudioDevice Audio => audio ??= RaylibAudioDevice.Open(log, () => Clock.Seconds);
 
     public LaunchClock Clock { get; }
     public RaylibGraphicsDevice Graphics { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibInput Input { get; }
-    public IAudioDevice Audio { get; }
     public Letterbox Letterbox { get; private set; }
     public int FramesPresented { get; private set; }
 
@@ -78,7 +92,7 @@ public sealed class WindowHost : IDisposable
     public double Realtime => Clock.Seconds;
 
     /// <summary>True once the player closed the window or the game asked to quit.</summary>
-    public bool ShouldClose => closeRequested || Rl.WindowShouldClose();
+    public bool ShouldClose => !open || closeRequested || Rl.WindowShouldClose();
 
     /// <summary>Raised right after a frame was presented (the bench times the first one).</summary>
     public event Action<int>? FramePresented;
@@ -97,7 +111,7 @@ public sealed class WindowHost : IDisposable
         if (ShouldClose) return false;
         Letterbox = CurrentLetterbox();
         scene.Step(Clock.Seconds, input ?? Input);
-        Audio.Update();
+        audio?.Update();
 
         Rl.BeginDrawing();
         Rl.ClearBackground(LetterboxColor);
@@ -142,8 +156,8 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        audioDevice?.Dispose();
-        Graphics.Dispose();
-        Rl.CloseWindow();
+        (audio as IDisposable)?.Dispose();
+        if (open) Graphics.Dispose();
+        if (open) Rl.CloseWindow();
     }
 }

@@ -52,41 +52,43 @@ public sealed class GameSession
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors));
             using var file = new FileLogSink(data.Path);
             log.AddSink(file);
-            SqliteKeyValueStore store;
-            try { store = new SqliteKeyValueStore(data, log); }
-            catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
-            using (store)
+            SqliteKeyValueStore? store = null;
+            IKeyValueStore OpenStore()
             {
-                try
+                store = new SqliteKeyValueStore(data, log);
+                if (options.Reset)
                 {
-                    if (options.Reset)
-                    {
-                        store.DeleteAll();
-                        store.Flush();
-                        log.Info($"Deleted every stored key in {data.Path}");
-                    }
-                    if (options.PrintSave)
-                    {
-                        SaveInspector.Print(store, output);
-                        return ExitCodes.Ok;
-                    }
-                    return Play(script, log, store, data);
-                }
-                catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
-                finally
-                {
-                    // Whatever the game changed since its last save is not lost with the window.
+                    store.DeleteAll();
                     store.Flush();
+                    log.Info($"Deleted every stored key in {data.Path}");
                 }
+                return store;
+            }
+            try
+            {
+                if (options.PrintSave)
+                {
+                    SaveInspector.Print(OpenStore(), output);
+                    return ExitCodes.Ok;
+                }
+                return Play(script, log, OpenStore, data);
+            }
+            catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
+            catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+            finally
+            {
+                // Whatever the game changed since its last save is not lost with the window.
+                store?.Flush();
+                store?.Dispose();
             }
         }
     }
 
-    private int Play(Script? script, Log log, IKeyValueStore store, DataFolder data)
+    private int Play(Script? script, Log log, Func<IKeyValueStore> openStore, DataFolder data)
     {
         if (options.Headless)
         {
-            var headless = new HeadlessRun(options, log, store, data);
+            var headless = new HeadlessRun(options, log, openStore(), data);
             Drive(headless, script, log, () => headless.LimitReached);
             return ExitCodes.Ok;
         }
@@ -94,22 +96,21 @@ public sealed class GameSession
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return Fail("No display to open the window on: run under xvfb-run, or use --headless.", ExitCodes.Failed);
         WindowRun run;
-        try { run = new WindowRun(options, log, store, data, clock); }
+        try { run = new WindowRun(options, log, openStore, data, clock); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
         using (run)
         {
-            FrameProbe? probe = null;
             if (options.ExitAfterFirstFrame)
                 run.Window.FramePresented += frame => { if (frame == 1) FrameProbe.PrintFirstFrame(output); };
             if (options.MeasureFrames is int count)
             {
-                probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
+                var probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
                 run.Window.FramePresented += probe.OnFramePresented;
                 run.ExternalStop = () => probe.Done;
             }
             Drive(run, script, log, () => run.LimitReached);
             if (options.ScreenshotPath != null && !run.FinalScreenshot(options.ScreenshotPath))
-                log.Warning($"No screenshot: the window was closed before the end of the run.");
+                log.Warning("No screenshot: the window was closed before the end of the run.");
         }
         return ExitCodes.Ok;
     }

@@ -28,6 +28,8 @@ public static class Program
             return ExitCodes.Ok;
         }
         if (options.CheckContent) return ContentChecker.Run(ContentResources.FindContentRoot(), Console.Out);
+        if (!options.Headless && !options.PrintSave)
+            JitWarmUp.Start(typeof(Game.Shell.GameLauncher).Assembly, typeof(Engine.Scene.GameScene).Assembly, typeof(WindowHost).Assembly);
         return new GameSession(options, positions, Console.Out, Console.Error, clock).Run();
     }
 }

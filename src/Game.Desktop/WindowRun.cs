@@ -21,12 +21,32 @@ public sealed class WindowRun : IScriptHost, IDisposable
     private readonly bool scripted;
     private int framesRun;
 
-    public WindowRun(DesktopOptions options, ILog log, IKeyValueStore store, DataFolder data, LaunchClock clock)
+    /// <summary>
+    /// Opens the window while the store opens, the sound card starts and the default font is
+    /// rasterised on worker threads; then loads the scene on this thread, which runs the frames (the
+    /// game's static access points belong to the thread that made them).
+    /// </summary>
+    public WindowRun(DesktopOptions options, ILog log, Func<IKeyValueStore> openStore, DataFolder data, LaunchClock clock)
     {
         limit = new RunLimit(options.ExitAfterFirstFrame ? 1 : options.Frames, options.Seconds);
         scripted = options.ScriptPath != null;
         var contentRoot = ContentResources.FindContentRoot();
         window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont) }, log, clock);
+        window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
+        var store = Task.Run(openStore);
+        var audio = Task.Run(() => window.Audio);
+        try { window.Open(); }
+        finally
+        {
+            // Even when the window fails, the workers must finish before the store is closed under them.
+            Task.WaitAny(Task.WhenAll(store, audio));
+        }
+        audio.GetAwaiter().GetResult();
+        Scene = Load(options, log, store.GetAwaiter().GetResult(), data, contentRoot);
+    }
+
+    private GameScene Load(DesktopOptions options, ILog log, IKeyValueStore store, DataFolder data, string contentRoot)
+    {
         var resources = new ContentResources(contentRoot, window.Graphics, window.Audio);
         var platform = new Platform
         {
@@ -40,13 +60,14 @@ public sealed class WindowRun : IScriptHost, IDisposable
             DataFolder = data.Path,
             Quit = window.RequestClose,
         };
-        Scene = new GameScene(log)
+        var scene = new GameScene(log)
         {
             DefaultFont = resources.LoadFont(DefaultFont),
             TextMeasurer = window.Graphics.TextMeasurer,
         };
-        if (Scene.DefaultFont == null) log.Error($"Couldn't load the default font {DefaultFont} from {contentRoot}");
-        GameLauncher.Load(Scene, platform);
+        if (scene.DefaultFont == null) log.Error($"Couldn't load the default font {DefaultFont} from {contentRoot}");
+        GameLauncher.Load(scene, platform);
+        return scene;
     }
 
     public WindowHost Window => window;
@@ -55,7 +76,9 @@ public sealed class WindowRun : IScriptHost, IDisposable
     public ScriptedInput Input { get; } = new();
     public double Realtime => window.Realtime;
     public bool LimitReached => limit.IsSet && limit.Reached(framesRun, window.Realtime);
-    public bool WindowClosed => window.ShouldClose;
+
+    /// <summary>Ends the run early (the bench's probe, when it has its figures).</summary>
+    public Func<bool>? ExternalStop { get; set; }
 
     public bool Frame()
     {
@@ -64,9 +87,6 @@ public sealed class WindowRun : IScriptHost, IDisposable
         framesRun++;
         return true;
     }
-
-    /// <summary>Ends the run early (the bench's probe, when it has its figures).</summary>
-    public Func<bool>? ExternalStop { get; set; }
 
     public bool Screenshot(string path)
     {

@@ -142,9 +142,12 @@ public sealed class GridModel : IGridModel
         return a.itemLevel < catalogue.GetMaxLevel(a.itemType);
     }
 
+    // Kept between calls: the board's merge suggestion asks every frame while it has no pair.
+    private readonly Dictionary<(string, int), int> firstSeen = new();
+
     public (int First, int Second)? GetTwoMergeables()
     {
-        var firstSeen = new Dictionary<(string, int), int>();
+        firstSeen.Clear();
         foreach (var (index, item) in mergeableItems)
         {
             var key = (item.itemType, item.itemLevel);

@@ -39,10 +39,22 @@ public sealed class Inventory : Component, IInventory
     /// <summary>The experience table, read once and shared by every experience this inventory makes.</summary>
     internal ExpManager ExpTable => expManager ??= resources != null ? new ExpManager(resources, Log) : ExpManager.FromText("");
 
+    private SaveData? preloaded;
+    private bool preloadedRead;
+
     protected override void OnCreate()
     {
-        // The first encode and decode are slow while the code is still being compiled; pay that while loading.
-        SaveRecordFormat.WarmUp();
+        // The first decode and encode are slow while their code is still being compiled (tens of milliseconds):
+        // the record is read here, while the scene loads, and the writer is compiled beside the loading, so
+        // neither lands in a frame.
+        Task.Run(() =>
+        {
+            try { SaveRecordFormat.WarmUp(); }
+            catch (Exception e) { Log.Warning("Save writer warm-up failed: " + e.Message); }
+        });
+        if (loaded) return;
+        preloaded = saveDataWrapper.Load();
+        preloadedRead = true;
     }
 
     protected override void OnStart() => LoadOnce();
@@ -65,7 +77,8 @@ public sealed class Inventory : Component, IInventory
     {
         if (loaded) return;
         loaded = true;
-        var data = saveDataWrapper.Load();
+        var data = preloadedRead ? preloaded : saveDataWrapper.Load();
+        preloaded = null;
         var rejection = data == null ? null : SaveDataAcceptance.Check(data, itemManager);
         if (data == null || rejection != null)
         {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
@@ -30,22 +29,13 @@ public static class SaveRecordFormat
         return buffer.ToString();
     }
 
+    [ThreadStatic] private static SaveRecordWriter? writer;
+
     /// <summary>The text stored under the record's key.</summary>
-    public static string Encode(SaveData data)
-    {
-        var json = ToJson(data);
-        var length = StrictUtf8.GetByteCount(json);
-        var bytes = ArrayPool<byte>.Shared.Rent(length);
-        try
-        {
-            StrictUtf8.GetBytes(json, 0, json.Length, bytes, 0);
-            return Convert.ToBase64String(bytes, 0, length);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
-        }
-    }
+    public static string Encode(SaveData data) => Convert.ToBase64String((writer ??= new SaveRecordWriter()).Write(data));
+
+    /// <summary>The same text through the JSON library's own writer: the reference the fast writer is held to.</summary>
+    internal static string EncodeWithLibrary(SaveData data) => Convert.ToBase64String(StrictUtf8.GetBytes(ToJson(data)));
 
     /// <summary>Reads a stored text back; on failure says why (bad Base64, bad UTF-8, not a record).</summary>
     public static bool TryDecode(string stored, out SaveData? data, out string failure)
@@ -100,7 +90,10 @@ public static class SaveRecordFormat
         return true;
     }
 
-    /// <summary>Runs one encode and decode of a small record so that the first real save does not pay for compiling them.</summary>
+    /// <summary>
+    /// Runs one encode of a small record so that the first real save does not pay for compiling the writer.
+    /// Safe on any thread: each thread has its own writer.
+    /// </summary>
     public static void WarmUp()
     {
         var sample = new SaveData
@@ -114,6 +107,6 @@ public static class SaveRecordFormat
             seenItems = new Dictionary<string, List<int>> { ["WARM_UP"] = new() { 1 } },
             experience = new Experience(1, 0),
         };
-        TryDecode(Encode(sample), out _, out _);
+        Encode(sample);
     }
 }

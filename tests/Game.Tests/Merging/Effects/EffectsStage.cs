@@ -1,0 +1,43 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Tests.Merging.Effects;
+
+/// <summary>A headless canvas to put effect copies on, at 1/8 s per frame so that times add up exactly.</summary>
+internal sealed class EffectsStage
+{
+    public const float Step = 0.125f;
+
+    public EffectsStage()
+    {
+        var (host, _, _) = HeadlessHost.CreateDefault();
+        Host = host;
+        Host.FrameStep = Step;
+        Factory = new GameObjectFactory(Scene);
+        Canvas = Scene.CreateObject("Canvas");
+        Canvas.Rect.Fill();
+        Canvas.AddComponent<Canvas>();
+        Scene.FinishLoading();
+        // The first frame has no time step; tests start from the second.
+        Host.Frames(1);
+    }
+
+    public HeadlessHost Host { get; }
+    public GameScene Scene => Host.Scene;
+    public IGameObjectFactory Factory { get; }
+    public GameObject Canvas { get; }
+
+    /// <summary>A square to hover over or burst at, centred on <paramref name="at"/>.</summary>
+    public RectTransform Target(Vector2 at)
+    {
+        var target = Scene.CreateObject("Target", Canvas);
+        target.Rect.Place(Vector2.Zero, new Vector2(120, 120), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        target.Rect.WorldPosition = at;
+        return target.Rect;
+    }
+
+    public void Frames(int count) => Host.Frames(count);
+}
