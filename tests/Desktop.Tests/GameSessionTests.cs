@@ -76,6 +76,16 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_limit_cuts_a_long_script_short_and_says_where()
+    {
+        var script = Path.Combine(scratch, "long.txt");
+        File.WriteAllText(script, "frames 2\nwait 60\ntap 1 1\n");
+        var (code, _, errors) = Run($"--headless --script {script} --frames 30 --data-dir $DIR/data");
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains($"{script}:2: the run's time or frame limit stopped the script here", errors);
+    }
+
+    [Fact]
     public void Print_save_writes_only_json_to_the_output()
     {
         var (code, output, _) = Run("--print-save --reset --data-dir $DIR/data");

@@ -6,6 +6,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Game.Scene;
@@ -51,6 +52,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
         return host;

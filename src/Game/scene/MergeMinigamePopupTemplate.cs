@@ -5,6 +5,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.Merging.Effects;
 using static CopperKettle.Game.Scene.UiBuild;
 
 namespace CopperKettle.Game.Scene;
@@ -79,7 +80,7 @@ public static class MergeMinigamePopupTemplate
         area.gridTransform = grid.Rect;
         area.itemTransform = Filling(boardObject, "Items").Rect;
         // The board's effects go here, above the items and below a lifted one.
-        Filling(boardObject, "Effects");
+        EffectsTemplates.AddManager(Filling(boardObject, "Effects"));
         return area;
     }
 

@@ -12,8 +12,23 @@ namespace CopperKettle.Game.Merging.Effects;
 /// </summary>
 public static class EffectsTemplates
 {
-    private static readonly Color Spark = Color.Hex("#FFF3D1");
-    private static readonly Color Gold = Color.Hex("#FFD27A");
+    // Warm golds and coppers: bright enough to read on the cream cells, close to the items' own art.
+    private static readonly Color Gold = Color.Hex("#F6B93B");
+    private static readonly Color Amber = Color.Hex("#E8892B");
+    private static readonly Color Glow = Color.Hex("#FFD98A");
+
+    /// <summary>
+    /// Puts the effects manager on the board's effects node (a child of the board, after its items, so
+    /// that bursts and rings show over resting items and under a lifted one), with its two templates.
+    /// </summary>
+    public static EffectsManager AddManager(GameObject effectsNode)
+    {
+        var manager = effectsNode.AddComponent<EffectsManager>();
+        manager.effectsTransform = effectsNode.Rect;
+        manager.hoverEffectTemplate = Hover();
+        manager.particleEffectTemplate = Particles();
+        return manager;
+    }
 
     /// <summary>Three rings, cream inside and copper outside, and sparkles rising around the partner.</summary>
     public static HoverEffect Hover()
@@ -24,9 +39,9 @@ public static class EffectsTemplates
 
         (Color Line, Color Glow, float Thickness)[] rings =
         {
-            (Palette.Cream, Gold.WithAlpha(0.45f), 6f),
-            (Palette.CopperLight, Palette.CopperLight.WithAlpha(0.3f), 4.5f),
-            (Palette.Copper, Palette.Copper.WithAlpha(0.2f), 3f),
+            (Gold, Glow.WithAlpha(0.5f), 6f),
+            (Palette.CopperLight, Glow.WithAlpha(0.3f), 4.5f),
+            (Palette.Copper, Palette.CopperLight.WithAlpha(0.2f), 3f),
         };
         for (var i = 0; i < rings.Length; i++)
         {
@@ -46,7 +61,7 @@ public static class EffectsTemplates
             hover.mergeCircles.Add(ring);
         }
 
-        var sparkles = Burst(root, "Sparkles", burst =>
+        var sparkles = Burst(root, "Glowles", burst =>
         {
             burst.Capacity = 28;
             burst.BurstCount = 5;
@@ -66,8 +81,8 @@ public static class EffectsTemplates
             burst.MaxSpin = 120;
             burst.Shape = ParticleShape.Star;
             burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.3f, 1f), (1f, 0.2f));
-            burst.StartColor = Spark;
-            burst.EndColor = Gold.WithAlpha(0f);
+            burst.StartColor = Gold;
+            burst.EndColor = Amber.WithAlpha(0f);
         });
         hover.mergeableParticles = Effect(root, sparkles);
         return hover;
@@ -90,10 +105,10 @@ public static class EffectsTemplates
                 b.BurstCount = 1;
                 b.MinSpeed = b.MaxSpeed = 0;
                 b.MinLifetime = b.MaxLifetime = 0.3f;
-                b.MinSize = b.MaxSize = 150;
-                b.SizeOverLifetime = AnimationCurve.EaseOut(0f, 0.45f, 1f, 1.35f);
+                b.MinSize = b.MaxSize = 160;
+                b.SizeOverLifetime = AnimationCurve.EaseOut(0f, 0.45f, 1f, 1.3f);
                 b.Shape = ParticleShape.SoftCircle;
-                b.StartColor = Spark.WithAlpha(0.85f);
+                b.StartColor = Color.Hex("#FFF1C4").WithAlpha(0.95f);
                 b.EndColor = Gold.WithAlpha(0f);
             }),
             Burst(merge, "Stars", b =>
@@ -105,33 +120,35 @@ public static class EffectsTemplates
                 b.Drag = 3.2f;
                 b.MinLifetime = 0.4f;
                 b.MaxLifetime = 0.65f;
-                b.MinSize = 20;
-                b.MaxSize = 34;
+                b.MinSize = 34;
+                b.MaxSize = 54;
                 b.MinSpin = -240;
                 b.MaxSpin = 240;
                 b.EmitRadius = 18;
                 b.Shape = ParticleShape.Star;
-                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.6f), (0.2f, 1f), (1f, 0.25f));
-                b.StartColor = Spark;
-                b.EndColor = Palette.CopperLight.WithAlpha(0f);
+                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.6f), (0.2f, 1f), (1f, 0.3f));
+                b.StartColor = Gold;
+                b.EndColor = Amber.WithAlpha(0f);
             }),
-            Burst(merge, "Crumbs", b =>
+            Burst(merge, "Sparks", b =>
             {
-                b.Capacity = 18;
-                b.BurstCount = 16;
-                b.MinSpeed = 140;
-                b.MaxSpeed = 330;
-                b.Gravity = new Vector2(0, 900);
-                b.Drag = 1.2f;
-                b.MinLifetime = 0.45f;
-                b.MaxLifetime = 0.75f;
-                b.MinSize = 9;
-                b.MaxSize = 16;
-                b.EmitRadius = 24;
-                b.Shape = ParticleShape.Circle;
-                b.StartColor = Palette.CopperLight;
-                b.EndColor = Palette.Copper.WithAlpha(0f);
+                b.Capacity = 14;
+                b.BurstCount = 12;
+                b.MinSpeed = 160;
+                b.MaxSpeed = 360;
+                b.Gravity = new Vector2(0, 700);
+                b.Drag = 1.4f;
+                b.MinLifetime = 0.4f;
+                b.MaxLifetime = 0.7f;
+                b.MinSize = 12;
+                b.MaxSize = 22;
+                b.EmitRadius = 44;
+                b.Shape = ParticleShape.SoftCircle;
+                b.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
+                b.StartColor = Glow;
+                b.EndColor = Amber.WithAlpha(0f);
             }));
+        effects.mergeEffect.waves.Add(Wave(merge, "Wave", Amber, Glow.WithAlpha(0.6f), 0.42f, 0.55f, 1.5f));
 
         var ready = new GameObject("GeneratorReadyEffect");
         ready.SetParent(root);
@@ -146,10 +163,10 @@ public static class EffectsTemplates
                 b.MinSize = b.MaxSize = 170;
                 b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.35f, 1f), (1f, 1.15f));
                 b.Shape = ParticleShape.SoftCircle;
-                b.StartColor = Gold.WithAlpha(0.6f);
-                b.EndColor = Palette.CopperLight.WithAlpha(0f);
+                b.StartColor = Glow.WithAlpha(0.7f);
+                b.EndColor = Gold.WithAlpha(0f);
             }),
-            Burst(ready, "Sparks", b =>
+            Burst(ready, "Glows", b =>
             {
                 b.Capacity = 14;
                 b.BurstCount = 10;
@@ -161,16 +178,17 @@ public static class EffectsTemplates
                 b.Drag = 1.6f;
                 b.MinLifetime = 0.55f;
                 b.MaxLifetime = 0.85f;
-                b.MinSize = 14;
-                b.MaxSize = 26;
+                b.MinSize = 18;
+                b.MaxSize = 32;
                 b.MinSpin = -180;
                 b.MaxSpin = 180;
                 b.EmitRadius = 40;
                 b.Shape = ParticleShape.Star;
-                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.25f, 1f), (1f, 0.2f));
-                b.StartColor = Spark;
-                b.EndColor = Gold.WithAlpha(0f);
+                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.25f, 1f), (1f, 0.25f));
+                b.StartColor = Gold;
+                b.EndColor = Amber.WithAlpha(0f);
             }));
+        effects.generatorReadyEffect.waves.Add(Wave(ready, "Wave", Gold, Glow.WithAlpha(0.6f), 0.55f, 0.7f, 1.25f));
         return effects;
     }
 
@@ -182,6 +200,27 @@ public static class EffectsTemplates
         var burst = go.AddComponent<ParticleBurst>();
         setUp(burst);
         return burst;
+    }
+
+    /// <summary>A ring wave one cell across at scale 1.</summary>
+    private static RingWave Wave(GameObject parent, string name, Color line, Color glow, float duration, float from, float to)
+    {
+        var go = new GameObject(name);
+        go.SetParent(parent);
+        go.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(136, 136));
+        go.Rect.LocalScale = Vector2.Zero;
+        var ring = go.AddComponent<EffectRing>();
+        ring.Color = line.WithAlpha(0f);
+        ring.GlowColor = glow;
+        ring.Thickness = 7f;
+        ring.GlowWidth = 10f;
+        ring.Enabled = false;
+        var wave = go.AddComponent<RingWave>();
+        wave.ring = ring;
+        wave.duration = duration;
+        wave.startScale = from;
+        wave.endScale = to;
+        return wave;
     }
 
     private static ParticleEffect Effect(GameObject on, params ParticleBurst[] bursts)

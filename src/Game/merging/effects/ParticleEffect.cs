@@ -4,13 +4,16 @@ using CopperKettle.Engine.Scene;
 namespace CopperKettle.Game.Merging.Effects;
 
 /// <summary>
-/// One effect made of a few particle bursts that play together (a flash, sparks, crumbs), so that an
-/// effect can be built from simple bursts and still be started, stopped and asked about as one.
+/// One effect made of a few particle bursts and ring waves that play together (a flash, sparks, crumbs, a
+/// shock wave), so that an effect can be built from simple parts and still be started, stopped and asked
+/// about as one.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
     /// <summary>Setting: the bursts of the effect, on this object or below it.</summary>
     public List<ParticleBurst> bursts = new();
+    /// <summary>Setting: the ring waves of the effect.</summary>
+    public List<RingWave> waves = new();
 
     /// <summary>Some burst still emits or has particles alive.</summary>
     public bool IsPlaying
@@ -19,6 +22,8 @@ public sealed class ParticleEffect : Component
         {
             for (var i = 0; i < bursts.Count; i++)
                 if (bursts[i] is { IsDestroyed: false, IsAlive: true }) return true;
+            for (var i = 0; i < waves.Count; i++)
+                if (waves[i] is { IsDestroyed: false, IsPlaying: true }) return true;
             return false;
         }
     }
@@ -49,12 +54,17 @@ public sealed class ParticleEffect : Component
     {
         for (var i = 0; i < bursts.Count; i++)
             if (bursts[i] is { IsDestroyed: false } burst) burst.Play();
+        for (var i = 0; i < waves.Count; i++)
+            if (waves[i] is { IsDestroyed: false } wave) wave.Play();
     }
 
-    /// <summary>Stops emitting; what is alive finishes its life unless <paramref name="clear"/>.</summary>
+    /// <summary>Stops emitting; what is alive (and a running wave) finishes unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false)
     {
         for (var i = 0; i < bursts.Count; i++)
             if (bursts[i] is { IsDestroyed: false } burst) burst.Stop(clear);
+        if (!clear) return;
+        for (var i = 0; i < waves.Count; i++)
+            if (waves[i] is { IsDestroyed: false } wave) wave.Stop();
     }
 }

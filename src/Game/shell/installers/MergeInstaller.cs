@@ -1,6 +1,8 @@
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.Merging.Effects;
+using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
@@ -21,11 +23,12 @@ public sealed class MergeInstaller : Installer
         registry.Bind<IInputManager>().To<InputManager>().FromSceneSearch().PerRequest();
         registry.Bind<IRewardQueueButton>().To<RewardQueueButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IRewardQueueEventHandler>().To<RewardQueueEventHandler>().FromNew().AsShared();
-        registry.Bind<IEffectsManager>().FromOwnSubtree().PerRequest();
+        registry.Bind<IEffectsManager>().To<EffectsManager>().FromOwnSubtree().PerRequest();
         registry.Bind<IGeneratorItem>().To<GeneratorItem>().FromOwnObjectAll().PerRequest();
         registry.Bind<IItemImage>().To<ItemImage>().FromOwnSubtree().PerRequest();
         registry.Bind<IItemText>().To<ItemText>().FromOwnSubtree().PerRequest();
         registry.Bind<ISpawnImage>().To<SpawnImage>().FromOwnSubtree().PerRequest();
         registry.Bind<IIsRequiredQuestItemIcon>().To<IsRequiredQuestItemIcon>().FromOwnSubtree().PerRequest();
+        registry.Bind<IMergeViewBottomButtons>().To<MergeViewBottomButtons>().FromOwnSubtree().PerRequest();
     }
 }

@@ -1,0 +1,239 @@
+using System.Globalization;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Merging.Panels;
+
+/// <summary>
+/// The strip under the board that says what the selected item is, and offers to sell it, to open it (a
+/// timed chest) or to show its chain. The board tells it every frame which item is selected; the texts
+/// are formatted again only when something they show has changed.
+/// </summary>
+public sealed class MergeViewInfoBoxPopup : Popup
+{
+    public const string SelectItemText = "Select an item to get more info";
+    public const string ItemTextFormat = "{0}, level: {1}/{2}";
+    public const string CurrencyTextFormat = "Click to collect {0} {1}";
+    public const string BoxTextFormat = "{0}, level: {1}/{2} opens in {3} seconds";
+    public const string OpenCaptionFormat = "{0}s";
+    public const string BuyCaption = "Buy";
+    public const string SellCaption = "Sell";
+
+    [Inject] internal IMergeableItemManager MergeableItemManager = null!;
+    [Inject] internal IGridModel GridModel = null!;
+    [Inject(Optional = true)] internal IMatchingArea? matchingArea;
+    [Inject(Optional = true)] internal IInputManager? InputManager;
+
+    // Settings.
+    public Label? infoText;
+    public GameObject? buttonParent;
+    public GameObject? sellButton;
+    public GameObject? infoButton;
+    public GameObject? openButton;
+    public Label? openButtonText;
+    public Label? sellButtonText;
+    /// <summary>The described item's picture, beside the text.</summary>
+    public Image? itemImage;
+    /// <summary>The tile behind the picture, shown and hidden with it.</summary>
+    public GameObject? itemTile;
+    /// <summary>What a sale pays, on the sell button.</summary>
+    public Label? sellPriceText;
+    /// <summary>Room the text leaves on its right for each button shown, and for none.</summary>
+    public float buttonWidth = 216f;
+    public float textRightInset = 24f;
+    public float textLeftWithPicture = 168f;
+    public float textLeftWithoutPicture = 24f;
+    public float textTopInset = 12f;
+    public float textBottomInset = 12f;
+
+    private int mergeableItemIndex = -1;
+    private Action<MergeableItem?>? onItemSelected;
+    private Action? onNoItemSelected;
+
+    // What the texts show now, so that a frame with nothing new formats nothing.
+    private string? shownType;
+    private int shownLevel;
+    private int shownIndex = -1;
+    private long shownSeconds = long.MinValue;
+    private long shownSecondsLeft = long.MinValue;
+
+    /// <summary>The cell index of the item described, -1 for none.</summary>
+    public int MergeableItemIndex => mergeableItemIndex;
+
+    protected override void OnCreate()
+    {
+        Bind(sellButton, SellSelectedItem);
+        Bind(infoButton, ShowInfoPopup);
+        Bind(openButton, StartOpening);
+        // Made here, so that a copy of the template listens with its own methods.
+        onItemSelected = DescribeItem;
+        onNoItemSelected = ResetInfo;
+        ResetInfo();
+    }
+
+    protected override void OnEnable()
+    {
+        if (onItemSelected == null || onNoItemSelected == null) return;
+        MatchingArea.ItemSelectedEvent.AddListener(onItemSelected);
+        MatchingArea.NoItemSelected.AddListener(onNoItemSelected);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onItemSelected == null || onNoItemSelected == null) return;
+        MatchingArea.ItemSelectedEvent.RemoveListener(onItemSelected);
+        MatchingArea.NoItemSelected.RemoveListener(onNoItemSelected);
+    }
+
+    private static void Bind(GameObject? buttonObject, Action action) => buttonObject?.GetComponent<Button>()?.OnClick.AddListener(action);
+
+    protected override void OnUpdate()
+    {
+        if (mergeableItemIndex < 0) return;
+        if (GridModel.GetItem(mergeableItemIndex) == null)
+        {
+            mergeableItemIndex = -1;
+            return;
+        }
+        if (openButton == null || !openButton.ActiveSelf || !GridModel.StartedOpening(mergeableItemIndex)) return;
+        // Once the chest is opening the button opens it at once.
+        var left = Math.Max(0, GridModel.OpenTimeLeft(mergeableItemIndex));
+        if (left != shownSecondsLeft && shownType != null)
+        {
+            shownSecondsLeft = left;
+            SetText(string.Format(CultureInfo.InvariantCulture, BoxTextFormat,
+                MergeableItemManager.GetName(shownType, shownLevel), shownLevel, MergeableItemManager.GetMaxLevel(shownType), left));
+        }
+        if (openButtonText != null) openButtonText.Text = BuyCaption;
+    }
+
+    /// <summary>Back to "Select an item": no picture, no buttons, no item.</summary>
+    public void ResetInfo()
+    {
+        shownType = null;
+        shownIndex = -1;
+        shownSeconds = shownSecondsLeft = long.MinValue;
+        SetText(SelectItemText);
+        PictureObject?.SetActive(false);
+        SetButtons(info: false, sell: false, open: false);
+        mergeableItemIndex = -1;
+    }
+
+    private void DescribeItem(MergeableItem? item)
+    {
+        if (item == null || item.IsDestroyed) ResetInfo();
+        else Describe(item.GetParentSlotIndex(), item.GetTypeName(), item.GetLevel());
+    }
+
+    /// <summary>Describes the item of type and level in the cell <paramref name="index"/>.</summary>
+    public void Describe(int index, string type, int level)
+    {
+        if (!MergeableItemManager.ItemExists(type, level))
+        {
+            // Nothing to say about an item the catalogue does not know.
+            ResetInfo();
+            return;
+        }
+        mergeableItemIndex = index;
+        var openTime = MergeableItemManager.HasCurrency(type, level) ? -1 : MergeableItemManager.GetOpenTime(type, level);
+        var started = openTime >= 0 && GridModel.StartedOpening(index);
+        var seconds = started ? Math.Max(0, GridModel.OpenTimeLeft(index)) : openTime;
+        if (index == shownIndex && type == shownType && level == shownLevel && seconds == shownSeconds) return;
+        shownIndex = index;
+        shownType = type;
+        shownLevel = level;
+        shownSeconds = seconds;
+        shownSecondsLeft = long.MinValue;
+        ShowPicture(type, level);
+
+        var currency = MergeableItemManager.GetCurrencyItem(type, level);
+        if (currency != null)
+        {
+            SetText(string.Format(CultureInfo.InvariantCulture, CurrencyTextFormat,
+                currency.currencyAmount, CurrencyWord.For(currency.currencyType, currency.currencyAmount)));
+            SetButtons(info: false, sell: false, open: false);
+            return;
+        }
+
+        var name = MergeableItemManager.GetName(type, level);
+        var maxLevel = MergeableItemManager.GetMaxLevel(type);
+        if (openTime >= 0)
+        {
+            if (openButtonText != null) openButtonText.Text = string.Format(CultureInfo.InvariantCulture, OpenCaptionFormat, seconds);
+            SetText(string.Format(CultureInfo.InvariantCulture, BoxTextFormat, name, level, maxLevel, openTime));
+            SetButtons(info: false, sell: false, open: true);
+            return;
+        }
+
+        SetText(string.Format(CultureInfo.InvariantCulture, ItemTextFormat, name, level, maxLevel));
+        if (sellButtonText != null) sellButtonText.Text = SellCaption;
+        if (sellPriceText != null) sellPriceText.Text = "+" + SalePrice(level).ToString(CultureInfo.InvariantCulture);
+        SetButtons(info: true, sell: true, open: false);
+    }
+
+    /// <summary>What the inventory pays for an item of that level.</summary>
+    public static int SalePrice(int level) => level < 1 ? 0 : 1 << Math.Min(level - 1, 30);
+
+    /// <summary>The sell button: the board sells its selected item.</summary>
+    public void SellSelectedItem()
+    {
+        if (mergeableItemIndex < 0) return;
+        var board = OpenMergeView.Board(matchingArea);
+        // The board sells the selected cell, which is the one described.
+        if (board?.GetLastSelectedSlot() == null) return;
+        board.SellSelectedItem();
+    }
+
+    /// <summary>The open button: the first press starts the chest's clock, a press while it runs opens it at once.</summary>
+    public void StartOpening()
+    {
+        if (mergeableItemIndex < 0) return;
+        var item = GridModel.GetItem(mergeableItemIndex);
+        if (item == null || MergeableItemManager.GetOpenTime(item.itemType, item.itemLevel) < 0) return;
+        if (openButton != null && openButton.ActiveSelf && !GridModel.StartedOpening(mergeableItemIndex))
+            GridModel.StartOpening(mergeableItemIndex);
+        else
+            GridModel.OpenImmediately(mergeableItemIndex);
+    }
+
+    /// <summary>The chain button: shows the described item's merge chain over the board, which stops taking touches meanwhile.</summary>
+    public void ShowInfoPopup()
+    {
+        var item = mergeableItemIndex < 0 ? null : GridModel.GetItem(mergeableItemIndex);
+        if (item == null || string.IsNullOrEmpty(item.itemType)) return;
+        OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
+        PopupHost.Show<MatchChainPopup, string>(item.itemType);
+    }
+
+    private void SetText(string text)
+    {
+        if (infoText != null) infoText.Text = text;
+    }
+
+    private void ShowPicture(string type, int level)
+    {
+        if (itemImage == null) return;
+        var known = MergeableItemManager.ItemExists(type, level);
+        if (known) itemImage.Sprite = MergeableItemManager.GetSprite(type, level);
+        PictureObject?.SetActive(known);
+    }
+
+    private GameObject? PictureObject => itemTile ?? itemImage?.GameObject;
+
+    private void SetButtons(bool info, bool sell, bool open)
+    {
+        infoButton?.SetActive(info);
+        sellButton?.SetActive(sell);
+        openButton?.SetActive(open);
+        var shown = (info ? 1 : 0) + (sell ? 1 : 0) + (open ? 1 : 0);
+        buttonParent?.SetActive(shown > 0);
+        if (infoText == null) return;
+        // The text takes the room the buttons and the picture leave it.
+        var rect = infoText.Rect;
+        var left = PictureObject is { ActiveSelf: true } ? textLeftWithPicture : textLeftWithoutPicture;
+        rect.Fill(left, textTopInset, textRightInset + shown * buttonWidth, textBottomInset);
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Scene;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Merging.Panels;
+
+/// <summary>
+/// The templates of the merge view's panels on the 1080 × 1920 canvas: the info box under the board, the
+/// bar of buttons along the bottom and the chain popup. Controls are named after themselves so that
+/// scripts can address them as @Name.
+/// </summary>
+public static class MergeViewPanelTemplates
+{
+    /// <summary>The info box sits between the board (which ends at 1534) and the bottom bar.</summary>
+    public const float InfoBoxTop = 1546;
+    public const float InfoBoxHeight = 150;
+    public const float BottomBarHeight = 200;
+    public static readonly Vector2 InfoButtonSize = new(200, 112);
+    public const float InfoButtonGap = 16;
+    public const int ChainRows = 3;
+    public static readonly Vector2 ChainCellSize = new(180, 180);
+    public const float ChainArrowWidth = 40;
+
+    public static IEnumerable<Popup> All(IResources resources) => new Popup[]
+    {
+        BottomButtons(resources),
+        InfoBox(resources),
+        ChainPopup(),
+    };
+
+    private static (GameObject Root, T Popup) Root<T>() where T : Popup, new()
+    {
+        var root = new GameObject(typeof(T).Name);
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        return (root, root.AddComponent<T>());
+    }
+
+    /// <summary>Slides the named part up from under the screen's edge and back down.</summary>
+    private static void SlidesFromBottom(GameObject root, string path, float distance) =>
+        root.AddComponent(new Animator
+        {
+            Graph = new AnimationGraph(root.Name).AddStates(
+                AnimationLibrary.SlideInFromBottom(AnimationLibrary.PopupAppear, distance, 0.3f, path),
+                AnimationLibrary.SlideOutToBottom(AnimationLibrary.PopupDisappear, distance, 0.25f, path)),
+        });
+
+    // ---- the bottom bar ----
+
+    public static MergeViewBottomButtonsPopup BottomButtons(IResources resources)
+    {
+        var (root, popup) = Root<MergeViewBottomButtonsPopup>();
+        var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
+        var buttons = bar.AddComponent<MergeViewBottomButtons>();
+
+        var back = Placed(bar, "BackButton", new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
+        var backFace = Panel(back, Palette.Copper, 60, Palette.Ink, 6, gloss: true);
+        Text(Filling(back, "Caption"), "Back", 52, Palette.Cream, outline: true);
+        back.AddComponent<Button>().TargetGraphic = backFace;
+        buttons.backButton = back;
+
+        var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -4));
+        var card = Panel(quests, Palette.Cream, 44, Palette.Copper, 7, gloss: true);
+        Picture(Placed(quests, "Scroll", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)), resources, "Art/UI/QuestScroll", Palette.CreamShade);
+        Text(Placed(quests, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Quests", 38, Palette.WoodDark);
+        quests.AddComponent<Button>().TargetGraphic = card;
+        buttons.questListButton = quests;
+
+        // The bar keeps places for a shop and a bag; the game has neither, so they never show.
+        buttons.shopButton = HiddenButton(bar, "ShopButton", "Shop", 540);
+        buttons.bagButton = HiddenButton(bar, "BagButton", "Bag", 730);
+
+        SlidesFromBottom(root, "BottomBar", 240);
+        return popup;
+    }
+
+    private static GameObject HiddenButton(GameObject bar, string name, string caption, float x)
+    {
+        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(170, 120), new Vector2(x, -4));
+        var face = Panel(button, Palette.Teal, 44, Palette.Cream, 5, gloss: true);
+        Text(Filling(button, "Caption"), caption, 40, Palette.Cream, outline: true);
+        button.AddComponent<Button>().TargetGraphic = face;
+        button.SetActive(false);
+        return button;
+    }
+
+    // ---- the info box ----
+
+    public static MergeViewInfoBoxPopup InfoBox(IResources resources)
+    {
+        var (root, popup) = Root<MergeViewInfoBoxPopup>();
+        var box = Placed(root, "InfoBox", new Vector2(0.5f, 0), new Vector2(1032, InfoBoxHeight), new Vector2(0, InfoBoxTop));
+        Panel(box, Palette.Cream, 36, Palette.Copper, 6, gloss: true);
+        // Taps on the box stay on the box.
+        box.AddComponent<HitArea>();
+
+        var tile = Placed(box, "ItemTile", new Vector2(0, 0.5f), new Vector2(128, 128), new Vector2(14, 0));
+        Panel(tile, Palette.CreamShade, 28, Palette.Wood.WithAlpha(0.7f), 3, shadow: false);
+        var picture = Filling(tile, "ItemPicture", 8).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        popup.itemImage = picture;
+        popup.itemTile = tile;
+
+        var text = Text(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
+        text.WordWrap = true;
+        text.BestFit = true;
+        text.MinFontSize = 28;
+        text.MaxFontSize = 42;
+        text.ShadowColor = Color.Clear;
+        popup.infoText = text;
+        popup.buttonWidth = InfoButtonSize.X + InfoButtonGap;
+        popup.textLeftWithPicture = 14 + 128 + 22;
+
+        var row = Placed(box, "Buttons", new Vector2(1, 0.5f), new Vector2(3 * InfoButtonSize.X + 2 * InfoButtonGap, InfoButtonSize.Y), new Vector2(-16, 0));
+        var grid = row.AddComponent<GridLayout>();
+        grid.CellSize = InfoButtonSize;
+        grid.Spacing = new Vector2(InfoButtonGap, 0);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 1;
+        grid.ChildAlignment = LayoutAlignment.MiddleRight;
+        popup.buttonParent = row;
+
+        var info = InfoButton(row, "InfoButton", Palette.Teal, Palette.TealDark);
+        Text(Filling(info, "Caption", 8), "Chain", 46, Palette.Cream, outline: true);
+        popup.infoButton = info;
+
+        var sell = InfoButton(row, "SellButton", Palette.Copper, Palette.CopperDark);
+        popup.sellButtonText = Text(Placed(sell, "Caption", new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(0, 8)), MergeViewInfoBoxPopup.SellCaption, 46, Palette.Cream, outline: true);
+        var price = Placed(sell, "Price", new Vector2(0.5f, 1), new Vector2(150, 40), new Vector2(0, -8));
+        Picture(Placed(price, "Coin", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
+        popup.sellPriceText = Text(Placed(price, "Amount", new Vector2(1, 0.5f), new Vector2(96, 40), new Vector2(-8, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
+
+        var open = InfoButton(row, "OpenButton", Palette.TealLight, Palette.Teal);
+        popup.openButtonText = Text(Filling(open, "Caption", 8), "", 50, Palette.Cream, outline: true);
+        popup.openButton = open;
+        popup.sellButton = sell;
+
+        SlidesFromBottom(root, "InfoBox", 420);
+        return popup;
+    }
+
+    private static GameObject InfoButton(GameObject row, string name, Color fill, Color outline)
+    {
+        var button = Child(row, name);
+        button.Rect.Place(new Vector2(0.5f, 0.5f), InfoButtonSize);
+        var face = Panel(button, fill, 34, outline, 5, gloss: true);
+        button.AddComponent<Button>().TargetGraphic = face;
+        button.SetActive(false);
+        return button;
+    }
+
+    // ---- the chain popup ----
+
+    public static MatchChainPopup ChainPopup()
+    {
+        var (root, popup) = Root<MatchChainPopup>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+
+        var outside = Filling(root, "Outside");
+        outside.AddComponent<HitArea>();
+        popup.outsideButton = outside.AddComponent<Button>();
+        popup.outsideButton.PressedScale = 1f;
+
+        var panel = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, popup.panelHeightWithoutRows + 2 * popup.rowHeight));
+        Panel(panel, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
+        panel.AddComponent<HitArea>();
+        popup.panel = panel.Rect;
+
+        var ribbon = Placed(panel, "Ribbon", new Vector2(0.5f, 0), new Vector2(740, 124), new Vector2(0, -40));
+        Panel(ribbon, Palette.Copper, 40, Palette.CopperDark, 8, gloss: true);
+        var title = Text(Filling(ribbon, "Title", 14), "", 60, Palette.Cream, outline: true);
+        title.BestFit = true;
+        title.MinFontSize = 36;
+        title.MaxFontSize = 60;
+        popup.titleText = title;
+
+        Text(Placed(panel, "Hint", new Vector2(0.5f, 0), new Vector2(860, 60), new Vector2(0, 110)), "Merge two alike to make the next level", 38, Palette.WoodDark);
+
+        var rowWidth = 4 * ChainCellSize.X + 3 * ChainArrowWidth;
+        for (var r = 0; r < ChainRows; r++)
+        {
+            var row = Placed(panel, "Row" + (r + 1), new Vector2(0.5f, 0), new Vector2(rowWidth, popup.rowHeight), new Vector2(0, 190 + r * popup.rowHeight));
+            for (var c = 0; c < MatchChainPopup.CellsPerRow; c++)
+            {
+                ChainCell(row, "Level" + (r * MatchChainPopup.CellsPerRow + c + 1), c * (ChainCellSize.X + ChainArrowWidth));
+                if (c < MatchChainPopup.CellsPerRow - 1) Arrow(row, (c + 1) * ChainCellSize.X + c * ChainArrowWidth);
+            }
+            popup.gridRows.Add(row);
+        }
+
+        var close = Placed(panel, "CloseButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
+        var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
+        popup.closeButton = close.AddComponent<Button>();
+        popup.closeButton.TargetGraphic = closeFace;
+        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
+
+    /// <summary>One level of the chain: a tile, the picture or a question mark, and the level number. Hidden until laid out.</summary>
+    private static void ChainCell(GameObject row, string name, float x)
+    {
+        var cell = Placed(row, name, new Vector2(0, 0.5f), ChainCellSize, new Vector2(x, -10));
+        var chain = cell.AddComponent<ChainItemImage>();
+
+        var bg = Filling(cell, "Background");
+        chain.bgImage = Panel(bg, Palette.CreamShade, 34, Palette.Copper, 5);
+        bg.SetActive(false);
+
+        var placeholder = Filling(cell, "Unknown", 20);
+        Panel(placeholder, Palette.WoodDark.WithAlpha(0.18f), 60, Palette.WoodDark.WithAlpha(0.35f), 4, shadow: false);
+        Text(Filling(placeholder, "Mark"), "?", 96, Palette.Cream.WithAlpha(0.9f), outline: true);
+        placeholder.SetActive(false);
+        chain.placeholder = placeholder;
+
+        var picture = Filling(cell, "Item", 14).AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.Color = Color.Clear;
+        picture.GameObject.SetActive(false);
+        chain.itemImage = picture;
+
+        var number = Text(Placed(cell, "Number", new Vector2(1, 1), new Vector2(70, 60), new Vector2(6, 14)), "", 46, Palette.Cream, outline: true);
+        number.GameObject.SetActive(false);
+        chain.numberText = number;
+    }
+
+    /// <summary>A chevron between two levels of a row, drawn with two short bars.</summary>
+    private static void Arrow(GameObject row, float x)
+    {
+        var arrow = Placed(row, "Arrow", new Vector2(0, 0.5f), new Vector2(ChainArrowWidth, 60), new Vector2(x, -10));
+        foreach (var (name, y, angle) in new[] { ("Upper", -10f, 45f), ("Lower", 10f, -45f) })
+        {
+            var bar = Placed(arrow, name, new Vector2(0.5f, 0.5f), new Vector2(30, 10), new Vector2(0, y), new Vector2(0.5f, 0.5f));
+            bar.Rect.Rotation = angle;
+            var stroke = bar.AddComponent<RoundedRect>().Style(Palette.Copper, 5);
+            stroke.RaycastTarget = false;
+        }
+        arrow.SetActive(false);
+    }
+}
