@@ -31,6 +31,7 @@ public static class BenchRunner
         new LaunchSection(),
         new FrameSection(),
         new SaveSection(),
+        new EffectsSection(),
     };
 
     public static int Run(string[] args)

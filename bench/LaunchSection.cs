@@ -14,17 +14,23 @@ public sealed class LaunchSection : IBenchSection
         var timeout = TimeSpan.FromSeconds(60);
         var game = new List<double>();
         var bare = new List<double>();
+        var steps = new List<Dictionary<string, string>>();
         // One of each first, uncounted: the disk cache and the X server warm up.
         for (var i = -1; i < context.Runs; i++)
         {
-            var g = FirstFrameMs(context.Game.Run(new[] { "--exit-after-first-frame", "--data-dir", context.DataDir }, context.Environment, timeout));
+            var gameRun = context.Game.Run(new[] { "--exit-after-first-frame", "--data-dir", context.DataDir }, context.Environment, timeout);
+            var g = FirstFrameMs(gameRun);
             var b = FirstFrameMs(context.Bare.Run(new[] { "--bare-window" }, context.Environment, timeout));
             if (i < 0) continue;
+            steps.Add(BenchLine.Read(gameRun.Lines));
             game.Add(g);
             bare.Add(b);
         }
         report.Add(new BenchRow(Name, "launch to first frame (median)", Median(game), Median(bare), "ms", GoalRatio: Goal));
         report.Add(new BenchRow(Name, "launch to first frame (best)", game.Min(), bare.Min(), "ms"));
+        // Where the game's time goes, in seconds since its process started (medians).
+        double Step(string key) => 1000 * Median(steps.Select(s => s.Number(key)).ToList());
+        report.Note($"game launch steps (median): window open at {Step("window-open-s"):0} ms, scene loaded at {Step("loaded-s"):0} ms, first frame presented at {Step("first-frame-s"):0} ms after process start");
     }
 
     private static double FirstFrameMs(ChildProcess.Result result)

@@ -31,11 +31,16 @@ public sealed class FrameProbe
 
     public bool Done { get; private set; }
 
-    /// <summary>Prints the wall-clock moment of the first presented frame (Unix microseconds), for launch timing.</summary>
-    public static void PrintFirstFrame(TextWriter output)
+    /// <summary>
+    /// Prints the wall-clock moment of the first presented frame (Unix microseconds), for launch timing,
+    /// with the steps before it in seconds since launch.
+    /// </summary>
+    public static void PrintFirstFrame(TextWriter output, WindowRun run)
     {
         var micros = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
-        output.WriteLine($"bench first-frame-unix-us={micros.ToString(CultureInfo.InvariantCulture)}");
+        string S(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
+        output.WriteLine($"bench first-frame-unix-us={micros.ToString(CultureInfo.InvariantCulture)} " +
+            $"window-open-s={S(run.WindowOpenedAt)} loaded-s={S(run.LoadedAt)} first-frame-s={S(run.Realtime)}");
         output.Flush();
     }
 

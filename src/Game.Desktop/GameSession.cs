@@ -101,7 +101,7 @@ public sealed class GameSession
         using (run)
         {
             if (options.ExitAfterFirstFrame)
-                run.Window.FramePresented += frame => { if (frame == 1) FrameProbe.PrintFirstFrame(output); };
+                run.Window.FramePresented += frame => { if (frame == 1) FrameProbe.PrintFirstFrame(output, run); };
             if (options.MeasureFrames is int count)
             {
                 var probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);

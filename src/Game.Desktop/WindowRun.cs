@@ -41,9 +41,15 @@ public sealed class WindowRun : IScriptHost, IDisposable
             // Even when the window fails, the workers must finish before the store is closed under them.
             Task.WaitAny(Task.WhenAll(store, audio));
         }
+        WindowOpenedAt = clock.Seconds;
         audio.GetAwaiter().GetResult();
         Scene = Load(options, log, store.GetAwaiter().GetResult(), data, contentRoot);
+        LoadedAt = clock.Seconds;
     }
+
+    /// <summary>Seconds since launch when the window was open, and when the scene had loaded (for the bench).</summary>
+    public double WindowOpenedAt { get; }
+    public double LoadedAt { get; }
 
     private GameScene Load(DesktopOptions options, ILog log, IKeyValueStore store, DataFolder data, string contentRoot)
     {

@@ -28,21 +28,23 @@ public static class BoardTemplates
         var tile = root.AddComponent<RoundedRect>().Style(EvenCell, 18, Palette.WoodDark.WithAlpha(0.18f), 2);
         tile.RenderLayer = InputManager.SlotLayer;
 
-        var glow = Filling(root, "GeneratorGlow", 3).AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.6f), 16);
+        var glow = Filling(root, "GeneratorGlow", 4).AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.6f), 15);
         glow.RaycastTarget = false;
         glow.Enabled = false;
 
         var quest = Filling(root, "QuestHighlight", 5).AddComponent<RoundedRect>().Style(Palette.TealLight.WithAlpha(0.38f), 14, Palette.TealLight.WithAlpha(0.9f), 3);
         quest.RaycastTarget = false;
 
-        var frame = Filling(root, "Selected", -4);
-        var ring = frame.AddComponent<RoundedRect>().Style(Color.Clear, 22, Palette.Copper, 8);
-        ring.ShadowColor = Palette.Copper.WithAlpha(0.35f);
-        ring.ShadowOffset = Vector2.Zero;
-        ring.ShadowSoftness = 10;
+        var frame = Filling(root, "Selected", -5);
+        var ring = frame.AddComponent<RoundedRect>().Style(Palette.Teal.WithAlpha(0.1f), 23, Palette.Teal, 9);
+        ring.ShadowColor = Palette.TealDark.WithAlpha(0.35f);
+        ring.ShadowOffset = new Vector2(0, 3);
+        ring.ShadowSoftness = 8;
         ring.RaycastTarget = false;
-        var inner = Filling(frame, "Inner", 8).AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.16f), 14, Palette.Cream.WithAlpha(0.9f), 3);
+        var inner = Filling(frame, "Inner", 9).AddComponent<RoundedRect>().Style(Color.Clear, 14, Palette.Cream, 3);
         inner.RaycastTarget = false;
+        // A slow breath, so the chosen cell is found at a glance.
+        frame.AddComponent(new Animator { Graph = new AnimationGraph("SelectedCell").AddState(AnimationLibrary.Pulse("Breathe", 0.035f, 1.3f), isDefault: true) });
         frame.SetActive(false);
 
         var slot = root.AddComponent<MatchSlot>();
@@ -67,12 +69,12 @@ public static class BoardTemplates
         var generator = root.AddComponent<GeneratorItem>();
         root.AddComponent<SizeByMatchingArea>();
 
-        var shadow = Filling(root, "LiftShadow", 14);
-        shadow.Rect.AnchoredPosition = new Vector2(6, 22);
-        var shadowShape = shadow.AddComponent<RoundedRect>().Style(Palette.Shadow.WithAlpha(0.3f), 50);
-        shadowShape.ShadowColor = Palette.Shadow.WithAlpha(0.25f);
+        // A soft oval on the board under a lifted item.
+        var shadow = Placed(root, "LiftShadow", new Vector2(0.5f, 1), new Vector2(96, 30), new Vector2(8, 8), new Vector2(0.5f, 0.5f));
+        var shadowShape = shadow.AddComponent<RoundedRect>().Style(Palette.Shadow.WithAlpha(0.22f), 15);
+        shadowShape.ShadowColor = Palette.Shadow.WithAlpha(0.2f);
         shadowShape.ShadowOffset = Vector2.Zero;
-        shadowShape.ShadowSoftness = 16;
+        shadowShape.ShadowSoftness = 10;
         shadowShape.RaycastTarget = false;
         shadow.SetActive(false);
 

@@ -85,7 +85,7 @@ public static class MergeMinigamePopupTemplate
 
     private static RewardQueueButton RewardButton(GameObject root, IResources resources, MatchingArea board)
     {
-        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(200, 200), new Vector2(-56 - 100, -64 - 100), new Vector2(0.5f, 0.5f));
+        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(190, 190), new Vector2(-56 - 95, -96 - 95), new Vector2(0.5f, 0.5f));
         var face = Panel(button, Palette.Cream, 40, Palette.Copper, 7, gloss: true);
 
         var effects = Filling(button, "Glow", -10);
@@ -111,8 +111,8 @@ public static class MergeMinigamePopupTemplate
         picture.RaycastTarget = false;
         picture.GameObject.SetActive(false);
 
-        var empty = Filling(button, "Empty", 30);
-        Text(empty, "No rewards", 30, Palette.WoodDark.WithAlpha(0.6f));
+        var empty = Gift(Placed(button, "Empty", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 4)));
+        empty.AddComponent<CanvasGroup>().Alpha = 0.4f;
 
         var badge = Placed(button, "CountBadge", new Vector2(1, 0), new Vector2(60, 60), new Vector2(12, -12));
         Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 30, Palette.Cream, 4));
@@ -131,6 +131,17 @@ public static class MergeMinigamePopupTemplate
         queue.countText = count;
         queue.emptyText = empty;
         return queue;
+    }
+
+    /// <summary>A wrapped present, drawn from panels: shown faintly while no reward waits.</summary>
+    private static GameObject Gift(GameObject gift)
+    {
+        Quiet(Placed(gift, "Box", new Vector2(0.5f, 1), new Vector2(90, 66)).AddComponent<RoundedRect>().Style(Palette.Copper, 10, Palette.Ink, 4));
+        Quiet(Placed(gift, "Lid", new Vector2(0.5f, 0), new Vector2(106, 30), new Vector2(0, 16)).AddComponent<RoundedRect>().Style(Palette.CopperLight, 8, Palette.Ink, 4));
+        Quiet(Placed(gift, "RibbonDown", new Vector2(0.5f, 1), new Vector2(20, 94)).AddComponent<RoundedRect>().Style(Palette.Teal, 4, Palette.Ink, 3));
+        Quiet(Placed(gift, "BowLeft", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(-16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3));
+        Quiet(Placed(gift, "BowRight", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3));
+        return gift;
     }
 
     private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;

@@ -69,7 +69,8 @@ public sealed class GridModel : IGridModel
         Place(31, 1, "CLEANING_ITEMS", false);
         Place(30, 2, "CLEANING_ITEMS", false);
         Place(28, 2, "GENERATOR_ITEMS", true);
-        if (tutorial?.HasCompletedTutorial() == true) Place(29, 2, "GENERATOR_ITEMS", false);
+        // A game built without its tutorial has nothing to teach first: the player gets the generator at once.
+        if (tutorial == null || tutorial.HasCompletedTutorial()) Place(29, 2, "GENERATOR_ITEMS", false);
         MarkItemAsSeen("CLEANING_ITEMS", 1);
         MarkItemAsSeen("GENERATOR_ITEMS", 2);
         MarkItemAsSeen("CLEANING_ITEMS", 2);

@@ -28,4 +28,17 @@ public class BoardBuildTests
         Assert.Equal(136f, board.GetMatchSlot(17).GetMergeableItem()!.Rect.Size.X, 2);
         BoardAssert.ModelAndViewsAgree(game);
     }
+
+    [Fact]
+    public void A_new_game_without_a_tutorial_starts_with_a_free_supply_closet_beside_the_locked_one()
+    {
+        using var game = new BoardGame();
+        Assert.Equal(("GENERATOR_ITEMS", 2, false), game.ModelAt(29));
+        Assert.Equal(("GENERATOR_ITEMS", 2, true), game.ModelAt(28));
+        game.OpenMergeView();
+        game.TapCell(29);
+        game.TapCell(29);
+        Assert.Equal(1, game.Played("SpawnerSpawn"));
+        BoardAssert.ModelAndViewsAgree(game);
+    }
 }

@@ -31,7 +31,7 @@ public sealed class MatchChainPopup : Popup
     public Button? outsideButton;
     /// <summary>The panel grows by <see cref="rowHeight"/> for each row the chain needs.</summary>
     public RectTransform? panel;
-    public float panelHeightWithoutRows = 420f;
+    public float panelHeightWithoutRows = 250f;
     public float rowHeight = 250f;
 
     private string itemType = "";

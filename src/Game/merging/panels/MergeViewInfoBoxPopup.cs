@@ -117,6 +117,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         shownIndex = -1;
         shownSeconds = shownSecondsLeft = long.MinValue;
         SetText(SelectItemText);
+        if (infoText != null) infoText.Alignment = TextAlign.Center;
         PictureObject?.SetActive(false);
         SetButtons(info: false, sell: false, open: false);
         mergeableItemIndex = -1;
@@ -147,6 +148,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         shownLevel = level;
         shownSeconds = seconds;
         shownSecondsLeft = long.MinValue;
+        if (infoText != null) infoText.Alignment = TextAlign.Left;
         ShowPicture(type, level);
 
         var currency = MergeableItemManager.GetCurrencyItem(type, level);

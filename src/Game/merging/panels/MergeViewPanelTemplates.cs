@@ -166,7 +166,7 @@ public static class MergeViewPanelTemplates
         popup.PopupBlockingType = BlockingType.Shade;
         popup.CloseWithBackButton = true;
 
-        var outside = Filling(root, "Outside");
+        var outside = Filling(root, "OutsideMatchChain");
         outside.AddComponent<HitArea>();
         popup.outsideButton = outside.AddComponent<Button>();
         popup.outsideButton.PressedScale = 1f;
@@ -198,7 +198,7 @@ public static class MergeViewPanelTemplates
             popup.gridRows.Add(row);
         }
 
-        var close = Placed(panel, "CloseButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
+        var close = Placed(panel, "CloseMatchChainButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
         var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
         popup.closeButton = close.AddComponent<Button>();
         popup.closeButton.TargetGraphic = closeFace;
@@ -236,17 +236,12 @@ public static class MergeViewPanelTemplates
         chain.numberText = number;
     }
 
-    /// <summary>A chevron between two levels of a row, drawn with two short bars.</summary>
+    /// <summary>The arrow between two levels of a row.</summary>
     private static void Arrow(GameObject row, float x)
     {
         var arrow = Placed(row, "Arrow", new Vector2(0, 0.5f), new Vector2(ChainArrowWidth, 60), new Vector2(x, -10));
-        foreach (var (name, y, angle) in new[] { ("Upper", -10f, 45f), ("Lower", 10f, -45f) })
-        {
-            var bar = Placed(arrow, name, new Vector2(0.5f, 0.5f), new Vector2(30, 10), new Vector2(0, y), new Vector2(0.5f, 0.5f));
-            bar.Rect.Rotation = angle;
-            var stroke = bar.AddComponent<RoundedRect>().Style(Palette.Copper, 5);
-            stroke.RaycastTarget = false;
-        }
+        var mark = Text(arrow, "\u25B6", 36, Palette.Copper);
+        mark.ShadowColor = Color.Clear;
         arrow.SetActive(false);
     }
 }

@@ -107,7 +107,7 @@ public class InfoBoxOnTheBoardTests
         Assert.Equal(3, game.GridModel.GetItem(29)!.itemLevel);
         Assert.NotNull(game.GridModel.GetItem(30));
 
-        game.TapObject("CloseButton");
+        game.TapObject("CloseMatchChainButton");
         game.Host.Seconds(0.5);
         Assert.True(chain.IsDestroyed);
         Assert.True(game.BoardPopup.InputManager.GetInputEnabled());
