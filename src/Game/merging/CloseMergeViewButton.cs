@@ -1,15 +1,17 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Game.Merging;
 
-/// <summary>The merge view's way back to the restaurant.</summary>
+/// <summary>The merge view's way back to the restaurant, behind the transition.</summary>
 public sealed class CloseMergeViewButton : Component
 {
     [Inject(Optional = true)] internal Button? Button;
+    [Inject] internal IUserInterfaceManager UserInterfaceManager = null!;
 
     protected override void OnStart()
     {
-        (Button ?? GetComponent<Button>())?.OnClick.AddListener(MergeViewSwitch.CloseMergeView);
+        (Button ?? GetComponent<Button>())?.OnClick.AddListener(UserInterfaceManager.CloseMergeView);
     }
 }

@@ -1,4 +1,6 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Game.Merging;
 
@@ -13,6 +15,8 @@ public sealed class MergeMinigamePopup : Popup
     public InputManager? InputManager;
     public RewardQueueButton? RewardQueueButton;
 
+    [Inject] internal IUserInterfaceManager? userInterfaceManager;
+
     public IMatchingArea? GetMatchingArea() => MatchingArea;
 
     public IInputManager? GetInputManager() => InputManager;
@@ -22,7 +26,7 @@ public sealed class MergeMinigamePopup : Popup
     public override bool OnBackButtonPressed()
     {
         if (PopupState == State.Disappearing) return false;
-        MergeViewSwitch.CloseMergeView();
+        userInterfaceManager?.CloseMergeView();
         return true;
     }
 }

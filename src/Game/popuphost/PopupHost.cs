@@ -104,6 +104,36 @@ public sealed class PopupHost : Singleton<PopupHost>
     /// <summary>Shows a new popup of class T and passes it the content.</summary>
     public static T? Show<T, TContent>(TContent content) where T : Popup => Instance?.ShowPopup<T, TContent>(content);
 
+    /// <summary>
+    /// Shows a new popup of the registered class <paramref name="type"/> with no content: for callers that know
+    /// a screen only by its class at run time. Null (and an error) when the class has no template.
+    /// </summary>
+    public static Popup? Show(Type type)
+    {
+        var host = Instance;
+        if (host == null) return null;
+        if (!host.popupPrefabs.TryGetValue(type, out var template) || template == null)
+        {
+            host.Log.Error("No popup prefab defined for: " + type.Name);
+            return null;
+        }
+        var popup = host.PopupSetup(template, addToStack: true);
+        if (popup == null) return null;
+        popup.Init<object?>(host, null);
+        host.OnPopupOpened?.Invoke(popup);
+        return popup;
+    }
+
+    /// <summary>The class of the registered template whose class has this name; null, without an error, when none is registered.</summary>
+    public static Type? FindPopupType(string className)
+    {
+        var host = Instance;
+        if (host == null) return null;
+        foreach (var type in host.popupPrefabs.Keys)
+            if (type.Name == className) return type;
+        return null;
+    }
+
     /// <summary>The first visible popup (from the bottom) that is a T.</summary>
     public static T? Get<T>() where T : class
     {
@@ -174,6 +204,9 @@ public sealed class PopupHost : Singleton<PopupHost>
     }
 
     // ---- instance operations ----
+
+    /// <summary>Registers one more template after start-up; a later template of the same class replaces an earlier one.</summary>
+    public void RegisterPopupPrefab(Popup template) => popupPrefabs[template.GetType()] = template;
 
     /// <summary>Moves the first visible T to the front of its siblings and the top of the stack (its sorting override stays as it is).</summary>
     public void BringToFront<T>() where T : Popup

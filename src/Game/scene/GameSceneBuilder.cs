@@ -53,6 +53,8 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
         return host;
     }
 

@@ -51,7 +51,6 @@ public static class MergeMinigamePopupTemplate
         popup.InputManager = input;
 
         popup.RewardQueueButton = RewardButton(root, resources, board);
-        BackButton(root);
         return popup;
     }
 
@@ -143,16 +142,6 @@ public static class MergeMinigamePopupTemplate
         Quiet(Placed(gift, "BowLeft", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(-16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3));
         Quiet(Placed(gift, "BowRight", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3));
         return gift;
-    }
-
-    private static void BackButton(GameObject root)
-    {
-        var button = Placed(root, nameof(CloseMergeViewButton), new Vector2(0, 1), new Vector2(250, 120), new Vector2(56 + 125, -130 - 60), new Vector2(0.5f, 0.5f));
-        var face = Panel(button, Palette.Copper, 60, Palette.Ink, 6, gloss: true);
-        Text(Filling(button, "Caption"), "Back", 52, Palette.Cream, outline: true);
-        var control = button.AddComponent<Button>();
-        control.TargetGraphic = face;
-        button.AddComponent<CloseMergeViewButton>();
     }
 
     private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;

@@ -7,6 +7,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using static CopperKettle.Game.Scene.UiBuild;
 
@@ -63,7 +64,7 @@ public static class PermanentPopupTemplates
         Text(caption, "Cook!", 60, Palette.Cream, outline: true);
         var control = button.AddComponent<Button>();
         control.TargetGraphic = disc;
-        control.OnClick.AddListener(Merging.MergeViewSwitch.OpenMergeView);
+        button.AddComponent<OpenMergeViewButton>();
         PopsIn(root, "OpenMergeViewButton");
         return popup;
     }
@@ -77,7 +78,8 @@ public static class PermanentPopupTemplates
         Picture(icon, resources, "Art/UI/QuestScroll", Palette.CreamShade);
         var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(180, 52), new Vector2(0, -10), new Vector2(0.5f, 1));
         Text(caption, "Quests", 40, Palette.WoodDark);
-        button.AddComponent<Button>().TargetGraphic = card;
+        popup.Button = button.AddComponent<Button>();
+        popup.Button.TargetGraphic = card;
         PopsIn(root, "OpenQuestListButton");
         return popup;
     }
@@ -87,14 +89,20 @@ public static class PermanentPopupTemplates
         var (root, popup) = Root<TopBarPopup>();
         var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
+        var figures = bar.AddComponent<TopBarUpdater>();
 
-        // The chef's level: a star with the level on it and the meter beside it.
+        // The chef's level: a star with the level on it and the meter beside it; the whole of it opens the level popup.
         var level = Placed(bar, "OpenLevelPopupButton", new Vector2(0, 0.5f), new Vector2(300, 130), new Vector2(12, 0));
         level.AddComponent<HitArea>();
         level.AddComponent<Button>();
+        level.AddComponent<OpenLevelPopupButton>();
         var star = Placed(level, "Star", new Vector2(0, 0.5f), new Vector2(130, 130));
         Picture(star, resources, "Art/UI/LevelStar", Palette.Copper);
-        popup.LevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
+        figures.lvlParticles.Add(Sparkles(star, "StarSparkles", new Vector2(130, 130), 70f, 7f));
+        figures.expLevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
+        figures.expLevelText.BestFit = true;
+        figures.expLevelText.MinFontSize = 32;
+        figures.expLevelText.MaxFontSize = 52;
         Text(Placed(level, "Title", new Vector2(0, 0), new Vector2(160, 46), new Vector2(136, 14)), "Chef", 36, Palette.CreamShade, TextAlign.Left);
         var track = Placed(level, "Meter", new Vector2(0, 1), new Vector2(156, 40), new Vector2(136, -22));
         Panel(track, Palette.Ink.WithAlpha(0.6f), 20, Palette.Cream, 4, shadow: false);
@@ -105,11 +113,24 @@ public static class PermanentPopupTemplates
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
-        popup.LevelFill = fill;
+        figures.expPointMeter = fill;
+        figures.lvlParticles.Add(Sparkles(track, "MeterSparkles", new Vector2(156, 40), 24f, 9f));
 
-        popup.StaminaText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
-        popup.CoinsText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
-        popup.GemsText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
+        figures.staminaLeftText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
+        figures.coinCountText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
+        figures.gemCountText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
+
+        // The time to the next stamina point hangs below the stamina counter while one is coming.
+        var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(196, 52), new Vector2(344, -14), Vector2.Zero);
+        Panel(nextIn, Palette.Copper, 26, Palette.Ink, 4, shadow: false);
+        Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(70, 44), new Vector2(12, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
+        figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(124, 44), new Vector2(-12, 0)), "", 32, Palette.Cream, TextAlign.Right);
+        figures.staminaNextInText.BestFit = true;
+        figures.staminaNextInText.MinFontSize = 22;
+        figures.staminaNextInText.MaxFontSize = 32;
+        figures.staminaLeftObject = nextIn;
+        nextIn.SetActive(false);
+
         root.AddComponent(new Animator
         {
             Graph = new AnimationGraph("TopBarPopup").AddStates(
@@ -119,13 +140,45 @@ public static class PermanentPopupTemplates
         return popup;
     }
 
+    /// <summary>Little copper stars that rise over a part of the level control while a level-up waits; they do not play by themselves.</summary>
+    private static ParticleBurst Sparkles(GameObject parent, string name, Vector2 size, float radius, float rate)
+    {
+        var burst = Placed(parent, name, new Vector2(0.5f, 0.5f), size).AddComponent<ParticleBurst>();
+        burst.RaycastTarget = false;
+        burst.Capacity = 24;
+        burst.Looping = true;
+        burst.BurstCount = 3;
+        burst.Rate = rate;
+        burst.Shape = ParticleShape.Star;
+        burst.EmitRadius = radius;
+        burst.Direction = 0f;
+        burst.Spread = 70f;
+        burst.MinSpeed = 30f;
+        burst.MaxSpeed = 80f;
+        burst.MinLifetime = 0.6f;
+        burst.MaxLifetime = 1.1f;
+        burst.MinSize = 14f;
+        burst.MaxSize = 26f;
+        burst.MinSpin = -90f;
+        burst.MaxSpin = 90f;
+        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.3f, 1f), (1f, 0f));
+        burst.StartColor = Palette.Cream;
+        burst.EndColor = Palette.CopperLight.WithAlpha(0f);
+        return burst;
+    }
+
     /// <summary>A pill with an icon overlapping its left end and the figure beside it.</summary>
     private static Label Counter(GameObject bar, IResources resources, string name, string icon, float x)
     {
         var pill = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(222, 88), new Vector2(x, 0));
         Panel(pill, Palette.Ink.WithAlpha(0.55f), 44, Palette.Cream.WithAlpha(0.85f), 4, shadow: false);
         Picture(Placed(pill, "Icon", new Vector2(0, 0.5f), new Vector2(106, 106), new Vector2(-14, 0)), resources, icon, Palette.Copper);
-        return Text(Placed(pill, "Value", new Vector2(1, 0.5f), new Vector2(128, 76), new Vector2(-14, 2)), "0", 54, Palette.Cream, TextAlign.Right, outline: true);
+        var value = Text(Placed(pill, "Value", new Vector2(1, 0.5f), new Vector2(128, 76), new Vector2(-14, 2)), "0", 54, Palette.Cream, TextAlign.Right, outline: true);
+        // Large purses still fit the pill.
+        value.BestFit = true;
+        value.MinFontSize = 30;
+        value.MaxFontSize = 54;
+        return value;
     }
 
     public static MuteButtonPopup MuteButton(IResources resources)

@@ -1,7 +1,7 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Audio;
-using CopperKettle.Game.Audio;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Development;
 
 namespace CopperKettle.Game.Shell;

@@ -17,6 +17,11 @@ public class LevelUpPopupTests
     {
         public int MergeViewsOpened;
         public void OpenMergeView() => MergeViewsOpened++;
+        public void CloseMergeView() { }
+        public void CloseMergeView(Action? handleMergeViewCloseAnimationPlayed) { }
+        public void SetIsMergeButtonPopupPresentable(bool isMergeButtonPresentable) { }
+        public void SetIsQuestListButtonPopupPresentable(bool isQuestListButtonPresentable) { }
+        public void SetRestaurantViewButtonsActive(bool state) { }
     }
 
     private sealed class BoardInput : IInputManager

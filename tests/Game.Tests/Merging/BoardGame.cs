@@ -107,7 +107,8 @@ internal sealed class BoardGame : IDisposable
     public BoardGame OpenMergeView()
     {
         Tap(NamedObjectPosition.CentreOnCanvas(Scene, Scene.Find("OpenMergeViewButton") ?? throw new InvalidOperationException("no merge button")));
-        Assert.True(Host.RunUntil(() => Popup?.MatchingArea?.IsBuilt == true, 60), "the board was not built");
+        Assert.True(Host.RunUntil(() => Popup?.MatchingArea?.IsBuilt == true, 120), "the board was not built");
+        UntilUncovered();
         Settle();
         return this;
     }
@@ -115,8 +116,13 @@ internal sealed class BoardGame : IDisposable
     public void CloseMergeView()
     {
         Tap(NamedObjectPosition.CentreOnCanvas(Scene, Scene.Find(nameof(CloseMergeViewButton))!));
+        UntilUncovered();
         Settle(40);
     }
+
+    /// <summary>Frames until the transition between the views has gone (it takes the taps while it is up).</summary>
+    public void UntilUncovered() =>
+        Assert.True(Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>(), 300), "the transition never went");
 
     // ---- the pointer ----
 

@@ -64,6 +64,7 @@ public class BoardInputPlaytests
 
         if (key) game.Host.PressKey(Key.Escape);
         else game.CloseMergeView();
+        game.UntilUncovered();
         game.Settle(40);
 
         Assert.Null(game.Popup);

@@ -4,6 +4,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using Xunit;
 
@@ -108,19 +109,6 @@ public class StartUpTests
         Assert.True(mute.Muted);
         Assert.False(mute.SoundOnIcon.ActiveSelf);
         Assert.True(mute.SoundOffIcon!.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_top_bar_shows_zeros_until_the_inventory_is_connected()
-    {
-        var game = new StartedGame();
-        game.Host.Frame();
-        var bar = PopupHost.Get<TopBarPopup>()!;
-        Assert.Equal(new[] { "0", "0", "0", "0" }, new[] { bar.CoinsText!.Text, bar.GemsText!.Text, bar.StaminaText!.Text, bar.LevelText!.Text });
-        Assert.Equal(0f, bar.LevelFill!.FillAmount);
-        bar.ShowFigures(120, 5, 87, 3, 0.4f);
-        Assert.Equal("120", bar.CoinsText.Text);
-        Assert.Equal(0.4f, bar.LevelFill.FillAmount);
     }
 
     [Fact]

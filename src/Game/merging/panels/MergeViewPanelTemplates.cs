@@ -60,10 +60,11 @@ public static class MergeViewPanelTemplates
         var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
         var buttons = bar.AddComponent<MergeViewBottomButtons>();
 
-        var back = Placed(bar, "BackButton", new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
+        var back = Placed(bar, nameof(CloseMergeViewButton), new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
         var backFace = Panel(back, Palette.Copper, 60, Palette.Ink, 6, gloss: true);
         Text(Filling(back, "Caption"), "Back", 52, Palette.Cream, outline: true);
         back.AddComponent<Button>().TargetGraphic = backFace;
+        back.AddComponent<CloseMergeViewButton>();
         buttons.backButton = back;
 
         var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -4));

@@ -14,6 +14,7 @@ public sealed class CommonComponentsInstaller : Installer
         // The camera as it is when the entries are installed.
         var camera = registry.Scene.MainCamera;
         if (camera != null) registry.Bind<Camera>().FromInstance(camera);
+        registry.Bind<ICoroutineRunner>().To<CoroutineRunner>().FromNewSceneObject().AsShared();
         registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
         registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();
     }

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Restaurant;
 
 namespace CopperKettle.Game.Shell;
 
@@ -15,5 +16,8 @@ public sealed class UIInstaller : Installer
         registry.Bind<Canvas>().FromOwnObject().PerRequest();
         registry.Bind<CanvasGroup>().FromOwnObject().PerRequest();
         registry.Bind<CanvasScaler>().FromOwnAncestry().PerRequest();
+        // The figures' views live in the top bar, so the updater is a component of it rather than a plain object.
+        registry.Bind<ITopBarUpdater>().To<TopBarUpdater>().FromOwnSubtree().PerRequest();
+        registry.Bind<IUserInterfaceManager>().To<UserInterfaceManager>().FromNew().AsShared();
     }
 }

@@ -1,8 +1,16 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Shell;
 
 /// <summary>The button that opens the quest list (its object is named OpenQuestListButton).</summary>
 public sealed class QuestListButtonPopup : Popup
 {
+    public Button? Button;
+
+    /// <summary>Makes the quest list button pressable or not.</summary>
+    public void SetButtonActive(bool isActive)
+    {
+        if (Button != null) Button.Interactable = isActive;
+    }
 }

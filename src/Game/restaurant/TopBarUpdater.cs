@@ -1,0 +1,106 @@
+using System.Globalization;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Restaurant;
+
+/// <summary>
+/// Keeps the top bar's figures in step with the inventory. It looks every frame but writes a label only when
+/// its figure changed, so a steady frame rebuilds nothing; the stamina count-down changes once a second.
+/// </summary>
+public sealed class TopBarUpdater : Component, ITopBarUpdater
+{
+    [Inject] internal IInventory Inventory = null!;
+
+    // -1 is never a figure, so the first frame fills every view.
+    private int latestCoins = -1;
+    private int latestGems = -1;
+    private int latestStamina = -1;
+    private int latestExpPoints = -1;
+    private int latestExpLevel = -1;
+    private int latestSecondsToNext = int.MinValue;
+
+    public Label? coinCountText;
+    public Label? expLevelText;
+    /// <summary>A filled image; its fill runs from 0 to 1.</summary>
+    public Image? expPointMeter;
+    public Label? gemCountText;
+    public Label? staminaLeftText;
+    /// <summary>The count-down to the next stamina point, shown while one is coming.</summary>
+    public GameObject? staminaLeftObject;
+    public Label? staminaNextInText;
+    /// <summary>Sparkle while a level-up is waiting to be claimed.</summary>
+    public List<ParticleBurst> lvlParticles = new();
+
+    protected override void OnUpdate()
+    {
+        ShowCoins();
+        ShowExperience();
+        ShowGems();
+        ShowStamina();
+    }
+
+    private void ShowCoins()
+    {
+        var coins = Inventory.GetCurrentSoft();
+        if (coins == latestCoins) return;
+        Log.Info("UpdateCoins!!");
+        if (coinCountText != null) coinCountText.Text = Decimal(coins);
+        latestCoins = coins;
+    }
+
+    private void ShowExperience()
+    {
+        var experience = Inventory.GetCurrentExperience();
+        var level = experience.GetExperienceLevel();
+        var points = experience.GetExperiencePoints();
+        if (experience.IsSame(latestExpLevel, latestExpPoints)) return;
+
+        Log.Info("exp: " + level + ", " + points);
+        if (expLevelText != null) expLevelText.Text = Decimal(level);
+        var limit = experience.GetMaxExperiencePoints(level);
+        // A table without a limit for the level reads as a full meter rather than a broken one.
+        if (expPointMeter != null) expPointMeter.FillAmount = limit > 0 ? Math.Min(points / limit, 1f) : 1f;
+        latestExpLevel = level;
+        latestExpPoints = points;
+
+        // A full meter at the last level of the table cannot be claimed, so it does not sparkle.
+        var levelUpDue = limit <= points && experience.CanLevelUp();
+        foreach (var particles in lvlParticles)
+        {
+            if (particles == null || particles.IsDestroyed) continue;
+            if (levelUpDue) { if (!particles.IsEmitting) particles.Play(); }
+            else if (particles.IsEmitting) particles.Stop();
+        }
+    }
+
+    private void ShowGems()
+    {
+        var gems = Inventory.GetCurrentHard();
+        if (gems == latestGems) return;
+        if (gemCountText != null) gemCountText.Text = Decimal(gems);
+        latestGems = gems;
+    }
+
+    private void ShowStamina()
+    {
+        var (stamina, secondsToNext) = Inventory.GetCurrentStamina();
+        if (stamina != latestStamina)
+        {
+            if (staminaLeftText != null) staminaLeftText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", stamina);
+            latestStamina = stamina;
+        }
+
+        var counting = secondsToNext >= 0;
+        if (counting && secondsToNext != latestSecondsToNext)
+        {
+            if (staminaNextInText != null) staminaNextInText.Text = TimeUtils.GetFormattedTime(secondsToNext);
+            latestSecondsToNext = secondsToNext;
+        }
+        if (staminaLeftObject != null && staminaLeftObject.ActiveSelf != counting) staminaLeftObject.SetActive(counting);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Restaurant;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Scene;
+
+/// <summary>The out-of-content notice: a cream card with the kettle, a warm word of thanks and the feedback button.</summary>
+public static class ContentEndedPopupTemplate
+{
+    public const string Title = "That's all for now!";
+    public const string Body = "Every quest in the Copper Kettle is done, and the bistro has never looked better.\nNew recipes and renovations are simmering.";
+    public const string Ask = "Tell us what you enjoyed and what you would like to cook next.";
+
+    public static ContentEndedPopup Build(IResources resources)
+    {
+        var root = new GameObject(nameof(ContentEndedPopup));
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        var popup = root.AddComponent<ContentEndedPopup>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+
+        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(920, 1160));
+        Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
+        // Taps on the card stay on the card.
+        card.AddComponent<HitArea>();
+
+        var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, -40));
+        Panel(ribbon, Palette.Copper, 40, Palette.CopperDark, 8, gloss: true);
+        Text(Filling(ribbon, "Title", 12), Title, 62, Palette.Cream, outline: true);
+
+        var kettle = Placed(card, "Kettle", new Vector2(0.5f, 0), new Vector2(400, 340), new Vector2(0, 120));
+        Picture(kettle, resources, "Art/UI/SplashKettle", Palette.Copper);
+
+        var body = Text(Placed(card, "Body", new Vector2(0.5f, 0), new Vector2(800, 240), new Vector2(0, 480)), Body, 44, Palette.WoodDark);
+        body.WordWrap = true;
+        var ask = Text(Placed(card, "Ask", new Vector2(0.5f, 0), new Vector2(800, 130), new Vector2(0, 730)), Ask, 40, Palette.Teal);
+        ask.WordWrap = true;
+
+        var feedback = Placed(card, "SendFeedbackButton", new Vector2(0.5f, 1), new Vector2(560, 150), new Vector2(0, -70));
+        var feedbackFace = Panel(feedback, Palette.Teal, 48, Palette.TealDark, 8, gloss: true);
+        popup.feedbackButton = feedback.AddComponent<Button>();
+        popup.feedbackButton.TargetGraphic = feedbackFace;
+        Text(Filling(feedback, "Label", 12), "Send feedback", 60, Palette.Cream, outline: true);
+
+        var close = Placed(card, "CloseButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
+        var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
+        popup.closeButton = close.AddComponent<Button>();
+        popup.closeButton.TargetGraphic = closeFace;
+        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
+}

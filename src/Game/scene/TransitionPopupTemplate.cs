@@ -1,0 +1,87 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Shell;
+using static CopperKettle.Game.Scene.UiBuild;
+
+namespace CopperKettle.Game.Scene;
+
+/// <summary>
+/// The cover between the two views: a deep-teal curtain edged in copper that wipes in from the left, holds the
+/// merge pot steaming in the middle while the views switch, and wipes on out to the right.
+/// </summary>
+public static class TransitionPopupTemplate
+{
+    public const float AppearSeconds = 0.4f;
+    public const float DisappearSeconds = 0.4f;
+    /// <summary>How far the curtain reaches past each side of the canvas: its copper edges lie out of sight while it covers.</summary>
+    public const float EdgeWidth = 150f;
+
+    public static TransitionAnimationPopup Build(IResources resources)
+    {
+        var root = new GameObject(nameof(TransitionAnimationPopup));
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        var popup = root.AddComponent<TransitionAnimationPopup>();
+        // From its first frame the cover takes every tap, before the curtain has reached across.
+        Filling(root, "TapCatcher").AddComponent<HitArea>();
+
+        var curtain = Child(root, "Curtain");
+        curtain.Rect.Fill(-EdgeWidth, 0, -EdgeWidth, 0);
+        curtain.AddComponent<Image>().Color = Palette.TealDark;
+        Edge(curtain, "LeadingEdge", 1f);
+        Edge(curtain, "TrailingEdge", 0f);
+        for (var i = 0; i < 5; i++)
+        {
+            // Soft bands of lighter teal, like light through the bistro's blinds.
+            var band = Placed(curtain, "Band" + (i + 1), new Vector2(0.5f, 0), new Vector2(1080, 150), new Vector2(0, 120 + i * 380), new Vector2(0.5f, 0));
+            band.AddComponent<Image>().Color = Palette.Teal.WithAlpha(0.55f);
+            band.GetComponent<Image>()!.RaycastTarget = false;
+        }
+
+        var emblem = Placed(curtain, "Emblem", new Vector2(0.5f, 0.5f), new Vector2(400, 400), new Vector2(0, -40));
+        Panel(emblem, Palette.Cream, 200, Palette.Copper, 12, gloss: true);
+        var pot = Placed(emblem, "Pot", new Vector2(0.5f, 0.5f), new Vector2(290, 290), new Vector2(0, 16));
+        Picture(pot, resources, "Art/UI/MergePot", Palette.Copper);
+        for (var i = 0; i < 3; i++)
+        {
+            var puff = Placed(emblem, "Steam" + (i + 1), new Vector2(0.5f, 0), new Vector2(110, 110), new Vector2(-40 + 40 * i, 10), new Vector2(0.5f, 0.5f));
+            var image = Picture(puff, resources, "Art/UI/Steam", Palette.Cream.WithAlpha(0.5f));
+            image.Color = image.Color.WithAlpha(0f);
+            puff.AddComponent(new SteamPuff { Phase = i / 3f, Period = 1.2f, Rise = 140f, Drift = 30f });
+        }
+        var caption = Placed(curtain, "Caption", new Vector2(0.5f, 0.5f), new Vector2(900, 110), new Vector2(0, 250));
+        Text(caption, "Copper Kettle", 84, Palette.Cream, outline: true);
+
+        var across = 1080f + 2 * EdgeWidth;
+        root.AddComponent(new Animator
+        {
+            Graph = new AnimationGraph(nameof(TransitionAnimationPopup)).AddStates(
+                new AnimationState(AnimationLibrary.PopupAppear, AppearSeconds)
+                    .OffsetX(AnimationCurve.EaseOut(0, -across, AppearSeconds, 0f), "Curtain")
+                    .Scale(AnimationCurve.EaseOutBack(0, 0.7f, AppearSeconds, 1f, overshoot: 0.2f), "Emblem"),
+                new AnimationState(AnimationLibrary.PopupDisappear, DisappearSeconds)
+                    .OffsetX(AnimationCurve.EaseIn(0, 0f, DisappearSeconds, across), "Curtain")),
+        });
+        return popup;
+    }
+
+    /// <summary>A copper strip with a cream seam along one side of the curtain (0 the left, 1 the right).</summary>
+    private static void Edge(GameObject curtain, string name, float side)
+    {
+        var edge = Placed(curtain, name, new Vector2(side, 0.5f), new Vector2(EdgeWidth, 1920), Vector2.Zero);
+        edge.Rect.AnchorMin = new Vector2(side, 0);
+        edge.Rect.AnchorMax = new Vector2(side, 1);
+        edge.Rect.SizeDelta = new Vector2(EdgeWidth, 0);
+        edge.AddComponent<Image>().Color = Palette.Copper;
+        var seam = Placed(edge, "Seam", new Vector2(1f - side, 0.5f), new Vector2(14, 1920));
+        seam.Rect.AnchorMin = new Vector2(1f - side, 0);
+        seam.Rect.AnchorMax = new Vector2(1f - side, 1);
+        seam.Rect.SizeDelta = new Vector2(14, 0);
+        seam.AddComponent<Image>().Color = Palette.CopperLight;
+    }
+}
