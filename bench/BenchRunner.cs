@@ -31,6 +31,7 @@ public static class BenchRunner
         new LaunchSection(),
         new FrameSection(),
         new SaveSection(),
+        new BoardSection(),
         new EffectsSection(),
     };
 

@@ -1,7 +1,7 @@
 using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Engine.Rendering;
+using CopperKettle.Engine.Raylib;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Scripting;
@@ -11,7 +11,7 @@ using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Desktop;
 
-/// <summary>The game with no window: the headless host's fixed 1/60 s step, as fast as the machine runs it.</summary>
+/// <summary>The game with no window: the headless host's fixed 1/60 s step, as fast as the machine runs it, with the window's text metrics.</summary>
 public sealed class HeadlessRun : IScriptHost
 {
     private readonly HeadlessHost host;
@@ -22,10 +22,12 @@ public sealed class HeadlessRun : IScriptHost
     {
         limit = new RunLimit(options.Frames, options.Seconds);
         var scene = new GameScene(log);
-        host = new HeadlessHost(scene);
-        var graphics = new HeadlessGraphicsDevice();
+        var contentRoot = ContentResources.FindContentRoot();
+        // Real font metrics, so that text and everything placed by it sit where they do in the window.
+        var graphics = new MeasuringGraphicsDevice(log, Path.Combine(contentRoot, WindowRun.SymbolFont));
+        host = new HeadlessHost(scene, graphics.TextMeasurer);
         var audio = new SilentAudioDevice(() => host.Realtime);
-        var resources = new ContentResources(ContentResources.FindContentRoot(), graphics, audio);
+        var resources = new ContentResources(contentRoot, graphics, audio);
         scene.DefaultFont = resources.LoadFont(WindowRun.DefaultFont);
         scene.TextMeasurer = graphics.TextMeasurer;
         var platform = new Platform

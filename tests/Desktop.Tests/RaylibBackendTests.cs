@@ -65,4 +65,20 @@ public class RaylibBackendTests
         Assert.InRange(h40, 40, 60);
         Assert.Equal(2 * h40, measurer.LineHeight(Quicksand.Value, 80), 2);
     }
+
+    [Fact]
+    public void A_run_without_a_window_measures_text_like_the_window_and_knows_picture_sizes()
+    {
+        var device = new MeasuringGraphicsDevice(NullLog.Instance, ContentFile(WindowRun.SymbolFont));
+        var font = device.LoadFont(ContentFile(WindowRun.DefaultFont + ".ttf"), 64)!;
+        Assert.IsType<RaylibFontFace>(font.Handle);
+        Assert.Same(font, device.LoadFont(ContentFile(WindowRun.DefaultFont + ".ttf"), 64));
+        Assert.Equal(Width("Copper Kettle ★"), device.TextMeasurer.MeasureWidth(font, "Copper Kettle ★", 0, 15, 40), 2);
+
+        var art = Directory.GetFiles(ContentFile("Art"), "*.png", SearchOption.AllDirectories).First();
+        var texture = device.LoadTexture(art)!;
+        Assert.True(ImageSize.TryRead(art, out var w, out var h));
+        Assert.Equal((w, h), (texture.Width, texture.Height));
+        Assert.Null(device.LoadFont(ContentFile("Fonts/None.ttf"), 64));
+    }
 }
