@@ -37,9 +37,6 @@ public static class MergeMinigamePopupTemplate
         var tray = Placed(root, "Tray", new Vector2(0.5f, 1), new Vector2(1080, 420));
         Quiet(tray.AddComponent<RoundedRect>().Style(Palette.TealDark, 0));
 
-        var hint = Placed(root, "Hint", new Vector2(0.5f, 0), new Vector2(980, 70), new Vector2(0, 1556));
-        Text(hint, "Drag two equal items together to cook up something better", 36, Palette.Cream.WithAlpha(0.8f));
-        hint.GetComponent<Label>()!.BestFit = true;
 
         var board = BuildBoard(root);
         popup.MatchingArea = board;
@@ -85,7 +82,8 @@ public static class MergeMinigamePopupTemplate
 
     private static RewardQueueButton RewardButton(GameObject root, IResources resources, MatchingArea board)
     {
-        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(190, 190), new Vector2(-56 - 95, -96 - 95), new Vector2(0.5f, 0.5f));
+        // In the bottom bar's row, right of the back and quest buttons, below the info box.
+        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(176, 176), new Vector2(-56 - 88, -32 - 88), new Vector2(0.5f, 0.5f));
         var face = Panel(button, Palette.Cream, 40, Palette.Copper, 7, gloss: true);
 
         var effects = Filling(button, "Glow", -10);
@@ -119,8 +117,8 @@ public static class MergeMinigamePopupTemplate
         var count = Text(Filling(badge, "Count"), "0", 34, Palette.Cream);
         badge.SetActive(false);
 
-        var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(220, 50), new Vector2(0, 44), new Vector2(0.5f, 0.5f));
-        Text(caption, "Rewards", 34, Palette.Cream, outline: true);
+        var caption = Placed(button, "Caption", new Vector2(0, 0.5f), new Vector2(200, 56), new Vector2(-16, 0), new Vector2(1, 0.5f));
+        Text(caption, "Rewards", 40, Palette.Cream, TextAlign.Right, outline: true);
 
         var control = button.AddComponent<Button>();
         control.TargetGraphic = face;
