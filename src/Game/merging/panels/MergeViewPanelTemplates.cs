@@ -60,14 +60,14 @@ public static class MergeViewPanelTemplates
         var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
         var buttons = bar.AddComponent<MergeViewBottomButtons>();
 
-        var back = Placed(bar, nameof(CloseMergeViewButton), new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -20));
+        var back = Placed(bar, nameof(CloseMergeViewButton), new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
         var backFace = Panel(back, Palette.Copper, 60, Palette.Ink, 6, gloss: true);
         Text(Filling(back, "Caption"), "Back", 52, Palette.Cream, outline: true);
         back.AddComponent<Button>().TargetGraphic = backFace;
         back.AddComponent<CloseMergeViewButton>();
         buttons.backButton = back;
 
-        var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -20));
+        var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -4));
         var card = Panel(quests, Palette.Cream, 44, Palette.Copper, 7, gloss: true);
         Picture(Placed(quests, "Scroll", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)), resources, "Art/UI/QuestScroll", Palette.CreamShade);
         Text(Placed(quests, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Quests", 38, Palette.WoodDark);
@@ -84,7 +84,7 @@ public static class MergeViewPanelTemplates
 
     private static GameObject HiddenButton(GameObject bar, string name, string caption, float x)
     {
-        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(170, 120), new Vector2(x, -20));
+        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(170, 120), new Vector2(x, -4));
         var face = Panel(button, Palette.Teal, 44, Palette.Cream, 5, gloss: true);
         Text(Filling(button, "Caption"), caption, 40, Palette.Cream, outline: true);
         button.AddComponent<Button>().TargetGraphic = face;
