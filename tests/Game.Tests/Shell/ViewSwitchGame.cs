@@ -5,9 +5,6 @@ using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Game.Tests.Shell;
 
-/// <summary>A stand-in for the merge view's board in a host that has no real one.</summary>
-public sealed class MergeMinigamePopup : Popup { }
-
 /// <summary>The whole game scene past its splash screen, with a record of the popups opened and closed.</summary>
 public sealed class ViewSwitchGame
 {

@@ -3,6 +3,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Shell;
@@ -194,6 +195,7 @@ public class ViewSwitchTests
     public void Without_a_transition_template_the_views_switch_at_once_and_the_close_handler_runs_at_once()
     {
         var world = new PopupWorld();
+        // A bare board: the switch needs only its class.
         var board = new Engine.Scene.GameObject(nameof(MergeMinigamePopup));
         board.AddComponent<Canvas>();
         world.PopupHost.RegisterPopupPrefab(board.AddComponent<MergeMinigamePopup>());
