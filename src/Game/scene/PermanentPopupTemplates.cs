@@ -253,8 +253,9 @@ public static class PermanentPopupTemplates
     public static BuildVersionPopup BuildVersion()
     {
         var (root, popup) = Root<BuildVersionPopup>();
-        var label = Placed(root, "VersionText", new Vector2(0, 1), new Vector2(700, 46), new Vector2(24, -14));
-        popup.versionText = Text(label, "", 30, Palette.Cream.WithAlpha(0.85f), TextAlign.Left);
+        // Bottom centre: the corners hold the merge view's Back button and reward card.
+        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(420, 40), new Vector2(0, -10));
+        popup.versionText = Text(label, "", 26, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
         return popup;
     }
 }
