@@ -19,7 +19,6 @@ public sealed class LevelUpPopup : Popup
     public const string CanLevelUpText = "You have collected enough Chef XP to level up.\n Claim your rewards";
     public const string CollectMoreText = "Collect more Chef XP to level up. \nNext level gives you:";
     /// <summary>The merge view's board popup; the level popup opens the merge view only when it is not already open.</summary>
-    public const string MergeViewPopupName = "MergeMinigamePopup";
 
     public Button? levelUpButton;
     public Label? levelUpText;
@@ -93,8 +92,7 @@ public sealed class LevelUpPopup : Popup
         if (!IsMergeViewOpen()) userInterfaceManager?.OpenMergeView();
     }
 
-    private static bool IsMergeViewOpen() =>
-        PopupHost.Instance?.VisiblePopups.Any(p => p.GetType().Name == MergeViewPopupName) == true;
+    private static bool IsMergeViewOpen() => PopupHost.IsOpen<Merging.MergeMinigamePopup>();
 
     public void ClosePopup() => Close();
 

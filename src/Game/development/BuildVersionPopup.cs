@@ -11,8 +11,8 @@ public sealed class BuildVersionPopup : Popup
     public const string VersionResource = "BundleVersion";
     public const string BuildInfoResource = "buildInfo";
 
-    [Inject] private IBuildEnvironment? environment;
-    [Inject] private IResources? resources;
+    [Inject] private IBuildEnvironment? environment = null;
+    [Inject] private IResources? resources = null;
     /// <summary>Setting: the label that shows the version.</summary>
     public Label? versionText;
     private string version = "";

@@ -124,15 +124,8 @@ public sealed class PopupHost : Singleton<PopupHost>
         return popup;
     }
 
-    /// <summary>The class of the registered template whose class has this name; null, without an error, when none is registered.</summary>
-    public static Type? FindPopupType(string className)
-    {
-        var host = Instance;
-        if (host == null) return null;
-        foreach (var type in host.popupPrefabs.Keys)
-            if (type.Name == className) return type;
-        return null;
-    }
+    /// <summary>Whether a template is registered for exactly this class; unlike a show, asking logs nothing.</summary>
+    public static bool HasPopupPrefab(Type type) => Instance is { } host && host.popupPrefabs.TryGetValue(type, out var template) && template != null;
 
     /// <summary>The first visible popup (from the bottom) that is a T.</summary>
     public static T? Get<T>() where T : class

@@ -12,6 +12,9 @@ namespace CopperKettle.Game.Restaurant;
 /// </summary>
 public sealed class TopBarUpdater : Component, ITopBarUpdater
 {
+    /// <summary>The flag of <see cref="levelUpDueAnimator"/> that is set while a level-up waits.</summary>
+    public const string LevelUpDueFlag = "LevelUpDue";
+
     [Inject] internal IInventory Inventory = null!;
 
     // -1 is never a figure, so the first frame fills every view.
@@ -33,6 +36,8 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
     public Label? staminaNextInText;
     /// <summary>Sparkle while a level-up is waiting to be claimed.</summary>
     public List<ParticleBurst> lvlParticles = new();
+    /// <summary>Makes the level star breathe while a level-up waits (optional).</summary>
+    public Animator? levelUpDueAnimator;
 
     protected override void OnUpdate()
     {
@@ -74,6 +79,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
             if (levelUpDue) { if (!particles.IsEmitting) particles.Play(); }
             else if (particles.IsEmitting) particles.Stop();
         }
+        levelUpDueAnimator?.SetBool(LevelUpDueFlag, levelUpDue);
     }
 
     private void ShowGems()

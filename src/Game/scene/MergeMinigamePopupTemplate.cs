@@ -11,9 +11,9 @@ using static CopperKettle.Game.Scene.UiBuild;
 namespace CopperKettle.Game.Scene;
 
 /// <summary>
-/// The merge view's main screen on the 1080 × 1920 canvas: the wooden board below the top bar, the
-/// back button and the reward queue button along the bottom. Controls are named after themselves so
-/// that scripts can address them as @Name.
+/// The merge view's main screen on the 1080 × 1920 canvas: the wooden board below the top bar and the
+/// reward queue button at the right end of the bottom bar (the info box and the bar are screens of
+/// their own). Controls are named after themselves so that scripts can address them as @Name.
 /// </summary>
 public static class MergeMinigamePopupTemplate
 {
@@ -37,9 +37,6 @@ public static class MergeMinigamePopupTemplate
         var tray = Placed(root, "Tray", new Vector2(0.5f, 1), new Vector2(1080, 420));
         Quiet(tray.AddComponent<RoundedRect>().Style(Palette.TealDark, 0));
 
-        var hint = Placed(root, "Hint", new Vector2(0.5f, 0), new Vector2(980, 70), new Vector2(0, 1556));
-        Text(hint, "Drag two equal items together to cook up something better", 36, Palette.Cream.WithAlpha(0.8f));
-        hint.GetComponent<Label>()!.BestFit = true;
 
         var board = BuildBoard(root);
         popup.MatchingArea = board;
@@ -85,11 +82,12 @@ public static class MergeMinigamePopupTemplate
 
     private static RewardQueueButton RewardButton(GameObject root, IResources resources, MatchingArea board)
     {
-        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(190, 190), new Vector2(-56 - 95, -96 - 95), new Vector2(0.5f, 0.5f));
-        var face = Panel(button, Palette.Cream, 40, Palette.Copper, 7, gloss: true);
+        // In the bottom bar's right end, a card like the bar's quest button.
+        var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(190, 160), new Vector2(-56, -104), new Vector2(1, 0.5f));
+        var face = Panel(button, Palette.Cream, 44, Palette.Copper, 7, gloss: true);
 
         var effects = Filling(button, "Glow", -10);
-        Quiet(effects.AddComponent<RoundedRect>().Style(Color.Clear, 50, Palette.CopperLight.WithAlpha(0.85f), 6));
+        Quiet(effects.AddComponent<RoundedRect>().Style(Color.Clear, 52, Palette.CopperLight.WithAlpha(0.85f), 6));
         var sparkles = Placed(effects, "Sparkles", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).AddComponent<ParticleBurst>();
         sparkles.Capacity = 16;
         sparkles.BurstCount = 3;
@@ -106,21 +104,20 @@ public static class MergeMinigamePopupTemplate
         sparkles.EndColor = Palette.CopperLight.WithAlpha(0f);
         effects.SetActive(false);
 
-        var picture = Filling(button, "NextReward", 26).AddComponent<Image>();
+        var picture = Placed(button, "NextReward", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         picture.GameObject.SetActive(false);
 
-        var empty = Gift(Placed(button, "Empty", new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, 4)));
+        var empty = Gift(Placed(button, "Empty", new Vector2(0.5f, 0), new Vector2(96, 96), new Vector2(0, 12)));
         empty.AddComponent<CanvasGroup>().Alpha = 0.4f;
 
-        var badge = Placed(button, "CountBadge", new Vector2(1, 0), new Vector2(60, 60), new Vector2(12, -12));
-        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 30, Palette.Cream, 4));
-        var count = Text(Filling(badge, "Count"), "0", 34, Palette.Cream);
+        var badge = Placed(button, "CountBadge", new Vector2(1, 0), new Vector2(56, 56), new Vector2(14, -14));
+        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 28, Palette.Cream, 4));
+        var count = Text(Filling(badge, "Count"), "0", 32, Palette.Cream);
         badge.SetActive(false);
 
-        var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(220, 50), new Vector2(0, 44), new Vector2(0.5f, 0.5f));
-        Text(caption, "Rewards", 34, Palette.Cream, outline: true);
+        Text(Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Rewards", 38, Palette.WoodDark);
 
         var control = button.AddComponent<Button>();
         control.TargetGraphic = face;

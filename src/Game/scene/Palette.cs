@@ -16,6 +16,8 @@ public static class Palette
     public static readonly Color Wood = Color.Hex("#8B5A2B");
     public static readonly Color WoodDark = Color.Hex("#5E3B1B");
     public static readonly Color Ink = Color.Hex("#3A2614");
+    /// <summary>The warm gold of sparkles over copper.</summary>
+    public static readonly Color Sparkle = Color.Hex("#FFE29A");
     public static readonly Color Shadow = new(0.1f, 0.06f, 0.02f, 0.35f);
     public static readonly Color Gloss = new(1f, 1f, 1f, 0.18f);
     /// <summary>The shade behind dialogs: the restaurant stays visible, dimmed.</summary>

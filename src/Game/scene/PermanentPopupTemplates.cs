@@ -98,7 +98,9 @@ public static class PermanentPopupTemplates
         level.AddComponent<OpenLevelPopupButton>();
         var star = Placed(level, "Star", new Vector2(0, 0.5f), new Vector2(130, 130));
         Picture(star, resources, "Art/UI/LevelStar", Palette.Copper);
-        figures.lvlParticles.Add(Sparkles(star, "StarSparkles", new Vector2(130, 130), 70f, 7f));
+        figures.levelUpDueAnimator = new Animator { Graph = AnimationLibrary.PulseWhileGraph(TopBarUpdater.LevelUpDueFlag, 0.12f, 0.9f) };
+        star.AddComponent(figures.levelUpDueAnimator);
+        figures.lvlParticles.Add(Sparkles(star, "StarSparkles", new Vector2(130, 130), 60f, 8f));
         figures.expLevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
         figures.expLevelText.BestFit = true;
         figures.expLevelText.MinFontSize = 32;
@@ -114,20 +116,20 @@ public static class PermanentPopupTemplates
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         figures.expPointMeter = fill;
-        figures.lvlParticles.Add(Sparkles(track, "MeterSparkles", new Vector2(156, 40), 24f, 9f));
+        figures.lvlParticles.Add(Sparkles(track, "MeterSparkles", new Vector2(156, 40), 70f, 10f));
 
         figures.staminaLeftText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
         figures.coinCountText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
         figures.gemCountText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
 
         // The time to the next stamina point hangs below the stamina counter while one is coming.
-        var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(196, 52), new Vector2(344, -14), Vector2.Zero);
-        Panel(nextIn, Palette.Copper, 26, Palette.Ink, 4, shadow: false);
-        Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(70, 44), new Vector2(12, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
-        figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(124, 44), new Vector2(-12, 0)), "", 32, Palette.Cream, TextAlign.Right);
+        var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
+        Panel(nextIn, Palette.Copper, 29, Palette.Ink, 4, shadow: false);
+        Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), "+1 in", 30, Palette.Cream, TextAlign.Left, outline: true);
+        figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(118, 48), new Vector2(-12, 0)), "", 34, Palette.Cream, TextAlign.Right, outline: true);
         figures.staminaNextInText.BestFit = true;
-        figures.staminaNextInText.MinFontSize = 22;
-        figures.staminaNextInText.MaxFontSize = 32;
+        figures.staminaNextInText.MinFontSize = 24;
+        figures.staminaNextInText.MaxFontSize = 34;
         figures.staminaLeftObject = nextIn;
         nextIn.SetActive(false);
 
@@ -153,16 +155,16 @@ public static class PermanentPopupTemplates
         burst.EmitRadius = radius;
         burst.Direction = 0f;
         burst.Spread = 70f;
-        burst.MinSpeed = 30f;
-        burst.MaxSpeed = 80f;
-        burst.MinLifetime = 0.6f;
-        burst.MaxLifetime = 1.1f;
-        burst.MinSize = 14f;
-        burst.MaxSize = 26f;
+        burst.MinSpeed = 40f;
+        burst.MaxSpeed = 100f;
+        burst.MinLifetime = 0.7f;
+        burst.MaxLifetime = 1.2f;
+        burst.MinSize = 24f;
+        burst.MaxSize = 42f;
         burst.MinSpin = -90f;
         burst.MaxSpin = 90f;
-        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.3f, 1f), (1f, 0f));
-        burst.StartColor = Palette.Cream;
+        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.25f, 1f), (1f, 0f));
+        burst.StartColor = Palette.Sparkle;
         burst.EndColor = Palette.CopperLight.WithAlpha(0f);
         return burst;
     }
@@ -251,8 +253,9 @@ public static class PermanentPopupTemplates
     public static BuildVersionPopup BuildVersion()
     {
         var (root, popup) = Root<BuildVersionPopup>();
-        var label = Placed(root, "VersionText", new Vector2(0, 1), new Vector2(700, 46), new Vector2(24, -14));
-        popup.versionText = Text(label, "", 30, Palette.Cream.WithAlpha(0.85f), TextAlign.Left);
+        // Bottom centre: the corners hold the merge view's Back button and reward card.
+        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(420, 40), new Vector2(0, -10));
+        popup.versionText = Text(label, "", 26, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
         return popup;
     }
 }

@@ -11,12 +11,12 @@ namespace CopperKettle.Game.Scene;
 
 /// <summary>
 /// The cover between the two views: a deep-teal curtain edged in copper that wipes in from the left, holds the
-/// merge pot steaming in the middle while the views switch, and wipes on out to the right.
+/// merge pot in the middle while the views switch, and wipes on out to the right.
 /// </summary>
 public static class TransitionPopupTemplate
 {
-    public const float AppearSeconds = 0.4f;
-    public const float DisappearSeconds = 0.4f;
+    public const float AppearSeconds = 0.3f;
+    public const float DisappearSeconds = 0.3f;
     /// <summary>How far the curtain reaches past each side of the canvas: its copper edges lie out of sight while it covers.</summary>
     public const float EdgeWidth = 150f;
 
@@ -47,13 +47,6 @@ public static class TransitionPopupTemplate
         Panel(emblem, Palette.Cream, 200, Palette.Copper, 12, gloss: true);
         var pot = Placed(emblem, "Pot", new Vector2(0.5f, 0.5f), new Vector2(290, 290), new Vector2(0, 16));
         Picture(pot, resources, "Art/UI/MergePot", Palette.Copper);
-        for (var i = 0; i < 3; i++)
-        {
-            var puff = Placed(emblem, "Steam" + (i + 1), new Vector2(0.5f, 0), new Vector2(110, 110), new Vector2(-40 + 40 * i, 10), new Vector2(0.5f, 0.5f));
-            var image = Picture(puff, resources, "Art/UI/Steam", Palette.Cream.WithAlpha(0.5f));
-            image.Color = image.Color.WithAlpha(0f);
-            puff.AddComponent(new SteamPuff { Phase = i / 3f, Period = 1.2f, Rise = 140f, Drift = 30f });
-        }
         var caption = Placed(curtain, "Caption", new Vector2(0.5f, 0.5f), new Vector2(900, 110), new Vector2(0, 250));
         Text(caption, "Copper Kettle", 84, Palette.Cream, outline: true);
 

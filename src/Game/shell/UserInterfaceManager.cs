@@ -2,6 +2,8 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Restaurant;
 
 namespace CopperKettle.Game.Shell;
@@ -16,12 +18,12 @@ public sealed class UserInterfaceManager : IUserInterfaceManager
     public const string TransitionSound = "MatchAreaTransition";
 
     /// <summary>
-    /// The merge view's screens, bottom first. They are built apart from the shell, so they are found by class
-    /// among the host's templates; a screen without a template is left out of the view.
+    /// The merge view's screens, bottom first. One without a template is left out with a warning, so the view
+    /// still opens while a screen is missing from the game.
     /// </summary>
-    public static readonly IReadOnlyList<string> MergeViewPopupNames = new[]
+    public static readonly IReadOnlyList<Type> MergeViewPopups = new[]
     {
-        "MergeMinigamePopup", "MergeViewBottomButtonsPopup", "MergeViewInfoBoxPopup",
+        typeof(MergeMinigamePopup), typeof(MergeViewBottomButtonsPopup), typeof(MergeViewInfoBoxPopup),
     };
 
     private readonly PopupHost popupHost;
@@ -67,16 +69,6 @@ public sealed class UserInterfaceManager : IUserInterfaceManager
         PopupHost.Get<TopBarPopup>()?.SetButtonActive(state);
     }
 
-    /// <summary>The classes of the merge view's screens that have templates, bottom first.</summary>
-    public IEnumerable<Type> MergeViewPopupTypes()
-    {
-        foreach (var name in MergeViewPopupNames)
-        {
-            var type = PopupHost.FindPopupType(name);
-            if (type != null) yield return type;
-        }
-    }
-
     private TransitionAnimationPopup? ShowTransition(Action switchViews)
     {
         var transition = PopupHost.Show<TransitionAnimationPopup, Action>(switchViews);
@@ -96,12 +88,11 @@ public sealed class UserInterfaceManager : IUserInterfaceManager
         CloseIfOpen<MergeButtonPopup>();
         CloseIfOpen<QuestListButtonPopup>();
 
-        foreach (var name in MergeViewPopupNames)
+        foreach (var type in MergeViewPopups)
         {
-            var type = PopupHost.FindPopupType(name);
-            if (type == null)
+            if (!PopupHost.HasPopupPrefab(type))
             {
-                log.Warning("The merge view opens without " + name + ": no template is registered for it.");
+                log.Warning("The merge view opens without " + type.Name + ": no template is registered for it.");
                 continue;
             }
             // A second opening while the view is up would stack a second board on the first.
@@ -115,7 +106,7 @@ public sealed class UserInterfaceManager : IUserInterfaceManager
 
     private void HideMergeView()
     {
-        foreach (var type in MergeViewPopupTypes()) CloseAllOf(type);
+        foreach (var type in MergeViewPopups) CloseAllOf(type);
 
         if (!IsStaying(typeof(MuteButtonPopup))) PopupHost.Show<MuteButtonPopup>();
         if (IsMergeButtonPopupPresentable && !IsStaying(typeof(MergeButtonPopup))) PopupHost.Show<MergeButtonPopup>();

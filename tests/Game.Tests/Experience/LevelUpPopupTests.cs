@@ -8,9 +8,6 @@ using Xunit;
 
 namespace CopperKettle.Game.Tests.ExperienceLevels;
 
-/// <summary>Stands in for the merge view's board popup: the level popup looks for it by this name.</summary>
-public sealed class MergeMinigamePopup : Popup { }
-
 public class LevelUpPopupTests
 {
     private sealed class CountingViews : IUserInterfaceManager

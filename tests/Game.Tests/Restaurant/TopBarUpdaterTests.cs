@@ -1,3 +1,4 @@
+using CopperKettle.Game.Restaurant;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Restaurant;
@@ -44,6 +45,7 @@ public class TopBarUpdaterTests
         Assert.Equal(fill, world.Updater.expPointMeter!.FillAmount, 4);
         Assert.Equal(sparkling, world.Sparkling);
         Assert.Equal(!sparkling, world.Quiet);
+        Assert.Equal(sparkling, world.Updater.levelUpDueAnimator!.GetBool(TopBarUpdater.LevelUpDueFlag));
     }
 
     [Fact]

@@ -1,31 +1,17 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Animation;
-using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Game.Tests.Shell;
 
-// Stand-ins for the merge view's screens, used only while the game has no template of that name.
-public sealed class MergeMinigamePopup : Popup { }
-public sealed class MergeViewBottomButtonsPopup : Popup { }
-public sealed class MergeViewInfoBoxPopup : Popup { }
-
-/// <summary>
-/// The whole game scene past its splash screen, with every merge view screen registered (the real one where
-/// the game has it, a stand-in otherwise), and a record of the popups opened and closed.
-/// </summary>
+/// <summary>The whole game scene past its splash screen, with a record of the popups opened and closed.</summary>
 public sealed class ViewSwitchGame
 {
-    public ViewSwitchGame(bool withMergeView = true)
+    public ViewSwitchGame()
     {
         Game = new StartedGame();
         Host.Frame();
-        if (withMergeView)
-            foreach (var standIn in new[] { StandIn<MergeMinigamePopup>(), StandIn<MergeViewBottomButtonsPopup>(), StandIn<MergeViewInfoBoxPopup>() })
-                if (PopupHost.FindPopupType(standIn.GetType().Name) == null) PopupHost.RegisterPopupPrefab(standIn);
         PopupHost.OnPopupOpened += p => Events.Add("open " + p.GetType().Name);
         PopupHost.OnPopupClosed += p => Events.Add("closed " + p.GetType().Name);
         Host.Seconds(6); // the splash screen has gone
@@ -77,17 +63,5 @@ public sealed class ViewSwitchGame
         Views.OpenMergeView();
         UntilSettled();
         Events.Clear();
-    }
-
-    private static Popup StandIn<T>() where T : Popup, new()
-    {
-        var root = new GameObject(typeof(T).Name);
-        root.Rect.Fill();
-        root.AddComponent<Canvas>();
-        root.AddComponent<RayTester>();
-        var popup = root.AddComponent<T>();
-        root.AddComponent<Image>().Color = new Engine.Mathf.Color(0.2f, 0.3f, 0.3f);
-        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupFadeGraph() });
-        return popup;
     }
 }

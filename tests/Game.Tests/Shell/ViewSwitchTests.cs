@@ -3,8 +3,11 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Scene;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Tests.PopupHostTests;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;
@@ -19,7 +22,7 @@ public class ViewSwitchTests
         var game = new ViewSwitchGame();
         game.Host.Tap(game.CentreOf("OpenMergeViewButton"));
 
-        var transition = game.Transition;
+        var transition = game.Transition!;
         Assert.NotNull(transition);
         Assert.Same(transition, PopupHost.TopmostPopup);
         Assert.True(game.Playing(UserInterfaceManager.TransitionSound));
@@ -46,7 +49,8 @@ public class ViewSwitchTests
             Assert.True(Slot(under) < Slot("TransitionAnimationPopup"), under + " is drawn over the cover");
         var hits = new List<RaycastResult>();
         RayTester.RaycastAll(game.Host.Scene, new System.Numerics.Vector2(540, 960), hits);
-        Assert.True(hits[0].GameObject.IsDescendantOf(transition.GameObject) || hits[0].GameObject == transition.GameObject);
+        var front = hits[0].GameObject!;
+        Assert.True(front == transition.GameObject || front.IsDescendantOf(transition.GameObject));
 
         Assert.Equal(Popup.State.Disappearing, transition.PopupState);
         game.UntilSettled();
@@ -174,18 +178,34 @@ public class ViewSwitchTests
     [Fact]
     public void A_merge_view_screen_without_a_template_is_left_out_and_said_so_while_the_switch_still_happens()
     {
-        var game = new ViewSwitchGame(withMergeView: false);
-        var missing = MergeView.Where(name => PopupHost.FindPopupType(name) == null).ToArray();
-        game.Views.OpenMergeView();
-        game.UntilSettled();
+        var world = new PopupWorld();
+        world.PopupHost.RegisterPopupPrefab(TransitionPopupTemplate.Build(world.Platform.Resources));
+        var views = new UserInterfaceManager(world.PopupHost, world.Platform.Log);
 
-        foreach (var name in missing)
-            Assert.Contains(game.Game.Lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(name));
-        Assert.DoesNotContain("MergeButtonPopup", game.Stack);
-        Assert.DoesNotContain(game.Game.Lines.Errors, e => e.StartsWith("No popup prefab defined for"));
+        views.OpenMergeView();
+        var transition = PopupHost.Get<TransitionAnimationPopup>()!;
+        Assert.True(world.Host.RunUntil(() => transition.IsDestroyed, 300));
 
-        game.Views.CloseMergeView();
-        game.UntilSettled();
-        Assert.Contains("MergeButtonPopup", game.Stack);
+        foreach (var name in MergeView)
+            Assert.Contains(world.Lines.Lines, l => l.Level == LogLevel.Warning && l.Message == "The merge view opens without " + name + ": no template is registered for it.");
+        Assert.DoesNotContain(world.Lines.Errors, e => MergeView.Any(e.Contains));
+    }
+
+    [Fact]
+    public void Without_a_transition_template_the_views_switch_at_once_and_the_close_handler_runs_at_once()
+    {
+        var world = new PopupWorld();
+        // A bare board: the switch needs only its class.
+        var board = new Engine.Scene.GameObject(nameof(MergeMinigamePopup));
+        board.AddComponent<Canvas>();
+        world.PopupHost.RegisterPopupPrefab(board.AddComponent<MergeMinigamePopup>());
+        var views = new UserInterfaceManager(world.PopupHost, world.Platform.Log);
+
+        views.OpenMergeView();
+        Assert.True(PopupHost.IsOpen<MergeMinigamePopup>());
+        var handled = 0;
+        views.CloseMergeView(() => handled++);
+        Assert.Equal(1, handled);
+        Assert.False(PopupHost.IsOpen<MergeMinigamePopup>()); // a board without an animation leaves at once
     }
 }

@@ -80,8 +80,9 @@ internal sealed class PanelsGame
     {
         Host.Tap(NamedObjectPosition.CentreOnCanvas(Host.Scene, Host.Scene.Find("OpenMergeViewButton") ?? throw new InvalidOperationException("no merge button")));
         Assert.True(Host.RunUntil(() => BoardPopup?.MatchingArea?.IsBuilt == true, 120), "the board was not built");
-        if (!PopupHost.IsOpen<MergeViewInfoBoxPopup>()) PopupHost.Show<MergeViewInfoBoxPopup>();
-        if (!PopupHost.IsOpen<MergeViewBottomButtonsPopup>()) PopupHost.Show<MergeViewBottomButtonsPopup>();
+        Assert.True(PopupHost.IsOpen<MergeViewInfoBoxPopup>() && PopupHost.IsOpen<MergeViewBottomButtonsPopup>(), "the panels did not open with the board");
+        // The transition's cover lifts.
+        Assert.True(Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>(), 240), "the transition did not end");
         Host.Seconds(0.6);
         return this;
     }
