@@ -6,7 +6,10 @@ namespace CopperKettle.Bench;
 /// <summary>What every section gets: how to start both sides, with the same environment, and the run's settings.</summary>
 public sealed class BenchContext
 {
+    /// <summary>The game from its Release build folder (JIT-compiled, as dotnet run starts it).</summary>
     public required ChildProcess Game { get; init; }
+    /// <summary>The game as published (compiled ahead of time); made on first use, as publishing takes a while.</summary>
+    public required Lazy<ChildProcess> ShippedGame { get; init; }
     public required ChildProcess Bare { get; init; }
     public required IReadOnlyDictionary<string, string> Environment { get; init; }
     public required int Runs { get; init; }
@@ -62,6 +65,7 @@ public static class BenchRunner
         var context = new BenchContext
         {
             Game = ChildProcess.Game(),
+            ShippedGame = new Lazy<ChildProcess>(() => ChildProcess.ShippedGame(Console.Out)),
             Bare = ChildProcess.Beside("copper-kettle-bench"),
             Environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads },
             Runs = runs,

@@ -17,10 +17,36 @@ public sealed class ChildProcess
     /// <summary>The game, from its own build folder when that is there, else from beside the bench.</summary>
     public static ChildProcess Game()
     {
-        var folder = typeof(ChildProcess).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
-            .Cast<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == "GameOutput")?.Value;
+        var folder = Metadata("GameOutput");
         return folder != null && Directory.Exists(folder) ? In(Path.GetFullPath(folder), "copper-kettle") : Beside("copper-kettle");
     }
+
+    /// <summary>
+    /// The game as it ships: published for this machine in Release, compiled ahead of time (the
+    /// project makes every Release publish for a runtime self-contained and composite ReadyToRun), into a folder of the bench's own.
+    /// </summary>
+    public static ChildProcess ShippedGame(TextWriter progress)
+    {
+        var project = Metadata("GameProject") ?? throw new InvalidOperationException("the bench does not know where the game's project is");
+        var rid = (OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux") + "-" +
+            System.Runtime.InteropServices.RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
+        var folder = Path.Combine(AppContext.BaseDirectory, "shipped-game");
+        progress.WriteLine($"publishing the shipped game ({rid}, ReadyToRun) into {folder}");
+        var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", Path.GetFullPath(project), "-c", "Release", "-r", rid, "-o", folder, "-nologo", "-v", "quiet" })
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"publishing the game failed ({process.ExitCode}):\n{output.Result}{errors.Result}");
+        return In(folder, "copper-kettle");
+    }
+
+    private static string? Metadata(string key) =>
+        typeof(ChildProcess).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+            .Cast<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == key)?.Value;
 
     /// <summary>A .NET program beside the bench, started through its native launcher when there is one.</summary>
     public static ChildProcess Beside(string assemblyName) => In(AppContext.BaseDirectory, assemblyName);

@@ -12,24 +12,31 @@ public sealed class LaunchSection : IBenchSection
     public void Run(BenchContext context, BenchReport report)
     {
         var timeout = TimeSpan.FromSeconds(60);
+        var shipped = context.ShippedGame.Value;
         var game = new List<double>();
+        var jit = new List<double>();
         var bare = new List<double>();
         var steps = new List<Dictionary<string, string>>();
-        // One of each first, uncounted: the disk cache and the X server warm up.
+        var args = new[] { "--exit-after-first-frame", "--data-dir", context.DataDir };
+        // One of each first, uncounted: the disk cache and the X server warm up. Then the three alternate.
         for (var i = -1; i < context.Runs; i++)
         {
-            var gameRun = context.Game.Run(new[] { "--exit-after-first-frame", "--data-dir", context.DataDir }, context.Environment, timeout);
-            var g = FirstFrameMs(gameRun);
+            var shippedRun = shipped.Run(args, context.Environment, timeout);
+            var s = FirstFrameMs(shippedRun);
+            var j = FirstFrameMs(context.Game.Run(args, context.Environment, timeout));
             var b = FirstFrameMs(context.Bare.Run(new[] { "--bare-window" }, context.Environment, timeout));
             if (i < 0) continue;
-            steps.Add(BenchLine.Read(gameRun.Lines));
-            game.Add(g);
+            steps.Add(BenchLine.Read(shippedRun.Lines));
+            game.Add(s);
+            jit.Add(j);
             bare.Add(b);
         }
         report.Add(new BenchRow(Name, "launch to first frame (median)", Median(game), Median(bare), "ms", GoalRatio: Goal));
         report.Add(new BenchRow(Name, "launch to first frame (best)", game.Min(), bare.Min(), "ms"));
-        // Where the game's time goes, in seconds since its process started (medians).
-        double Step(string key) => 1000 * Median(steps.Select(s => s.Number(key)).ToList());
+        report.Add(new BenchRow(Name, "launch, JIT build (median)", Median(jit), Median(bare), "ms"));
+        // Where the shipped game's time goes, in seconds since its process started (medians).
+        double Step(string key) => 1000 * Median(steps.Select(st => st.Number(key)).ToList());
+        report.Note($"launch: the game as published (ReadyToRun); the JIT build is the Release build folder, as dotnet run starts it");
         report.Note($"game launch steps (median): window open at {Step("window-open-s"):0} ms, scene loaded at {Step("loaded-s"):0} ms, first frame presented at {Step("first-frame-s"):0} ms after process start");
     }
 

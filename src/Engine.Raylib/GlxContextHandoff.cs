@@ -24,13 +24,12 @@ internal sealed unsafe class GlxContextHandoff
 
     /// <summary>
     /// True where a window opened on one thread can be drawn on by another: Linux under X11 (not
-    /// Wayland, where the context would be EGL), with the GLX library the window uses.
+    /// Wayland, where the context would be EGL). <see cref="Release"/> finds out for sure.
     /// </summary>
-    public static bool Supported =>
+    public static bool MayWork =>
         OperatingSystem.IsLinux()
         && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-        && Glx.Value != null;
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>On the opening thread: lets go of the context it made current. Null when it has no GLX context.</summary>
     public static GlxContextHandoff? Release()

@@ -9,20 +9,24 @@ namespace CopperKettle.Engine.Raylib;
 public sealed class LaunchClock
 {
     private readonly Stopwatch sinceCreated = Stopwatch.StartNew();
-    private readonly double atCreation;
+    private readonly DateTime createdUtc = DateTime.UtcNow;
+    private readonly Lazy<double> atCreation;
 
-    public LaunchClock()
+    public LaunchClock() => atCreation = new Lazy<double>(SecondsBeforeCreation);
+
+    /// <summary>How long the process had been running when this clock was made; asked for on first use, as asking costs a few milliseconds.</summary>
+    private double SecondsBeforeCreation()
     {
         try
         {
             using var self = Process.GetCurrentProcess();
-            atCreation = Math.Max(0, (DateTime.Now - self.StartTime).TotalSeconds);
+            return Math.Max(0, (createdUtc - self.StartTime.ToUniversalTime()).TotalSeconds);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {
-            atCreation = 0;
+            return 0;
         }
     }
 
-    public double Seconds => atCreation + sinceCreated.Elapsed.TotalSeconds;
+    public double Seconds => atCreation.Value + sinceCreated.Elapsed.TotalSeconds;
 }

@@ -12,12 +12,20 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>Fonts are rasterised at least this large so that big titles stay sharp when scaled.</summary>
     public const int MinimumFontBaseSize = 72;
 
+    /// <summary>
+    /// Pictures of more pixels than this are decoded only once the window is open: tens of megabytes
+    /// being decoded slow the driver's start-up, and nothing that big is on the first frame (the
+    /// restaurant behind the title screen).
+    /// </summary>
+    public const long LargePicture = 1 << 21;
+
     private readonly ILog log;
     private readonly string? symbolFontPath;
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private readonly List<RaylibTexture> pending = new();
     private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
+    private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
     public RaylibGraphicsDevice(ILog log, string? symbolFontPath)
@@ -35,7 +43,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Texture? texture = null;
         if (PngHeader.TryRead(full, out var png))
         {
-            var handle = new RaylibTexture(full, log);
+            var large = (long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted;
+            var handle = new RaylibTexture(full, log, large ? windowOpen.Task : null);
             pending.Add(handle);
             texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
         }
@@ -43,6 +52,9 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         textures[full] = texture;
         return texture;
     }
+
+    /// <summary>The window is open: large pictures may be decoded now (any thread).</summary>
+    public void WindowOpened() => windowOpen.TrySetResult();
 
     /// <summary>
     /// Puts decoded pictures on the GPU until the time is used up; the window calls this after each
@@ -88,6 +100,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
+        // Pictures still waiting for the window are never decoded.
+        windowOpen.TrySetCanceled();
         foreach (var t in textures.Values)
             (t?.Handle as RaylibTexture)?.Unload();
         foreach (var f in fonts.Values)

@@ -17,10 +17,16 @@ public sealed class RaylibTexture
     private Task<Image>? decoding;
     private Texture2D native;
 
-    internal RaylibTexture(string path, ILog log)
+    /// <param name="after">When given, decoding starts once this task has finished, and not at all when it is cancelled.</param>
+    internal RaylibTexture(string path, ILog log, Task? after = null)
     {
         this.path = path;
         this.log = log;
+        if (after != null)
+        {
+            decoding = after.ContinueWith(t => t.IsCanceled ? default : Decode(path), TaskScheduler.Default);
+            return;
+        }
         decoding = Task.Run(() => Decode(path));
     }
 
@@ -42,8 +48,14 @@ public sealed class RaylibTexture
     private static Image Decode(string path)
     {
         var image = Rl.LoadImage(path);
-        // Art is drawn well below its size in a small window: mipmaps keep it smooth.
-        unsafe { if (image.Data != null) Rl.ImageMipmaps(ref image); }
+        unsafe
+        {
+            if (image.Data == null) return image;
+            // The GPU keeps colour pictures with four channels: convert an opaque picture here rather than in the upload.
+            if (image.Format == PixelFormat.UncompressedR8G8B8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            // Art is drawn well below its size in a small window: mipmaps keep it smooth.
+            Rl.ImageMipmaps(ref image);
+        }
         return image;
     }
 

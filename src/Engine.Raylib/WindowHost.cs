@@ -55,6 +55,9 @@ public sealed class WindowHost : IDisposable
     private Thread? opener;
     private GlxContextHandoff? handoff;
     private bool openerGaveUp;
+    /// <summary>Set by the frame thread once it waits for the window: the opener then hands it over at once.</summary>
+    private volatile bool drawingThreadWaiting;
+    private readonly UI.DrawContext layoutContext;
     private System.Runtime.ExceptionServices.ExceptionDispatchInfo? openerFailure;
     private string? pendingScreenshot;
     private bool closeRequested;
@@ -74,6 +77,7 @@ public sealed class WindowHost : IDisposable
         Renderer = new RaylibRenderer();
         Input = new RaylibInput(() => Letterbox);
         drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
+        layoutContext = new UI.DrawContext(new Rendering.NullRenderer(), Graphics.TextMeasurer);
     }
 
     /// <summary>
@@ -84,7 +88,7 @@ public sealed class WindowHost : IDisposable
     public void BeginOpen()
     {
         if (open || opener != null) return;
-        if (!options.OpenInBackground || !GlxContextHandoff.Supported)
+        if (!options.OpenInBackground || !GlxContextHandoff.MayWork)
         {
             Open();
             return;
@@ -100,6 +104,7 @@ public sealed class WindowHost : IDisposable
         if (open) return;
         if (opener != null)
         {
+            drawingThreadWaiting = true;
             opener.Join();
             opener = null;
             openerFailure?.Throw();
@@ -125,14 +130,16 @@ public sealed class WindowHost : IDisposable
 
     private void OpenNative()
     {
-        if (!X11Display.CanConnect())
+        if (!X11Display.TryConnect(out var probe))
             throw new WindowOpenException($"Cannot connect to the display {Environment.GetEnvironmentVariable("DISPLAY")} (is the X server running?).");
+        using var _ = probe;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         OpenedAt = Clock.Seconds;
+        if (Rl.IsWindowReady()) Graphics.WindowOpened();
     }
 
     private void OpenOnOpener()
@@ -145,11 +152,40 @@ public sealed class WindowHost : IDisposable
                 openerGaveUp = true;
                 return;
             }
+            // While the frame thread is still loading, the drawer's first draw calls prepare the renderer.
+            if (!drawingThreadWaiting) WarmUpDrawing();
             handoff = GlxContextHandoff.Release();
             // The window's context cannot move to the drawing thread: close it where it is current.
             if (handoff == null) Rl.CloseWindow();
         }
         catch (Exception e) { openerFailure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+    }
+
+    private static void WarmUpDrawing()
+    {
+        Texture2D Make(int w, int h, bool mipmaps, PixelFormat format, TextureFilter filter, TextureWrap wrap)
+        {
+            var image = Rl.GenImageColor(w, h, Raylib_cs.Color.White);
+            if (format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, format);
+            if (mipmaps) Rl.ImageMipmaps(ref image);
+            var t = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+            Rl.SetTextureFilter(t, filter);
+            Rl.SetTextureWrap(t, wrap);
+            return t;
+        }
+        var textures = new[]
+        {
+            Make(3, 3, true, PixelFormat.UncompressedR8G8B8A8, TextureFilter.Trilinear, TextureWrap.Clamp),
+            Make(4, 4, true, PixelFormat.UncompressedR8G8B8A8, TextureFilter.Trilinear, TextureWrap.Clamp),
+            Make(4, 4, false, PixelFormat.UncompressedGrayAlpha, TextureFilter.Bilinear, TextureWrap.Repeat),
+        };
+        Rl.BeginScissorMode(0, 0, 1, 1);
+        Rl.DrawRectangle(0, 0, 1, 1, Raylib_cs.Color.Blank);
+        foreach (var t in textures) Rl.DrawTexturePro(t, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), Vector2.Zero, 0, Raylib_cs.Color.Blank);
+        Rl.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        foreach (var t in textures) Rl.UnloadTexture(t);
     }
 
     /// <summary>Seconds since launch when the window had opened (0 until then).</summary>
@@ -195,6 +231,9 @@ public sealed class WindowHost : IDisposable
         scene.Step(Clock.Seconds, open || source != Input ? source : null);
         if (!open)
         {
+            // While the window is still opening, lay out what the frame shows (text, layout groups),
+            // so that drawing it has only the GPU's part left.
+            if (opener is { IsAlive: true }) drawPass.Draw(scene, layoutContext);
             Open();
             Letterbox = CurrentLetterbox();
         }

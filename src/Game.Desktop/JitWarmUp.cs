@@ -9,6 +9,12 @@ namespace CopperKettle.Desktop;
 /// </summary>
 public static class JitWarmUp
 {
+    /// <summary>
+    /// True in the shipped (ReadyToRun) build, whose code is already compiled: warming up would only
+    /// take cores from the window and the loading.
+    /// </summary>
+    public static bool CompiledAhead => AppContext.TryGetSwitch("CopperKettle.Desktop.CompiledAhead", out var on) && on;
+
     public static void Start(params Assembly[] assemblies)
     {
         var workers = Math.Clamp(Environment.ProcessorCount / 4, 1, 3);

@@ -28,7 +28,7 @@ public static class Program
             return ExitCodes.Ok;
         }
         if (options.CheckContent) return ContentChecker.Run(ContentResources.FindContentRoot(), Console.Out);
-        if (!options.Headless && !options.PrintSave)
+        if (!options.Headless && !options.PrintSave && !JitWarmUp.CompiledAhead)
             JitWarmUp.Start(typeof(Game.Shell.GameLauncher).Assembly, typeof(Engine.Scene.GameScene).Assembly, typeof(WindowHost).Assembly);
         return new GameSession(options, positions, Console.Out, Console.Error, clock).Run();
     }

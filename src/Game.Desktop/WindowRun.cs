@@ -33,19 +33,31 @@ public sealed class WindowRun : IScriptHost, IDisposable
         scripted = options.ScriptPath != null;
         var contentRoot = ContentResources.FindContentRoot();
         window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont) }, log, clock);
-        window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
-        var store = Task.Run(openStore);
-        var audio = Task.Run(() => window.Audio);
+        // The window first: opening it takes longest.
         try { window.BeginOpen(); }
         catch
         {
-            // Even when the window fails, the workers must finish before the store is closed under them.
+            window.Dispose();
+            throw;
+        }
+        window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
+        var store = Task.Run(openStore);
+        var audio = Task.Run(() => window.Audio);
+        var opening = new OpeningStore(store);
+        try
+        {
+            audio.GetAwaiter().GetResult();
+            Scene = Load(options, log, opening, data, contentRoot);
+            // A store that cannot be opened stops the run here, with its own message.
+            _ = opening.Opened;
+        }
+        catch
+        {
+            // The workers must finish before the store is closed under them.
             Task.WaitAny(Task.WhenAll(store, audio));
             window.Dispose();
             throw;
         }
-        audio.GetAwaiter().GetResult();
-        Scene = Load(options, log, store.GetAwaiter().GetResult(), data, contentRoot);
         LoadedAt = clock.Seconds;
     }
 
