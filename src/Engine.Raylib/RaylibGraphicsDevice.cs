@@ -33,11 +33,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var full = Path.GetFullPath(filePath);
         if (textures.TryGetValue(full, out var cached)) return cached;
         Texture? texture = null;
-        if (ImageSize.TryRead(full, out var width, out var height))
+        if (PngHeader.TryRead(full, out var png))
         {
             var handle = new RaylibTexture(full, log);
             pending.Add(handle);
-            texture = new Texture(full, width, height, handle);
+            texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
         }
         else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
         textures[full] = texture;

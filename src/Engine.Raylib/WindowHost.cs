@@ -20,6 +20,17 @@ public sealed class WindowOptions
     public bool VSync { get; init; } = true;
     /// <summary>The font that supplies symbols the game's fonts lack.</summary>
     public string? SymbolFontPath { get; init; }
+    /// <summary>
+    /// Open the window on a thread of its own where the platform lets the drawing thread take the
+    /// window over afterwards, so the game can load meanwhile.
+    /// </summary>
+    public bool OpenInBackground { get; init; } = true;
+}
+
+/// <summary>The window could not be opened (no display, no OpenGL).</summary>
+public sealed class WindowOpenException : InvalidOperationException
+{
+    public WindowOpenException(string message) : base(message) { }
 }
 
 /// <summary>
@@ -41,6 +52,10 @@ public sealed class WindowHost : IDisposable
     private readonly UI.DrawContext drawContext;
     private readonly WindowOptions options;
     private IAudioDevice? audio;
+    private Thread? opener;
+    private GlxContextHandoff? handoff;
+    private bool openerGaveUp;
+    private System.Runtime.ExceptionServices.ExceptionDispatchInfo? openerFailure;
     private string? pendingScreenshot;
     private bool closeRequested;
     private bool open;
@@ -61,22 +76,84 @@ public sealed class WindowHost : IDisposable
         drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
     }
 
-    /// <summary>Opens the window; on the thread that will run the frames.</summary>
+    /// <summary>
+    /// Starts opening the window. Where the platform allows, it opens on a thread of its own and the
+    /// calling thread (the one that will run the frames) may load the game meanwhile; elsewhere it
+    /// opens here and now. The first frame, or <see cref="Open"/>, finishes the opening.
+    /// </summary>
+    public void BeginOpen()
+    {
+        if (open || opener != null) return;
+        if (!options.OpenInBackground || !GlxContextHandoff.Supported)
+        {
+            Open();
+            return;
+        }
+        opener = new Thread(OpenOnOpener) { IsBackground = true, Name = "window opener" };
+        opener.Start();
+    }
+
+    /// <summary>Opens the window, or finishes opening it; on the thread that will run the frames.</summary>
+    /// <exception cref="WindowOpenException">There is no window to draw in.</exception>
     public void Open()
     {
         if (open) return;
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
-        if (!Rl.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (opener != null)
+        {
+            opener.Join();
+            opener = null;
+            openerFailure?.Throw();
+            if (handoff != null && !handoff.Take())
+            {
+                Rl.CloseWindow();
+                handoff = null;
+            }
+            // Without a context to take over, the window opens again on this thread.
+            if (handoff == null && !openerGaveUp) OpenNative();
+            handoff = null;
+        }
+        else OpenNative();
+        if (!Rl.IsWindowReady()) throw NoWindow();
         open = true;
         // Escape is the game's back key, not a way out of the program.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(options.Width / 4, options.Height / 4);
         Letterbox = CurrentLetterbox();
     }
+
+    private static WindowOpenException NoWindow() => new("The window could not be opened (is there a display?).");
+
+    private void OpenNative()
+    {
+        if (!X11Display.CanConnect())
+            throw new WindowOpenException($"Cannot connect to the display {Environment.GetEnvironmentVariable("DISPLAY")} (is the X server running?).");
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        OpenedAt = Clock.Seconds;
+    }
+
+    private void OpenOnOpener()
+    {
+        try
+        {
+            OpenNative();
+            if (!Rl.IsWindowReady())
+            {
+                openerGaveUp = true;
+                return;
+            }
+            handoff = GlxContextHandoff.Release();
+            // The window's context cannot move to the drawing thread: close it where it is current.
+            if (handoff == null) Rl.CloseWindow();
+        }
+        catch (Exception e) { openerFailure = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+    }
+
+    /// <summary>Seconds since launch when the window had opened (0 until then).</summary>
+    public double OpenedAt { get; private set; }
 
     /// <summary>The sound card, opened on first use (any thread; it does not need the window).</summary>
     public IAudioDevice Audio => audio ??= RaylibAudioDevice.Open(log, () => Clock.Seconds);
@@ -91,8 +168,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Real seconds since the process started.</summary>
     public double Realtime => Clock.Seconds;
 
-    /// <summary>True once the player closed the window or the game asked to quit.</summary>
-    public bool ShouldClose => !open || closeRequested || Rl.WindowShouldClose();
+    /// <summary>True once the player closed the window or the game asked to quit (or when it was never opened).</summary>
+    public bool ShouldClose => closeRequested || (open ? (bool)Rl.WindowShouldClose() : opener == null);
 
     /// <summary>Raised right after a frame was presented (the bench times the first one).</summary>
     public event Action<int>? FramePresented;
@@ -102,15 +179,25 @@ public sealed class WindowHost : IDisposable
     /// <summary>Saves the next presented frame, bars included, as a PNG.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
-    private static Letterbox CurrentLetterbox() =>
-        Letterbox.Fit(new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()), RectTransform.RootRect.Size);
+    private Letterbox CurrentLetterbox() =>
+        Letterbox.Fit(open ? new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) : new Vector2(options.Width, options.Height), RectTransform.RootRect.Size);
 
-    /// <summary>One frame: clocks and input, the scene's steps, drawing, present. False once the window should close.</summary>
+    /// <summary>
+    /// One frame: clocks and input, the scene's steps, drawing, present. False once the window should
+    /// close. The first frame may step while the window is still opening (no mouse then: there is no
+    /// window to point at yet) and waits for it before drawing.
+    /// </summary>
     public bool Frame(GameScene scene, IInputSource? input = null)
     {
         if (ShouldClose) return false;
         Letterbox = CurrentLetterbox();
-        scene.Step(Clock.Seconds, input ?? Input);
+        var source = input ?? Input;
+        scene.Step(Clock.Seconds, open || source != Input ? source : null);
+        if (!open)
+        {
+            Open();
+            Letterbox = CurrentLetterbox();
+        }
         audio?.Update();
 
         Rl.BeginDrawing();
@@ -156,6 +243,14 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        if (opener != null)
+        {
+            // Never opened for drawing: close the window the opener made.
+            opener.Join();
+            opener = null;
+            if (handoff != null && handoff.Take()) Rl.CloseWindow();
+            handoff = null;
+        }
         (audio as IDisposable)?.Dispose();
         if (open) Graphics.Dispose();
         if (open) Rl.CloseWindow();

@@ -108,7 +108,9 @@ public sealed class GameSession
                 run.Window.FramePresented += probe.OnFramePresented;
                 run.ExternalStop = () => probe.Done;
             }
-            Drive(run, script, log, () => run.LimitReached);
+            try { Drive(run, script, log, () => run.LimitReached); }
+            // The window may finish opening only in the first frame.
+            catch (WindowOpenException e) { return Fail(e.Message, ExitCodes.Failed); }
             if (options.ScreenshotPath != null && !run.FinalScreenshot(options.ScreenshotPath))
                 log.Warning("No screenshot: the window was closed before the end of the run.");
         }

@@ -22,9 +22,10 @@ public sealed class WindowRun : IScriptHost, IDisposable
     private int framesRun;
 
     /// <summary>
-    /// Opens the window while the store opens, the sound card starts and the default font is
+    /// Starts opening the window while the store opens, the sound card starts and the default font is
     /// rasterised on worker threads; then loads the scene on this thread, which runs the frames (the
-    /// game's static access points belong to the thread that made them).
+    /// game's static access points belong to the thread that made them). Where the window opens on a
+    /// thread of its own, the scene loads meanwhile and the first frame waits for the window.
     /// </summary>
     public WindowRun(DesktopOptions options, ILog log, Func<IKeyValueStore> openStore, DataFolder data, LaunchClock clock)
     {
@@ -35,20 +36,21 @@ public sealed class WindowRun : IScriptHost, IDisposable
         window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
         var store = Task.Run(openStore);
         var audio = Task.Run(() => window.Audio);
-        try { window.Open(); }
-        finally
+        try { window.BeginOpen(); }
+        catch
         {
             // Even when the window fails, the workers must finish before the store is closed under them.
             Task.WaitAny(Task.WhenAll(store, audio));
+            window.Dispose();
+            throw;
         }
-        WindowOpenedAt = clock.Seconds;
         audio.GetAwaiter().GetResult();
         Scene = Load(options, log, store.GetAwaiter().GetResult(), data, contentRoot);
         LoadedAt = clock.Seconds;
     }
 
     /// <summary>Seconds since launch when the window was open, and when the scene had loaded (for the bench).</summary>
-    public double WindowOpenedAt { get; }
+    public double WindowOpenedAt => window.OpenedAt;
     public double LoadedAt { get; }
 
     private GameScene Load(DesktopOptions options, ILog log, IKeyValueStore store, DataFolder data, string contentRoot)

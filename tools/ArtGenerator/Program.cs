@@ -16,7 +16,11 @@ public static class Program
         {
             var path = Path.Combine(content, "Art", relative + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using var image = SKImage.FromBitmap(bitmap);
+            // A picture with no see-through pixel is written without an alpha channel: the game then
+            // knows from the file's header that nothing behind it shows through.
+            using var image = IsOpaque(bitmap)
+                ? SKImage.FromPixelCopy(bitmap.Info.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes)
+                : SKImage.FromBitmap(bitmap);
             using var data = image.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(path, data.ToArray());
             written.Add(path);
@@ -27,6 +31,13 @@ public static class Program
         foreach (var (name, draw) in UiArt.All()) Save("UI/" + name, draw());
         foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));
         return 0;
+    }
+
+    private static bool IsOpaque(SKBitmap bitmap)
+    {
+        foreach (var pixel in bitmap.Pixels)
+            if (pixel.Alpha != 255) return false;
+        return true;
     }
 
     private static string FindContent()

@@ -18,6 +18,9 @@ public sealed class Texture
     public int Width { get; }
     public int Height { get; }
     public object? Handle { get; }
+
+    /// <summary>True when no pixel lets what lies behind the picture show through (a PNG without alpha channel).</summary>
+    public bool Opaque { get; init; }
 }
 
 /// <summary>A region of a texture with a pivot and, for sliced drawing, borders that keep their size.</summary>

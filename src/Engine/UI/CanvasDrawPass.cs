@@ -10,10 +10,30 @@ public sealed class CanvasDrawPass
     /// <summary>Canvases drawn in the last frame, in order (for tests and tools).</summary>
     public IReadOnlyList<Canvas> LastOrder => sorting.Roots;
 
+    /// <summary>
+    /// The last opaque image over the whole canvas, in drawing order, found before drawing: what is
+    /// drawn before it cannot be seen (a title screen over the restaurant), so it is not drawn at all.
+    /// </summary>
+    private Image? cover;
+    private bool skipping;
+
+    /// <summary>The image that hid everything drawn before it in the last frame, if any (for tests and tools).</summary>
+    public Image? LastCover => cover;
+
     public void Draw(GameScene scene, DrawContext context)
     {
         sorting.Collect(scene);
         var roots = sorting.Roots;
+        cover = null;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var canvas = roots[i];
+            if (canvas.EffectiveRenderMode == CanvasRenderMode.World) continue;
+            context.SetMapping(null);
+            context.Alpha = InheritedAlpha(canvas.GameObject);
+            FindCover(canvas.GameObject, context, canvas, 0);
+        }
+        skipping = cover != null;
         for (var i = 0; i < roots.Count; i++)
         {
             var canvas = roots[i];
@@ -22,7 +42,34 @@ public sealed class CanvasDrawPass
             context.Alpha = InheritedAlpha(canvas.GameObject);
             DrawObject(canvas.GameObject, context, canvas);
         }
+        skipping = false;
         context.SetMapping(null);
+    }
+
+    /// <summary>Walks a canvas in drawing order, as <see cref="DrawObject"/> does, remembering the last image that covers the canvas.</summary>
+    private void FindCover(GameObject go, DrawContext context, Canvas root, int clips)
+    {
+        if (!go.ActiveSelf) return;
+        var savedAlpha = context.Alpha;
+        var components = go.components;
+        if (go != root.GameObject)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.Enabled && nested.IsSortingRoot) return;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && g.Enabled)
+                    context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
+        }
+        if (context.Alpha <= 0f) { context.Alpha = savedAlpha; return; }
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is RectMask m && m.Enabled) clips++;
+            else if (clips == 0 && c is Image image && image.Enabled && !image.IsDestroyed && image.Covers(context, RectTransform.RootRect))
+                cover = image;
+        }
+        for (var i = 0; i < go.children.Count; i++) FindCover(go.children[i], context, root, clips);
+        context.Alpha = savedAlpha;
     }
 
     private static float InheritedAlpha(GameObject go)
@@ -38,7 +85,7 @@ public sealed class CanvasDrawPass
         return alpha;
     }
 
-    private static void DrawObject(GameObject go, DrawContext context, Canvas root)
+    private void DrawObject(GameObject go, DrawContext context, Canvas root)
     {
         if (!go.ActiveSelf) return;
         var savedAlpha = context.Alpha;
@@ -59,11 +106,14 @@ public sealed class CanvasDrawPass
             var c = components[i];
             if (c is RectMask m && m.Enabled)
             {
+                if (skipping) continue;
                 context.Renderer.PushClip(context.ToCanvas(go.Rect.WorldRect));
                 clipped = true;
             }
             else if (c is Graphic graphic && graphic.Enabled && !graphic.IsDestroyed)
             {
+                if (skipping && graphic != cover) continue;
+                skipping = false;
                 graphic.Draw(context);
             }
             else if (c is ILayoutGroup layout && c.Enabled && !c.IsDestroyed)

@@ -30,6 +30,19 @@ public sealed class Image : Graphic
     /// <summary>Canvas units per sprite pixel of a sliced image's borders.</summary>
     public float BorderScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether this image, drawn now with <paramref name="context"/>, hides all of <paramref name="area"/>
+    /// (canvas units): whole, unturned, fully opaque in colour and picture, and over all of it.
+    /// </summary>
+    internal bool Covers(DrawContext context, RectF area)
+    {
+        if (Type != ImageType.Simple || Rect.Rotation != 0f) return false;
+        if (Sprite != null && (PreserveAspect || !Sprite.Texture.Opaque)) return false;
+        if (DrawColor(context, Color).A < 1f) return false;
+        var rect = context.ToCanvas(Rect.WorldRect);
+        return rect.X <= area.X && rect.Y <= area.Y && rect.Right >= area.Right && rect.Bottom >= area.Bottom;
+    }
+
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
     {
