@@ -51,11 +51,7 @@ public static class LevelUpPopupTemplate
         popup.levelUpButton.TargetGraphic = claimFace;
         popup.levelUpText = Text(Filling(claim, "Label", 12), "Level Up!", 64, Palette.Cream, outline: true);
 
-        var exit = Placed(card, "ExitButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
-        var exitFace = Panel(exit, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
-        popup.exitButton = exit.AddComponent<Button>();
-        popup.exitButton.TargetGraphic = exitFace;
-        Text(Filling(exit, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        popup.exitButton = CloseButton(card, "ExitButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

@@ -39,11 +39,7 @@ public static class ContentEndedPopupTemplate
         popup.feedbackButton.TargetGraphic = feedbackFace;
         Text(Filling(feedback, "Label", 12), "Send feedback", 60, Palette.Cream, outline: true);
 
-        var close = Placed(card, "CloseButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
-        var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
-        popup.closeButton = close.AddComponent<Button>();
-        popup.closeButton.TargetGraphic = closeFace;
-        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        popup.closeButton = CloseButton(card, "CloseButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

@@ -38,6 +38,17 @@ internal static class UiBuild
         return Text(Filling(ribbon, "Title", 12), title, fontSize, Palette.Cream, outline: true);
     }
 
+    /// <summary>The round "X" button on a card's top right corner.</summary>
+    public static Button CloseButton(GameObject card, string name)
+    {
+        var close = Placed(card, name, new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
+        var face = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
+        var button = close.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        return button;
+    }
+
     /// <summary>A meter's fill inside its track: copper, growing from the left, empty to begin with.</summary>
     public static Image MeterFill(GameObject track, float inset)
     {

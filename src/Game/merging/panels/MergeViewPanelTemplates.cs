@@ -189,11 +189,7 @@ public static class MergeViewPanelTemplates
             popup.gridRows.Add(row);
         }
 
-        var close = Placed(panel, "CloseMatchChainButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
-        var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
-        popup.closeButton = close.AddComponent<Button>();
-        popup.closeButton.TargetGraphic = closeFace;
-        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        popup.closeButton = CloseButton(panel, "CloseMatchChainButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;
