@@ -68,7 +68,7 @@ public sealed class GameSession
             {
                 if (options.PrintSave)
                 {
-                    SaveInspector.Print(OpenStore(), output);
+                    SavePrinter.Print(OpenStore(), output);
                     return ExitCodes.Ok;
                 }
                 return Play(script, log, OpenStore, data);

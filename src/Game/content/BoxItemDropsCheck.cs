@@ -7,16 +7,12 @@ public sealed class BoxItemDropsCheck : IContentCheck
 
     public void Check(ContentCheckContext context)
     {
-        var text = context.Resources.LoadText(Table);
-        if (text == null)
-        {
-            context.Report(Table, 0, 0, "the table is missing");
-            return;
-        }
+        var text = context.LoadTable(Table);
+        if (text == null) return;
         var faults = new List<TableFault>();
         var rowsOfDrops = new List<int>();
         var drops = MergeableItemParser.ReadBoxItemDrops(text, faults, rowsOfDrops);
-        foreach (var fault in faults) context.Report(fault);
+        context.Report(faults);
 
         // The first row is the header; a later first cell without ":" is skipped by the game, so it is nearly always a slip.
         var rows = new CsvParser().Parse(text.Split('\n'));

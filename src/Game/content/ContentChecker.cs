@@ -73,6 +73,16 @@ public sealed class ContentCheckContext
 
     public void Report(TableFault fault) => faults.Add(fault);
 
+    public void Report(IEnumerable<TableFault> found) => faults.AddRange(found);
+
+    /// <summary>The table's text, or null after reporting it missing.</summary>
+    public string? LoadTable(string table)
+    {
+        var text = Resources.LoadText(table);
+        if (text == null) Report(table, 0, 0, "the table is missing");
+        return text;
+    }
+
     public void Report(string table, int row, int column, string message) => faults.Add(new TableFault(table, row, column, message));
 
     /// <summary>A line for the closing summary, e.g. what a table holds.</summary>

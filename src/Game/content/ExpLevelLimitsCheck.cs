@@ -9,15 +9,11 @@ public sealed class ExpLevelLimitsCheck : IContentCheck
 
     public void Check(ContentCheckContext context)
     {
-        var text = context.Resources.LoadText(Table);
-        if (text == null)
-        {
-            context.Report(Table, 0, 0, "the table is missing");
-            return;
-        }
+        var text = context.LoadTable(Table);
+        if (text == null) return;
         var faults = new List<TableFault>();
         var table = ExpManager.FromText(text, faults);
-        foreach (var fault in faults) context.Report(fault);
+        context.Report(faults);
 
         var rows = new CsvParser().Parse(text.Split('\n'));
         for (var p = 1; p < rows.Length; p++)

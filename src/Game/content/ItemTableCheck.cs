@@ -19,16 +19,12 @@ public sealed class ItemTableCheck : IContentCheck
 
     public void Check(ContentCheckContext context)
     {
-        var text = context.Resources.LoadText(Table);
-        if (text == null)
-        {
-            context.Report(Table, 0, 0, "the table is missing");
-            return;
-        }
+        var text = context.LoadTable(Table);
+        if (text == null) return;
         var faults = new List<TableFault>();
         var layout = new ItemTableLayout();
         var items = MergeableItemParser.CheckItemTable(text, faults, layout);
-        foreach (var fault in faults) context.Report(fault);
+        context.Report(faults);
         CheckLineEnds(context, text);
 
         foreach (var block in layout.Blocks.Where(b => !b.IsDuplicate))

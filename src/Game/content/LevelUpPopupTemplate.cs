@@ -14,22 +14,12 @@ public static class LevelUpPopupTemplate
 {
     public static LevelUpPopup Build(IResources resources)
     {
-        var root = new GameObject(nameof(LevelUpPopup));
-        root.Rect.Fill();
-        root.AddComponent<Canvas>();
-        root.AddComponent<RayTester>();
-        var popup = root.AddComponent<LevelUpPopup>();
+        var (root, popup) = PopupRoot<LevelUpPopup>();
         popup.PopupBlockingType = BlockingType.Shade;
         popup.CloseWithBackButton = true;
 
-        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(920, 1180));
-        Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
-        // Taps on the card stay on the card.
-        card.AddComponent<HitArea>();
-
-        var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0), new Vector2(700, 130), new Vector2(0, -40));
-        Panel(ribbon, Palette.Copper, 40, Palette.CopperDark, 8, gloss: true);
-        Text(Filling(ribbon, "Title", 12), "Chef Level", 66, Palette.Cream, outline: true);
+        var card = Card(root, new Vector2(920, 1180));
+        Ribbon(card, 700, "Chef Level", 66);
 
         var star = Placed(card, "Star", new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 120));
         Picture(star, resources, "Art/UI/LevelStar", Palette.Copper);
@@ -37,13 +27,7 @@ public static class LevelUpPopupTemplate
 
         var meter = Placed(card, "Meter", new Vector2(0.5f, 0), new Vector2(720, 64), new Vector2(0, 370));
         Panel(meter, Palette.Ink.WithAlpha(0.7f), 32, Palette.Wood, 6, shadow: false);
-        var fill = Filling(meter, "Fill", 10).AddComponent<Image>();
-        fill.Color = Palette.CopperLight;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        var fill = MeterFill(meter, 10);
         popup.levelFill = fill;
 
         var collect = Placed(card, "CollectText", new Vector2(0.5f, 0), new Vector2(800, 150), new Vector2(0, 460));
@@ -67,11 +51,7 @@ public static class LevelUpPopupTemplate
         popup.levelUpButton.TargetGraphic = claimFace;
         popup.levelUpText = Text(Filling(claim, "Label", 12), "Level Up!", 64, Palette.Cream, outline: true);
 
-        var exit = Placed(card, "ExitButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
-        var exitFace = Panel(exit, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
-        popup.exitButton = exit.AddComponent<Button>();
-        popup.exitButton.TargetGraphic = exitFace;
-        Text(Filling(exit, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        popup.exitButton = CloseButton(card, "ExitButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

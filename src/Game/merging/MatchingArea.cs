@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Events;
 using CopperKettle.Engine.Routines;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Timing;

@@ -18,22 +18,12 @@ public static class ContentEndedPopupTemplate
 
     public static ContentEndedPopup Build(IResources resources)
     {
-        var root = new GameObject(nameof(ContentEndedPopup));
-        root.Rect.Fill();
-        root.AddComponent<Canvas>();
-        root.AddComponent<RayTester>();
-        var popup = root.AddComponent<ContentEndedPopup>();
+        var (root, popup) = PopupRoot<ContentEndedPopup>();
         popup.PopupBlockingType = BlockingType.Shade;
         popup.CloseWithBackButton = true;
 
-        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(920, 1160));
-        Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
-        // Taps on the card stay on the card.
-        card.AddComponent<HitArea>();
-
-        var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, -40));
-        Panel(ribbon, Palette.Copper, 40, Palette.CopperDark, 8, gloss: true);
-        Text(Filling(ribbon, "Title", 12), Title, 62, Palette.Cream, outline: true);
+        var card = Card(root, new Vector2(920, 1160));
+        Ribbon(card, 760, Title, 62);
 
         var kettle = Placed(card, "Kettle", new Vector2(0.5f, 0), new Vector2(400, 340), new Vector2(0, 120));
         Picture(kettle, resources, "Art/UI/SplashKettle", Palette.Copper);
@@ -49,11 +39,7 @@ public static class ContentEndedPopupTemplate
         popup.feedbackButton.TargetGraphic = feedbackFace;
         Text(Filling(feedback, "Label", 12), "Send feedback", 60, Palette.Cream, outline: true);
 
-        var close = Placed(card, "CloseButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
-        var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
-        popup.closeButton = close.AddComponent<Button>();
-        popup.closeButton.TargetGraphic = closeFace;
-        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        popup.closeButton = CloseButton(card, "CloseButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

@@ -30,23 +30,12 @@ public static class PermanentPopupTemplates
         BuildVersion(),
     };
 
-    /// <summary>A popup's root: fills the popup root and has its own canvas.</summary>
-    private static (GameObject Root, T Popup) Root<T>() where T : Popup, new()
-    {
-        var root = new GameObject(typeof(T).Name);
-        root.Rect.Fill();
-        root.AddComponent<Canvas>();
-        root.AddComponent<RayTester>();
-        var popup = root.AddComponent<T>();
-        return (root, popup);
-    }
-
     private static void PopsIn(GameObject root, string contentPath) =>
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph(contentPath) });
 
     public static InputHandlerPopup InputHandler()
     {
-        var (root, popup) = Root<InputHandlerPopup>();
+        var (root, popup) = PopupRoot<InputHandlerPopup>();
         // Catches the touches that no other popup takes: the restaurant's panning and taps come through here.
         Filling(root, "InputArea").AddComponent<HitArea>();
         return popup;
@@ -54,7 +43,7 @@ public static class PermanentPopupTemplates
 
     public static MergeButtonPopup MergeButton(IResources resources)
     {
-        var (root, popup) = Root<MergeButtonPopup>();
+        var (root, popup) = PopupRoot<MergeButtonPopup>();
         var button = Placed(root, "OpenMergeViewButton", new Vector2(1, 1), new Vector2(300, 300), new Vector2(-48 - 150, -64 - 150), new Vector2(0.5f, 0.5f));
         var disc = Panel(button, Palette.CopperDark, 150, Palette.Ink, 8);
         Panel(Filling(button, "Face", 14), Palette.Copper, 136, Palette.CopperLight, 5, shadow: false, gloss: true);
@@ -71,7 +60,7 @@ public static class PermanentPopupTemplates
 
     public static QuestListButtonPopup QuestListButton(IResources resources)
     {
-        var (root, popup) = Root<QuestListButtonPopup>();
+        var (root, popup) = PopupRoot<QuestListButtonPopup>();
         var button = Placed(root, "OpenQuestListButton", Vector2.Zero, new Vector2(190, 200), new Vector2(40 + 95, 228 + 100), new Vector2(0.5f, 0.5f));
         var card = Panel(button, Palette.Cream, 48, Palette.Copper, 8, gloss: true);
         var icon = Placed(button, "Scroll", new Vector2(0.5f, 0), new Vector2(132, 132), new Vector2(0, 12), new Vector2(0.5f, 0));
@@ -86,7 +75,7 @@ public static class PermanentPopupTemplates
 
     public static TopBarPopup TopBar(IResources resources)
     {
-        var (root, popup) = Root<TopBarPopup>();
+        var (root, popup) = PopupRoot<TopBarPopup>();
         var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
         var figures = bar.AddComponent<TopBarUpdater>();
@@ -108,13 +97,7 @@ public static class PermanentPopupTemplates
         Text(Placed(level, "Title", new Vector2(0, 0), new Vector2(160, 46), new Vector2(136, 14)), "Chef", 36, Palette.CreamShade, TextAlign.Left);
         var track = Placed(level, "Meter", new Vector2(0, 1), new Vector2(156, 40), new Vector2(136, -22));
         Panel(track, Palette.Ink.WithAlpha(0.6f), 20, Palette.Cream, 4, shadow: false);
-        var fill = Filling(track, "Fill", 7).AddComponent<Image>();
-        fill.Color = Palette.CopperLight;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        var fill = MeterFill(track, 7);
         figures.expPointMeter = fill;
         figures.lvlParticles.Add(Sparkles(track, "MeterSparkles", new Vector2(156, 40), 70f, 10f));
 
@@ -185,7 +168,7 @@ public static class PermanentPopupTemplates
 
     public static MuteButtonPopup MuteButton(IResources resources)
     {
-        var (root, popup) = Root<MuteButtonPopup>();
+        var (root, popup) = PopupRoot<MuteButtonPopup>();
         var button = Placed(root, "MuteButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
         var disc = Panel(button, Palette.Teal, 64, Palette.Cream, 6, gloss: true);
         var on = Placed(button, "SoundOn", new Vector2(0.5f, 0.5f), new Vector2(92, 92));
@@ -203,7 +186,7 @@ public static class PermanentPopupTemplates
 
     public static SplashScreen Splash(IResources resources)
     {
-        var (root, popup) = Root<SplashScreen>();
+        var (root, popup) = PopupRoot<SplashScreen>();
         var backdrop = Filling(root, "Backdrop").AddComponent<Image>();
         backdrop.Sprite = resources.LoadSprite("Art/UI/SplashBackground");
         backdrop.Color = backdrop.Sprite == null ? Palette.Teal : Color.White;
@@ -230,13 +213,7 @@ public static class PermanentPopupTemplates
         Text(tagline, "A seaside bistro, one merge at a time", 46, Palette.Cream);
         var track = Placed(root, "Progress", new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 1490));
         Panel(track, Palette.TealDark, 26, Palette.Cream, 5);
-        var fill = Filling(track, "Fill", 10).AddComponent<Image>();
-        fill.Color = Palette.CopperLight;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.Left;
-        fill.FillAmount = 0f;
-        fill.RaycastTarget = false;
+        var fill = MeterFill(track, 10);
         popup.ProgressFill = fill;
         Text(Placed(root, "Status", new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 1560)), "Warming up the kettle...", 38, Palette.CreamShade);
 
@@ -252,7 +229,7 @@ public static class PermanentPopupTemplates
 
     public static BuildVersionPopup BuildVersion()
     {
-        var (root, popup) = Root<BuildVersionPopup>();
+        var (root, popup) = PopupRoot<BuildVersionPopup>();
         // Bottom centre: the corners hold the merge view's Back button and reward card.
         var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(420, 40), new Vector2(0, -10));
         popup.versionText = Text(label, "", 26, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);

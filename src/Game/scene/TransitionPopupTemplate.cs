@@ -22,11 +22,7 @@ public static class TransitionPopupTemplate
 
     public static TransitionAnimationPopup Build(IResources resources)
     {
-        var root = new GameObject(nameof(TransitionAnimationPopup));
-        root.Rect.Fill();
-        root.AddComponent<Canvas>();
-        root.AddComponent<RayTester>();
-        var popup = root.AddComponent<TransitionAnimationPopup>();
+        var (root, popup) = PopupRoot<TransitionAnimationPopup>();
         // From its first frame the cover takes every tap, before the curtain has reached across.
         Filling(root, "TapCatcher").AddComponent<HitArea>();
 

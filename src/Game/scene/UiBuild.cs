@@ -1,4 +1,5 @@
 using System.Numerics;
+using com.nimbleon.popuphost;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
@@ -10,6 +11,57 @@ namespace CopperKettle.Game.Scene;
 /// <summary>Small helpers that keep the templates readable: objects, panels, pictures and text.</summary>
 internal static class UiBuild
 {
+    /// <summary>A popup's root: fills the popup root and has its own canvas and ray tester.</summary>
+    public static (GameObject Root, T Popup) PopupRoot<T>() where T : Popup, new()
+    {
+        var root = new GameObject(typeof(T).Name);
+        root.Rect.Fill();
+        root.AddComponent<Canvas>();
+        root.AddComponent<RayTester>();
+        return (root, root.AddComponent<T>());
+    }
+
+    /// <summary>A modal popup's cream card, centred; taps on the card stay on the card.</summary>
+    public static GameObject Card(GameObject root, Vector2 size)
+    {
+        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), size);
+        Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
+        card.AddComponent<HitArea>();
+        return card;
+    }
+
+    /// <summary>The copper ribbon with the title across the top of a card.</summary>
+    public static Label Ribbon(GameObject card, float width, string title, float fontSize)
+    {
+        var ribbon = Placed(card, "Ribbon", new Vector2(0.5f, 0), new Vector2(width, 130), new Vector2(0, -40));
+        Panel(ribbon, Palette.Copper, 40, Palette.CopperDark, 8, gloss: true);
+        return Text(Filling(ribbon, "Title", 12), title, fontSize, Palette.Cream, outline: true);
+    }
+
+    /// <summary>The round "X" button on a card's top right corner.</summary>
+    public static Button CloseButton(GameObject card, string name)
+    {
+        var close = Placed(card, name, new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
+        var face = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
+        var button = close.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        return button;
+    }
+
+    /// <summary>A meter's fill inside its track: copper, growing from the left, empty to begin with.</summary>
+    public static Image MeterFill(GameObject track, float inset)
+    {
+        var fill = Filling(track, "Fill", inset).AddComponent<Image>();
+        fill.Color = Palette.CopperLight;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        return fill;
+    }
+
     public static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);

@@ -17,12 +17,8 @@ public sealed class StartingPositionsCheck : IContentCheck
 
     public void Check(ContentCheckContext context)
     {
-        var text = context.Resources.LoadText(Table);
-        if (text == null)
-        {
-            context.Report(Table, 0, 0, "the table is missing");
-            return;
-        }
+        var text = context.LoadTable(Table);
+        if (text == null) return;
         var read = StartingPositionTable.Read(text, NullLog.Instance);
         if (read.Fault != null) context.Report(read.Fault);
         if (read.RowWidth != GridModel.Columns) context.Report(Table, 1, 1, $"the board is {GridModel.Columns} wide, not {read.RowWidth}");

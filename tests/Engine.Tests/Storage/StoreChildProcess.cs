@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using CopperKettle.Tests.Shared;
 
 namespace CopperKettle.Engine.Tests.Storage;
 
@@ -8,70 +8,29 @@ namespace CopperKettle.Engine.Tests.Storage;
 /// </summary>
 internal sealed class StoreChildProcess : IDisposable
 {
-    private readonly Process process;
-    private readonly Timer watchdog;
+    private readonly ChildProgram child;
 
-    private StoreChildProcess(Process process)
-    {
-        this.process = process;
-        // A child that hangs must not hang the test run: it is killed, and the reader sees it end.
-        watchdog = new Timer(_ => { try { process.Kill(); } catch (InvalidOperationException) { } }, null, TimeSpan.FromMinutes(2), Timeout.InfiniteTimeSpan);
-    }
+    private StoreChildProcess(ChildProgram child) => this.child = child;
 
-    public static StoreChildProcess Start(string dataFolder, bool torn = false)
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "CopperKettle.StoreChild.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("The store child program was not built next to the tests.", dll);
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add(dataFolder);
-        if (torn) info.ArgumentList.Add("--torn");
-        var p = Process.Start(info) ?? throw new InvalidOperationException("The store child did not start.");
-        return new StoreChildProcess(p);
-    }
+    public static StoreChildProcess Start(string dataFolder, bool torn = false) =>
+        new(ChildProgram.Start("CopperKettle.StoreChild.dll", torn ? new[] { dataFolder, "--torn" } : new[] { dataFolder }, redirectInput: true));
 
-    public int Id => process.Id;
+    public int Id => child.Id;
 
     /// <summary>The next line the child printed, or null when it has ended.</summary>
-    public string? ReadLine() => process.StandardOutput.ReadLine();
+    public string? ReadLine() => child.ReadLine();
 
     /// <summary>Reads the "ready N" line and returns N.</summary>
     public int WaitReady()
     {
         var line = ReadLine();
         if (line == null || !line.StartsWith("ready ", StringComparison.Ordinal))
-            throw new InvalidOperationException($"The store child said '{line}' instead of ready; stderr: {process.StandardError.ReadToEnd()}");
+            throw new InvalidOperationException($"The store child said '{line}' instead of ready; stderr: {child.ReadErrorsToEnd()}");
         return int.Parse(line.AsSpan(6));
     }
 
     /// <summary>Kills the child and waits until it is gone, so its files and lock are released.</summary>
-    public void Kill()
-    {
-        if (!process.HasExited) process.Kill();
-        process.WaitForExit();
-    }
+    public void Kill() => child.Kill();
 
-    public void Dispose()
-    {
-        watchdog.Dispose();
-        try { Kill(); } catch (InvalidOperationException) { }
-        process.Dispose();
-    }
-
-    private static string DotnetHost()
-    {
-        // The dotnet command sets this for the processes it starts (the test host among them).
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
-        if (!string.IsNullOrEmpty(root) && File.Exists(Path.Combine(root, "dotnet"))) return Path.Combine(root, "dotnet");
-        return "dotnet";
-    }
+    public void Dispose() => child.Dispose();
 }

@@ -8,11 +8,12 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Tests.State;
 
 namespace CopperKettle.Game.Tests.Restaurant;
 
 /// <summary>An inventory whose figures a test sets by hand; only what the top bar reads is there.</summary>
-internal sealed class FigureInventory : IInventory
+internal sealed class FigureInventory : UnusedInventory
 {
     public const string ExpTable = "LIMIT,REWARD\n10\n20\n40\n";
     private readonly ExpManager table = ExpManager.FromText(ExpTable);
@@ -26,25 +27,10 @@ internal sealed class FigureInventory : IInventory
 
     public void SetExperience(int level, int points) => Experience = new Experience(level, points, table);
 
-    public (int Count, int SecondsToNext) GetCurrentStamina() => Stamina;
-    public Experience GetCurrentExperience() => Experience;
-    public int GetCurrentSoft() => Coins;
-    public int GetCurrentHard() => Gems;
-
-    public void SellItem(int index) => throw new NotSupportedException();
-    public void AddCurrency(string type, int amount) => throw new NotSupportedException();
-    public bool ConsumeStamina() => throw new NotSupportedException();
-    public void AddToRewardQueue(string type, int level) => throw new NotSupportedException();
-    public MergeItemSerialization? PopFromRewardQueue() => throw new NotSupportedException();
-    public MergeItemSerialization? PeekRewardQueue() => throw new NotSupportedException();
-    public int RewardQueueCount() => throw new NotSupportedException();
-    public void Reset() => throw new NotSupportedException();
-    public void Save() => throw new NotSupportedException();
-    public bool LevelUp() => throw new NotSupportedException();
-    public (string Type, int Level)? GetNextBoxDrop() => throw new NotSupportedException();
-    public void AddExperience(int xpCount) => throw new NotSupportedException();
-    public int GetUsedStamina() => throw new NotSupportedException();
-    public void SetFirstRewardQueueItem(string type, int level) => throw new NotSupportedException();
+    public override (int Count, int SecondsToNext) GetCurrentStamina() => Stamina;
+    public override Experience GetCurrentExperience() => Experience;
+    public override int GetCurrentSoft() => Coins;
+    public override int GetCurrentHard() => Gems;
 }
 
 /// <summary>A copy of the shipped top bar template alone in a headless scene, reading a hand-set inventory.</summary>

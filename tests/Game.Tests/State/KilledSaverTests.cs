@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Tests.Shared;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -77,52 +77,9 @@ public class KilledSaverTests
     }
 
     /// <summary>The save child program (tests/SaveChild), run from the test output folder where the project reference puts it.</summary>
-    private sealed class SaveChildProcess : IDisposable
+    private static class SaveChildProcess
     {
-        private readonly Process process;
-
-        private SaveChildProcess(Process process) => this.process = process;
-
-        public static SaveChildProcess Start(string dataFolder, int seed)
-        {
-            var dll = Path.Combine(AppContext.BaseDirectory, "CopperKettle.SaveChild.dll");
-            if (!File.Exists(dll)) throw new FileNotFoundException("The save child program was not built next to the tests.", dll);
-            var info = new ProcessStartInfo(DotnetHost())
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add("exec");
-            info.ArgumentList.Add(dll);
-            info.ArgumentList.Add(dataFolder);
-            info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            return new SaveChildProcess(Process.Start(info) ?? throw new InvalidOperationException("The save child did not start."));
-        }
-
-        public string? ReadLine() => process.StandardOutput.ReadLine();
-
-        public string Errors() => process.HasExited ? process.StandardError.ReadToEnd() : "(still running)";
-
-        public void Kill()
-        {
-            if (!process.HasExited) process.Kill();
-            process.WaitForExit();
-        }
-
-        public void Dispose()
-        {
-            try { Kill(); } catch (InvalidOperationException) { }
-            process.Dispose();
-        }
-
-        private static string DotnetHost()
-        {
-            var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-            if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-            var root = Environment.GetEnvironmentVariable("DOTNET_ROOT");
-            if (!string.IsNullOrEmpty(root) && File.Exists(Path.Combine(root, "dotnet"))) return Path.Combine(root, "dotnet");
-            return "dotnet";
-        }
+        public static ChildProgram Start(string dataFolder, int seed) =>
+            ChildProgram.Start("CopperKettle.SaveChild.dll", new[] { dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) });
     }
 }

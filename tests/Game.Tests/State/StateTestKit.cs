@@ -101,27 +101,32 @@ internal sealed class FixedTutorial : ITutorial
     public bool HasCompletedTutorial() => Completed;
 }
 
+/// <summary>An inventory a test fills in only as far as the code under test reads it; anything else it is asked fails the test.</summary>
+internal abstract class UnusedInventory : IInventory
+{
+    public virtual (int Count, int SecondsToNext) GetCurrentStamina() => throw new NotSupportedException();
+    public virtual Experience GetCurrentExperience() => throw new NotSupportedException();
+    public virtual int GetCurrentSoft() => throw new NotSupportedException();
+    public virtual int GetCurrentHard() => throw new NotSupportedException();
+    public virtual void SellItem(int index) => throw new NotSupportedException();
+    public virtual void AddCurrency(string type, int amount) => throw new NotSupportedException();
+    public virtual bool ConsumeStamina() => throw new NotSupportedException();
+    public virtual void AddToRewardQueue(string type, int level) => throw new NotSupportedException();
+    public virtual MergeItemSerialization? PopFromRewardQueue() => throw new NotSupportedException();
+    public virtual MergeItemSerialization? PeekRewardQueue() => throw new NotSupportedException();
+    public virtual int RewardQueueCount() => throw new NotSupportedException();
+    public virtual void Reset() => throw new NotSupportedException();
+    public virtual void Save() => throw new NotSupportedException();
+    public virtual bool LevelUp() => throw new NotSupportedException();
+    public virtual (string Type, int Level)? GetNextBoxDrop() => throw new NotSupportedException();
+    public virtual void AddExperience(int xpCount) => throw new NotSupportedException();
+    public virtual int GetUsedStamina() => throw new NotSupportedException();
+    public virtual void SetFirstRewardQueueItem(string type, int level) => throw new NotSupportedException();
+}
+
 /// <summary>Counts the saves the board model asks for; nothing else is used.</summary>
-internal sealed class SaveCounter : IInventory
+internal sealed class SaveCounter : UnusedInventory
 {
     public int Saves { get; private set; }
-    public void Save() => Saves++;
-
-    public (int Count, int SecondsToNext) GetCurrentStamina() => throw new NotSupportedException();
-    public Experience GetCurrentExperience() => throw new NotSupportedException();
-    public int GetCurrentSoft() => throw new NotSupportedException();
-    public int GetCurrentHard() => throw new NotSupportedException();
-    public void SellItem(int index) => throw new NotSupportedException();
-    public void AddCurrency(string type, int amount) => throw new NotSupportedException();
-    public bool ConsumeStamina() => throw new NotSupportedException();
-    public void AddToRewardQueue(string type, int level) => throw new NotSupportedException();
-    public MergeItemSerialization? PopFromRewardQueue() => throw new NotSupportedException();
-    public MergeItemSerialization? PeekRewardQueue() => throw new NotSupportedException();
-    public int RewardQueueCount() => throw new NotSupportedException();
-    public void Reset() => throw new NotSupportedException();
-    public bool LevelUp() => throw new NotSupportedException();
-    public (string Type, int Level)? GetNextBoxDrop() => throw new NotSupportedException();
-    public void AddExperience(int xpCount) => throw new NotSupportedException();
-    public int GetUsedStamina() => throw new NotSupportedException();
-    public void SetFirstRewardQueueItem(string type, int level) => throw new NotSupportedException();
+    public override void Save() => Saves++;
 }

@@ -34,15 +34,6 @@ public static class MergeViewPanelTemplates
         ChainPopup(),
     };
 
-    private static (GameObject Root, T Popup) Root<T>() where T : Popup, new()
-    {
-        var root = new GameObject(typeof(T).Name);
-        root.Rect.Fill();
-        root.AddComponent<Canvas>();
-        root.AddComponent<RayTester>();
-        return (root, root.AddComponent<T>());
-    }
-
     /// <summary>Slides the named part up from under the screen's edge and back down.</summary>
     private static void SlidesFromBottom(GameObject root, string path, float distance) =>
         root.AddComponent(new Animator
@@ -56,7 +47,7 @@ public static class MergeViewPanelTemplates
 
     public static MergeViewBottomButtonsPopup BottomButtons(IResources resources)
     {
-        var (root, popup) = Root<MergeViewBottomButtonsPopup>();
+        var (root, popup) = PopupRoot<MergeViewBottomButtonsPopup>();
         var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
         var buttons = bar.AddComponent<MergeViewBottomButtons>();
 
@@ -96,7 +87,7 @@ public static class MergeViewPanelTemplates
 
     public static MergeViewInfoBoxPopup InfoBox(IResources resources)
     {
-        var (root, popup) = Root<MergeViewInfoBoxPopup>();
+        var (root, popup) = PopupRoot<MergeViewInfoBoxPopup>();
         var box = Placed(root, "InfoBox", new Vector2(0.5f, 0), new Vector2(1032, InfoBoxHeight), new Vector2(0, InfoBoxTop));
         Panel(box, Palette.Cream, 36, Palette.Copper, 6, gloss: true);
         // Taps on the box stay on the box.
@@ -162,7 +153,7 @@ public static class MergeViewPanelTemplates
 
     public static MatchChainPopup ChainPopup()
     {
-        var (root, popup) = Root<MatchChainPopup>();
+        var (root, popup) = PopupRoot<MatchChainPopup>();
         popup.PopupBlockingType = BlockingType.Shade;
         popup.CloseWithBackButton = true;
 
@@ -198,11 +189,7 @@ public static class MergeViewPanelTemplates
             popup.gridRows.Add(row);
         }
 
-        var close = Placed(panel, "CloseMatchChainButton", new Vector2(1, 0), new Vector2(120, 120), new Vector2(30, -30));
-        var closeFace = Panel(close, Palette.CopperDark, 60, Palette.Cream, 6, gloss: true);
-        popup.closeButton = close.AddComponent<Button>();
-        popup.closeButton.TargetGraphic = closeFace;
-        Text(Filling(close, "Cross", 10), "X", 64, Palette.Cream, outline: true);
+        popup.closeButton = CloseButton(panel, "CloseMatchChainButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

@@ -5,12 +5,12 @@ using Xunit;
 
 namespace CopperKettle.Game.Tests.State;
 
-public class SaveInspectorTests
+public class SavePrinterTests
 {
     private static JObject Print(IKeyValueStore store, StateWorld world)
     {
         var output = new StringWriter();
-        SaveInspector.Print(store, output, world.Clock);
+        SavePrinter.Print(store, output, world.Clock);
         return JObject.Parse(output.ToString());
     }
 

@@ -8,7 +8,7 @@ using static CopperKettle.Game.State.SaveDataSerialization;
 namespace CopperKettle.Game.State;
 
 /// <summary>Prints what the store holds, readably, for --print-save.</summary>
-public static class SaveInspector
+public static class SavePrinter
 {
     private static readonly HashSet<string> FlagKeys = new(StringComparer.Ordinal) { "SoundOn", "MusicOn" };
     private static readonly HashSet<string> IntKeys = new(StringComparer.Ordinal) { "FeedbackSent" };

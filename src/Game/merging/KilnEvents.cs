@@ -1,0 +1,13 @@
+using CopperKettle.Engine.Events;
+
+namespace CopperKettle.Game.Merging;
+
+/// <summary>Raised every frame while a cell is selected, with that cell's item (possibly none).</summary>
+public sealed class KilnEventSelectedItemEvent : ListenerList<MergeableItem?>
+{
+}
+
+/// <summary>Raised with a cell's position (canvas units) when the generator in it gets a charge back.</summary>
+public sealed class KilnGeneratorReadyEvent : ListenerList<System.Numerics.Vector2>
+{
+}
