@@ -49,6 +49,11 @@ public sealed class GameSession
         {
             // --print-save writes JSON to standard output; log lines must not mix into it.
             var log = new Log(new LogHistory());
+            // The window takes longest to open: it starts before anything else a window run needs.
+            WindowHost? window = null;
+            try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock); }
+            catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
+            using var closeWindow = window;
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors));
             using var file = new FileLogSink(data.Path);
             log.AddSink(file);
@@ -71,7 +76,7 @@ public sealed class GameSession
                     SavePrinter.Print(OpenStore(), output);
                     return ExitCodes.Ok;
                 }
-                return Play(script, log, OpenStore, data);
+                return Play(script, log, OpenStore, data, window);
             }
             catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
             catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
@@ -84,7 +89,10 @@ public sealed class GameSession
         }
     }
 
-    private int Play(Script? script, Log log, Func<IKeyValueStore> openStore, DataFolder data)
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private int Play(Script? script, Log log, Func<IKeyValueStore> openStore, DataFolder data, WindowHost? window)
     {
         if (options.Headless)
         {
@@ -93,10 +101,10 @@ public sealed class GameSession
             return ExitCodes.Ok;
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (window == null)
             return Fail("No display to open the window on: run under xvfb-run, or use --headless.", ExitCodes.Failed);
         WindowRun run;
-        try { run = new WindowRun(options, log, openStore, data, clock); }
+        try { run = new WindowRun(options, log, openStore, data, window); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
         using (run)
         {

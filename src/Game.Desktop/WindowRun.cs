@@ -21,25 +21,33 @@ public sealed class WindowRun : IScriptHost, IDisposable
     private readonly bool scripted;
     private int framesRun;
 
-    /// <summary>
-    /// Starts opening the window while the store opens, the sound card starts and the default font is
-    /// rasterised on worker threads; then loads the scene on this thread, which runs the frames (the
-    /// game's static access points belong to the thread that made them). Where the window opens on a
-    /// thread of its own, the scene loads meanwhile and the first frame waits for the window.
-    /// </summary>
-    public WindowRun(DesktopOptions options, ILog log, Func<IKeyValueStore> openStore, DataFolder data, LaunchClock clock)
+    /// <summary>Makes the window and starts opening it (see <see cref="WindowHost.BeginOpen"/>).</summary>
+    /// <exception cref="InvalidOperationException">The window could not be opened.</exception>
+    public static WindowHost BeginWindow(DesktopOptions options, ILog log, LaunchClock clock)
     {
-        limit = new RunLimit(options.ExitAfterFirstFrame ? 1 : options.Frames, options.Seconds);
-        scripted = options.ScriptPath != null;
         var contentRoot = ContentResources.FindContentRoot();
-        window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont) }, log, clock);
-        // The window first: opening it takes longest.
+        var window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont) }, log, clock);
         try { window.BeginOpen(); }
         catch
         {
             window.Dispose();
             throw;
         }
+        return window;
+    }
+
+    /// <summary>
+    /// While the window opens (<see cref="BeginWindow"/>), the store opens, the sound card starts and
+    /// the default font is rasterised on worker threads, and the scene loads on this thread, which runs
+    /// the frames (the game's static access points belong to the thread that made them). Where the
+    /// window opens on a thread of its own, the first frame waits for it.
+    /// </summary>
+    public WindowRun(DesktopOptions options, ILog log, Func<IKeyValueStore> openStore, DataFolder data, WindowHost window)
+    {
+        limit = new RunLimit(options.ExitAfterFirstFrame ? 1 : options.Frames, options.Seconds);
+        scripted = options.ScriptPath != null;
+        this.window = window;
+        var contentRoot = ContentResources.FindContentRoot();
         window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
         var store = Task.Run(openStore);
         var audio = Task.Run(() => window.Audio);
@@ -58,7 +66,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             window.Dispose();
             throw;
         }
-        LoadedAt = clock.Seconds;
+        LoadedAt = window.Clock.Seconds;
     }
 
     /// <summary>Seconds since launch when the window was open, and when the scene had loaded (for the bench).</summary>
