@@ -1,3 +1,5 @@
+using CopperKettle.Game.Shell;
+using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Raylib;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scripting;
@@ -29,7 +31,7 @@ public static class Program
         }
         if (options.CheckContent) return ContentChecker.Run(ContentResources.FindContentRoot(), Console.Out);
         if (!options.Headless && !options.PrintSave && !JitWarmUp.CompiledAhead)
-            JitWarmUp.Start(typeof(Game.Shell.GameLauncher).Assembly, typeof(Engine.Scene.GameScene).Assembly, typeof(WindowHost).Assembly);
+            JitWarmUp.Start(typeof(Game.Scene.GameLauncher).Assembly, typeof(Engine.Scene.GameScene).Assembly, typeof(WindowHost).Assembly);
         return new GameSession(options, positions, Console.Out, Console.Error, clock).Run();
     }
 }

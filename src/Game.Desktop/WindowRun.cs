@@ -1,3 +1,4 @@
+using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Raylib;

@@ -2,6 +2,8 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Shell;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Merging;
 
 /// <summary>The merge view's way back to the restaurant, behind the transition.</summary>

@@ -2,6 +2,8 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Shell;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Merging;
 
 /// <summary>

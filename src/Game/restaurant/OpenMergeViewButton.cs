@@ -2,6 +2,8 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Shell;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Restaurant;
 
 /// <summary>Opens the merge view behind the transition when pressed.</summary>

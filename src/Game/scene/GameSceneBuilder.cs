@@ -9,6 +9,10 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Shell;
 
+using CopperKettle.Game.UI;
+
+using CopperKettle.Game.Restaurant;
+
 namespace CopperKettle.Game.Scene;
 
 /// <summary>Builds the game scene in code: the camera, the restaurant, the popup host with its templates, the installers and the entry point.</summary>

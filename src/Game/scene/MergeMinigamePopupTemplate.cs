@@ -6,7 +6,9 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
-using static CopperKettle.Game.Scene.UiBuild;
+using static CopperKettle.Game.UI.UiBuild;
+
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Scene;
 

@@ -9,7 +9,9 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
-using static CopperKettle.Game.Scene.UiBuild;
+using static CopperKettle.Game.UI.UiBuild;
+
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Scene;
 

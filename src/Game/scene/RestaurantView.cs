@@ -3,6 +3,8 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Scene;
 
 /// <summary>

@@ -1,6 +1,8 @@
 using CopperKettle.Engine.Routines;
 using CopperKettle.Engine.Scene;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Shell;
 
 /// <summary>The scene object on which plain services' delayed actions wait.</summary>

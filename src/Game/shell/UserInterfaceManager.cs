@@ -6,6 +6,8 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Restaurant;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Shell;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using CopperKettle.Game.Shell;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Content;
 using Xunit;

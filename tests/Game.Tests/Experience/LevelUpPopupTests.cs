@@ -1,4 +1,6 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.UI;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
+using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Rendering;

@@ -1,3 +1,4 @@
+using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Game.Development;
 using Xunit;

@@ -1,3 +1,4 @@
+using CopperKettle.Game.UI;
 using CopperKettle.Game.Shell;
 using Xunit;
 

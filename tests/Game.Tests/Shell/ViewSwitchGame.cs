@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
+using CopperKettle.Game.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Shell;
 

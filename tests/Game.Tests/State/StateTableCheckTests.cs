@@ -1,3 +1,4 @@
+using CopperKettle.Game.Shell;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
 using Xunit;

@@ -4,6 +4,8 @@ using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Scene;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Merging.Effects;
 
 /// <summary>

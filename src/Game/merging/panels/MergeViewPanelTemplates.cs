@@ -6,7 +6,9 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Scene;
-using static CopperKettle.Game.Scene.UiBuild;
+using static CopperKettle.Game.UI.UiBuild;
+
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Merging.Panels;
 

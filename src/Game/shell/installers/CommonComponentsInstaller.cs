@@ -3,6 +3,8 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Shell;
 
 /// <summary>Animators, the camera and the other pieces many areas share.</summary>

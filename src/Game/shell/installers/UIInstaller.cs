@@ -2,6 +2,8 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Restaurant;
 
+using CopperKettle.Game.UI;
+
 namespace CopperKettle.Game.Shell;
 
 /// <summary>The engine's UI pieces on a requester's own object, and the interface services.</summary>

@@ -1,5 +1,6 @@
 using com.nimbleon.popuphost;
 using System.Numerics;
+using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Services;

@@ -8,7 +8,11 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 
-namespace CopperKettle.Game.Content;
+using CopperKettle.Game.UI;
+
+using CopperKettle.Game.Content;
+
+namespace CopperKettle.Game.Restaurant;
 
 /// <summary>
 /// The chef's level: how full the current level is, what completing it gives, and the button that claims it.

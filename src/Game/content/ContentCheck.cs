@@ -1,49 +1,6 @@
-using CopperKettle.Engine.Audio;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 
 namespace CopperKettle.Game.Content;
-
-/// <summary>
-/// Reads every shipped table and reports each fault with table, row and column. The game itself reads the
-/// tables without such checks; this is for whoever edits them. A new table adds its <see cref="IContentCheck"/>
-/// to <see cref="Checks"/>, after the item table's check if it names items.
-/// </summary>
-public static class ContentChecker
-{
-    public static IReadOnlyList<IContentCheck> Checks { get; } = new IContentCheck[]
-    {
-        new ItemTableCheck(),
-        new BoxItemDropsCheck(),
-        new ExpLevelLimitsCheck(),
-        new State.StartingPositionsCheck(),
-    };
-
-    /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>
-    public static int Run(string contentRoot, TextWriter output) => Run(contentRoot, output, Checks);
-
-    public static int Run(string contentRoot, TextWriter output, IEnumerable<IContentCheck> checks)
-    {
-        if (!Directory.Exists(contentRoot))
-        {
-            output.WriteLine($"No content folder at {contentRoot}");
-            return 1;
-        }
-        var resources = new ContentResources(contentRoot, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
-        var context = new ContentCheckContext(resources);
-        foreach (var check in checks) check.Check(context);
-
-        foreach (var fault in context.Faults) output.WriteLine(fault);
-        foreach (var line in context.Summary) output.WriteLine(line);
-        if (context.Faults.Count == 0)
-        {
-            output.WriteLine("Content is sound.");
-            return 0;
-        }
-        output.WriteLine(context.Faults.Count == 1 ? "1 fault." : $"{context.Faults.Count} faults.");
-        return 1;
-    }
-}
 
 /// <summary>The checks of one content table.</summary>
 public interface IContentCheck

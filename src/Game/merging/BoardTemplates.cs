@@ -5,9 +5,11 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
-using static CopperKettle.Game.Scene.UiBuild;
+using static CopperKettle.Game.UI.UiBuild;
 
-namespace CopperKettle.Game.Scene;
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Merging;
 
 /// <summary>
 /// The board's cell and item templates. They are laid out for a cell of <see cref="DesignSize"/> units;

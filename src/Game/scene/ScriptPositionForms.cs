@@ -1,6 +1,6 @@
 using CopperKettle.Engine.Scripting;
 
-namespace CopperKettle.Game.Development;
+namespace CopperKettle.Game.Scene;
 
 /// <summary>
 /// The game's own ways for a script to name a point, added to the built-in "X Y" and "@Name".

@@ -1,4 +1,4 @@
-namespace CopperKettle.Game.Scene;
+namespace CopperKettle.Game.UI;
 
 /// <summary>The scene's sorting layers, drawn in this order.</summary>
 public static class SortingLayerNames

@@ -3,7 +3,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Scene;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Scene;
 
 /// <summary>Builds the game scene: every host (window, headless, tests, bench) calls this before the first frame.</summary>
 public static class GameLauncher

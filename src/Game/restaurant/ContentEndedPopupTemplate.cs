@@ -5,9 +5,11 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Restaurant;
-using static CopperKettle.Game.Scene.UiBuild;
+using static CopperKettle.Game.UI.UiBuild;
 
-namespace CopperKettle.Game.Scene;
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Restaurant;
 
 /// <summary>The out-of-content notice: a cream card with the kettle, a warm word of thanks and the feedback button.</summary>
 public static class ContentEndedPopupTemplate

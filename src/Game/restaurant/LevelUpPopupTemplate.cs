@@ -5,9 +5,13 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Scene;
-using static CopperKettle.Game.Scene.UiBuild;
+using static CopperKettle.Game.UI.UiBuild;
 
-namespace CopperKettle.Game.Content;
+using CopperKettle.Game.Content;
+
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Restaurant;
 
 /// <summary>The level popup's template: a cream card with the level star, the meter, the reward rows and the claim button.</summary>
 public static class LevelUpPopupTemplate

@@ -1,6 +1,6 @@
 using CopperKettle.Engine.Mathf;
 
-namespace CopperKettle.Game.Scene;
+namespace CopperKettle.Game.UI;
 
 /// <summary>The game's colours: copper, cream, deep teal and warm wood, with a few shades of each.</summary>
 public static class Palette

@@ -1,4 +1,4 @@
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.UI;
 
 /// <summary>Runs actions later for services that are not scene objects themselves.</summary>
 public interface ICoroutineRunner

@@ -6,7 +6,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 
-namespace CopperKettle.Game.Scene;
+namespace CopperKettle.Game.UI;
 
 /// <summary>Small helpers that keep the templates readable: objects, panels, pictures and text.</summary>
 internal static class UiBuild

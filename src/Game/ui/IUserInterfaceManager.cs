@@ -1,4 +1,4 @@
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.UI;
 
 /// <summary>Switches between the restaurant view and the merge view.</summary>
 public interface IUserInterfaceManager
