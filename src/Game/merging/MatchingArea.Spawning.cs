@@ -147,14 +147,14 @@ public sealed partial class MatchingArea
     /// </summary>
     private List<int>? OpenBoxesAround(int index)
     {
-        var x = index % Columns;
-        var y = index / Columns;
+        var x = index % BoardSize.Columns;
+        var y = index / BoardSize.Columns;
         Log.Info("x, y: " + x + ", " + y);
         List<int>? opened = null;
         if (x >= 1) OpenBox(index - 1, ref opened);
-        if (x <= Columns - 2) OpenBox(index + 1, ref opened);
-        if (y >= 1) OpenBox(index - Columns, ref opened);
-        if (y <= Rows - 2) OpenBox(index + Columns, ref opened);
+        if (x <= BoardSize.Columns - 2) OpenBox(index + 1, ref opened);
+        if (y >= 1) OpenBox(index - BoardSize.Columns, ref opened);
+        if (y <= BoardSize.Rows - 2) OpenBox(index + BoardSize.Columns, ref opened);
         return opened;
     }
 
