@@ -7,6 +7,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
@@ -27,12 +28,13 @@ public static class GameSceneBuilder
         var cameraObject = scene.CreateObject("Main Camera");
         scene.MainCamera = cameraObject.AddComponent<Camera>();
 
-        RestaurantView.Build(scene, platform.Resources);
+        var restaurant = RestaurantView.Build(scene, platform.Resources, platform.Log);
+        cameraObject.AddComponent<CameraMovement>().boundsConfiguration = restaurant.GetComponent<CameraBounds2D>();
         scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
         AudioSystemTemplate.AddTo(scene, platform.Resources);
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
-        BuildInstallers(scene);
+        BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
     }
 
@@ -56,10 +58,20 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
+        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources).Select(WithQuestListButton));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
         return host;
+    }
+
+    /// <summary>The merge view's bottom bar gets the control that opens the quest list, which lives above the board's folders.</summary>
+    private static Popup WithQuestListButton(Popup popup)
+    {
+        if (popup is MergeViewBottomButtonsPopup && popup.GameObject.FindInChildren("QuestListButton") is { } button)
+            button.AddComponent<OpenQuestListButton>();
+        return popup;
     }
 
     /// <summary>A full-screen block, hidden until the host lends it; it also stops taps reaching what lies behind.</summary>
@@ -72,16 +84,16 @@ public static class GameSceneBuilder
         return block.Rect;
     }
 
-    private static void BuildInstallers(GameScene scene)
+    private static void BuildInstallers(GameScene scene, Platform platform)
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
-        Add<QuestInstaller>();
+        Add<QuestInstaller>().QuestMarkerControllerTemplate = QuestViewTemplates.MarkerController(platform.Resources).GameObject;
         Add<TutorialInstaller>();
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
         Add<CharacterInstaller>();
-        Add<ImprovementsInstaller>();
+        Add<ImprovementsInstaller>().ImprovablesControllerTemplate = new GameObject(nameof(ImprovablesController)).AddComponent<ImprovablesController>().GameObject;
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();
         Add<PopupHostInstaller>();

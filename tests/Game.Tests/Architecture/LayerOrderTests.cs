@@ -26,6 +26,7 @@ public class LayerOrderTests
         "merging.panels",
         "restaurant",
         "quests.progress",
+        "quests.views",
         "shell",
         "scene",
     };
