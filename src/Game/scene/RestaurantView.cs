@@ -93,7 +93,7 @@ public static class RestaurantView
             }
         }
 
-        var sparkle = scene.CreateObject("ImprovementEffect", go);
+        var sparkle = scene.CreateObject("ImprovementEffect", container);
         sparkle.Rect.Fill();
         var burst = sparkle.AddComponent<ParticleBurst>();
         burst.RaycastTarget = false;
