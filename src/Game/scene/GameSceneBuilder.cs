@@ -10,6 +10,7 @@ using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
+using CopperKettle.Game.UI.Notices;
 
 using CopperKettle.Game.Restaurant;
 
@@ -34,6 +35,8 @@ public static class GameSceneBuilder
         BuildPopupHost(scene, platform);
         BuildInstallers(scene);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
+        ToastTemplate.AddTo(scene);
+        scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 
     private static PopupHost BuildPopupHost(GameScene scene, Platform platform)
