@@ -26,6 +26,7 @@ public class LayerOrderTests
         "merging.effects",
         "merging.panels",
         "restaurant",
+        "quests.progress",
         "shell",
         "scene",
     };
