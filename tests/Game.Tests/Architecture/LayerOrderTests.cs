@@ -18,6 +18,7 @@ public class LayerOrderTests
         "development",
         "content",
         "sdk",
+        "sdk.desktop",
         "tutorial",
         "quests",
         "state",
