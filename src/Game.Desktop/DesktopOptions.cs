@@ -8,6 +8,8 @@ public sealed record DesktopOptions
     public bool Headless { get; init; }
     public string? ScriptPath { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Where a script's relative screenshot paths go; null is the current folder.</summary>
+    public string? ScreenshotDir { get; init; }
     public int? Frames { get; init; }
     public double? Seconds { get; init; }
     public bool PrintSave { get; init; }

@@ -33,6 +33,7 @@ public static class OptionsParser
                 "--headless" => o with { Headless = true },
                 "--script" => o with { ScriptPath = NonEmpty(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
+                "--screenshot-dir" => o with { ScreenshotDir = NonEmpty(arg, Value()) },
                 "--frames" => o with { Frames = Integer(arg, Value(), 1) },
                 "--seconds" => o with { Seconds = PositiveSeconds(arg, Value()) },
                 "--print-save" => o with { PrintSave = true },

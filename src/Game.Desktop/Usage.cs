@@ -13,6 +13,7 @@ public static class Usage
         ("--headless", "run without a window, on a fixed 1/60 s step as fast as possible (needs --frames, --seconds or --script)"),
         ("--script FILE", "drive the game by the commands in FILE (see below); every line is checked before the run"),
         ("--screenshot FILE", "save the window as a PNG at the end of the run"),
+        ("--screenshot-dir DIR", "put a script's screenshots with relative paths in DIR (default: the current folder)"),
         ("--frames N", "stop after N frames"),
         ("--seconds S", "stop once S seconds of real time have passed since launch"),
         ("--print-save", "print the stored keys and values as JSON, then exit"),

@@ -20,6 +20,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
     private readonly WindowHost window;
     private readonly RunLimit limit;
     private readonly bool scripted;
+    private readonly string? screenshotDir;
     private int framesRun;
 
     /// <summary>Makes the window and starts opening it (see <see cref="WindowHost.BeginOpen"/>).</summary>
@@ -47,6 +48,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
     {
         limit = new RunLimit(options.ExitAfterFirstFrame ? 1 : options.Frames, options.Seconds);
         scripted = options.ScriptPath != null;
+        screenshotDir = options.ScreenshotDir;
         this.window = window;
         var contentRoot = ContentResources.FindContentRoot();
         window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
@@ -119,8 +121,16 @@ public sealed class WindowRun : IScriptHost, IDisposable
 
     public bool Screenshot(string path)
     {
-        window.RequestScreenshot(path);
+        window.RequestScreenshot(ScriptScreenshotPath(path, screenshotDir));
         return true;
+    }
+
+    /// <summary>A script's screenshot path: a relative one is taken in <paramref name="dir"/>, made when missing.</summary>
+    public static string ScriptScreenshotPath(string path, string? dir)
+    {
+        if (dir == null || Path.IsPathRooted(path)) return path;
+        Directory.CreateDirectory(dir);
+        return Path.Combine(dir, path);
     }
 
     /// <summary>The closing picture of --screenshot: one more frame, whatever the limit said.</summary>

@@ -19,16 +19,31 @@ public class OptionsParserTests
     [Fact]
     public void Every_option_is_read_into_its_field()
     {
-        var o = Parse("--data-dir /tmp/ck --seed -42 --script play.txt --screenshot out.png --frames 300 --seconds 7.5 --print-save --reset");
+        var o = Parse("--data-dir /tmp/ck --seed -42 --script play.txt --screenshot out.png --screenshot-dir shots --frames 300 --seconds 7.5 --print-save --reset");
         Assert.Equal("/tmp/ck", o.DataDir);
         Assert.Equal(-42, o.Seed);
         Assert.Equal("play.txt", o.ScriptPath);
         Assert.Equal("out.png", o.ScreenshotPath);
+        Assert.Equal("shots", o.ScreenshotDir);
         Assert.Equal(300, o.Frames);
         Assert.Equal(7.5, o.Seconds);
         Assert.True(o.PrintSave);
         Assert.True(o.Reset);
         Assert.True(o.StopsByItself);
+    }
+
+    [Fact]
+    public void A_scripts_relative_screenshots_go_in_the_screenshot_folder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "ck-shots-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(Path.Combine(dir, "board.png"), WindowRun.ScriptScreenshotPath("board.png", dir));
+            Assert.True(Directory.Exists(dir));
+            Assert.Equal("/tmp/x/board.png", WindowRun.ScriptScreenshotPath("/tmp/x/board.png", dir));
+            Assert.Equal("board.png", WindowRun.ScriptScreenshotPath("board.png", null));
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir); }
     }
 
     [Theory]

@@ -122,13 +122,13 @@ public sealed partial class MatchingArea
     /// <summary>The boxes left, right, above and below a merge turn into their drops.</summary>
     private void CheckForBoxes(int index)
     {
-        var x = index % Columns;
-        var y = index / Columns;
+        var x = index % BoardSize.Columns;
+        var y = index / BoardSize.Columns;
         Log.Info("x, y: " + x + ", " + y);
         if (x >= 1) TriggerBox(index - 1);
-        if (x <= Columns - 2) TriggerBox(index + 1);
-        if (y >= 1) TriggerBox(index - Columns);
-        if (y <= Rows - 2) TriggerBox(index + Columns);
+        if (x <= BoardSize.Columns - 2) TriggerBox(index + 1);
+        if (y >= 1) TriggerBox(index - BoardSize.Columns);
+        if (y <= BoardSize.Rows - 2) TriggerBox(index + BoardSize.Columns);
     }
 
     private void TriggerBox(int index)

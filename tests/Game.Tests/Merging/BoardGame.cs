@@ -94,7 +94,7 @@ internal sealed class BoardGame : IDisposable
     {
         var named = items.ToDictionary(i => i.Index);
         var all = new List<(int, string, int, bool)>();
-        for (var i = 0; i < GridModel.SlotCount; i++)
+        for (var i = 0; i < BoardSize.SlotCount; i++)
         {
             if (named.TryGetValue(i, out var item)) all.Add((i, item.Type, item.Level, false));
             else all.Add((i, "TOOL_ITEMS", 1, true));
@@ -129,7 +129,7 @@ internal sealed class BoardGame : IDisposable
 
     public Vector2 Cell(int index) => Board.GetMatchSlot(index).Rect.WorldRect.Center;
 
-    public Vector2 Cell(int row, int column) => Cell(row * 7 + column);
+    public Vector2 Cell(int row, int column) => Cell(row * BoardSize.Columns + column);
 
     public void Tap(Vector2 at) => Host.Tap(at);
 

@@ -1,3 +1,4 @@
+using CopperKettle.Game.State;
 using System.Numerics;
 using CopperKettle.Game.Merging;
 using Xunit;
@@ -173,7 +174,7 @@ public class MergePlaytests
     {
         using var game = new BoardGame();
         var items = new List<(int, string, int)> { (target, "CLEANING_ITEMS", 1) };
-        var mover = Enumerable.Range(0, 63).First(i => i != target && !sides.Contains(i) && Math.Abs(i % 7 - target % 7) > 1 && Math.Abs(i / 7 - target / 7) > 1);
+        var mover = Enumerable.Range(0, BoardSize.SlotCount).First(i => i != target && !sides.Contains(i) && Math.Abs(i % BoardSize.Columns - target % BoardSize.Columns) > 1 && Math.Abs(i / BoardSize.Columns - target / BoardSize.Columns) > 1);
         items.Add((mover, "CLEANING_ITEMS", 1));
         foreach (var side in sides) items.Add((side, "WOODEN_CRATE", 1));
         var diagonal = target == 62 ? 54 : target + 8;
@@ -186,7 +187,7 @@ public class MergePlaytests
         for (var i = 0; i < sides.Length; i++)
             Assert.Equal((drops[i].Item1, drops[i].Item2, true), game.ModelAt(sides[i]));
         Assert.Equal(("WOODEN_CRATE", 1, false), game.ModelAt(diagonal));
-        Assert.True(game.Logged("x, y: " + target % 7 + ", " + target / 7));
+        Assert.True(game.Logged("x, y: " + target % BoardSize.Columns + ", " + target / BoardSize.Columns));
         BoardAssert.ModelAndViewsAgree(game);
     }
 

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -88,7 +89,7 @@ public class RewardQueuePlaytests
         Assert.Equal(("CLEANING_ITEMS", 4, false), game.ModelAt(32));
         Assert.Equal(("COIN_ITEMS", 1, false), game.ModelAt(30));
         Assert.Equal(0, game.CountOf("EXP_ITEMS", 1));
-        Assert.Equal(63, game.Grid.GetItemCount());
+        Assert.Equal(BoardSize.SlotCount, game.Grid.GetItemCount());
         Assert.Equal(stamina, game.Inventory.GetCurrentStamina().Count);
         Assert.Equal(1, game.Played("MergeSound2"));
         BoardAssert.ModelAndViewsAgree(game);

@@ -12,6 +12,7 @@ public sealed class CommonComponentsInstaller : Installer
 {
     public override void InstallBindings(ServiceRegistry registry)
     {
+        registry.Bind<IAnimator>().To<AnimatorController>().FromOwnSubtree().PerRequest();
         registry.Bind<Animator>().FromOwnObject().PerRequest();
         // The camera as it is when the entries are installed.
         var camera = registry.Scene.MainCamera;
