@@ -29,7 +29,7 @@ internal sealed class BoardGame : IDisposable
 {
     public static readonly DateTime StartTime = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public BoardGame(IKeyValueStore? store = null, ManualWallClock? clock = null, int seed = 1)
+    public BoardGame(IKeyValueStore? store = null, ManualWallClock? clock = null, int seed = 1, string? quests = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Clock = clock ?? new ManualWallClock(StartTime);
@@ -42,6 +42,7 @@ internal sealed class BoardGame : IDisposable
             .With(MergeableItemParser.ItemTablePath, BoardTables.Items)
             .With(MergeableItemParser.BoxItemDropsPath, BoardTables.BoxDrops)
             .With(StartingPositionTable.ResourcePath, "7:9\n");
+        if (quests != null) resources.With(Game.Quests.QuestsDataFactory.ResourcePath, quests);
         Platform = new Platform
         {
             Log = Scene.Log,
