@@ -5,6 +5,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Shell;
@@ -32,7 +33,7 @@ public static class GameSceneBuilder
         AudioSystemTemplate.AddTo(scene, platform.Resources);
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
-        BuildInstallers(scene);
+        BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
     }
 
@@ -59,6 +60,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
         return host;
     }
 
@@ -72,7 +74,7 @@ public static class GameSceneBuilder
         return block.Rect;
     }
 
-    private static void BuildInstallers(GameScene scene)
+    private static void BuildInstallers(GameScene scene, Platform platform)
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
@@ -80,7 +82,7 @@ public static class GameSceneBuilder
         Add<TutorialInstaller>();
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
-        Add<CharacterInstaller>();
+        Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
         Add<ImprovementsInstaller>();
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();

@@ -21,6 +21,8 @@ public class LayerOrderTests
         "quests",
         "state",
         "audio",
+        "characters",
+        "characters.views",
         "merging",
         "merging.effects",
         "merging.panels",
