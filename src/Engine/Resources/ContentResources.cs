@@ -17,6 +17,7 @@ public sealed class ContentResources : IResources
     private static readonly string[] AudioExtensions = { ".wav", ".ogg", ".mp3" };
 
     private readonly string root;
+    private readonly string rootPrefix;
     private readonly IGraphicsDevice graphics;
     private readonly IAudioDevice audio;
     private readonly Dictionary<string, string?> texts = new();
@@ -28,6 +29,7 @@ public sealed class ContentResources : IResources
     public ContentResources(string root, IGraphicsDevice graphics, IAudioDevice audio)
     {
         this.root = root;
+        rootPrefix = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) + Path.DirectorySeparatorChar;
         this.graphics = graphics;
         this.audio = audio;
     }
@@ -47,7 +49,19 @@ public sealed class ContentResources : IResources
         return beside;
     }
 
-    private string Full(string path) => Path.Combine(root, path.Replace('\\', '/'));
+    /// <summary>
+    /// The file of a resource path with its extension, or null when the path cannot name a file inside the
+    /// content folder: paths come from tables that anyone can edit, and one that holds a NUL or climbs out
+    /// of the folder must load nothing rather than throw or read another file.
+    /// </summary>
+    private string? Full(string path, string extension = "")
+    {
+        if (path.Contains('\0')) return null;
+        string full;
+        try { full = Path.GetFullPath(Path.Combine(root, path.Replace('\\', '/') + extension)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return null; }
+        return full.StartsWith(rootPrefix, StringComparison.Ordinal) ? full : null;
+    }
 
     public string? LoadText(string path)
     {
@@ -55,8 +69,7 @@ public sealed class ContentResources : IResources
         string? text = null;
         foreach (var ext in TextExtensions)
         {
-            var file = Full(path) + ext;
-            if (File.Exists(file)) { text = File.ReadAllText(file); break; }
+            if (Full(path, ext) is { } file && File.Exists(file)) { text = File.ReadAllText(file); break; }
         }
         texts[path] = text;
         return text;
@@ -66,12 +79,12 @@ public sealed class ContentResources : IResources
     {
         if (sprites.TryGetValue(path, out var cached)) return cached;
         Sprite? sprite = null;
-        var texture = graphics.LoadTexture(Full(path) + ".png");
+        var picture = Full(path, ".png");
+        var texture = picture == null ? null : graphics.LoadTexture(picture);
         if (texture != null)
         {
             sprite = Sprite.Whole(Path.GetFileName(path), texture);
-            var borderFile = Full(path) + ".border";
-            if (File.Exists(borderFile))
+            if (Full(path, ".border") is { } borderFile && File.Exists(borderFile))
             {
                 var n = ParseFloats(File.ReadAllText(borderFile).Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
                 if (n.Length == 4) sprite.Border = new Vector4(n[0], n[1], n[2], n[3]);
@@ -104,10 +117,9 @@ public sealed class ContentResources : IResources
     {
         if (sheets.TryGetValue(path, out var cached)) return cached;
         var list = new List<Sprite>();
-        var sheetFile = Full(path) + ".sheet";
-        if (File.Exists(sheetFile))
+        if (Full(path, ".sheet") is { } sheetFile && File.Exists(sheetFile) && Full(path, ".png") is { } picture)
         {
-            var texture = graphics.LoadTexture(Full(path) + ".png");
+            var texture = graphics.LoadTexture(picture);
             if (texture != null)
             {
                 foreach (var raw in File.ReadAllLines(sheetFile))
@@ -145,8 +157,7 @@ public sealed class ContentResources : IResources
         Font? font = null;
         foreach (var ext in new[] { ".ttf", ".otf" })
         {
-            var file = Full(path) + ext;
-            if (File.Exists(file)) { font = graphics.LoadFont(file, baseSize); break; }
+            if (Full(path, ext) is { } file && File.Exists(file)) { font = graphics.LoadFont(file, baseSize); break; }
         }
         fonts[key] = font;
         return font;
@@ -158,8 +169,7 @@ public sealed class ContentResources : IResources
         AudioClip? clip = null;
         foreach (var ext in AudioExtensions)
         {
-            var file = Full(path) + ext;
-            if (File.Exists(file)) { clip = audio.LoadClip(file); break; }
+            if (Full(path, ext) is { } file && File.Exists(file)) { clip = audio.LoadClip(file); break; }
         }
         clips[path] = clip;
         return clip;
@@ -167,8 +177,9 @@ public sealed class ContentResources : IResources
 
     public IReadOnlyList<string> List(string folder)
     {
-        var dir = Full(folder);
-        if (!Directory.Exists(dir)) return Array.Empty<string>();
+        // The trailing separator lets the folder itself ("", ".") pass the inside check.
+        var dir = Full(folder, "/");
+        if (dir == null || !Directory.Exists(dir)) return Array.Empty<string>();
         return Directory.GetFiles(dir)
             .Where(f => !f.EndsWith(".sheet") && !f.EndsWith(".border"))
             .Select(Path.GetFileNameWithoutExtension)

@@ -25,6 +25,7 @@ public sealed class ItemTableCheck : IContentCheck
         var layout = new ItemTableLayout();
         var items = MergeableItemParser.CheckItemTable(text, faults, layout);
         context.Report(faults);
+        foreach (var (id, item) in items) context.Items[id] = item;
         CheckLineEnds(context, text);
 
         foreach (var block in layout.Blocks.Where(b => !b.IsDuplicate))
@@ -57,6 +58,11 @@ public sealed class ItemTableCheck : IContentCheck
         var count = 0;
         foreach (var cell in block.CellsOf(Sprites))
         {
+            if (cell.Text.Any(char.IsControl))
+            {
+                context.Report(Table, cell.Row, cell.Column, $"the sprite id \"{Printable(cell.Text)}\" holds a control character, which no file name can hold");
+                continue;
+            }
             var found = ItemSpriteFinder.Find(context.Resources, cell.Text);
             if (found == null || found.Count == 0)
                 context.Report(Table, cell.Row, cell.Column, $"no picture for the sprite id \"{cell.Text}\" (Art/{cell.Text}.png, or a sprite of that name in its sheet)");
@@ -64,6 +70,10 @@ public sealed class ItemTableCheck : IContentCheck
         }
         return count;
     }
+
+    // Control characters would garble the report (a NUL ends some terminals' lines), so they are written as escapes.
+    private static string Printable(string text) =>
+        string.Concat(text.Select(c => char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString()));
 
     private static void CheckBlock(ContentCheckContext context, ItemBlock block)
     {

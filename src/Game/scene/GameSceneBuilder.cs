@@ -8,6 +8,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
@@ -31,6 +32,7 @@ public static class GameSceneBuilder
         RestaurantView.Build(scene, platform.Resources);
         scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
         AudioSystemTemplate.AddTo(scene, platform.Resources);
+        scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
         BuildInstallers(scene, platform);

@@ -3,6 +3,7 @@ using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -20,6 +21,7 @@ public static class ContentChecker
         new BoxItemDropsCheck(),
         new ExpLevelLimitsCheck(),
         new StartingPositionsCheck(),
+        new QuestTableCheck(),
         new ConversationsTableCheck(),
     };
 

@@ -17,6 +17,7 @@ public class LayerOrderTests
         "development",
         "content",
         "sdk",
+        "sdk.desktop",
         "tutorial",
         "quests",
         "state",
@@ -27,6 +28,7 @@ public class LayerOrderTests
         "merging.effects",
         "merging.panels",
         "restaurant",
+        "quests.progress",
         "shell",
         "scene",
     };

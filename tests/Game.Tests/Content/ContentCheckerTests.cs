@@ -124,6 +124,18 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void A_sprite_id_that_cannot_name_a_file_is_a_fault_of_its_cell()
+    {
+        // A NUL here used to end the check with an unhandled exception.
+        using var copy = new BrokenCopy();
+        var row = copy.Edit(",SPRITES,Items/cleaning_1", l => l.Replace("Items/cleaning_2", "Items/clean\0ing_2"));
+        var (code, output) = Check(copy.Root);
+        Assert.Equal(1, code);
+        Assert.Contains($"row {row}, column 4: the sprite id \"Items/clean\\u0000ing_2\" holds a control character, which no file name can hold", output);
+        Assert.DoesNotContain("\0", output);
+    }
+
+    [Fact]
     public void A_box_drop_naming_an_unknown_item_names_its_row()
     {
         using var copy = new BrokenCopy();

@@ -71,6 +71,17 @@ public sealed class MergeableItemManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_id_that_cannot_name_a_file_is_a_missing_picture_not_a_crash()
+    {
+        // A NUL in a sprite id used to throw out of the picture loader and stop the catalogue, and with it the game's start.
+        folder.Text("Data/MergeableItems.csv", Table.Replace("cup_3", "cup\0_3").Replace("gen_2", "../../gen_2"));
+        var items = Build();
+        Assert.Equal(1, items.GetMaxLevel("CUP"));
+        Assert.Equal(1, items.GetMaxLevel("GEN"));
+        Assert.Equal(new[] { "Couldn't find sprite: cup_2", "Couldn't find sprite: cup\0_3", "Couldn't find sprite: ../../gen_2" }, lines.Errors);
+    }
+
+    [Fact]
     public void Sheet_pictures_are_found_by_name_in_the_sheet_of_the_id_before_its_last_underscore()
     {
         var items = Build();
