@@ -5,6 +5,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Sdk;
@@ -35,7 +36,7 @@ public static class GameSceneBuilder
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
-        BuildInstallers(scene);
+        BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
         ToastTemplate.AddTo(scene);
         scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
@@ -64,6 +65,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
         return host;
     }
 
@@ -77,7 +79,7 @@ public static class GameSceneBuilder
         return block.Rect;
     }
 
-    private static void BuildInstallers(GameScene scene)
+    private static void BuildInstallers(GameScene scene, Platform platform)
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
@@ -85,7 +87,7 @@ public static class GameSceneBuilder
         Add<TutorialInstaller>();
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
-        Add<CharacterInstaller>();
+        Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
         Add<ImprovementsInstaller>();
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();
