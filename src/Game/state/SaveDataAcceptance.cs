@@ -11,7 +11,7 @@ public static class SaveDataAcceptance
     {
         if (data.experience == null) return "has no experience";
         if (data.experience.level < 1) return $"has experience level {data.experience.level}";
-        if (data.rows != GridModel.Rows || data.columns != GridModel.Columns) return $"has a board of {data.columns}x{data.rows}";
+        if (data.rows != BoardSize.Rows || data.columns != BoardSize.Columns) return $"has a board of {data.columns}x{data.rows}";
         if (data.stamina == null) return "has no stamina";
         if (data.stamina.TimeForOne <= 0) return "has a stamina that never regenerates";
         if (data.currencies == null) return "has no currencies";
@@ -19,7 +19,7 @@ public static class SaveDataAcceptance
         foreach (var (slot, item) in data.mergeItems)
         {
             // An entry the board cannot show would fail later, in the middle of play.
-            if (slot is < 0 or >= GridModel.SlotCount) return $"has an item at slot {slot}";
+            if (slot is < 0 or >= BoardSize.SlotCount) return $"has an item at slot {slot}";
             if (item == null || item.itemType == null) return $"has an empty item at slot {slot}";
             if (!catalogue.ItemExists(item.itemType, item.itemLevel)) return $"has {item.itemType}:{item.itemLevel}, which the item table does not know";
             var specs = catalogue.GetItemSpawnTime(item.itemType, item.itemLevel);

@@ -9,8 +9,6 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
     public const string SaveDataKey = "SaveData";
     /// <summary>Records that could not be used are kept under this prefix and the UTC time they were found.</summary>
     public const string SetAsidePrefix = "SaveData.SetAside.";
-    public const int Columns = 7;
-    public const int Rows = 9;
 
     private readonly IPlayerPrefsWrapper prefs;
     private readonly IWallClock clock;
@@ -35,8 +33,8 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
 
     public void Save(SaveData data)
     {
-        data.columns = Columns;
-        data.rows = Rows;
+        data.columns = BoardSize.Columns;
+        data.rows = BoardSize.Rows;
         prefs.SetString(SaveDataKey, SaveRecordFormat.Encode(data));
         prefs.Save();
     }

@@ -25,6 +25,7 @@ public class LayerOrderTests
         "merging.effects",
         "merging.panels",
         "restaurant",
+        "quests.progress",
         "shell",
         "scene",
     };

@@ -3,6 +3,7 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
@@ -17,6 +18,7 @@ public sealed class MergeInstaller : Installer
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+        registry.Bind<IQuestItemChangedEventHandler>().To<QuestItemStatusChangedEventHandler>().FromNew().AsShared();
         registry.Bind<IOpenMergeViewButton>().To<OpenMergeViewButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IMatchingArea>().To<MatchingArea>().FromSceneSearch().PerRequest();
