@@ -78,8 +78,8 @@ public sealed class GridModel : IGridModel
 
     /// <summary>
     /// The generator charges an item at that level carries: the given ones, or full new ones when a generator
-    /// comes without; none for a level that is no generator. A record breaking this rule is refused at the next
-    /// start as a whole, so the board never holds such an item.
+    /// comes without; none for a level that is no generator. A loaded record is brought to the same rule
+    /// (<see cref="SaveDataAcceptance"/>), so the board never holds such an item.
     /// </summary>
     private Stamina? ChargesFor(string type, int level, Stamina? given)
     {
@@ -97,7 +97,7 @@ public sealed class GridModel : IGridModel
         foreach (var cell in table.Items)
         {
             if (mergeableItems.ContainsKey(cell.Slot)) continue;
-            // A cell the acceptance check would refuse would throw the whole game away at the next start.
+            // A cell the item table does not know would only be removed again at the next start.
             if (cell.Slot is < 0 or >= BoardSize.SlotCount || !catalogue.ItemExists(cell.Type, cell.Level))
             {
                 log.Error($"{StartingPositionTable.ResourcePath}: no item {cell.Type}:{cell.Level} at slot {cell.Slot}; skipped");
