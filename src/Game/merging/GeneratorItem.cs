@@ -17,7 +17,7 @@ public sealed class GeneratorItem : Component, IGeneratorItem
     [Inject(Optional = true)] internal IInventory? Inventory;
     [Inject(Optional = true)] internal IItemImage? ItemImage;
     [Inject(Optional = true)] internal ISpawnImage? SpawnImage;
-    [Inject(Optional = true)] internal IWallClock? clock;
+    [Inject] internal IWallClock clock = null!;
 
     private Stamina? spawnStamina;
     /// <summary>Setting: the recharge dial.</summary>
@@ -28,7 +28,7 @@ public sealed class GeneratorItem : Component, IGeneratorItem
     private MergeableItem? item;
 
     private MergeableItem? Item => item ??= GetComponent<MergeableItem>();
-    private IWallClock Clock => clock ??= new SystemWallClock();
+    private IWallClock Clock => clock;
 
     public void Initialize(Stamina? stamina)
     {
@@ -74,6 +74,8 @@ public sealed class GeneratorItem : Component, IGeneratorItem
             return;
         }
         var (units, secondsToNext) = spawnStamina.CurrentStamina(Clock);
+        // The charges are the model's record: a restart of their counting after a clock set back is saved.
+        if (spawnStamina.TakeClockCorrection()) Inventory?.Save();
         if (units > 0 || secondsToNext <= 0)
         {
             SpawnImage?.SetVisible(true);

@@ -191,6 +191,11 @@ public sealed partial class MatchingArea
             Log.Error("SellSelectedItem: no cell is selected");
             return;
         }
+        if (LastGenerator.IsLastWorkingGenerator(GridModel, MergeableItemManager, slot.GetIndex()))
+        {
+            Log.Info("SellSelectedItem: slot " + slot.GetIndex() + " holds the last generator that makes items; it is kept");
+            return;
+        }
         var item = slot.GetMergeableItem();
         Inventory.SellItem(slot.GetIndex());
         slot.SetMergeableItem(null);

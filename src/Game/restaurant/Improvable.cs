@@ -8,7 +8,7 @@ namespace CopperKettle.Game.Restaurant;
 public sealed class Improvable : Component, IImprovable
 {
     [Inject] internal IOpenQuests OpenQuests = null!;
-    [Inject] internal IQuestMarkerController? QuestMarkerController;
+    [Inject(Optional = true)] internal IQuestMarkerController? QuestMarkerController;
     [Inject] internal IImprovements Improvements = null!;
 
     public string id = "";

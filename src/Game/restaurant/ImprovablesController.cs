@@ -9,7 +9,7 @@ public sealed class ImprovablesController : Component, IImprovablesController
 {
     [Inject] internal IReadOnlyList<IImprovable> Improvables = Array.Empty<IImprovable>();
     [Inject] internal ICoroutineRunner CoroutineRunner = null!;
-    [Inject] internal ICameraMovement? CameraMovement;
+    [Inject(Optional = true)] internal ICameraMovement? CameraMovement;
 
     public float openNewQuestsDelay = 1.0f;
 

@@ -37,7 +37,7 @@ public interface IImprovementActivationAction
 /// <summary>One piece of an improvable, shown while its rule holds for the improvable's level.</summary>
 public sealed class Improvement : Component, IImprovement
 {
-    [Inject] internal IReadOnlyList<IImprovementActivationAction>? activationActions;
+    [Inject(Optional = true)] internal IReadOnlyList<IImprovementActivationAction>? activationActions;
 
     public int level;
     public LevelRange levelRange = new();

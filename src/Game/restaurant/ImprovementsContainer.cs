@@ -20,7 +20,7 @@ public interface IImprovementEffect
 /// <summary>The sparkle that plays when an improvable's level rises.</summary>
 public sealed class ImprovementEffect : Component, IImprovementEffect
 {
-    [Inject] internal ParticleBurst? ParticleSystem;
+    [Inject(Optional = true)] internal ParticleBurst? ParticleSystem;
 
     public void Trigger() => ParticleSystem?.Play();
 }
@@ -29,7 +29,7 @@ public sealed class ImprovementEffect : Component, IImprovementEffect
 public sealed class ImprovementsContainer : Component, IImprovements
 {
     [Inject] internal IReadOnlyList<IImprovement> Improvements = Array.Empty<IImprovement>();
-    [Inject] internal IReadOnlyList<IImprovementEffect>? Effects;
+    [Inject(Optional = true)] internal IReadOnlyList<IImprovementEffect>? Effects;
     [Inject] internal ICoroutineRunner CoroutineRunner = null!;
 
     public float activateImprovementDelay = 0.5f;

@@ -5,12 +5,15 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests.Views;
+using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
+using CopperKettle.Game.UI.Notices;
 
 using CopperKettle.Game.Restaurant;
 
@@ -32,10 +35,13 @@ public static class GameSceneBuilder
         cameraObject.AddComponent<CameraMovement>().boundsConfiguration = restaurant.GetComponent<CameraBounds2D>();
         scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
         AudioSystemTemplate.AddTo(scene, platform.Resources);
+        scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
         BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
+        ToastTemplate.AddTo(scene);
+        scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 
     private static PopupHost BuildPopupHost(GameScene scene, Platform platform)
@@ -63,6 +69,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
         return host;
     }
 
@@ -92,7 +99,7 @@ public static class GameSceneBuilder
         Add<TutorialInstaller>();
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
-        Add<CharacterInstaller>();
+        Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
         Add<ImprovementsInstaller>().ImprovablesControllerTemplate = new GameObject(nameof(ImprovablesController)).AddComponent<ImprovablesController>().GameObject;
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();

@@ -9,7 +9,7 @@ namespace CopperKettle.Game.Quests.Views;
 public sealed class OpenQuestListButton : Component, IOpenQuestListButton
 {
     [Inject] internal Button Button = null!;
-    [Inject] internal IInputManager? InputManager;
+    [Inject(Optional = true)] internal IInputManager? InputManager;
 
     protected override void OnCreate() => Button.OnClick.AddListener(OpenQuestList);
 

@@ -21,8 +21,9 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
 
     [Inject] internal IQuestName QuestName = null!;
     [Inject] internal IRequiredItemDisplay RequiredItemDisplay = null!;
-    [Inject] internal IQuestListPopup QuestListPopup = null!;
-    [Inject] internal IImprovablesController? ImprovablesController;
+    // Only a panel inside the list has one; a stray copy cannot show its quest.
+    [Inject(Optional = true)] internal IQuestListPopup? QuestListPopup;
+    [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal ICompletableQuestView CompletableQuestView = null!;
     [Inject] internal IUserInterfaceManager UserInterfaceManager = null!;
 
@@ -39,7 +40,7 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
 
     public void ShowQuest()
     {
-        if (Quest == null) return;
+        if (Quest == null || QuestListPopup == null) return;
         // The handler runs after this panel is gone, so it holds only the quest and the services.
         var quest = Quest;
         var improvables = ImprovablesController;

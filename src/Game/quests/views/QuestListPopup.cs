@@ -20,7 +20,7 @@ public sealed class QuestListPopup : Popup, IQuestListPopup
 
     [Inject] internal IOpenQuests OpenQuests = null!;
     [Inject] internal IOpenQuestsDisplay OpenQuestsDisplay = null!;
-    [Inject] internal IInputManager? InputManager;
+    [Inject(Optional = true)] internal IInputManager? InputManager;
 
     public Engine.UI.Button? exitButton;
 

@@ -12,7 +12,8 @@ public sealed class QuestMarker : Component, IQuestMarker
     public const string OnClickTriggerKey = "OnClick";
 
     [Inject] internal IOpenQuests OpenQuests = null!;
-    [Inject] internal IImprovable Improvable = null!;
+    // Only a marker placed on an improvable has one; a stray copy has no quest.
+    [Inject(Optional = true)] internal IImprovable? Improvable;
     [Inject] internal IAnimator Animator = null!;
     [Inject] internal ICompletableQuestView CompletableQuestView = null!;
 
@@ -20,6 +21,7 @@ public sealed class QuestMarker : Component, IQuestMarker
 
     protected override void OnStart()
     {
+        if (Improvable == null) return;
         Quest = OpenQuests.GetQuestByImprovableId(Improvable.GetId());
         if (Quest != null) CompletableQuestView.Initialize(Quest);
     }

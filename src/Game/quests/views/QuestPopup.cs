@@ -30,7 +30,7 @@ public sealed class QuestPopup : Popup, IQuestPopup
     [Inject] internal IRewardDisplay RewardDisplay = null!;
     [Inject] internal ICompleteQuestButton CompleteQuestButton = null!;
     [Inject] internal IUserInterfaceManager UserInterfaceManager = null!;
-    [Inject] internal IBuildEnvironment? buildEnv;
+    [Inject(Optional = true)] internal IBuildEnvironment? buildEnv;
 
     // Settings.
     public Button? exitButton;

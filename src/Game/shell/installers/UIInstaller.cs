@@ -3,6 +3,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Restaurant;
 
 using CopperKettle.Game.UI;
+using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Shell;
 
@@ -22,5 +23,6 @@ public sealed class UIInstaller : Installer
         registry.Bind<ITopBarUpdater>().To<TopBarUpdater>().FromOwnSubtree().PerRequest();
         registry.Bind<IInputHandler>().To<InputHandler>().FromOwnSubtree().PerRequest();
         registry.Bind<IUserInterfaceManager>().To<UserInterfaceManager>().FromNew().AsShared();
+        registry.Bind<IToast>().To<Toast>().FromSceneSearch().AsShared();
     }
 }

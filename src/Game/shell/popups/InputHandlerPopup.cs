@@ -7,7 +7,7 @@ namespace CopperKettle.Game.Shell;
 /// <summary>The transparent, full-screen receiver of touches on the restaurant, behind every other popup.</summary>
 public sealed class InputHandlerPopup : Popup
 {
-    [Inject] internal IInputHandler? InputHandler;
+    [Inject(Optional = true)] internal IInputHandler? InputHandler;
 
     public IInputHandler? GetInputHandler() => InputHandler;
 }
