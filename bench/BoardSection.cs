@@ -138,7 +138,7 @@ public sealed class BoardSection : IBenchSection
         };
         grid.SetItem(0, 2, "TOOL_ITEMS", null, false);
         grid.SetItem(1, 2, "TOOL_ITEMS", null, false);
-        for (var slot = 2; slot < GridModel.SlotCount; slot++)
+        for (var slot = 2; slot < BoardSize.SlotCount; slot++)
         {
             var (type, level) = kinds[slot % kinds.Length];
             grid.SetItem(slot, level, type, null, type == "WOODEN_CRATE");

@@ -115,7 +115,7 @@ public sealed class SaveSection : IBenchSection
 
         // Generators of every kind among ordinary items, so the record carries charges as a played board does.
         var kinds = new[] { ("GENERATOR_ITEMS", 3), ("CLEANING_ITEMS", 2), ("TOOL_ITEMS", 4), ("PANTRY_ITEMS", 1), ("BAKERY_ITEMS", 5), ("DECOR_ITEMS", 3), ("OVEN_ITEMS", 2) };
-        for (var slot = 0; slot < GridModel.SlotCount; slot++)
+        for (var slot = 0; slot < BoardSize.SlotCount; slot++)
         {
             var (type, level) = kinds[slot % kinds.Length];
             grid.SetItem(slot, level, type, null, false);

@@ -7,17 +7,18 @@ namespace CopperKettle.Desktop.Tests;
 public class OpeningStoreTests
 {
     [Fact]
-    public void Nothing_waits_for_the_store_until_it_is_used_and_then_every_call_reaches_it()
+    public async Task Nothing_waits_for_the_store_until_it_is_used_and_then_every_call_reaches_it()
     {
         var open = new TaskCompletionSource<IKeyValueStore>();
         var store = new OpeningStore(open.Task);
 
         var reader = Task.Run(() => store.GetInt("coins", -1));
-        Assert.False(reader.Wait(50)); // waits for the store, rather than answering a default
+        // It waits for the store, rather than answering a default.
+        Assert.NotSame(reader, await Task.WhenAny(reader, Task.Delay(50)));
         var inner = new MemoryKeyValueStore();
         inner.SetInt("coins", 7);
         open.SetResult(inner);
-        Assert.Equal(7, reader.Result);
+        Assert.Equal(7, await reader);
 
         store.SetString("name", "Kettle");
         store.Flush();

@@ -55,7 +55,7 @@ while (true)
 
 void Spawn()
 {
-    var free = Enumerable.Range(0, GridModel.SlotCount).Where(grid.IsSlotEmpty).ToArray();
+    var free = Enumerable.Range(0, BoardSize.SlotCount).Where(grid.IsSlotEmpty).ToArray();
     if (free.Length == 0)
     {
         inventory.SellItem(grid.GetMergeableItems().Keys.First());

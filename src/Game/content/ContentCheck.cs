@@ -23,6 +23,12 @@ public sealed class ContentCheckContext
     /// <summary>The number of levels (pictures found) of each item type; filled by the item table's check.</summary>
     public Dictionary<string, int> ItemLevels { get; } = new();
 
+    /// <summary>The item table as the game reads it; filled by the item table's check.</summary>
+    public Dictionary<string, MergeableItemData> Items { get; } = new();
+
+    /// <summary>The restaurant's improvables by id with the highest level their pieces change at; filled by the scene's check.</summary>
+    public Dictionary<string, int>? ImprovableTopLevels { get; set; }
+
     /// <summary>Levels of each type that are closed boxes; filled by the item table's check.</summary>
     public bool HasBoxes { get; set; }
 

@@ -25,6 +25,7 @@ public sealed class ItemTableCheck : IContentCheck
         var layout = new ItemTableLayout();
         var items = MergeableItemParser.CheckItemTable(text, faults, layout);
         context.Report(faults);
+        foreach (var (id, item) in items) context.Items[id] = item;
         CheckLineEnds(context, text);
 
         foreach (var block in layout.Blocks.Where(b => !b.IsDuplicate))

@@ -1,3 +1,4 @@
+using CopperKettle.Game.State;
 using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
@@ -25,8 +26,8 @@ public sealed class BoardCellPosition : ScriptPosition
             if (words.Count != 2) throw new ScriptException("a board cell is 'cell R C': a row and a column");
             var row = ScriptPositions.WholeNumber(words[0], "the row");
             var column = ScriptPositions.WholeNumber(words[1], "the column");
-            if (row >= MatchingArea.Rows) throw new ScriptException($"the row must be below {MatchingArea.Rows}, not {row}");
-            if (column >= MatchingArea.Columns) throw new ScriptException($"the column must be below {MatchingArea.Columns}, not {column}");
+            if (row >= BoardSize.Rows) throw new ScriptException($"the row must be below {BoardSize.Rows}, not {row}");
+            if (column >= BoardSize.Columns) throw new ScriptException($"the column must be below {BoardSize.Columns}, not {column}");
             return new BoardCellPosition(row, column);
         });
 
@@ -34,7 +35,7 @@ public sealed class BoardCellPosition : ScriptPosition
     {
         var board = OpenBoard() ?? throw new ScriptException("the merge board is not open");
         if (!board.IsBuilt) throw new ScriptException("the merge board has not laid out its cells yet");
-        return NamedObjectPosition.CentreOnCanvas(scene, board.GetMatchSlot(Row * MatchingArea.Columns + Column).GameObject);
+        return NamedObjectPosition.CentreOnCanvas(scene, board.GetMatchSlot(Row * BoardSize.Columns + Column).GameObject);
     }
 
     private static MatchingArea? OpenBoard()

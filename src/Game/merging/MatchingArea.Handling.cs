@@ -61,6 +61,12 @@ public sealed partial class MatchingArea
         var targetIndex = targetSlot.GetIndex();
         Log.Info("MergeItems: last: " + oldIndex + ", target: " + targetIndex);
         GridModel.MergeItems(oldIndex, targetIndex);
+        var record = GridModel.GetItem(targetIndex);
+        var level = record?.itemLevel ?? 0;
+        // What the merge earns goes into the model (and so the save) with the merge: a game that ends
+        // during the flight keeps it. The views catch up when the flight lands.
+        var bonus = level >= 4 && record?.itemType != ExpItems ? PlaceMergeBonus() : null;
+        var opened = OpenBoxesAround(targetIndex);
         yield return Wait.ForRoutine(TransitionItemTo(other, targetSlot.GetPosition()));
 
         var target = targetSlot.GetMergeableItem();
@@ -73,11 +79,9 @@ public sealed partial class MatchingArea
         if (!other.IsDestroyed) Factory.Destroy(other.GameObject);
         targetSlot.ReserveItem(false);
 
-        var record = GridModel.GetItem(targetIndex);
-        var level = record?.itemLevel ?? target?.GetLevel() ?? 0;
         AudioSystem.PlaySound(MergeSoundFor(level));
-        if (level >= 4 && (record?.itemType ?? target?.GetTypeName()) != ExpItems) GiveMergeBonus();
-        CheckForBoxes(targetIndex);
+        if (bonus != null) LaunchMergeBonus(bonus, targetSlot);
+        ShowOpenedBoxes(opened);
     }
 
     /// <summary>"MergeSound1" up to level 2, "MergeSound2" for 3 and 4, "MergeSound3" from 5.</summary>

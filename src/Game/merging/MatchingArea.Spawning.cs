@@ -116,25 +116,71 @@ public sealed partial class MatchingArea
             if (GridModel.IsSlotEmpty(i)) emptySlots.Add(i);
     }
 
-    /// <summary>A merge to level 4 or more pays a level-1 experience item, when there is room for it.</summary>
-    private void GiveMergeBonus() => SpawnNewMergeable(null, ExpItems, 1, null, false);
-
-    /// <summary>The boxes left, right, above and below a merge turn into their drops.</summary>
-    private void CheckForBoxes(int index)
+    /// <summary>
+    /// A merge to level 4 or more pays a level-1 experience item, when there is room for it. It is placed in
+    /// the model at once and its view waits, hidden, in its reserved cell until the merge lands.
+    /// </summary>
+    private MergeableItem? PlaceMergeBonus()
     {
-        var x = index % Columns;
-        var y = index / Columns;
-        Log.Info("x, y: " + x + ", " + y);
-        if (x >= 1) TriggerBox(index - 1);
-        if (x <= Columns - 2) TriggerBox(index + 1);
-        if (y >= 1) TriggerBox(index - Columns);
-        if (y <= Rows - 2) TriggerBox(index + Columns);
+        CollectEmptySlots();
+        if (emptySlots.Count == 0) return null;
+        var index = emptySlots[Random.Range(0, emptySlots.Count)];
+        var item = PlaceNewItem(index, 1, ExpItems, null, false);
+        item?.GameObject.SetActive(false);
+        Log.Info("Spawned new item: " + ExpItems + ", lvl: 1");
+        return item;
     }
 
-    private void TriggerBox(int index)
+    /// <summary>The bonus flies out of the merge's cell into its own.</summary>
+    private void LaunchMergeBonus(MergeableItem bonus, MatchSlot from)
     {
-        var item = matchingSlots[index].GetMergeableItem();
-        if (item != null && !item.IsDestroyed && item.Trigger()) EffectsManager?.PlayMergeEffect(item.Rect);
+        if (bonus.IsDestroyed) return;
+        bonus.GameObject.SetActive(true);
+        bonus.Position = from.GetPosition();
+        StartReturn(bonus);
+    }
+
+    /// <summary>
+    /// The boxes left, right, above and below a merge turn into their drops in the model; their cells stay
+    /// reserved until the views show it (<see cref="ShowOpenedBoxes"/>). A cell with an item on its way in
+    /// or out is passed over: its view is not the item the model holds there.
+    /// </summary>
+    private List<int>? OpenBoxesAround(int index)
+    {
+        var x = index % BoardSize.Columns;
+        var y = index / BoardSize.Columns;
+        Log.Info("x, y: " + x + ", " + y);
+        List<int>? opened = null;
+        if (x >= 1) OpenBox(index - 1, ref opened);
+        if (x <= BoardSize.Columns - 2) OpenBox(index + 1, ref opened);
+        if (y >= 1) OpenBox(index - BoardSize.Columns, ref opened);
+        if (y <= BoardSize.Rows - 2) OpenBox(index + BoardSize.Columns, ref opened);
+        return opened;
+    }
+
+    private void OpenBox(int index, ref List<int>? opened)
+    {
+        var slot = matchingSlots[index];
+        var item = slot.GetMergeableItem();
+        if (item == null || item.IsDestroyed || slot.IsReserved() || item.GetParentSlotIndex() != index || !item.Trigger()) return;
+        slot.ReserveItem(true);
+        (opened ??= new List<int>(4)).Add(index);
+    }
+
+    private void ShowOpenedBoxes(List<int>? opened)
+    {
+        if (opened == null) return;
+        foreach (var index in opened)
+        {
+            var slot = matchingSlots[index];
+            var item = slot.GetMergeableItem();
+            if (item != null && !item.IsDestroyed)
+            {
+                item.ShowModelItem();
+                EffectsManager?.PlayMergeEffect(item.Rect);
+            }
+            slot.ReserveItem(false);
+        }
     }
 
     public void SellSelectedItem()
@@ -143,6 +189,11 @@ public sealed partial class MatchingArea
         if (slot == null)
         {
             Log.Error("SellSelectedItem: no cell is selected");
+            return;
+        }
+        if (LastGenerator.IsLastWorkingGenerator(GridModel, MergeableItemManager, slot.GetIndex()))
+        {
+            Log.Info("SellSelectedItem: slot " + slot.GetIndex() + " holds the last generator that makes items; it is kept");
             return;
         }
         var item = slot.GetMergeableItem();

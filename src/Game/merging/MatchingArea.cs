@@ -17,8 +17,6 @@ namespace CopperKettle.Game.Merging;
 /// </summary>
 public sealed partial class MatchingArea : Component, IMatchingArea
 {
-    public const int Rows = 9;
-    public const int Columns = 7;
     public const string ExpItems = "EXP_ITEMS";
 
     [Inject] internal IGridModel GridModel = null!;
@@ -92,7 +90,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
 
         var size = Rect.Size;
         float gap = gridGapSize, padding = gridPaddingSize;
-        SlotSize = MathF.Min((size.X - gap * (Columns - 1) - 2 * padding) / Columns, (size.Y - gap * (Rows - 1) - 2 * padding) / Rows);
+        const int columns = BoardSize.Columns, rows = BoardSize.Rows;
+        SlotSize = MathF.Min((size.X - gap * (columns - 1) - 2 * padding) / columns, (size.Y - gap * (rows - 1) - 2 * padding) / rows);
         Log.Info("Area: (" + F(size.X) + ", " + F(size.Y) + "), SlotSize: " + F(SlotSize));
         backgroundImage?.SetActive(true);
 
@@ -104,13 +103,13 @@ public sealed partial class MatchingArea : Component, IMatchingArea
             grid.Padding = new Padding(gridPaddingSize / 2, gridPaddingSize, gridPaddingSize, gridPaddingSize);
             grid.Spacing = new Vector2(gap, gap);
             grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = Columns;
+            grid.ConstraintCount = BoardSize.Columns;
         }
 
         var cellParent = gridTransform?.GameObject ?? GameObject;
-        for (var i = 0; i < Rows; i++)
+        for (var i = 0; i < BoardSize.Rows; i++)
         {
-            for (var j = 0; j < Columns; j++)
+            for (var j = 0; j < BoardSize.Columns; j++)
             {
                 var cell = Factory.Create(cellTemplate, cellParent);
                 var slot = cell?.GetComponent<MatchSlot>();
@@ -120,7 +119,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
                     yield break;
                 }
                 cell.Rect.LocalScale = Vector2.One;
-                var index = i * Columns + j;
+                var index = i * BoardSize.Columns + j;
                 cell.Name = "MatchSlot(" + index + ")";
                 slot.SetIndex(index);
                 slot.SetImageIndex(i + j);

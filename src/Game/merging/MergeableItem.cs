@@ -125,13 +125,21 @@ public sealed class MergeableItem : Component, IMergeableItem
     }
 
     /// <summary>
-    /// A merge happened next to this item: a box turns into the next box drop, locked, in the model and here.
-    /// False for an item that is no box, and for a box when the drop sequence is used up (it stays closed).
+    /// A merge happened next to this item: a box turns into the next box drop, locked, in the model. The view
+    /// shows it with <see cref="ShowModelItem"/> once the merge has landed. False for an item that is no box,
+    /// for a box the model no longer holds in this cell (it has been moved or changed), and for a box when the
+    /// drop sequence is used up (it stays closed).
     /// </summary>
     public bool Trigger()
     {
         Log.Info("Triggered slot: " + parentSlotIndex);
         if (lockedImage != null && MergeableItemManager.UseLockedImage(itemType, itemLevel)) return false;
+        var record = GridModel?.GetItem(parentSlotIndex);
+        if (GridModel != null && (record == null || record.itemType != itemType || record.itemLevel != itemLevel))
+        {
+            Log.Info("The box of slot " + parentSlotIndex + " is no longer there; nothing opens");
+            return false;
+        }
         Log.Info("Triggered boxed");
         var drop = Inventory?.GetNextBoxDrop();
         if (drop is not { } next)
@@ -141,9 +149,16 @@ public sealed class MergeableItem : Component, IMergeableItem
         }
         var specs = MergeableItemManager.GetItemSpawnTime(next.Type, next.Level);
         var stamina = specs == null ? null : new Stamina(specs);
-        GridModel?.SetItem(parentSlotIndex, next.Level, next.Type, stamina, true);
-        Initialize(next.Level, next.Type, ModelCharges() ?? stamina, true);
+        if (GridModel == null) Initialize(next.Level, next.Type, stamina, true);
+        else GridModel.SetItem(parentSlotIndex, next.Level, next.Type, stamina, true);
         return true;
+    }
+
+    /// <summary>Shows the item the model holds in this item's cell, with the model's own charges.</summary>
+    public void ShowModelItem()
+    {
+        if (GridModel?.GetItem(parentSlotIndex) is { } record)
+            Initialize(record.itemLevel, record.itemType, record.spawningStamina, record.isLocked);
     }
 
     // The model may keep a record of its own; the view always holds the model's.

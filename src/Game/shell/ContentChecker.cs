@@ -2,6 +2,7 @@ using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -19,6 +20,7 @@ public static class ContentChecker
         new BoxItemDropsCheck(),
         new ExpLevelLimitsCheck(),
         new StartingPositionsCheck(),
+        new QuestTableCheck(),
     };
 
     /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>

@@ -14,10 +14,6 @@ namespace CopperKettle.Game.State;
 /// </summary>
 public sealed class GridModel : IGridModel
 {
-    public const int Columns = 7;
-    public const int Rows = 9;
-    public const int SlotCount = Columns * Rows;
-
     private readonly IMergeableItemManager catalogue;
     private readonly ITutorial? tutorial;
     private readonly IQuestItemChangedEventHandler? questItems;
@@ -82,8 +78,8 @@ public sealed class GridModel : IGridModel
 
     /// <summary>
     /// The generator charges an item at that level carries: the given ones, or full new ones when a generator
-    /// comes without; none for a level that is no generator. A record breaking this rule is refused at the next
-    /// start as a whole, so the board never holds such an item.
+    /// comes without; none for a level that is no generator. A loaded record is brought to the same rule
+    /// (<see cref="SaveDataAcceptance"/>), so the board never holds such an item.
     /// </summary>
     private Stamina? ChargesFor(string type, int level, Stamina? given)
     {
@@ -101,8 +97,8 @@ public sealed class GridModel : IGridModel
         foreach (var cell in table.Items)
         {
             if (mergeableItems.ContainsKey(cell.Slot)) continue;
-            // A cell the acceptance check would refuse would throw the whole game away at the next start.
-            if (cell.Slot is < 0 or >= SlotCount || !catalogue.ItemExists(cell.Type, cell.Level))
+            // A cell the item table does not know would only be removed again at the next start.
+            if (cell.Slot is < 0 or >= BoardSize.SlotCount || !catalogue.ItemExists(cell.Type, cell.Level))
             {
                 log.Error($"{StartingPositionTable.ResourcePath}: no item {cell.Type}:{cell.Level} at slot {cell.Slot}; skipped");
                 continue;
@@ -185,7 +181,7 @@ public sealed class GridModel : IGridModel
 
     public void SpawnMergeableItem(int index, int level, string type, Stamina? stamina, bool isLocked)
     {
-        if (index is < 0 or >= SlotCount || mergeableItems.ContainsKey(index))
+        if (index is < 0 or >= BoardSize.SlotCount || mergeableItems.ContainsKey(index))
         {
             log.Error($"SpawnMergeableItem: slot {index} is not a free cell; {type}:{level} not placed");
             return;
@@ -199,7 +195,7 @@ public sealed class GridModel : IGridModel
     public void MoveItem(int oldIndex, int newIndex)
     {
         log.Info("MoveItem: " + oldIndex + " -> " + newIndex);
-        if (!mergeableItems.TryGetValue(oldIndex, out var item) || newIndex is < 0 or >= SlotCount || mergeableItems.ContainsKey(newIndex))
+        if (!mergeableItems.TryGetValue(oldIndex, out var item) || newIndex is < 0 or >= BoardSize.SlotCount || mergeableItems.ContainsKey(newIndex))
         {
             log.Error($"MoveItem: cannot move slot {oldIndex} to slot {newIndex}");
             return;

@@ -16,6 +16,15 @@ public interface IPlayerPrefsWrapper
     bool GetBool(string key, bool defaultValue);
     /// <summary>Writes the cached floats, then strings, then flags (as 1 or 0), then flushes the store.</summary>
     void Save();
+    /// <summary>
+    /// Runs <paramref name="changes"/> with every save inside it held back, then saves once, so that all of them
+    /// reach the store in one flush (a kill in between leaves either all or none).
+    /// </summary>
+    void SaveOnceAfter(Action changes)
+    {
+        changes();
+        Save();
+    }
     /// <summary>Deletes every stored key; the caches stay, so their values return with the next <see cref="Save"/>.</summary>
     void ResetAll();
 }

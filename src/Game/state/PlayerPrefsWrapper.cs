@@ -44,8 +44,22 @@ public sealed class PlayerPrefsWrapper : IPlayerPrefsWrapper
         return value;
     }
 
+    private int holding;
+
+    public void SaveOnceAfter(Action changes)
+    {
+        holding++;
+        try { changes(); }
+        finally
+        {
+            holding--;
+            if (holding == 0) Save();
+        }
+    }
+
     public void Save()
     {
+        if (holding > 0) return;
         foreach (var (key, value) in Floats) store.SetFloat(key, value);
         foreach (var (key, value) in Strings) store.SetString(key, value);
         foreach (var (key, value) in Bools) store.SetInt(key, value ? 1 : 0);

@@ -9,8 +9,9 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
     public const string SaveDataKey = "SaveData";
     /// <summary>Records that could not be used are kept under this prefix and the UTC time they were found.</summary>
     public const string SetAsidePrefix = "SaveData.SetAside.";
-    public const int Columns = 7;
-    public const int Rows = 9;
+
+    // A reader's message can quote the damaged text whole.
+    private const int ReasonLength = 300;
 
     private readonly IPlayerPrefsWrapper prefs;
     private readonly IWallClock clock;
@@ -29,14 +30,14 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
         if (!prefs.HasKey(SaveDataKey)) return null;
         var stored = prefs.GetString(SaveDataKey);
         if (SaveRecordFormat.TryDecode(stored, out var data, out var failure)) return data;
-        KeepStoredRecordAside(failure);
+        KeepStoredRecordAside(failure + "; starting from the defaults");
         return null;
     }
 
     public void Save(SaveData data)
     {
-        data.columns = Columns;
-        data.rows = Rows;
+        data.columns = BoardSize.Columns;
+        data.rows = BoardSize.Rows;
         prefs.SetString(SaveDataKey, SaveRecordFormat.Encode(data));
         prefs.Save();
     }
@@ -50,7 +51,7 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
         for (var n = 2; prefs.HasKey(key) || keysSetAside.Contains(key); n++) key = SetAsidePrefix + stamp + "." + n;
         keysSetAside.Add(key);
         prefs.SetString(key, stored);
-        log.Warning($"Save record {reason}; starting from the defaults. The old record is kept under \"{key}\".");
+        log.Warning($"Save record {LogText.Cut(reason, ReasonLength)}. The old record is kept under \"{key}\".");
         return key;
     }
 }

@@ -76,11 +76,11 @@ public static class SavePrinter
     private static JArray Board(Dictionary<int, MergeItemSerialization> items)
     {
         var rows = new JArray();
-        for (var row = 0; row < GridModel.Rows; row++)
+        for (var row = 0; row < BoardSize.Rows; row++)
         {
             var cells = new JArray();
-            for (var column = 0; column < GridModel.Columns; column++)
-                cells.Add(items.TryGetValue(row * GridModel.Columns + column, out var item) && item != null
+            for (var column = 0; column < BoardSize.Columns; column++)
+                cells.Add(items.TryGetValue(row * BoardSize.Columns + column, out var item) && item != null
                     ? new JValue($"{item.itemType}:{item.itemLevel}{(item.isLocked ? " locked" : "")}")
                     : JValue.CreateNull());
             rows.Add(cells);

@@ -98,8 +98,8 @@ public static class SaveRecordFormat
     {
         var sample = new SaveData
         {
-            columns = 7,
-            rows = 9,
+            columns = BoardSize.Columns,
+            rows = BoardSize.Rows,
             mergeItems = new Dictionary<int, MergeItemSerialization> { [0] = new(1, "WARM_UP", new Stamina(1, 1), false, -1) },
             currencies = new Dictionary<string, int> { ["SOFT_CURRENCY"] = 0 },
             stamina = new Stamina(),

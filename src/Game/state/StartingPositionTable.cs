@@ -22,7 +22,7 @@ public static class StartingPositionTable
     public static StartingPositions Read(string? text, ILog log)
     {
         var items = new List<StartingLockedItem>();
-        var width = 7;
+        var width = BoardSize.Columns;
         if (string.IsNullOrEmpty(text)) return new StartingPositions(width, items, null);
 
         var rows = new CsvParser().Parse(text.Split('\n'));

@@ -21,21 +21,21 @@ public sealed class StartingPositionsCheck : IContentCheck
         if (text == null) return;
         var read = StartingPositionTable.Read(text, NullLog.Instance);
         if (read.Fault != null) context.Report(read.Fault);
-        if (read.RowWidth != GridModel.Columns) context.Report(Table, 1, 1, $"the board is {GridModel.Columns} wide, not {read.RowWidth}");
+        if (read.RowWidth != BoardSize.Columns) context.Report(Table, 1, 1, $"the board is {BoardSize.Columns} wide, not {read.RowWidth}");
 
         var rows = new CsvParser().Parse(text.Split('\n'));
         var tableRows = rows.Select((cells, index) => (cells, index)).Where(r => r.cells.Length > 0).Select(r => r.index + 1).ToArray();
         var header = rows.FirstOrDefault(r => r.Length > 0)?[0] ?? "";
         var headerParts = header.Split(':');
-        if (headerParts.Length < 2 || headerParts[1].Trim() != GridModel.Rows.ToString(System.Globalization.CultureInfo.InvariantCulture))
-            context.Report(Table, tableRows.FirstOrDefault(), 1, $"the header should be {GridModel.Columns}:{GridModel.Rows}");
+        if (headerParts.Length < 2 || headerParts[1].Trim() != BoardSize.Rows.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            context.Report(Table, tableRows.FirstOrDefault(), 1, $"the header should be {BoardSize.Columns}:{BoardSize.Rows}");
 
         foreach (var item in read.Items)
         {
             var row = item.Row + 1 < tableRows.Length ? tableRows[item.Row + 1] : 0;
             var column = item.Column + 1;
-            if (item.Column >= GridModel.Columns || item.Row >= GridModel.Rows)
-                context.Report(Table, row, column, $"{item.Type}:{item.Level} lies outside the {GridModel.Columns}x{GridModel.Rows} board");
+            if (item.Column >= BoardSize.Columns || item.Row >= BoardSize.Rows)
+                context.Report(Table, row, column, $"{item.Type}:{item.Level} lies outside the {BoardSize.Columns}x{BoardSize.Rows} board");
             else if (ResetSlots.Contains(item.Slot))
                 context.Report(Table, row, column, $"slot {item.Slot} belongs to the first items; {item.Type}:{item.Level} would be skipped");
             else if (GeneratorSlots.Any(g => IsNextTo(g, item.Slot)))
@@ -48,7 +48,7 @@ public sealed class StartingPositionsCheck : IContentCheck
 
     private static bool IsNextTo(int a, int b)
     {
-        int ra = a / GridModel.Columns, ca = a % GridModel.Columns, rb = b / GridModel.Columns, cb = b % GridModel.Columns;
+        int ra = a / BoardSize.Columns, ca = a % BoardSize.Columns, rb = b / BoardSize.Columns, cb = b % BoardSize.Columns;
         return Math.Abs(ra - rb) + Math.Abs(ca - cb) == 1;
     }
 }

@@ -19,7 +19,7 @@ public class ConsoleLogSinkTests
     }
 
     [Fact]
-    public void Log_keeps_writing_to_the_other_sinks_while_sinks_are_added_from_another_thread()
+    public async Task Log_keeps_writing_to_the_other_sinks_while_sinks_are_added_from_another_thread()
     {
         var memory = new MemoryLogSink();
         var log = new Log(memory);
@@ -34,7 +34,7 @@ public class ConsoleLogSinkTests
         });
         var written = 0;
         while (!adder.IsCompleted) { log.Info("x"); written++; }
-        adder.Wait();
+        await adder;
         Assert.Equal(written, memory.Lines.Count);
         Assert.Single(log.Sinks);
     }

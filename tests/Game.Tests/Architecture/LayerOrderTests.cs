@@ -17,6 +17,7 @@ public class LayerOrderTests
         "development",
         "content",
         "sdk",
+        "sdk.desktop",
         "tutorial",
         "quests",
         "state",
@@ -25,6 +26,7 @@ public class LayerOrderTests
         "merging.effects",
         "merging.panels",
         "restaurant",
+        "quests.progress",
         "shell",
         "scene",
     };

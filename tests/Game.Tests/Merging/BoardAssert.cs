@@ -11,9 +11,9 @@ internal static class BoardAssert
     {
         var board = game.Board;
         var model = game.Grid.GetMergeableItems();
-        Assert.Equal(GridModel.SlotCount, board.GetSlotCount());
+        Assert.Equal(BoardSize.SlotCount, board.GetSlotCount());
         Assert.Null(board.GetDraggedMergeable());
-        for (var i = 0; i < GridModel.SlotCount; i++)
+        for (var i = 0; i < BoardSize.SlotCount; i++)
         {
             var slot = board.GetMatchSlot(i);
             var view = slot.GetMergeableItem();

@@ -29,7 +29,7 @@ internal sealed class BoardGame : IDisposable
 {
     public static readonly DateTime StartTime = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public BoardGame(IKeyValueStore? store = null, ManualWallClock? clock = null, int seed = 1)
+    public BoardGame(IKeyValueStore? store = null, ManualWallClock? clock = null, int seed = 1, string? quests = null)
     {
         Store = store ?? new MemoryKeyValueStore();
         Clock = clock ?? new ManualWallClock(StartTime);
@@ -42,6 +42,7 @@ internal sealed class BoardGame : IDisposable
             .With(MergeableItemParser.ItemTablePath, BoardTables.Items)
             .With(MergeableItemParser.BoxItemDropsPath, BoardTables.BoxDrops)
             .With(StartingPositionTable.ResourcePath, "7:9\n");
+        if (quests != null) resources.With(Game.Quests.QuestsDataFactory.ResourcePath, quests);
         Platform = new Platform
         {
             Log = Scene.Log,
@@ -94,7 +95,7 @@ internal sealed class BoardGame : IDisposable
     {
         var named = items.ToDictionary(i => i.Index);
         var all = new List<(int, string, int, bool)>();
-        for (var i = 0; i < GridModel.SlotCount; i++)
+        for (var i = 0; i < BoardSize.SlotCount; i++)
         {
             if (named.TryGetValue(i, out var item)) all.Add((i, item.Type, item.Level, false));
             else all.Add((i, "TOOL_ITEMS", 1, true));
@@ -129,7 +130,7 @@ internal sealed class BoardGame : IDisposable
 
     public Vector2 Cell(int index) => Board.GetMatchSlot(index).Rect.WorldRect.Center;
 
-    public Vector2 Cell(int row, int column) => Cell(row * 7 + column);
+    public Vector2 Cell(int row, int column) => Cell(row * BoardSize.Columns + column);
 
     public void Tap(Vector2 at) => Host.Tap(at);
 

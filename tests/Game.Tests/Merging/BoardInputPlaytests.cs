@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -98,7 +99,7 @@ public class BoardInputPlaytests
     private static List<(int, string, int, bool)> Snapshot(BoardGame game)
     {
         var list = new List<(int, string, int, bool)>();
-        for (var i = 0; i < 63; i++)
+        for (var i = 0; i < BoardSize.SlotCount; i++)
             if (game.Board.GetMatchSlot(i).GetMergeableItem() is { } item)
                 list.Add((i, item.GetTypeName(), item.GetLevel(), item.IsLockedItem()));
         return list;

@@ -1,4 +1,5 @@
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -103,7 +104,7 @@ public class GeneratorPlaytests
         game.TapCell(Closet);
         game.TapCell(Closet);
 
-        Assert.Equal(63, game.Grid.GetItemCount());
+        Assert.Equal(BoardSize.SlotCount, game.Grid.GetItemCount());
         Assert.Equal(stamina, game.Inventory.GetCurrentStamina().Count);
         Assert.Equal(3, game.Grid.GetItem(Closet)!.spawningStamina!.CurrentStamina(game.Clock).Count);
         Assert.Equal(1, game.Played("SpawnerCooldown"));

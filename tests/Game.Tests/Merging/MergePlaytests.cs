@@ -1,5 +1,8 @@
+using CopperKettle.Game.State;
 using System.Numerics;
 using CopperKettle.Game.Merging;
+using CopperKettle.Engine.Storage;
+using CopperKettle.Engine.Timing;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -173,7 +176,7 @@ public class MergePlaytests
     {
         using var game = new BoardGame();
         var items = new List<(int, string, int)> { (target, "CLEANING_ITEMS", 1) };
-        var mover = Enumerable.Range(0, 63).First(i => i != target && !sides.Contains(i) && Math.Abs(i % 7 - target % 7) > 1 && Math.Abs(i / 7 - target / 7) > 1);
+        var mover = Enumerable.Range(0, BoardSize.SlotCount).First(i => i != target && !sides.Contains(i) && Math.Abs(i % BoardSize.Columns - target % BoardSize.Columns) > 1 && Math.Abs(i / BoardSize.Columns - target / BoardSize.Columns) > 1);
         items.Add((mover, "CLEANING_ITEMS", 1));
         foreach (var side in sides) items.Add((side, "WOODEN_CRATE", 1));
         var diagonal = target == 62 ? 54 : target + 8;
@@ -186,7 +189,7 @@ public class MergePlaytests
         for (var i = 0; i < sides.Length; i++)
             Assert.Equal((drops[i].Item1, drops[i].Item2, true), game.ModelAt(sides[i]));
         Assert.Equal(("WOODEN_CRATE", 1, false), game.ModelAt(diagonal));
-        Assert.True(game.Logged("x, y: " + target % 7 + ", " + target / 7));
+        Assert.True(game.Logged("x, y: " + target % BoardSize.Columns + ", " + target / BoardSize.Columns));
         BoardAssert.ModelAndViewsAgree(game);
     }
 
@@ -200,5 +203,68 @@ public class MergePlaytests
         Assert.Equal(("TOOL_ITEMS", 1, true), game.ModelAt(25));
         Assert.Equal(("OVEN_ITEMS", 1, false), game.ModelAt(23));
         BoardAssert.ModelAndViewsAgree(game);
+    }
+    // A crate moved during a merge's flight was opened at its old cell: the model then held the crate and a
+    // drop, the screen only the drop.
+    [Theory]
+    [InlineData(false)] // the merge first, then a quick drag of the crate while the merge flies
+    [InlineData(true)]  // the crate dragged away first, then the merge beside its old cell while it flies
+    public void A_crate_dragged_during_a_flight_beside_a_merge_leaves_the_saved_board_as_shown(bool crateFirst)
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = new ManualWallClock(BoardGame.StartTime);
+        const int target = 24, mover = 40, crate = 25, away = 27;
+        List<(int, string, int, bool)> shown;
+        using (var game = new BoardGame(store, clock))
+        {
+            game.WithItems((target, "CLEANING_ITEMS", 1, false), (mover, "CLEANING_ITEMS", 1, false), (crate, "WOODEN_CRATE", 1, false)).OpenMergeView();
+            if (crateFirst) game.Host.Drag(game.Cell(crate), game.Cell(away), steps: 2);
+            game.Host.Drag(game.Cell(mover), game.Cell(target), steps: 2);
+            if (!crateFirst) game.Host.Drag(game.Cell(crate), game.Cell(away), steps: 2);
+            game.Settle();
+
+            // A crate in flight is no longer at its old cell; a crate being opened cannot be picked up.
+            var expected = crateFirst ? ("WOODEN_CRATE", 1, false) : ("TOOL_ITEMS", 1, true);
+            Assert.Equal(expected, game.ModelAt(crateFirst ? away : crate));
+            Assert.Null(game.ModelAt(crateFirst ? crate : away));
+            BoardAssert.ModelAndViewsAgree(game);
+            shown = ShownItems(game);
+        }
+
+        using var again = new BoardGame(store, clock);
+        again.OpenMergeView();
+        Assert.Equal(shown, ShownItems(again));
+    }
+
+    // A game ended during a merge's flight lost the bonus star and the crate the merge had opened.
+    [Fact]
+    public void A_game_ended_during_a_merge_flight_keeps_what_the_merge_earned()
+    {
+        var store = new MemoryKeyValueStore();
+        var clock = new ManualWallClock(BoardGame.StartTime);
+        using (var game = new BoardGame(store, clock))
+        {
+            game.WithItems((24, "CLEANING_ITEMS", 3, false), (40, "CLEANING_ITEMS", 3, false), (25, "WOODEN_CRATE", 1, true)).OpenMergeView();
+            game.Host.Drag(game.Cell(40), game.Cell(24), steps: 8);
+            game.Host.Frames(3);
+            Assert.True(game.Board.GetMatchSlot(24).IsReserved(), "the merge has landed already");
+        }
+
+        using var again = new BoardGame(store, clock);
+        Assert.Equal(("CLEANING_ITEMS", 4, false), again.ModelAt(24));
+        Assert.Equal(1, again.CountOf("EXP_ITEMS", 1));
+        Assert.Equal(("TOOL_ITEMS", 1, true), again.ModelAt(25));
+        Assert.Equal(("CLEANING_ITEMS", 2), again.Inventory.GetNextBoxDrop());
+        again.OpenMergeView();
+        BoardAssert.ModelAndViewsAgree(again);
+    }
+
+    private static List<(int, string, int, bool)> ShownItems(BoardGame game)
+    {
+        var list = new List<(int, string, int, bool)>();
+        for (var i = 0; i < BoardSize.SlotCount; i++)
+            if (game.Board.GetMatchSlot(i).GetMergeableItem() is { } item)
+                list.Add((i, item.GetTypeName(), item.GetLevel(), item.IsLockedItem()));
+        return list;
     }
 }

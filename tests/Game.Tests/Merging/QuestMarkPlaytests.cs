@@ -7,18 +7,11 @@ namespace CopperKettle.Game.Tests.Merging;
 /// <summary>Items an open quest asks for are marked on the board, unless they are locked or still on their way.</summary>
 public class QuestMarkPlaytests
 {
-    private sealed class WantedItems : IOpenQuests
-    {
-        public readonly HashSet<(string, int)> Wanted = new();
-        public bool IsQuestItem(string type, int level) => Wanted.Contains((type, level));
-    }
-
-    private static (BoardGame Game, WantedItems Quests) Start(params (int, string, int, bool)[] items)
+    private static (BoardGame Game, IOpenQuests Quests) Start(params (int, string, int, bool)[] items)
     {
         var game = new BoardGame();
-        var quests = new WantedItems();
-        quests.Wanted.Add(("TOOL_ITEMS", 2));
-        game.Registry.Bind<IOpenQuests>().FromInstance(quests);
+        var quests = game.Registry.Resolve<IOpenQuests>()!;
+        quests.Add(new QuestData { id = "tools", requiredItems = { new ItemData("TOOL_ITEMS", 2, 1) } });
         game.WithItems(items).OpenMergeView();
         return (game, quests);
     }

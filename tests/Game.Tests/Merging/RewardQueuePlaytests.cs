@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -72,7 +73,7 @@ public class RewardQueuePlaytests
     }
 
     [Fact]
-    public void A_merge_bonus_finds_no_room_when_a_reward_took_the_emptied_cell_during_the_flight()
+    public void A_merge_bonus_takes_the_emptied_cell_at_once_so_a_reward_popped_during_the_flight_finds_no_room()
     {
         using var game = new BoardGame();
         game.WithFullBoard((30, "CLEANING_ITEMS", 3), (32, "CLEANING_ITEMS", 3));
@@ -86,9 +87,9 @@ public class RewardQueuePlaytests
         game.Settle();
 
         Assert.Equal(("CLEANING_ITEMS", 4, false), game.ModelAt(32));
-        Assert.Equal(("COIN_ITEMS", 1, false), game.ModelAt(30));
-        Assert.Equal(0, game.CountOf("EXP_ITEMS", 1));
-        Assert.Equal(63, game.Grid.GetItemCount());
+        Assert.Equal(("EXP_ITEMS", 1, false), game.ModelAt(30));
+        Assert.Equal(1, game.Inventory.RewardQueueCount());
+        Assert.Equal(BoardSize.SlotCount, game.Grid.GetItemCount());
         Assert.Equal(stamina, game.Inventory.GetCurrentStamina().Count);
         Assert.Equal(1, game.Played("MergeSound2"));
         BoardAssert.ModelAndViewsAgree(game);

@@ -125,7 +125,7 @@ public class GridModelTests
         var model = Model();
         model.Reset();
 
-        Assert.Equal(("TOOL_ITEMS", 3, true), Describe(model.GetItem(2 + 7 * 0)));
+        Assert.Equal(("TOOL_ITEMS", 3, true), Describe(model.GetItem(2 + BoardSize.Columns * 0)));
         Assert.Equal(("CUP", 1, true), Describe(model.GetItem(7)));
         Assert.Equal(("CUP", 2, true), Describe(model.GetItem(13)));
         Assert.Equal(("TOOL_ITEMS", 1, true), Describe(model.GetItem(21)));

@@ -93,6 +93,9 @@ internal sealed class CountingQuestItems : IQuestItemChangedEventHandler
 {
     public int Calls { get; private set; }
     public void HandleItemStatusChanged() => Calls++;
+    public void HandleNewQuestStarted() => Calls++;
+    public void AddListener(IQuestItemChangedEventListener listener) => throw new NotSupportedException();
+    public void RemoveListener(IQuestItemChangedEventListener listener) => throw new NotSupportedException();
 }
 
 internal sealed class FixedTutorial : ITutorial

@@ -21,6 +21,8 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public const string OpenCaptionFormat = "{0}s";
     public const string BuyCaption = "Buy";
     public const string SellCaption = "Sell";
+    public const string KeepCaption = "Keep";
+    public const string LastGeneratorNote = "Last generator";
 
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
@@ -41,6 +43,10 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public GameObject? itemTile;
     /// <summary>What a sale pays, on the sell button.</summary>
     public Label? sellPriceText;
+    /// <summary>The row that shows the price; hidden when the item cannot be sold.</summary>
+    public GameObject? sellPriceRow;
+    /// <summary>Why the item cannot be sold, in the price's place.</summary>
+    public Label? sellRefusalText;
     /// <summary>Room the text leaves on its right for each button shown, and for none.</summary>
     public float buttonWidth = 216f;
     public float textRightInset = 24f;
@@ -59,6 +65,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     private int shownIndex = -1;
     private long shownSeconds = long.MinValue;
     private long shownSecondsLeft = long.MinValue;
+    private bool shownKept;
 
     /// <summary>The cell index of the item described, -1 for none.</summary>
     public int MergeableItemIndex => mergeableItemIndex;
@@ -142,7 +149,9 @@ public sealed class MergeViewInfoBoxPopup : Popup
         var openTime = MergeableItemManager.HasCurrency(type, level) ? -1 : MergeableItemManager.GetOpenTime(type, level);
         var started = openTime >= 0 && GridModel.StartedOpening(index);
         var seconds = started ? Math.Max(0, GridModel.OpenTimeLeft(index)) : openTime;
-        if (index == shownIndex && type == shownType && level == shownLevel && seconds == shownSeconds) return;
+        var kept = LastGenerator.IsLastWorkingGenerator(GridModel, MergeableItemManager, index);
+        if (index == shownIndex && type == shownType && level == shownLevel && seconds == shownSeconds && kept == shownKept) return;
+        shownKept = kept;
         shownIndex = index;
         shownType = type;
         shownLevel = level;
@@ -171,9 +180,18 @@ public sealed class MergeViewInfoBoxPopup : Popup
         }
 
         SetText(string.Format(CultureInfo.InvariantCulture, ItemTextFormat, name, level, maxLevel));
-        if (sellButtonText != null) sellButtonText.Text = SellCaption;
-        if (sellPriceText != null) sellPriceText.Text = "+" + SalePrice(level).ToString(CultureInfo.InvariantCulture);
+        ShowSale(level, kept);
         SetButtons(info: true, sell: true, open: false);
+    }
+
+    /// <summary>The sell button offers the price, or, for the board's last generator that makes items, says why it is kept.</summary>
+    private void ShowSale(int level, bool kept)
+    {
+        if (sellButtonText != null) sellButtonText.Text = kept ? KeepCaption : SellCaption;
+        if (sellPriceText != null) sellPriceText.Text = "+" + SalePrice(level).ToString(CultureInfo.InvariantCulture);
+        sellPriceRow?.SetActive(!kept);
+        sellRefusalText?.GameObject.SetActive(kept);
+        if (sellButton?.GetComponent<Button>() is { } button) button.Interactable = !kept;
     }
 
     /// <summary>What the inventory pays for an item of that level.</summary>

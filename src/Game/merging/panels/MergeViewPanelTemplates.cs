@@ -131,6 +131,13 @@ public static class MergeViewPanelTemplates
         var price = Placed(sell, "Price", new Vector2(0.5f, 1), new Vector2(150, 40), new Vector2(0, -8));
         Picture(Placed(price, "Coin", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         popup.sellPriceText = Text(Placed(price, "Amount", new Vector2(1, 0.5f), new Vector2(96, 40), new Vector2(-8, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
+        popup.sellPriceRow = price;
+        var refusal = Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(188, 40), new Vector2(0, -8)), MergeViewInfoBoxPopup.LastGeneratorNote, 30, Palette.Cream, outline: true);
+        refusal.BestFit = true;
+        refusal.MinFontSize = 20;
+        refusal.MaxFontSize = 30;
+        refusal.GameObject.SetActive(false);
+        popup.sellRefusalText = refusal;
 
         var open = InfoButton(row, "OpenButton", Palette.TealLight, Palette.Teal);
         popup.openButtonText = Text(Filling(open, "Caption", 8), "", 50, Palette.Cream, outline: true);

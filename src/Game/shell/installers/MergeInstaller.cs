@@ -3,7 +3,10 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Sdk;
+using CopperKettle.Game.Sdk.Desktop;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -17,6 +20,7 @@ public sealed class MergeInstaller : Installer
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+        registry.Bind<IQuestItemChangedEventHandler>().To<QuestItemStatusChangedEventHandler>().FromNew().AsShared();
         registry.Bind<IOpenMergeViewButton>().To<OpenMergeViewButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IMatchingArea>().To<MatchingArea>().FromSceneSearch().PerRequest();
@@ -30,5 +34,8 @@ public sealed class MergeInstaller : Installer
         registry.Bind<ISpawnImage>().To<SpawnImage>().FromOwnSubtree().PerRequest();
         registry.Bind<IIsRequiredQuestItemIcon>().To<IsRequiredQuestItemIcon>().FromOwnSubtree().PerRequest();
         registry.Bind<IMergeViewBottomButtons>().To<MergeViewBottomButtons>().FromOwnSubtree().PerRequest();
+        registry.Bind<IBrindleSdkHandler>().To<BrindleSdkHandler>().FromSceneSearch().AsShared();
+        // The desktop's own side of the publisher's SDK, in place of the phone's activity.
+        registry.Bind<IKilnActivity>().To<DesktopKilnActivity>().FromNewSceneObject().AsShared();
     }
 }

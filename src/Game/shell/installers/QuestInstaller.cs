@@ -1,5 +1,7 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -12,6 +14,11 @@ public sealed class QuestInstaller : Installer
 
     public override void InstallBindings(ServiceRegistry registry)
     {
+        registry.Bind<IQuestsData>().To<QuestsData>().FromFactory<QuestsDataFactory>().AsShared();
+        registry.Bind<IQuestsManager>().To<QuestsManager>().FromNewSceneObject().AsShared().Eager();
+        registry.Bind<IOpenQuests>().To<OpenQuests>().FromNew().AsShared();
+        registry.Bind<IQuestsProgress>().To<QuestsProgress>().FromNew().AsShared();
+        registry.Bind<IQuestProgressEventHandler>().To<QuestProgressEventHandler>().FromNew().AsShared();
         registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
     }
 }

@@ -118,4 +118,36 @@ public class InfoBoxOnTheBoardTests
 
     private static System.Numerics.Vector2 NamedObjectPosition(string name, PanelsGame game) =>
         Engine.Scripting.NamedObjectPosition.CentreOnCanvas(game.Host.Scene, game.Host.Scene.Find(name)!);
+
+    // Selling the unlocked closet of a fresh board left only a locked one: nothing could spawn any more.
+    [Theory]
+    [InlineData(null, false, false)]                // the fresh board alone: the closet is the last one
+    [InlineData("PANTRY_ITEMS", false, true)]       // another working generator: the closet sells
+    [InlineData("PANTRY_ITEMS", true, false)]       // a locked one cannot be tapped
+    [InlineData("DELIVERY_CRATE", false, false)]    // a crate's stock never comes back
+    public void The_last_generator_that_makes_items_cannot_be_sold_and_the_button_says_why(string? other, bool otherLocked, bool sells)
+    {
+        var game = new PanelsGame();
+        const int closet = 29;
+        Assert.Equal(("GENERATOR_ITEMS", false), (game.GridModel.GetItem(closet)!.itemType, game.GridModel.GetItem(closet)!.isLocked));
+        Assert.True(game.GridModel.GetItem(28)!.isLocked);
+        if (other != null) game.Place(other, 1, otherLocked);
+        game.OpenMergeView();
+        var box = game.InfoBox!;
+        var coins = game.Inventory.GetCurrentSoft();
+
+        game.TapCell(closet);
+        Assert.Equal(sells ? "Sell" : "Keep", box.sellButtonText!.Text);
+        Assert.Equal(!sells, box.sellRefusalText!.GameObject.ActiveSelf);
+        Assert.Equal(sells, box.sellPriceRow!.ActiveSelf);
+        game.TapObject("SellButton");
+        // The board refuses too, whatever calls it.
+        if (game.Board.GetLastSelectedSlot() != null) game.Board.SellSelectedItem();
+
+        Assert.Equal(sells, game.GridModel.GetItem(closet) == null);
+        Assert.Equal(sells, game.Board.GetMatchSlot(closet).GetMergeableItem() == null);
+        Assert.Equal(coins + (sells ? 2 : 0), game.Inventory.GetCurrentSoft());
+        // A fresh board that nothing changed has no record yet; one that is stored agrees with the board.
+        if (sells || game.Platform.Store.HasKey("SaveData")) Assert.Equal(sells, !game.StoredRecord().mergeItems!.ContainsKey(closet));
+    }
 }

@@ -115,7 +115,7 @@ internal sealed class PanelsGame
     /// <summary>Puts an item on an empty cell of the board model and returns its index.</summary>
     public int Place(string type, int level, bool locked = false)
     {
-        var index = Enumerable.Range(0, 63).First(GridModel.IsSlotEmpty);
+        var index = Enumerable.Range(0, BoardSize.SlotCount).First(GridModel.IsSlotEmpty);
         GridModel.SpawnMergeableItem(index, level, type, null, locked);
         return index;
     }

@@ -1,4 +1,5 @@
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -17,7 +18,7 @@ public class RewardQueueTests
     private static PanelsGame BoardWithFreeCells(params int[] free)
     {
         var game = new PanelsGame();
-        game.WithItems(Enumerable.Range(0, 63).Where(i => !free.Contains(i)).Select(i => (i, "TOOL_ITEMS", 1)).ToArray());
+        game.WithItems(Enumerable.Range(0, BoardSize.SlotCount).Where(i => !free.Contains(i)).Select(i => (i, "TOOL_ITEMS", 1)).ToArray());
         foreach (var (index, record) in game.GridModel.GetMergeableItems()) record.isLocked = true;
         return game;
     }
@@ -38,7 +39,7 @@ public class RewardQueueTests
         Assert.Equal(1, game.Inventory.RewardQueueCount());
         Assert.Equal(("GEM_ITEMS", 2), (game.Inventory.PeekRewardQueue()!.itemType, game.Inventory.PeekRewardQueue()!.itemLevel));
         Assert.Single(game.StoredRecord().rewardQueue!);
-        Assert.Equal(63, game.GridModel.GetItemCount());
+        Assert.Equal(BoardSize.SlotCount, game.GridModel.GetItemCount());
         Assert.Empty(calls);
         Assert.True(button.effects.ActiveSelf);
     }

@@ -1,0 +1,61 @@
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Quests.Progress;
+
+public sealed class OpenQuests : IOpenQuests
+{
+    private readonly IGridModel GridModel;
+    private readonly List<IQuestData> Quests = new();
+
+    public OpenQuests(IGridModel gridModel) => GridModel = gridModel;
+
+    public void Initialize(List<IQuestData> quests) => Quests.AddRange(quests);
+
+    public List<IQuestData> GetQuests() => Quests;
+
+    public IQuestData? GetQuestByImprovableId(string id)
+    {
+        foreach (var quest in Quests)
+            if (string.Equals(quest.GetTargetItemId(), id, StringComparison.Ordinal)) return quest;
+        return null;
+    }
+
+    public IQuestData? GetQuestById(string id)
+    {
+        foreach (var quest in Quests)
+            if (string.Equals(quest.GetId(), id, StringComparison.Ordinal)) return quest;
+        return null;
+    }
+
+    public void Add(IQuestData quest) => Quests.Add(quest);
+
+    public void Remove(IQuestData quest) => Quests.Remove(quest);
+
+    public bool IsQuestItem(string type, int level)
+    {
+        foreach (var quest in Quests)
+            foreach (var item in quest.GetRequiredItems())
+                if (item.GetLevel() == level && string.Equals(item.GetId(), type, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    public bool IsCompletable(IQuestData quest)
+    {
+        var items = quest.GetRequiredItems();
+        if (items.Count == 0) return false;
+        // Each requirement is tested on its own: two naming the same item are met by the same items.
+        foreach (var item in items)
+            if (GridModel.GetItemCount(item.GetId(), item.GetLevel()) < item.GetCount()) return false;
+        return true;
+    }
+
+    public int GetCompletableQuestsCount()
+    {
+        var count = 0;
+        foreach (var quest in Quests)
+            if (IsCompletable(quest)) count++;
+        return count;
+    }
+
+    public bool HasOpenQuest(string improvableItemId) => GetQuestByImprovableId(improvableItemId) != null;
+}

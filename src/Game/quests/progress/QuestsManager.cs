@@ -1,0 +1,138 @@
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.State;
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Quests.Progress;
+
+/// <summary>
+/// Keeps the player's place in the quest chain: works out the open quests from the stored progress at start,
+/// completes quests (items, progress, restaurant, experience, listeners) and opens their successors a little later.
+/// It holds no state of its own: the open list is <see cref="IOpenQuests"/>, the completed list <see cref="IQuestsProgress"/>.
+/// </summary>
+public sealed class QuestsManager : Component, IQuestsManager
+{
+    public const float FollowUpDelay = 2.0f;
+
+    [Inject] internal IQuestsData? QuestsData;
+    [Inject] internal IQuestsProgress QuestsProgress = null!;
+    [Inject] internal IOpenQuests OpenQuests = null!;
+    [Inject] internal IImprovablesController? ImprovablesController;
+    [Inject] internal IGridModel GridModel = null!;
+    [Inject] internal IInventory Inventory = null!;
+    [Inject] internal ICoroutineRunner CoroutineRunner = null!;
+    [Inject] internal ICameraMovement? CameraMovement;
+    [Inject] internal IUserInterfaceManager? UserInterfaceManager;
+    [Inject] internal IQuestItemChangedEventHandler QuestItemChangedEventHandler = null!;
+    [Inject] internal IQuestProgressEventHandler QuestProgressEventHandler = null!;
+    [Inject] internal IPlayerPrefsWrapper PlayerPrefsWrapper = null!;
+    [Inject] internal IKeyValueStore Store = null!;
+
+    protected override void OnStart()
+    {
+        QuestsProgress.Load();
+        var completed = QuestsProgress.GetCompletedQuestIds();
+        var quests = QuestsData?.GetList() ?? new List<IQuestData>();
+        if (quests.Count == 0)
+        {
+            Log.Error("The quest table holds no quest: no quest opens.");
+            return;
+        }
+        var open = new List<IQuestData>();
+        if (completed.Count == 0) open.Add(quests[0]);
+        else
+            foreach (var quest in quests)
+                if (!completed.Contains(quest.GetId()) && HasCompletedAllRequiredQuests(quest, completed)) open.Add(quest);
+        OpenQuests.Initialize(open);
+
+        var levels = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var quest in quests)
+        {
+            if (!completed.Contains(quest.GetId())) continue;
+            foreach (var id in quest.GetImprovableIds()) levels[id] = levels.GetValueOrDefault(id) + 1;
+        }
+        ImprovablesController?.Initialize(levels);
+    }
+
+    public void CompleteQuest(IQuestData quest)
+    {
+        if (!OpenQuests.IsCompletable(quest)) return;
+        // The items, the progress and the reward reach the store in one flush: a game killed halfway keeps both or neither.
+        PlayerPrefsWrapper.SaveOnceAfter(() =>
+        {
+            foreach (var item in quest.GetRequiredItems())
+                for (var i = 0; i < item.GetCount(); i++) GridModel.ConsumeItem(item.GetId(), item.GetLevel());
+            RunCompletion(quest);
+        });
+    }
+
+    public void Debug_CompleteQuest(IQuestData quest) => PlayerPrefsWrapper.SaveOnceAfter(() => RunCompletion(quest));
+
+    private void RunCompletion(IQuestData quest)
+    {
+        Log.Info("Quest completed: " + quest.GetId());
+        if (quest.HasConversation()) UserInterfaceManager?.SetRestaurantViewButtonsActive(false);
+
+        QuestsProgress.AddCompletedQuest(quest.GetId());
+        QuestsProgress.Save();
+
+        ShowTarget(quest);
+        ImprovablesController?.RemoveQuestMarker(quest);
+        foreach (var id in quest.GetImprovableIds()) ImprovablesController?.Improve(id);
+
+        Inventory.AddExperience(quest.GetRewardXpCount());
+        OpenQuests.Remove(quest);
+        QuestProgressEventHandler.HandleQuestCompleted();
+        CoroutineRunner.DoActionAfter(FollowUpDelay, () => FollowUp(quest));
+    }
+
+    private void ShowTarget(IQuestData quest)
+    {
+        var target = ImprovablesController?.GetImprovable(quest.GetTargetItemId());
+        if (target == null)
+        {
+            Log.Warning($"Quest {quest.GetId()}: its target \"{quest.GetTargetItemId()}\" is no improvable of the restaurant; the camera stays.");
+            return;
+        }
+        CameraMovement?.MoveTo(target.GetPosition());
+    }
+
+    private void FollowUp(IQuestData quest)
+    {
+        if (!quest.HasConversation())
+        {
+            UnlockNewQuests();
+            return;
+        }
+        // Conversations are not in the game yet: the one the quest names counts as played and ended at once.
+        Log.Info($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" is not in the game yet; it counts as ended.");
+        UnlockNewQuests();
+        UserInterfaceManager?.SetRestaurantViewButtonsActive(true);
+    }
+
+    private void UnlockNewQuests()
+    {
+        var completed = QuestsProgress.GetCompletedQuestIds();
+        var open = OpenQuests.GetQuests();
+        foreach (var quest in QuestsData?.GetList() ?? new List<IQuestData>())
+        {
+            if (open.Contains(quest) || completed.Contains(quest.GetId())) continue;
+            if (HasCompletedAllRequiredQuests(quest, completed))
+            {
+                OpenQuests.Add(quest);
+                ImprovablesController?.DelayedSetQuestOpen(quest);
+            }
+            QuestItemChangedEventHandler.HandleNewQuestStarted();
+        }
+        if (open.Count == 0) ContentEndedHandler.HandleOutOfContent(Store);
+    }
+
+    /// <summary>True when every listed id is completed: so for an empty list, never for the empty id.</summary>
+    private static bool HasCompletedAllRequiredQuests(IQuestData quest, List<string> completed)
+    {
+        foreach (var id in quest.GetUnlockedByQuests())
+            if (!completed.Contains(id)) return false;
+        return true;
+    }
+}

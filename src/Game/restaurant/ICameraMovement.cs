@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace CopperKettle.Game.Restaurant;
+
+/// <summary>The restaurant's camera rig: panned by drags in screen pixels, moved smoothly to world points by the game.</summary>
+public interface ICameraMovement
+{
+    void DragStarted(Vector2 position);
+    void Drag(Vector2 position);
+    void StopDragging(Vector2 position);
+    /// <summary>Moves the view's centre smoothly to the world point; drags are ignored until it arrives.</summary>
+    void MoveTo(Vector2 target);
+}
