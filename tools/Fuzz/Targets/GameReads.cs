@@ -3,6 +3,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Tools.Fuzz.Targets;
@@ -95,6 +96,25 @@ public static class GameReads
         return table.LevelCount > 0 ? Read : NothingRead;
     }
 
+    /// <summary>The quest table as the game reads it at start, and what the quest views ask of every quest.</summary>
+    public static string Quests(IResources resources, ILog log)
+    {
+        var table = new QuestsDataFactory(resources, log).Create();
+        var quests = table.GetList();
+        foreach (var quest in quests)
+        {
+            table.GetQuest(quest.GetId());
+            quest.GetDescription();
+            quest.GetUnlockedByQuests();
+            quest.GetTargetItemId();
+            quest.GetImprovableIds();
+            foreach (var _ in quest.GetRequiredItems()) { }
+            quest.GetRewardXpCount();
+            quest.HasConversation();
+        }
+        return quests.Count > 0 ? Read : NothingRead;
+    }
+
     /// <summary>The starting board that a first start lays out: every item on a board cell and known to the catalogue.</summary>
     public static string StartingBoard(IResources resources, ILog log, IMergeableItemManager catalogue)
     {
@@ -102,7 +122,7 @@ public static class GameReads
         board.Reset();
         foreach (var (slot, item) in board.GetMergeableItems())
         {
-            if (slot is < 0 or >= GridModel.SlotCount)
+            if (slot is < 0 or >= BoardSize.SlotCount)
                 throw new Disagreement($"the starting board holds an item outside the board\nslot {slot}: {item.itemType}:{item.itemLevel}");
             if (!catalogue.ItemExists(item.itemType, item.itemLevel))
                 throw new Disagreement($"the starting board holds an item the catalogue does not know\nslot {slot}: {item.itemType}:{item.itemLevel}");

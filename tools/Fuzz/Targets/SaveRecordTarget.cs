@@ -8,23 +8,27 @@ using static CopperKettle.Game.State.SaveDataSerialization;
 namespace CopperKettle.Tools.Fuzz.Targets;
 
 /// <summary>
-/// The stored "SaveData" text: Base64, UTF-8 and JSON decoding, then the acceptance check against the
-/// shipped item table. Expected: the decoder refuses or gives a record, the check accepts or rejects it,
-/// nothing raised. Promises checked on an accepted record: the game's writer writes it as the JSON library
-/// does, and what it writes reads back accepted and unchanged.
+/// The stored "SaveData" text: Base64, UTF-8 and JSON decoding, then the acceptance check (which repairs
+/// what it can) against the shipped tables. Expected: the decoder refuses or gives a record, the check sets
+/// it aside or plays it, nothing raised. Promises checked on a played record: its board holds only items
+/// the board can show; the game's writer writes it as the JSON library does; what it writes reads back
+/// played, with nothing left to repair, and writes the same again.
 /// </summary>
 public sealed class SaveRecordTarget : IFuzzTarget
 {
-    public const string Accepted = "accepted", Rejected = "rejected by the check";
+    public const string Accepted = "accepted", Repaired = "accepted after repairs", Rejected = "set aside by the check";
 
     public string Name => "save-record";
-    public string Covers => "SaveRecordFormat.TryDecode and SaveDataAcceptance.Check; expected: refused, rejected or accepted; an accepted record is written as the JSON library writes it and reads back unchanged";
+    public string Covers => "SaveRecordFormat.TryDecode and SaveDataAcceptance.Review; expected: refused, rejected or accepted; an accepted record is written as the JSON library writes it and reads back unchanged";
 
     public FuzzWorker NewWorker(FuzzSettings settings) => new Worker(settings);
 
     private sealed class Worker : TextFuzzWorker
     {
         private readonly MergeableItemManager catalogue;
+        // A fixed clock: a record's repairs depend on the time (a stamina start point in the future).
+        private readonly ManualWallClock clock = new(new DateTime(2026, 12, 24, 20, 0, 0));
+        private readonly int highestLevel;
 
         public Worker(FuzzSettings settings) : this(settings, new ContentOverlay(settings.ContentRoot)) { }
 
@@ -34,6 +38,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
             : base("save-record", settings.Seed, new TextMutator(Seeds(catalogue, content), Tokens(catalogue, content)))
         {
             this.catalogue = catalogue;
+            highestLevel = new ExpManager(content.Shipped, NullLog.Instance).LevelCount;
         }
 
         /// <summary>Most inputs are edited JSON, stored as the game stores it; some are damaged as bytes or as Base64 text.</summary>
@@ -90,19 +95,28 @@ public sealed class SaveRecordTarget : IFuzzTarget
                 var colon = failure.IndexOf(':');
                 return "refused: " + (colon < 0 ? failure : failure[..colon]);
             }
-            if (SaveDataAcceptance.Check(data!, catalogue) != null) return Rejected;
+            var review = SaveDataAcceptance.Review(data!, catalogue, clock, highestLevel);
+            if (!review.Accepted) return Rejected;
+            foreach (var (slot, item) in data!.mergeItems!)
+            {
+                if (slot is < 0 or >= BoardSize.SlotCount || item?.itemType == null || !catalogue.ItemExists(item.itemType, item.itemLevel))
+                    throw new Disagreement($"a played record holds an item the board cannot show\nslot {slot}: {item?.itemType}:{item?.itemLevel}");
+            }
 
-            var written = SaveRecordFormat.Encode(data!);
-            var byLibrary = SaveRecordFormat.EncodeWithLibrary(data!);
+            var written = SaveRecordFormat.Encode(data);
+            var byLibrary = SaveRecordFormat.EncodeWithLibrary(data);
             if (written != byLibrary)
-                throw new Disagreement($"the game's record writer and the JSON library write an accepted record differently\n{Json(written)}\n{Json(byLibrary)}");
+                throw new Disagreement($"the game's record writer and the JSON library write a played record differently\n{Json(written)}\n{Json(byLibrary)}");
             if (!SaveRecordFormat.TryDecode(written, out var again, out var why))
-                throw new Disagreement($"an accepted record, once written, cannot be read back\n{why}\n{Json(written)}");
-            if (SaveDataAcceptance.Check(again!, catalogue) is { } reason)
-                throw new Disagreement($"an accepted record, once written and read back, is rejected\n{reason}\n{Json(written)}");
+                throw new Disagreement($"a played record, once written, cannot be read back\n{why}\n{Json(written)}");
+            var second = SaveDataAcceptance.Review(again!, catalogue, clock, highestLevel);
+            if (!second.Accepted)
+                throw new Disagreement($"a played record, once written and read back, is set aside\n{second.Rejection}\n{Json(written)}");
+            if (second.Repairs.Count > 0)
+                throw new Disagreement($"a repaired record, once written and read back, needs repairs again\n{string.Join("; ", second.Repairs)}\n{Json(written)}");
             if (SaveRecordFormat.Encode(again!) != written)
-                throw new Disagreement($"an accepted record, written and read back, writes differently\n{Json(written)}");
-            return Accepted;
+                throw new Disagreement($"a played record, written and read back, writes differently\n{Json(written)}");
+            return review.Repairs.Count == 0 ? Accepted : Repaired;
         }
 
         private static string Json(string stored) => Encoding.UTF8.GetString(Convert.FromBase64String(stored));
@@ -120,10 +134,10 @@ public sealed class SaveRecordTarget : IFuzzTarget
             var slot = 0;
             foreach (var (type, data) in types)
             {
-                for (var level = 1; level <= catalogue.GetMaxLevel(type) && slot < GridModel.SlotCount; level++)
+                for (var level = 1; level <= catalogue.GetMaxLevel(type) && slot < BoardSize.SlotCount; level++)
                 {
                     while (played.ContainsKey(slot)) slot++;
-                    if (slot >= GridModel.SlotCount) break;
+                    if (slot >= BoardSize.SlotCount) break;
                     var specs = catalogue.GetItemSpawnTime(type, level);
                     var stamina = specs == null ? null : new Stamina(specs) { value = specs.capacity / 2, staminaEpoch = 1_798_000_000 };
                     var opens = data.GetOpenTime(level) >= 0 ? 1_798_150_000L : -1;
@@ -143,8 +157,8 @@ public sealed class SaveRecordTarget : IFuzzTarget
 
         private static SaveData Record(Dictionary<int, MergeItemSerialization> items, Dictionary<string, List<int>> seen, Experience experience, int boxes) => new()
         {
-            columns = GridModel.Columns,
-            rows = GridModel.Rows,
+            columns = BoardSize.Columns,
+            rows = BoardSize.Rows,
             mergeItems = items,
             currencies = new Dictionary<string, int> { ["SOFT_CURRENCY"] = 120, ["HARD_CURRENCY"] = 7 },
             stamina = new Stamina { value = 42, staminaEpoch = 1_798_100_000 },

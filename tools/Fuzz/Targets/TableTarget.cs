@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 
@@ -21,6 +22,7 @@ public sealed class TableTarget(string name, string resourcePath, IContentCheck 
         new TableTarget("box-drops", MergeableItemParser.BoxItemDropsPath, new BoxItemDropsCheck(), (r, w) => GameReads.BoxDrops(r, w.Log)),
         new TableTarget("exp-levels", ExpManager.CsvFile, new ExpLevelLimitsCheck(), (r, w) => GameReads.ExpLevels(r, w.Log)),
         new TableTarget("starting-board", StartingPositionTable.ResourcePath, new StartingPositionsCheck(), (r, w) => GameReads.StartingBoard(r, w.Log, w.ShippedCatalogue)),
+        new TableTarget("quests", QuestsDataFactory.ResourcePath, new QuestTableCheck(), (r, w) => GameReads.Quests(r, w.Log)),
     };
 
     /// <summary>Checks of the content checker that no table here covers; the run refuses to start while there are any.</summary>
@@ -83,6 +85,8 @@ public sealed class TableWorker : TextFuzzWorker
         seeds.AddRange(TableTarget.All.Where(t => t != table).Select(t => shipped.LoadText(t.ResourcePath)).OfType<string>());
         var items = MergeableItemParser.ReadItemTable(shipped.LoadText(MergeableItemParser.ItemTablePath) ?? "");
         var tokens = new List<string>(ItemTableTags.All) { "ID", "BOX_ITEM", "BASIC_ITEM", "ACTIVE_USE_STAMINA", "ACTIVE_NO_STAMINA", "PASSIVE_NO_STAMINA", "7:9", "\"\"", "\",\"" };
+        tokens.AddRange(QuestsDataFactory.RequiredItemHeaders);
+        tokens.AddRange(new[] { QuestsDataFactory.IdHeader, QuestsDataFactory.UnlockedByHeader, QuestsDataFactory.RewardXpHeader, QuestsDataFactory.ImprovesHeader, QuestsDataFactory.UnlocksConversationHeader });
         tokens.AddRange(ItemTableTags.CurrencyKeys);
         tokens.AddRange(items.Keys);
         tokens.AddRange(items.Values.SelectMany(i => i.itemSpriteIds).Take(40));
