@@ -261,8 +261,19 @@ public sealed class GridModel : IGridModel
         Save();
     }
 
-    public long OpenTimeLeft(int index) =>
-        mergeableItems.TryGetValue(index, out var item) ? item.openFinishedTimestamp - TimeUtils.Now(clock) : -1;
+    public long OpenTimeLeft(int index)
+    {
+        if (!mergeableItems.TryGetValue(index, out var item)) return -1;
+        var now = TimeUtils.Now(clock);
+        var left = item.openFinishedTimestamp - now;
+        if (left <= 0) return left;
+        // A clock set back since the opening started must not make it wait longer than one whole opening.
+        var full = catalogue.GetOpenTime(item.itemType, item.itemLevel);
+        if (full < 0 || left <= full) return left;
+        item.openFinishedTimestamp = now + full;
+        Save();
+        return full;
+    }
 
     public void OpenImmediately(int index)
     {

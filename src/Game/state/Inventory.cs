@@ -131,7 +131,12 @@ public sealed class Inventory : Component, IInventory
         boxesOpened = 0;
     }
 
-    public (int Count, int SecondsToNext) GetCurrentStamina() => Loaded.stamina.CurrentStamina(clock);
+    public (int Count, int SecondsToNext) GetCurrentStamina()
+    {
+        var current = Loaded.stamina.CurrentStamina(clock);
+        if (stamina.TakeClockCorrection()) Save();
+        return current;
+    }
 
     public Experience GetCurrentExperience() => Loaded.experience;
 
