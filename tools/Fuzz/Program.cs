@@ -29,6 +29,11 @@ if (options.List)
 }
 
 var contentRoot = ContentResources.FindContentRoot();
+if (!Directory.Exists(Path.Combine(contentRoot, "Data")))
+{
+    Console.Error.WriteLine($"No content folder with tables at {contentRoot}: run the tool from the repository's build output.");
+    return 2;
+}
 var output = Path.GetFullPath(options.OutputFolder);
 if (IsInside(output, contentRoot))
 {

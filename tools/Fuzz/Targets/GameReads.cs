@@ -2,6 +2,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Characters;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
@@ -114,6 +115,29 @@ public static class GameReads
         }
         return quests.Count > 0 ? Read : NothingRead;
     }
+
+    /// <summary>The conversation table as the game reads it, and every turn the conversation popup would show.</summary>
+    public static string Conversations(IResources resources, ILog log)
+    {
+        var table = new ConversationsDataFactory(resources, log).Create();
+        foreach (var conversation in table.GetConversations())
+        {
+            table.GetConversation(conversation.GetId());
+            for (var i = 0; i < conversation.GetLines().Count; i++)
+            {
+                var turn = conversation.GetSpeakerLines(i);
+                turn.GetCharacterId();
+                foreach (var _ in turn.GetSentences()) { }
+                turn.GetSlot();
+                turn.AnimateOutAfter();
+            }
+        }
+        return table.GetConversations().Count > 0 ? Read : NothingRead;
+    }
+
+    /// <summary>The character table as the scene's cast reads it.</summary>
+    public static string Characters(IResources resources, ILog log) =>
+        CharacterTable.Read(resources.LoadText(CharacterTable.Table) ?? "", log).Count > 0 ? Read : NothingRead;
 
     /// <summary>The starting board that a first start lays out: every item on a board cell and known to the catalogue.</summary>
     public static string StartingBoard(IResources resources, ILog log, IMergeableItemManager catalogue)

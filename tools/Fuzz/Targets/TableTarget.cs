@@ -1,4 +1,6 @@
 using CopperKettle.Engine.Resources;
+using CopperKettle.Game.Characters;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Shell;
@@ -23,6 +25,8 @@ public sealed class TableTarget(string name, string resourcePath, IContentCheck 
         new TableTarget("exp-levels", ExpManager.CsvFile, new ExpLevelLimitsCheck(), (r, w) => GameReads.ExpLevels(r, w.Log)),
         new TableTarget("starting-board", StartingPositionTable.ResourcePath, new StartingPositionsCheck(), (r, w) => GameReads.StartingBoard(r, w.Log, w.ShippedCatalogue)),
         new TableTarget("quests", QuestsDataFactory.ResourcePath, new QuestTableCheck(), (r, w) => GameReads.Quests(r, w.Log)),
+        new TableTarget("conversations", ConversationsDataFactory.Table, new ConversationsTableCheck(), (r, w) => GameReads.Conversations(r, w.Log)),
+        new TableTarget("characters", CharacterTable.Table, new ConversationsTableCheck(), (r, w) => GameReads.Characters(r, w.Log)),
     };
 
     /// <summary>Checks of the content checker that no table here covers; the run refuses to start while there are any.</summary>
