@@ -19,7 +19,9 @@ public sealed class FuzzRun
         var next = 0L;
         var tallies = new Tally[threads];
         var errors = new Exception?[threads];
-        var clock = Stopwatch.StartNew();
+        var clock = new Stopwatch();
+        // The time and the throughput count from when every thread has set up its readers (a catalogue, seeds).
+        using var ready = new Barrier(threads, _ => clock.Start());
         var workers = new Thread[threads];
         for (var t = 0; t < threads; t++)
         {
@@ -27,19 +29,23 @@ public sealed class FuzzRun
             workers[t] = new Thread(() =>
             {
                 var tally = tallies[slot] = new Tally();
+                FuzzWorker? worker = null;
+                // A worker that cannot even be set up is a fault of the tool, not a finding.
+                try { worker = target.NewWorker(settings); }
+                catch (Exception e) { errors[slot] = e; }
+                ready.SignalAndWait();
+                if (worker == null) return;
                 try
                 {
-                    var worker = target.NewWorker(settings);
                     while (budget == null || clock.Elapsed < budget)
                     {
                         var first = Interlocked.Add(ref next, target.ChunkSize) - target.ChunkSize;
                         if (first >= count) break;
                         worker.RunChunk(first, (int)Math.Min(target.ChunkSize, count - first), tally);
                     }
-                    (worker as IDisposable)?.Dispose();
                 }
-                // A worker that cannot even be set up is a fault of the tool, not a finding.
                 catch (Exception e) { errors[slot] = e; }
+                finally { (worker as IDisposable)?.Dispose(); }
             }, 16 * 1024 * 1024) { IsBackground = true, Name = $"fuzz {target.Name} {t}" };
             workers[t].Start();
         }

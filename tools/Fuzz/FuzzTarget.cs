@@ -10,7 +10,7 @@ public interface IFuzzTarget
     string Covers { get; }
 
     /// <summary>Inputs handed to a worker at a time.</summary>
-    int ChunkSize => 256;
+    int ChunkSize => 64;
 
     /// <summary>The extension of the files that failing inputs are saved in.</summary>
     string InputExtension => ".txt";
