@@ -90,6 +90,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             Random = new GameRandom(options.Seed),
             DataFolder = data.Path,
             Quit = window.RequestClose,
+            Links = new SystemLinkOpener(),
         };
         var scene = new GameScene(log)
         {

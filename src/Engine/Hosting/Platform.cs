@@ -21,4 +21,6 @@ public sealed class Platform
     public string? DataFolder { get; init; }
     /// <summary>Quits the application (ignored by hosts that cannot).</summary>
     public Action Quit { get; init; } = () => { };
+    /// <summary>Opens links in the desktop's programs; null where nothing may be opened (headless runs, tests).</summary>
+    public ILinkOpener? Links { get; init; }
 }

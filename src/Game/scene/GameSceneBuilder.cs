@@ -7,6 +7,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
@@ -30,6 +31,7 @@ public static class GameSceneBuilder
         RestaurantView.Build(scene, platform.Resources);
         scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
         AudioSystemTemplate.AddTo(scene, platform.Resources);
+        scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
         BuildInstallers(scene);

@@ -17,6 +17,7 @@ public class LayerOrderTests
         "development",
         "content",
         "sdk",
+        "sdk.desktop",
         "tutorial",
         "quests",
         "state",

@@ -30,7 +30,7 @@ public class ContentEndedTests
     private StartedGame Game(bool withBridge = true)
     {
         var game = new StartedGame();
-        if (withBridge) game.Registry.Bind<IBrindleSdkHandler>().FromInstance(bridge);
+        if (withBridge) game.Registry.Bind<IBrindleSdkHandler>().FromInstance(bridge).When<ContentEndedPopup>();
         game.Registry.Bind<IInputManager>().FromInstance(input).When<ContentEndedPopup>();
         game.Host.Seconds(6); // past the splash screen
         return game;
@@ -75,12 +75,12 @@ public class ContentEndedTests
     }
 
     [Fact]
-    public void Without_a_publisher_bridge_the_feedback_control_says_so_and_still_closes()
+    public void With_the_game_s_own_bridge_and_no_mail_program_the_feedback_control_says_where_to_write_and_still_closes()
     {
         var game = Game(withBridge: false);
         var popup = ShowAndSettle(game);
         popup.SendFeedbackClicked();
-        Assert.Contains(game.Lines.Lines, l => l.Message.StartsWith("Feedback: no publisher bridge"));
+        Assert.Contains(game.Lines.Lines, l => l.Message == "Kiln desktop: this run cannot open a mail program; write to " + CopperKettle.Game.Sdk.Desktop.DesktopKilnActivity.DefaultFeedbackAddress);
         Assert.Equal(Popup.State.Disappearing, popup.PopupState);
         Assert.Empty(game.Lines.Errors);
     }

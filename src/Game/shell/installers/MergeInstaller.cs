@@ -5,6 +5,8 @@ using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Sdk;
+using CopperKettle.Game.Sdk.Desktop;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -32,5 +34,8 @@ public sealed class MergeInstaller : Installer
         registry.Bind<ISpawnImage>().To<SpawnImage>().FromOwnSubtree().PerRequest();
         registry.Bind<IIsRequiredQuestItemIcon>().To<IsRequiredQuestItemIcon>().FromOwnSubtree().PerRequest();
         registry.Bind<IMergeViewBottomButtons>().To<MergeViewBottomButtons>().FromOwnSubtree().PerRequest();
+        registry.Bind<IBrindleSdkHandler>().To<BrindleSdkHandler>().FromSceneSearch().AsShared();
+        // The desktop's own side of the publisher's SDK, in place of the phone's activity.
+        registry.Bind<IKilnActivity>().To<DesktopKilnActivity>().FromNewSceneObject().AsShared();
     }
 }

@@ -1,0 +1,33 @@
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Logging;
+using CopperKettle.Game.Scene;
+using CopperKettle.Game.Sdk;
+using CopperKettle.Game.Sdk.Desktop;
+
+namespace CopperKettle.Game.Tests.Sdk;
+
+/// <summary>The whole game headless, with a link opener that records what it is asked to open.</summary>
+internal sealed class SdkGame
+{
+    public SdkGame(bool withOpener = true)
+    {
+        (Host, var basic, Lines) = HeadlessHost.CreateDefault();
+        var platform = new Platform
+        {
+            Log = basic.Log, Resources = basic.Resources, Graphics = basic.Graphics, Audio = basic.Audio,
+            Store = basic.Store, WallClock = basic.WallClock, Random = basic.Random,
+            Links = withOpener ? Opener : null,
+        };
+        GameLauncher.Load(Host.Scene, platform);
+        Handler = Host.Scene.FindComponent<BrindleSdkHandler>()!;
+    }
+
+    public HeadlessHost Host { get; }
+    public MemoryLogSink Lines { get; }
+    public RecordingLinkOpener Opener { get; } = new();
+    public BrindleSdkHandler Handler { get; }
+    public BrindleSdk Sdk => Handler.Sdk!;
+    public DesktopKilnActivity Desktop => Host.Scene.FindComponent<DesktopKilnActivity>()!;
+
+    public bool Logged(string fragment) => Lines.Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+}
