@@ -5,12 +5,14 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
+using CopperKettle.Game.UI.Notices;
 
 using CopperKettle.Game.Restaurant;
 
@@ -34,8 +36,10 @@ public static class GameSceneBuilder
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
-        BuildInstallers(scene);
+        BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
+        ToastTemplate.AddTo(scene);
+        scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 
     private static PopupHost BuildPopupHost(GameScene scene, Platform platform)
@@ -61,6 +65,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
         return host;
     }
 
@@ -74,7 +79,7 @@ public static class GameSceneBuilder
         return block.Rect;
     }
 
-    private static void BuildInstallers(GameScene scene)
+    private static void BuildInstallers(GameScene scene, Platform platform)
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
@@ -82,7 +87,7 @@ public static class GameSceneBuilder
         Add<TutorialInstaller>();
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
-        Add<CharacterInstaller>();
+        Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
         Add<ImprovementsInstaller>();
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();

@@ -14,6 +14,7 @@ public class LayerOrderTests
     {
         "popuphost",
         "ui",
+        "ui.notices",
         "development",
         "content",
         "sdk",
@@ -22,6 +23,8 @@ public class LayerOrderTests
         "quests",
         "state",
         "audio",
+        "characters",
+        "characters.views",
         "merging",
         "merging.effects",
         "merging.panels",

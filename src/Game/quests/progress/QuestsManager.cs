@@ -1,4 +1,7 @@
+using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Characters;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
@@ -18,11 +21,13 @@ public sealed class QuestsManager : Component, IQuestsManager
     [Inject] internal IQuestsData? QuestsData;
     [Inject] internal IQuestsProgress QuestsProgress = null!;
     [Inject] internal IOpenQuests OpenQuests = null!;
-    [Inject] internal IImprovablesController? ImprovablesController;
+    // None until the restaurant's improvables and camera are part of the scene.
+    [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IInventory Inventory = null!;
+    [Inject] internal IConversations? Conversations;
     [Inject] internal ICoroutineRunner CoroutineRunner = null!;
-    [Inject] internal ICameraMovement? CameraMovement;
+    [Inject(Optional = true)] internal ICameraMovement? CameraMovement;
     [Inject] internal IUserInterfaceManager? UserInterfaceManager;
     [Inject] internal IQuestItemChangedEventHandler QuestItemChangedEventHandler = null!;
     [Inject] internal IQuestProgressEventHandler QuestProgressEventHandler = null!;
@@ -105,8 +110,20 @@ public sealed class QuestsManager : Component, IQuestsManager
             UnlockNewQuests();
             return;
         }
-        // Conversations are not in the game yet: the one the quest names counts as played and ended at once.
-        Log.Info($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" is not in the game yet; it counts as ended.");
+        var conversation = Conversations?.GetConversation(quest.GetUnlocksConversation());
+        var popup = conversation != null ? PopupHost.Show<ConversationPopup, IConversationData>(conversation) : null;
+        if (popup == null)
+        {
+            // A conversation that cannot be shown must not hold back the next quests.
+            Log.Warning($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" cannot be shown; the next quests open at once.");
+            EndConversation();
+            return;
+        }
+        popup.WhenConversationEnds(EndConversation);
+    }
+
+    private void EndConversation()
+    {
         UnlockNewQuests();
         UserInterfaceManager?.SetRestaurantViewButtonsActive(true);
     }
