@@ -21,7 +21,6 @@ public sealed class QuestsManager : Component, IQuestsManager
     [Inject(Optional = true)] internal IQuestsData? QuestsData;
     [Inject] internal IQuestsProgress QuestsProgress = null!;
     [Inject] internal IOpenQuests OpenQuests = null!;
-    // None until the restaurant's improvables and camera are part of the scene.
     [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IInventory Inventory = null!;
@@ -111,11 +110,11 @@ public sealed class QuestsManager : Component, IQuestsManager
             return;
         }
         var conversation = Conversations?.GetConversation(quest.GetUnlocksConversation());
-        var popup = conversation == null ? null : PopupHost.Show<ConversationPopup, IConversationData>(conversation);
+        var popup = conversation != null ? PopupHost.Show<ConversationPopup, IConversationData>(conversation) : null;
         if (popup == null)
         {
-            // A conversation the game cannot play must not stop the chain: it counts as ended at once.
-            Log.Warning($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" cannot be played; it counts as ended.");
+            // A conversation that cannot be shown must not hold back the next quests.
+            Log.Warning($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" cannot be shown; the next quests open at once.");
             EndConversation();
             return;
         }
