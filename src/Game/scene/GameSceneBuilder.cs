@@ -7,6 +7,8 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Development;
+using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 
@@ -61,6 +63,10 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        var environment = new BuildEnvironment();
+        host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment));
+        // Staging and production builds carry no debug menu at all, not merely a hidden button.
+        if (environment.IsDevelopment) host.PopupPrefabSampleCategory.Add(DebugMenuPopupTemplate.Build());
         return host;
     }
 

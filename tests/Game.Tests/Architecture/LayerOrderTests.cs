@@ -27,6 +27,7 @@ public class LayerOrderTests
         "merging.panels",
         "restaurant",
         "quests.progress",
+        "development.menu",
         "shell",
         "scene",
     };
