@@ -1,5 +1,6 @@
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Scene;
+using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Raylib;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scripting;
@@ -29,9 +30,17 @@ public static class Program
             Console.Out.Write(Usage.Text(positions));
             return ExitCodes.Ok;
         }
-        if (options.CheckContent) return ContentChecker.Run(ContentResources.FindContentRoot(), Console.Out);
+        if (options.CheckContent) return CheckContent();
         if (!options.Headless && !options.PrintSave && !JitWarmUp.CompiledAhead)
             JitWarmUp.Start(typeof(Game.Scene.GameLauncher).Assembly, typeof(Engine.Scene.GameScene).Assembly, typeof(WindowHost).Assembly);
         return new GameSession(options, positions, Console.Out, Console.Error, clock).Run();
+    }
+
+    // With the window's font metrics, so that "does this sentence fit its box" is answered as the player sees it.
+    private static int CheckContent()
+    {
+        var contentRoot = ContentResources.FindContentRoot();
+        var graphics = new MeasuringGraphicsDevice(NullLog.Instance, Path.Combine(contentRoot, WindowRun.SymbolFont));
+        return ContentChecker.Run(contentRoot, Console.Out, graphics, graphics.TextMeasurer);
     }
 }

@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 
 namespace CopperKettle.Game.Content;
@@ -14,9 +15,16 @@ public sealed class ContentCheckContext
     private readonly List<TableFault> faults = new();
     private readonly List<string> summary = new();
 
-    public ContentCheckContext(IResources resources) => Resources = resources;
+    public ContentCheckContext(IResources resources, ITextMeasurer? measurer = null)
+    {
+        Resources = resources;
+        Measurer = measurer;
+    }
 
     public IResources Resources { get; }
+
+    /// <summary>Real font metrics when the checker has them; without them, checks that measure text are skipped.</summary>
+    public ITextMeasurer? Measurer { get; }
     public IReadOnlyList<TableFault> Faults => faults;
     public IReadOnlyList<string> Summary => summary;
 

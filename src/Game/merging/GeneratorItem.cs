@@ -74,6 +74,8 @@ public sealed class GeneratorItem : Component, IGeneratorItem
             return;
         }
         var (units, secondsToNext) = spawnStamina.CurrentStamina(Clock);
+        // The charges are the model's record: a restart of their counting after a clock set back is saved.
+        if (spawnStamina.TakeClockCorrection()) Inventory?.Save();
         if (units > 0 || secondsToNext <= 0)
         {
             SpawnImage?.SetVisible(true);

@@ -5,6 +5,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Development;
@@ -36,7 +37,7 @@ public static class GameSceneBuilder
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
-        BuildInstallers(scene);
+        BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
     }
 
@@ -63,6 +64,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
         var environment = new BuildEnvironment();
         host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment));
         // Staging and production builds carry no debug menu at all, not merely a hidden button.
@@ -80,7 +82,7 @@ public static class GameSceneBuilder
         return block.Rect;
     }
 
-    private static void BuildInstallers(GameScene scene)
+    private static void BuildInstallers(GameScene scene, Platform platform)
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
@@ -88,7 +90,7 @@ public static class GameSceneBuilder
         Add<TutorialInstaller>();
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
-        Add<CharacterInstaller>();
+        Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
         Add<ImprovementsInstaller>();
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();

@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
@@ -21,20 +22,26 @@ public static class ContentChecker
         new ExpLevelLimitsCheck(),
         new StartingPositionsCheck(),
         new QuestTableCheck(),
+        new ConversationsTableCheck(),
     };
 
     /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>
     public static int Run(string contentRoot, TextWriter output) => Run(contentRoot, output, Checks);
 
-    public static int Run(string contentRoot, TextWriter output, IEnumerable<IContentCheck> checks)
+    /// <summary>The same with real font metrics, so that the checks of text that must fit a box can run.</summary>
+    public static int Run(string contentRoot, TextWriter output, IGraphicsDevice graphics, ITextMeasurer measurer) =>
+        Run(contentRoot, output, Checks, graphics, measurer);
+
+    public static int Run(string contentRoot, TextWriter output, IEnumerable<IContentCheck> checks,
+        IGraphicsDevice? graphics = null, ITextMeasurer? measurer = null)
     {
         if (!Directory.Exists(contentRoot))
         {
             output.WriteLine($"No content folder at {contentRoot}");
             return 1;
         }
-        var resources = new ContentResources(contentRoot, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
-        var context = new ContentCheckContext(resources);
+        var resources = new ContentResources(contentRoot, graphics ?? new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
+        var context = new ContentCheckContext(resources, measurer);
         foreach (var check in checks) check.Check(context);
 
         foreach (var fault in context.Faults) output.WriteLine(fault);

@@ -47,7 +47,8 @@ public sealed class Experience : IExperience
 
     public int GetExperiencePoints() => expPoints;
 
-    public void AddExpPoints(int p) => expPoints += p;
+    /// <summary>Points stop at the largest count and never fall below 0.</summary>
+    public void AddExpPoints(int p) => expPoints = Math.Max(0, Saturating.Add(expPoints, p));
 
     public bool IsSame(int l, int points) => level == l && expPoints == points;
 

@@ -78,8 +78,8 @@ public sealed class GridModel : IGridModel
 
     /// <summary>
     /// The generator charges an item at that level carries: the given ones, or full new ones when a generator
-    /// comes without; none for a level that is no generator. A record breaking this rule is refused at the next
-    /// start as a whole, so the board never holds such an item.
+    /// comes without; none for a level that is no generator. A loaded record is brought to the same rule
+    /// (<see cref="SaveDataAcceptance"/>), so the board never holds such an item.
     /// </summary>
     private Stamina? ChargesFor(string type, int level, Stamina? given)
     {
@@ -97,7 +97,7 @@ public sealed class GridModel : IGridModel
         foreach (var cell in table.Items)
         {
             if (mergeableItems.ContainsKey(cell.Slot)) continue;
-            // A cell the acceptance check would refuse would throw the whole game away at the next start.
+            // A cell the item table does not know would only be removed again at the next start.
             if (cell.Slot is < 0 or >= BoardSize.SlotCount || !catalogue.ItemExists(cell.Type, cell.Level))
             {
                 log.Error($"{StartingPositionTable.ResourcePath}: no item {cell.Type}:{cell.Level} at slot {cell.Slot}; skipped");
@@ -261,8 +261,19 @@ public sealed class GridModel : IGridModel
         Save();
     }
 
-    public long OpenTimeLeft(int index) =>
-        mergeableItems.TryGetValue(index, out var item) ? item.openFinishedTimestamp - TimeUtils.Now(clock) : -1;
+    public long OpenTimeLeft(int index)
+    {
+        if (!mergeableItems.TryGetValue(index, out var item)) return -1;
+        var now = TimeUtils.Now(clock);
+        var left = item.openFinishedTimestamp - now;
+        if (left <= 0) return left;
+        // A clock set back since the opening started must not make it wait longer than one whole opening.
+        var full = catalogue.GetOpenTime(item.itemType, item.itemLevel);
+        if (full < 0 || left <= full) return left;
+        item.openFinishedTimestamp = now + full;
+        Save();
+        return full;
+    }
 
     public void OpenImmediately(int index)
     {

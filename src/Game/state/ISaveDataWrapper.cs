@@ -11,7 +11,8 @@ public interface ISaveDataWrapper
     void Save(SaveData data);
     /// <summary>
     /// Copies the stored record under a key of its own, named with the time, so that the next save does not
-    /// destroy it; it reaches the store in the same flush as that save. Returns the key, or null if there was nothing to keep.
+    /// destroy it; it reaches the store in the same flush as that save. Warns with the reason (cut to a readable
+    /// length) and the key. Returns the key, or null if there was nothing to keep.
     /// </summary>
     string? KeepStoredRecordAside(string reason);
 }

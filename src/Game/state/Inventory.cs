@@ -79,10 +79,15 @@ public sealed class Inventory : Component, IInventory
         loaded = true;
         var data = preloadedRead ? preloaded : saveDataWrapper.Load();
         preloaded = null;
-        var rejection = data == null ? null : SaveDataAcceptance.Check(data, itemManager);
-        if (data == null || rejection != null)
+        if (data == null)
         {
-            if (rejection != null) saveDataWrapper.KeepStoredRecordAside("rejected: it " + rejection);
+            ResetToDefaults();
+            return;
+        }
+        var review = SaveDataAcceptance.Review(data, itemManager, clock, ExpTable.LevelCount);
+        if (!review.Accepted)
+        {
+            saveDataWrapper.KeepStoredRecordAside("rejected: it " + review.Rejection + "; starting from the defaults");
             ResetToDefaults();
             return;
         }
@@ -91,11 +96,26 @@ public sealed class Inventory : Component, IInventory
         stamina = data.stamina!;
         analytic_usedStamina = data.analytic_usedStamina;
         rewardQueue = data.rewardQueue ?? new List<MergeItemSerialization>();
-        rewardQueue.RemoveAll(entry => entry == null || entry.itemType == null);
         gridModel.Initialize(this, data.mergeItems!, data.seenItems);
         experience = data.experience!;
         experience.UseTable(ExpTable);
         boxesOpened = data.boxesOpened;
+        if (review.Repairs.Count > 0) KeepRepairs(review.Repairs);
+    }
+
+    /// <summary>The most repairs named one by one; a record damaged all over gets a count for the rest.</summary>
+    private const int RepairsLogged = 20;
+
+    /// <summary>
+    /// Names each repair, keeps the record as it was beside the repaired one (a repair may have removed
+    /// something), and saves the repaired record at once so the next start does not repair it again.
+    /// </summary>
+    private void KeepRepairs(List<string> repairs)
+    {
+        foreach (var repair in repairs.Take(RepairsLogged)) Log.Warning("Save record repaired: " + repair);
+        if (repairs.Count > RepairsLogged) Log.Warning($"Save record repaired: {repairs.Count - RepairsLogged} more repairs not listed");
+        saveDataWrapper.KeepStoredRecordAside($"repaired ({repairs.Count} {(repairs.Count == 1 ? "change" : "changes")}) and played");
+        Save();
     }
 
     private void ResetToDefaults()
@@ -111,7 +131,12 @@ public sealed class Inventory : Component, IInventory
         boxesOpened = 0;
     }
 
-    public (int Count, int SecondsToNext) GetCurrentStamina() => Loaded.stamina.CurrentStamina(clock);
+    public (int Count, int SecondsToNext) GetCurrentStamina()
+    {
+        var current = Loaded.stamina.CurrentStamina(clock);
+        if (stamina.TakeClockCorrection()) Save();
+        return current;
+    }
 
     public Experience GetCurrentExperience() => Loaded.experience;
 
@@ -143,18 +168,39 @@ public sealed class Inventory : Component, IInventory
         if (currencies.TryGetValue(type, out var current))
         {
             Log.Info("AddCurrency: Has -> " + type);
-            currencies[type] = current + amount;
+            currencies[type] = Balance(type, current, amount);
         }
         else if (type == KeyExpPoints) experience.AddExpPoints(amount);
-        else if (type == KeyStamina) stamina.CreditStamina(amount, clock);
+        else if (type == KeyStamina) CreditStamina(amount);
         Save();
+    }
+
+    /// <summary>A balance after a change: it stops at the largest amount, and a spending beyond it leaves 0.</summary>
+    private int Balance(string type, int current, int amount)
+    {
+        var after = Saturating.Add(current, amount);
+        if (after >= 0) return after;
+        Log.Warning($"AddCurrency: {type} {current} cannot pay {-(long)amount}; it goes to 0");
+        return 0;
+    }
+
+    private void CreditStamina(int amount)
+    {
+        // Units are only ever given; taking them is what spending does.
+        if (amount <= 0)
+        {
+            Log.Warning("AddCurrency: a stamina credit of " + amount + " changes nothing");
+            return;
+        }
+        var count = Math.Max(0, stamina.CurrentStamina(clock).Count);
+        stamina.CreditStamina(Math.Min(amount, int.MaxValue - count), clock);
     }
 
     public bool ConsumeStamina()
     {
         LoadOnce();
         if (!stamina.ConsumeStamina(clock)) return false;
-        analytic_usedStamina++;
+        analytic_usedStamina = Saturating.Add(analytic_usedStamina, 1);
         Save();
         return true;
     }
@@ -220,7 +266,7 @@ public sealed class Inventory : Component, IInventory
     {
         LoadOnce();
         var drop = itemManager.GetNextBoxItemSpawn(boxesOpened);
-        boxesOpened++;
+        boxesOpened = Saturating.Add(boxesOpened, 1);
         return drop;
     }
 

@@ -1,13 +1,60 @@
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Content;
 using static CopperKettle.Game.State.SaveDataSerialization;
 
 namespace CopperKettle.Game.State;
 
-/// <summary>Whether a loaded record can be played with the item table of this build.</summary>
+/// <summary>What became of a loaded record: set aside whole, or played after the repairs listed.</summary>
+public sealed class SaveDataReview
+{
+    private SaveDataReview(string? rejection) => Rejection = rejection;
+
+    /// <summary>Why the record cannot be played at all; null when it is played.</summary>
+    public string? Rejection { get; }
+
+    /// <summary>What was changed in the record to play it, one readable line each.</summary>
+    public List<string> Repairs { get; } = new();
+
+    public bool Accepted => Rejection == null;
+
+    internal static SaveDataReview Rejected(string why) => new(why);
+    internal static SaveDataReview Played() => new(null);
+}
+
+/// <summary>
+/// Decides whether a loaded record can be played with the tables of this build. A record without one of its
+/// parts, with another board shape or with a player stamina that never comes back is set aside whole; any
+/// other fault is repaired in place, field by field, so that one bad value or a content update never costs
+/// the player the whole game.
+/// </summary>
 public static class SaveDataAcceptance
 {
-    /// <summary>Null when the record is accepted; otherwise why not.</summary>
-    public static string? Check(SaveData data, IMergeableItemManager catalogue)
+    /// <summary>
+    /// Looks the record over and repairs it in place. <paramref name="highestLevel"/> is the last level of the
+    /// level table (0 when there is none); never throws, whatever the record holds.
+    /// </summary>
+    public static SaveDataReview Review(SaveData data, IMergeableItemManager catalogue, IWallClock clock, int highestLevel)
+    {
+        var rejection = WhyUnplayable(data);
+        if (rejection != null) return SaveDataReview.Rejected(rejection);
+
+        var review = SaveDataReview.Played();
+        var repairs = review.Repairs;
+        var now = TimeUtils.Now(clock);
+        RepairCurrencies(data.currencies!, repairs);
+        RepairCounters(data, repairs);
+        RepairExperience(data.experience!, highestLevel, repairs);
+        SavedStaminaRepair.RepairPlayerStamina(data.stamina!, now, repairs);
+        var items = new SavedItemRepair(catalogue, clock, repairs);
+        items.RepairBoard(data.mergeItems!);
+        if (data.rewardQueue != null) items.RepairRewardQueue(data.rewardQueue);
+        if (data.seenItems != null) RepairSeenItems(data.seenItems, repairs);
+        return review;
+    }
+
+    /// <summary>The faults that leave nothing sound to repair: a part missing, another board, a stamina that never comes back.</summary>
+    private static string? WhyUnplayable(SaveData data)
     {
         if (data.experience == null) return "has no experience";
         if (data.experience.level < 1) return $"has experience level {data.experience.level}";
@@ -16,18 +63,69 @@ public static class SaveDataAcceptance
         if (data.stamina.TimeForOne <= 0) return "has a stamina that never regenerates";
         if (data.currencies == null) return "has no currencies";
         if (data.mergeItems == null) return "has no board";
-        foreach (var (slot, item) in data.mergeItems)
-        {
-            // An entry the board cannot show would fail later, in the middle of play.
-            if (slot is < 0 or >= BoardSize.SlotCount) return $"has an item at slot {slot}";
-            if (item == null || item.itemType == null) return $"has an empty item at slot {slot}";
-            if (!catalogue.ItemExists(item.itemType, item.itemLevel)) return $"has {item.itemType}:{item.itemLevel}, which the item table does not know";
-            var specs = catalogue.GetItemSpawnTime(item.itemType, item.itemLevel);
-            var stamina = item.spawningStamina;
-            if (specs == null && stamina != null) return $"gives {item.itemType}:{item.itemLevel} generator charges it does not have";
-            if (specs != null && (stamina == null || stamina.capacity != specs.capacity || stamina.timeForOne != specs.secondsForOne))
-                return $"has generator charges for {item.itemType}:{item.itemLevel} that the item table no longer gives";
-        }
         return null;
+    }
+
+    private static void RepairCurrencies(Dictionary<string, int> currencies, List<string> repairs)
+    {
+        // Any other key would take credits meant for something else ("EXP_POINTS" would swallow experience).
+        foreach (var key in currencies.Keys.ToList())
+        {
+            if (key is Inventory.KeySoftCurrency or Inventory.KeyHardCurrency) continue;
+            currencies.Remove(key);
+            repairs.Add($"removed the currency \"{LogText.Cut(key)}\", which the game does not know");
+        }
+        foreach (var key in new[] { Inventory.KeySoftCurrency, Inventory.KeyHardCurrency })
+        {
+            // Without its key a currency could never be credited again.
+            if (!currencies.TryGetValue(key, out var amount))
+            {
+                currencies[key] = 0;
+                repairs.Add($"added the missing {key} at 0");
+            }
+            else if (amount < 0)
+            {
+                currencies[key] = 0;
+                repairs.Add($"set {key} from {amount} to 0");
+            }
+        }
+    }
+
+    private static void RepairCounters(SaveData data, List<string> repairs)
+    {
+        if (data.boxesOpened < 0)
+        {
+            repairs.Add($"set the count of opened boxes from {data.boxesOpened} to 0");
+            data.boxesOpened = 0;
+        }
+        if (data.analytic_usedStamina < 0)
+        {
+            repairs.Add($"set the count of spent stamina from {data.analytic_usedStamina} to 0");
+            data.analytic_usedStamina = 0;
+        }
+    }
+
+    private static void RepairExperience(Experience experience, int highestLevel, List<string> repairs)
+    {
+        if (highestLevel > 0 && experience.level > highestLevel)
+        {
+            repairs.Add($"brought the level from {experience.level} to {highestLevel}, the last of the level table");
+            experience.level = highestLevel;
+        }
+        if (experience.expPoints < 0)
+        {
+            repairs.Add($"set the experience points from {experience.expPoints} to 0");
+            experience.expPoints = 0;
+        }
+    }
+
+    private static void RepairSeenItems(Dictionary<string, List<int>> seenItems, List<string> repairs)
+    {
+        foreach (var (type, levels) in seenItems.ToList())
+        {
+            if (levels != null) continue;
+            seenItems.Remove(type);
+            repairs.Add($"removed the empty seen levels of \"{LogText.Cut(type)}\"");
+        }
     }
 }

@@ -10,6 +10,9 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
     /// <summary>Records that could not be used are kept under this prefix and the UTC time they were found.</summary>
     public const string SetAsidePrefix = "SaveData.SetAside.";
 
+    // A reader's message can quote the damaged text whole.
+    private const int ReasonLength = 300;
+
     private readonly IPlayerPrefsWrapper prefs;
     private readonly IWallClock clock;
     private readonly ILog log;
@@ -27,7 +30,7 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
         if (!prefs.HasKey(SaveDataKey)) return null;
         var stored = prefs.GetString(SaveDataKey);
         if (SaveRecordFormat.TryDecode(stored, out var data, out var failure)) return data;
-        KeepStoredRecordAside(failure);
+        KeepStoredRecordAside(failure + "; starting from the defaults");
         return null;
     }
 
@@ -48,7 +51,7 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
         for (var n = 2; prefs.HasKey(key) || keysSetAside.Contains(key); n++) key = SetAsidePrefix + stamp + "." + n;
         keysSetAside.Add(key);
         prefs.SetString(key, stored);
-        log.Warning($"Save record {reason}; starting from the defaults. The old record is kept under \"{key}\".");
+        log.Warning($"Save record {LogText.Cut(reason, ReasonLength)}. The old record is kept under \"{key}\".");
         return key;
     }
 }

@@ -57,7 +57,8 @@ public static class SavePrinter
         }
         if (data.stamina != null)
         {
-            var (count, next) = data.stamina.CurrentStamina(clock);
+            // A copy: reading can restart the counting, and the record below is printed as stored.
+            var (count, next) = data.stamina.Clone().CurrentStamina(clock);
             summary["stamina"] = $"{count} of {data.stamina.capacity}" + (next >= 0 ? $", next in {next.ToString(CultureInfo.InvariantCulture)}s" : "");
         }
         summary["staminaSpent"] = data.analytic_usedStamina;

@@ -14,7 +14,12 @@ public static class SaveRecordFormat
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // Defaults (and refusing text after the record); built without the library's global default settings so nothing can change the format.
-    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings { CheckAdditionalContent = true });
+    // The record never holds "$id"/"$ref" members: read as plain unknown members, they cannot make one item stand in two cells.
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        CheckAdditionalContent = true,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+    });
 
     [ThreadStatic] private static StringBuilder? jsonBuffer;
 

@@ -45,12 +45,31 @@ public sealed class Stamina : IStamina
         staminaEpoch = 0;
     }
 
-    public (int Count, int SecondsToNext) CurrentStamina(IWallClock clock) => CurrentAt(TimeUtils.Now(clock));
+    // Not part of the saved form: set when the epoch moved because the clock was found behind it.
+    private bool clockCorrected;
+
+    /// <summary>The count now; a clock found behind the epoch restarts the counting from now first.</summary>
+    public (int Count, int SecondsToNext) CurrentStamina(IWallClock clock)
+    {
+        var now = TimeUtils.Now(clock);
+        RestartIfClockWentBack(now);
+        return CurrentAt(now);
+    }
+
+    /// <summary>
+    /// True once after the counting restarted because the clock was set back, so that the owner saves the
+    /// new epoch; otherwise a restart before the next save would restart it again and lose what was counted.
+    /// </summary>
+    public bool TakeClockCorrection()
+    {
+        var corrected = clockCorrected;
+        clockCorrected = false;
+        return corrected;
+    }
 
     private (int Count, int SecondsToNext) CurrentAt(long now)
     {
         if (!Regenerating) return (value, -1);
-        // A clock set back before the epoch is no progress, never a negative count.
         var elapsed = Math.Max(0, now - staminaEpoch);
         var count = (int)Math.Min(capacity, elapsed / timeForOne);
         var secondsToNext = count < capacity ? (int)(timeForOne - elapsed % timeForOne) : -1;
@@ -67,7 +86,7 @@ public sealed class Stamina : IStamina
         }
 
         var now = TimeUtils.Now(clock);
-        RebaseIfClockWentBack(now);
+        RestartIfClockWentBack(now);
         var count = CurrentAt(now).Count;
         if (count <= 0) return false;
 
@@ -98,7 +117,7 @@ public sealed class Stamina : IStamina
         }
 
         var now = TimeUtils.Now(clock);
-        RebaseIfClockWentBack(now);
+        RestartIfClockWentBack(now);
         var total = CurrentAt(now).Count + amountGained;
         if (total >= capacity)
         {
@@ -127,10 +146,15 @@ public sealed class Stamina : IStamina
         return epoch == 0 ? -1 : epoch;
     }
 
-    /// <summary>After the clock was set back, the epoch moves to now, keeping the count but not the lost progress.</summary>
-    private void RebaseIfClockWentBack(long now)
+    /// <summary>
+    /// A clock behind the epoch counts nothing, and only a spend used to move the epoch, which never comes at
+    /// 0: counting starts again from now, so the count (0 there) rises again a period later.
+    /// </summary>
+    private void RestartIfClockWentBack(long now)
     {
-        if (Regenerating && now < staminaEpoch) staminaEpoch = now == 0 ? -1 : now;
+        if (!Regenerating || now >= staminaEpoch) return;
+        staminaEpoch = now == 0 ? -1 : now;
+        clockCorrected = true;
     }
 
     public Stamina Clone() => (Stamina)MemberwiseClone();

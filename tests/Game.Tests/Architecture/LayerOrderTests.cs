@@ -22,6 +22,8 @@ public class LayerOrderTests
         "quests",
         "state",
         "audio",
+        "characters",
+        "characters.views",
         "merging",
         "merging.effects",
         "merging.panels",

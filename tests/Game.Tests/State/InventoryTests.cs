@@ -116,6 +116,51 @@ public class InventoryTests
         Assert.Equal((10, 10), (inventory.GetCurrentSoft(), inventory.GetCurrentHard()));
     }
 
+    [Theory]
+    [InlineData("SOFT_CURRENCY", int.MaxValue - 1, 4, int.MaxValue)]
+    [InlineData("SOFT_CURRENCY", 10, -20, 0)]
+    [InlineData("HARD_CURRENCY", int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData("EXP_POINTS", int.MaxValue - 2, 10, int.MaxValue)]
+    [InlineData("EXP_POINTS", 5, -10, 0)]
+    [InlineData("STAMINA", int.MaxValue - 2, 10, int.MaxValue)]
+    [InlineData("STAMINA", 100, -5, 100)]
+    public void Credits_stop_at_the_ends_of_the_range_instead_of_wrapping(string key, int start, int amount, int expected)
+    {
+        // Regression: 2,147,483,646 coins and a sale of 4 were saved as -2,147,483,646.
+        var record = RejectedRecordTests.PlayedRecord();
+        if (key == "EXP_POINTS") record["experience"]!["expPoints"] = start;
+        else if (key == "STAMINA") record["stamina"]!["value"] = start;
+        else record["currencies"]![key] = start;
+        var store = new MemoryKeyValueStore();
+        store.SetString("SaveData", RejectedRecordTests.Encode(record));
+        var inventory = StateWorld.Start(store).Inventory;
+
+        inventory.AddCurrency(key, amount);
+        var now = key switch
+        {
+            "SOFT_CURRENCY" => inventory.GetCurrentSoft(),
+            "HARD_CURRENCY" => inventory.GetCurrentHard(),
+            "EXP_POINTS" => inventory.GetCurrentExperience().expPoints,
+            _ => inventory.GetCurrentStamina().Count,
+        };
+        Assert.Equal(expected, now);
+    }
+
+    [Fact]
+    public void Counters_at_their_largest_stay_there()
+    {
+        var record = RejectedRecordTests.PlayedRecord();
+        record["boxesOpened"] = int.MaxValue;
+        record["analytic_usedStamina"] = int.MaxValue;
+        var store = new MemoryKeyValueStore();
+        store.SetString("SaveData", RejectedRecordTests.Encode(record));
+        var world = StateWorld.Start(store);
+
+        Assert.Null(world.Inventory.GetNextBoxDrop());
+        Assert.True(world.Inventory.ConsumeStamina());
+        Assert.Equal((int.MaxValue, int.MaxValue), (world.StoredRecord()!.boxesOpened, world.Inventory.GetUsedStamina()));
+    }
+
     [Fact]
     public void Spending_stamina_counts_and_saves_and_an_empty_bar_refuses()
     {

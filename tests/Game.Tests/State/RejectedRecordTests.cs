@@ -10,7 +10,7 @@ namespace CopperKettle.Game.Tests.State;
 public class RejectedRecordTests
 {
     /// <summary>A played game's record: a generator with used charges, a reward, some coins and a level.</summary>
-    private static JObject PlayedRecord()
+    internal static JObject PlayedRecord()
     {
         var world = StateWorld.Start();
         world.Grid.SpawnMergeableItem(0, 2, "GENERATOR_ITEMS", null, false);
@@ -21,22 +21,15 @@ public class RejectedRecordTests
         return JObject.Parse(world.StoredJson());
     }
 
-    private static string Encode(JObject record) => Convert.ToBase64String(Encoding.UTF8.GetBytes(record.ToString(Newtonsoft.Json.Formatting.None)));
+    internal static string Encode(JObject record) => Convert.ToBase64String(Encoding.UTF8.GetBytes(record.ToString(Newtonsoft.Json.Formatting.None)));
 
+    /// <summary>Records with a part missing or of another shape: nothing in them can be trusted to repair.</summary>
     public static TheoryData<string, Action<JObject>> Mutations => new()
     {
         { "nine columns", r => r["columns"] = 9 },
         { "eight rows", r => r["rows"] = 8 },
-        { "an item past its type's levels", r => r["mergeItems"]!["1"]!["itemLevel"] = 8 },
-        { "an item at level 0", r => r["mergeItems"]!["1"]!["itemLevel"] = 0 },
-        { "an unknown item type", r => r["mergeItems"]!["1"]!["itemType"] = "ANVIL" },
-        { "a generator whose capacity changed", r => r["mergeItems"]!["0"]!["spawningStamina"]!["capacity"] = 7 },
-        { "a generator whose time per charge changed", r => r["mergeItems"]!["0"]!["spawningStamina"]!["timeForOne"] = 30 },
-        { "a generator without charges", r => r["mergeItems"]!["0"]!["spawningStamina"] = null },
-        { "charges on an item that is no generator", r => r["mergeItems"]!["1"]!["spawningStamina"] = JObject.Parse("{\"value\":1,\"capacity\":1,\"timeForOne\":1,\"staminaEpoch\":0}") },
-        { "an item off the board", r => ((JObject)r["mergeItems"]!).Add("63", r["mergeItems"]!["1"]!.DeepClone()) },
-        { "a null item", r => r["mergeItems"]!["1"] = null },
         { "no board", r => r.Remove("mergeItems") },
+        { "a null board", r => r["mergeItems"] = null },
         { "no stamina", r => r.Remove("stamina") },
         { "a stamina that never regenerates", r => r["stamina"]!["timeForOne"] = 0 },
         { "no experience", r => r.Remove("experience") },
@@ -84,6 +77,20 @@ public class RejectedRecordTests
         var aside = store.Snapshot().Single(kv => kv.Key.StartsWith("SaveData.SetAside.", StringComparison.Ordinal));
         Assert.Equal(stored, aside.Value);
         Assert.Equal(2, world.StoredRecord()!.mergeItems![32].itemLevel);
+    }
+
+    [Fact]
+    public void The_warning_for_a_rejected_record_quotes_a_huge_value_cut_short()
+    {
+        // Regression: the reader's message quoted a 10 MB value whole, and the log rolled over at once.
+        var json = "{\"columns\":\"" + new string('7', 10_000_000) + "\"}";
+        var store = new MemoryKeyValueStore();
+        store.SetString("SaveData", Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
+        var world = StateWorld.Start(store);
+
+        var warning = world.LogLines.Lines.Single(l => l.Level == LogLevel.Warning && l.Message.Contains("SaveData.SetAside.", StringComparison.Ordinal));
+        Assert.InRange(warning.Message.Length, 50, 1000);
+        Assert.Contains("characters in all", warning.Message);
     }
 
     [Fact]

@@ -49,4 +49,17 @@ public class SavePrinterTests
         Assert.Contains("Base64", (string?)printed["SaveData"]!["unreadable"]);
         Assert.Equal("%%%", (string?)printed["SaveData"]!["stored"]);
     }
+
+    [Fact]
+    public void A_clock_behind_the_stored_epoch_prints_the_epoch_as_stored()
+    {
+        // Regression: working out the summary restarted the counting in the record it then printed.
+        var world = StateWorld.Start();
+        world.Inventory.ConsumeStamina();
+        world.Clock.Advance(TimeSpan.FromDays(-1));
+        var printed = Print(world.Store, world);
+        Assert.Equal("0 of 100, next in 120s", (string?)printed["SaveData"]!["summary"]!["stamina"]);
+        Assert.True(SaveRecordFormat.TryDecode(world.Store.GetString("SaveData"), out var stored, out _));
+        Assert.Equal(stored!.stamina!.staminaEpoch, (long)printed["SaveData"]!["record"]!["stamina"]!["staminaEpoch"]!);
+    }
 }

@@ -98,6 +98,18 @@ public class SaveRecordFormatTests
         Assert.Null(read.rewardQueue);
     }
 
+    [Fact]
+    public void Reference_members_are_plain_unknown_members_so_no_two_parts_of_a_record_share_one_object()
+    {
+        // Regression: "$ref" made one item stand in two cells, so a merge onto one raised the other too.
+        const string json = "{\"mergeItems\":{\"1\":{\"$id\":\"a\",\"itemLevel\":1,\"itemType\":\"CUP\"},\"2\":{\"$ref\":\"a\"}}," +
+            "\"stamina\":{\"$id\":\"s\",\"value\":1},\"rewardQueue\":[{\"itemType\":\"CUP\",\"spawningStamina\":{\"$ref\":\"s\"}}]}";
+        Assert.True(SaveRecordFormat.TryReadJson(json, out var read, out var failure), failure);
+        Assert.NotSame(read!.mergeItems![1], read.mergeItems[2]);
+        Assert.Null(read.mergeItems[2].itemType);
+        Assert.NotSame(read.stamina, read.rewardQueue![0].spawningStamina);
+    }
+
     [Theory]
     [InlineData("not base64 at all!", "Base64")]
     [InlineData("eyJjb2x1bW5zIjo3", "not a save record")]         // {"columns":7 cut short

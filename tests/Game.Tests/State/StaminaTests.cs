@@ -139,15 +139,18 @@ public class StaminaTests
     [InlineData(1)]          // a second before the epoch
     [InlineData(121)]        // more than a period before it
     [InlineData(86_400 * 400)] // the date set back a year and more
-    public void A_clock_set_back_before_the_epoch_reads_no_progress_never_a_negative(long secondsBefore)
+    public void A_clock_set_back_before_the_epoch_reads_no_progress_and_counts_again_from_then(long secondsBefore)
     {
-        // Regression: the count and the time to the next unit went negative (or past a period).
+        // Regression: the count went negative; then it stayed at 0 until the clock caught up with the epoch.
         var s = Regenerating(0, 120);
         At(s.staminaEpoch - secondsBefore);
-        var (count, next) = s.CurrentStamina(clock);
-        Assert.Equal(0, count);
-        Assert.Equal(120, next);
+        Assert.Equal((0, 120), s.CurrentStamina(clock));
+        Assert.True(s.TakeClockCorrection());
+        Assert.False(s.TakeClockCorrection());
         Assert.False(s.ConsumeStamina(clock));
+        clock.Advance(TimeSpan.FromSeconds(120));
+        Assert.Equal((1, 120), s.CurrentStamina(clock));
+        Assert.False(s.TakeClockCorrection());
     }
 
     [Fact]

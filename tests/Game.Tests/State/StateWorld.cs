@@ -23,7 +23,7 @@ internal sealed class StateWorld
 
     public const string DefaultExpTable = "LIMIT,REWARD\n10,CUP:1\n20,CUP:1;TOOL_ITEMS:2\n40\n80\n";
 
-    private StateWorld(IKeyValueStore store, FakeCatalogue catalogue, string? expTable, string? startingTable, ManualWallClock? clock,
+    private StateWorld(IKeyValueStore store, IMergeableItemManager catalogue, string? expTable, string? startingTable, ManualWallClock? clock,
         Func<IKeyValueStore, IPlayerPrefsWrapper>? prefs)
     {
         Store = store;
@@ -57,7 +57,7 @@ internal sealed class StateWorld
         Scene.Injector = Registry;
     }
 
-    public static StateWorld Start(IKeyValueStore? store = null, FakeCatalogue? catalogue = null, string? expTable = DefaultExpTable,
+    public static StateWorld Start(IKeyValueStore? store = null, IMergeableItemManager? catalogue = null, string? expTable = DefaultExpTable,
         string? startingTable = null, ManualWallClock? clock = null, Action<StateWorld>? beforeStart = null,
         Func<IKeyValueStore, IPlayerPrefsWrapper>? prefs = null)
     {
@@ -71,7 +71,7 @@ internal sealed class StateWorld
     }
 
     public IKeyValueStore Store { get; }
-    public FakeCatalogue Catalogue { get; }
+    public IMergeableItemManager Catalogue { get; }
     public ManualWallClock Clock { get; }
     public MemoryLogSink LogLines { get; } = new();
     public GameScene Scene { get; }

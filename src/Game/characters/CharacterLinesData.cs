@@ -1,0 +1,25 @@
+namespace CopperKettle.Game.Characters;
+
+/// <summary>What one speaker says in one turn of a conversation.</summary>
+public interface ICharacterLinesData
+{
+    string GetCharacterId();
+    IReadOnlyList<string> GetSentences();
+    /// <summary>The conversation popup's slot the speaker stands in.</summary>
+    int GetSlot();
+    /// <summary>The speaker leaves the screen when the next turn begins.</summary>
+    bool AnimateOutAfter();
+}
+
+public sealed class CharacterLinesData : ICharacterLinesData
+{
+    public string characterId = "";
+    public List<string> sentences = new();
+    public int slot;
+    public bool animateOutAfter;
+
+    public string GetCharacterId() => characterId;
+    public IReadOnlyList<string> GetSentences() => sentences;
+    public int GetSlot() => slot;
+    public bool AnimateOutAfter() => animateOutAfter;
+}

@@ -1,0 +1,24 @@
+namespace CopperKettle.Game.Characters;
+
+/// <summary>One conversation: its turns in table order.</summary>
+public interface IConversationData
+{
+    string GetId();
+    IReadOnlyList<ICharacterLinesData> GetLines();
+    ICharacterLinesData GetSpeakerLines(int index);
+}
+
+public sealed class ConversationData : IConversationData
+{
+    public string id;
+    public List<CharacterLinesData> lines = new();
+    private List<ICharacterLinesData>? linesData;
+
+    public ConversationData(string id) => this.id = id;
+
+    public string GetId() => id;
+
+    public IReadOnlyList<ICharacterLinesData> GetLines() => linesData ??= new List<ICharacterLinesData>(lines);
+
+    public ICharacterLinesData GetSpeakerLines(int index) => GetLines()[index];
+}

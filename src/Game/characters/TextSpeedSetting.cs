@@ -1,0 +1,54 @@
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Characters;
+
+/// <summary>How fast spoken text types itself.</summary>
+public enum TextSpeed { Normal = 0, Fast = 1, Instant = 2 }
+
+/// <summary>The player's choice of typing speed, a small key of its own beside the save record.</summary>
+public interface ITextSpeedSetting
+{
+    TextSpeed Speed { get; }
+    /// <summary>Normal, then fast, then instant, then normal again; stored at once.</summary>
+    TextSpeed Next();
+}
+
+public sealed class TextSpeedSetting : ITextSpeedSetting
+{
+    public const string TextSpeedKey = "TextSpeed";
+
+    private readonly IPlayerPrefsWrapper prefs;
+
+    public TextSpeedSetting(IPlayerPrefsWrapper prefs) => this.prefs = prefs;
+
+    // Stored by name ("Normal", "Fast", "Instant") so that --print-save reads plainly; anything else is Normal.
+    public TextSpeed Speed => prefs.GetString(TextSpeedKey) switch
+    {
+        nameof(TextSpeed.Fast) => TextSpeed.Fast,
+        nameof(TextSpeed.Instant) => TextSpeed.Instant,
+        _ => TextSpeed.Normal,
+    };
+
+    public TextSpeed Next()
+    {
+        var next = (TextSpeed)(((int)Speed + 1) % 3);
+        prefs.SetString(TextSpeedKey, next.ToString());
+        prefs.Save();
+        return next;
+    }
+
+    /// <summary>What a typing wait is multiplied by; 0 types the whole text at once.</summary>
+    public static float WaitScale(TextSpeed speed) => speed switch
+    {
+        TextSpeed.Fast => 0.4f,
+        TextSpeed.Instant => 0f,
+        _ => 1f,
+    };
+
+    public static string Describe(TextSpeed speed) => speed switch
+    {
+        TextSpeed.Fast => "Text: fast",
+        TextSpeed.Instant => "Text: instant",
+        _ => "Text: normal",
+    };
+}

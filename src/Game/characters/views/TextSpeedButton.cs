@@ -1,0 +1,29 @@
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Characters.Views;
+
+/// <summary>Cycles the typing speed (normal, fast, instant) and names the one chosen.</summary>
+public sealed class TextSpeedButton : Component
+{
+    [Inject(Optional = true)] internal ITextSpeedSetting? setting;
+
+    public Label? label;
+
+    protected override void OnCreate()
+    {
+        GetComponent<Button>()?.OnClick.AddListener(Cycle);
+        Show();
+    }
+
+    public void Cycle()
+    {
+        setting?.Next();
+        Show();
+    }
+
+    private void Show()
+    {
+        if (label != null) label.Text = TextSpeedSetting.Describe(setting?.Speed ?? TextSpeed.Normal);
+    }
+}
