@@ -4,14 +4,16 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Engine.Services;
 
-/// <summary>What a class declares it needs: its [Inject] members and, for plain objects, its constructor.</summary>
+/// <summary>
+/// What a class declares it needs: its [Inject] members and, for plain objects, its constructor. Absence is
+/// declared, not guessed: a member is optional with [Inject(Optional = true)], a parameter with a default value.
+/// </summary>
 internal sealed class InjectionPlan
 {
     private static readonly ConcurrentDictionary<Type, InjectionPlan> cache = new();
 
     private InjectionPlan(Type type)
     {
-        var nullability = new NullabilityInfoContext();
         var members = new List<InjectedMember>();
         // Walk up the hierarchy so private members of base classes are found too.
         for (var t = type; t != null && t != typeof(object) && t != typeof(Component); t = t.BaseType)
@@ -21,8 +23,7 @@ internal sealed class InjectionPlan
             {
                 var attr = f.GetCustomAttribute<InjectAttribute>(true);
                 if (attr == null) continue;
-                var nullable = !f.FieldType.IsValueType && nullability.Create(f).WriteState == NullabilityState.Nullable;
-                members.Add(new InjectedMember(f.Name, f.FieldType, attr.Optional || nullable, f.SetValue));
+                members.Add(new InjectedMember(f.Name, f.FieldType, attr.Optional, f.GetValue, f.SetValue));
             }
             foreach (var p in t.GetProperties(flags))
             {
@@ -30,8 +31,7 @@ internal sealed class InjectionPlan
                 if (attr == null) continue;
                 var setter = p.GetSetMethod(true);
                 if (setter == null) throw new InvalidOperationException($"{type.Name}.{p.Name} is marked [Inject] but has no setter.");
-                var nullable = !p.PropertyType.IsValueType && nullability.Create(p).WriteState == NullabilityState.Nullable;
-                members.Add(new InjectedMember(p.Name, p.PropertyType, attr.Optional || nullable, (o, v) => p.SetValue(o, v)));
+                members.Add(new InjectedMember(p.Name, p.PropertyType, attr.Optional, p.GetValue, (o, v) => p.SetValue(o, v)));
             }
         }
         members.Reverse(); // base class members first
@@ -46,8 +46,7 @@ internal sealed class InjectionPlan
             {
                 Parameters = Constructor.GetParameters().Select(p =>
                 {
-                    var nullable = !p.ParameterType.IsValueType && nullability.Create(p).WriteState == NullabilityState.Nullable;
-                    var optional = p.HasDefaultValue || nullable || p.IsDefined(typeof(InjectAttribute)) && p.GetCustomAttribute<InjectAttribute>()!.Optional;
+                    var optional = p.HasDefaultValue || p.GetCustomAttribute<InjectAttribute>()?.Optional == true;
                     return new InjectedParameter(p.Name ?? "?", p.ParameterType, optional, p.HasDefaultValue ? p.DefaultValue : null, p.HasDefaultValue);
                 }).ToArray();
             }
@@ -61,6 +60,7 @@ internal sealed class InjectionPlan
     public static InjectionPlan For(Type type) => cache.GetOrAdd(type, static t => new InjectionPlan(t));
 }
 
-internal sealed record InjectedMember(string Name, Type Type, bool Optional, Action<object, object?> Set);
+/// <summary>An [Inject] member; it is optional only when its attribute says so, whatever its type's nullability.</summary>
+internal sealed record InjectedMember(string Name, Type Type, bool Optional, Func<object, object?> Get, Action<object, object?> Set);
 
 internal sealed record InjectedParameter(string Name, Type Type, bool Optional, object? DefaultValue, bool HasDefault);

@@ -13,13 +13,15 @@ namespace CopperKettle.Engine.Services;
 /// <summary>
 /// The scene's service registry. Installers add entries; the registry then hands every component its
 /// [Inject] members and every plain object its constructor parameters. A required service that finds
-/// nothing is logged as an error naming the requester and the contract, and the member stays empty.
+/// nothing is logged as an error naming the requester and the contract, and the member stays empty; every
+/// such fault is also kept in <see cref="Faults"/>, so that a test of the composition can expect none.
 /// </summary>
 public sealed class ServiceRegistry : IInjector
 {
     private readonly Dictionary<Type, List<ServiceBinding>> bindings = new();
     private readonly List<ServiceBinding> inOrder = new();
     private readonly Stack<Type> constructing = new();
+    private readonly List<string> faults = new();
     private readonly GameScene scene;
     private readonly ILog log;
 
@@ -49,6 +51,18 @@ public sealed class ServiceRegistry : IInjector
 
     public IReadOnlyList<ServiceBinding> Bindings => inOrder;
 
+    /// <summary>Every wiring fault logged so far: bad entries, required services that found nothing, failed constructions.</summary>
+    public IReadOnlyList<string> Faults => faults;
+
+    /// <summary>The required [Inject] members of an object that are empty now, as "Class.member".</summary>
+    public static IReadOnlyList<string> EmptyRequiredMembers(object target)
+    {
+        var empty = new List<string>();
+        foreach (var member in InjectionPlan.For(target.GetType()).Members)
+            if (!member.Optional && member.Get(target) == null) empty.Add(target.GetType().Name + "." + member.Name);
+        return empty;
+    }
+
     // ---- entries ----
 
     public BindingBuilder<TContract> Bind<TContract>() where TContract : class
@@ -66,7 +80,7 @@ public sealed class ServiceRegistry : IInjector
         foreach (var installer in installers)
         {
             try { installer.InstallBindings(this); }
-            catch (Exception e) { log.Error($"Service registry: {installer.GetType().Name}.InstallBindings failed: {e}"); }
+            catch (Exception e) { Fault($"Service registry: {installer.GetType().Name}.InstallBindings failed: {e}"); }
         }
         Validate();
     }
@@ -77,15 +91,15 @@ public sealed class ServiceRegistry : IInjector
         var ok = true;
         foreach (var b in inOrder)
         {
-            if (b.Source == ServiceSource.None) { log.Error($"Service registry: the entry {b} has no source."); ok = false; }
+            if (b.Source == ServiceSource.None) { Fault($"Service registry: the entry {b} has no source."); ok = false; }
             if (b.Source.NeedsComponentImplementation() && !typeof(Component).IsAssignableFrom(b.Implementation))
             {
-                log.Error($"Service registry: the entry {b} needs a component class.");
+                Fault($"Service registry: the entry {b} needs a component class.");
                 ok = false;
             }
             if (b.Source == ServiceSource.NewObject && (b.Implementation.IsAbstract || typeof(Component).IsAssignableFrom(b.Implementation)))
             {
-                log.Error($"Service registry: the entry {b} cannot construct {b.Implementation.Name}.");
+                Fault($"Service registry: the entry {b} cannot construct {b.Implementation.Name}.");
                 ok = false;
             }
         }
@@ -97,7 +111,7 @@ public sealed class ServiceRegistry : IInjector
                     var b = list[j];
                     if (a.RequesterCondition == b.RequesterCondition && a.Source.TakesAll() == b.Source.TakesAll())
                     {
-                        log.Error($"Service registry: {a} and {b} compete for the same requesters; the first is used.");
+                        Fault($"Service registry: {a} and {b} compete for the same requesters; the first is used.");
                         ok = false;
                     }
                 }
@@ -113,7 +127,7 @@ public sealed class ServiceRegistry : IInjector
             var requester = Requester.Registry;
             if (b.Source.TakesAll()) ResolveAll(b, requester);
             else if (ResolveOne(b, requester, out var reason) == null)
-                log.Error($"Service registry: the eager entry {b} made nothing: {reason}.");
+                Fault($"Service registry: the eager entry {b} made nothing: {reason}.");
         }
     }
 
@@ -161,7 +175,7 @@ public sealed class ServiceRegistry : IInjector
             var value = Resolve(member.Type, requester, member.Optional);
             if (value == null) continue;
             try { member.Set(target, value); }
-            catch (Exception e) { log.Error($"Service registry: could not set {requester.Describe()}.{member.Name}: {e.Message}"); }
+            catch (Exception e) { Fault($"Service registry: could not set {requester.Describe()}.{member.Name}: {e.Message}"); }
         }
     }
 
@@ -185,7 +199,7 @@ public sealed class ServiceRegistry : IInjector
             if (value != null) return value;
         }
         if (!optional)
-            log.Error($"Service registry: {requester.Describe()} needs {requested.Name}, but {reason}.");
+            Fault($"Service registry: {requester.Describe()} needs {requested.Name}, but {reason}.");
         return null;
     }
 
@@ -339,7 +353,7 @@ public sealed class ServiceRegistry : IInjector
                 catch (Exception e)
                 {
                     reason = $"{b.FactoryType?.Name}.Create() failed: {e.Message}";
-                    log.Error($"Service registry: {b.FactoryType?.Name}.Create() failed: {e}");
+                    Fault($"Service registry: {b.FactoryType?.Name}.Create() failed: {e}");
                     return null;
                 }
                 if (made == null) reason = $"{b.FactoryType?.Name}.Create() gave nothing";
@@ -364,12 +378,12 @@ public sealed class ServiceRegistry : IInjector
         var plan = InjectionPlan.For(type);
         if (plan.Constructor == null)
         {
-            log.Error($"Service registry: {type.Name} has no public constructor.");
+            Fault($"Service registry: {type.Name} has no public constructor.");
             return null;
         }
         if (constructing.Contains(type))
         {
-            log.Error($"Service registry: circular dependency while making {type.Name}: {string.Join(" -> ", constructing.Reverse().Select(t => t.Name))} -> {type.Name}.");
+            Fault($"Service registry: circular dependency while making {type.Name}: {string.Join(" -> ", constructing.Reverse().Select(t => t.Name))} -> {type.Name}.");
             return null;
         }
         constructing.Push(type);
@@ -387,7 +401,7 @@ public sealed class ServiceRegistry : IInjector
             try { made = plan.Constructor.Invoke(args); }
             catch (System.Reflection.TargetInvocationException e)
             {
-                log.Error($"Service registry: constructing {type.Name} failed: {e.InnerException ?? e}");
+                Fault($"Service registry: constructing {type.Name} failed: {e.InnerException ?? e}");
                 return null;
             }
             InjectMembers(made, self);
@@ -395,6 +409,15 @@ public sealed class ServiceRegistry : IInjector
         }
         finally { constructing.Pop(); }
     }
+
+    private void Fault(string message)
+    {
+        // A fault repeated by every copy of a faulty template must not grow without end; the log still gets each.
+        if (faults.Count < MaxFaultsKept) faults.Add(message);
+        log.Error(message);
+    }
+
+    private const int MaxFaultsKept = 500;
 
     // ---- lists ----
 

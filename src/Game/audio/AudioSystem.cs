@@ -20,9 +20,9 @@ public sealed class AudioSystem : Component, IAudioSystem
     [ThreadStatic] private static AudioSystem? instance;
     [ThreadStatic] private static AudioHome? home;
 
-    [Inject(Optional = true)] internal IAudioSettings? audioSettings;
-    [Inject(Optional = true)] internal IRandom? random;
-    [Inject(Optional = true)] internal IAudioDevice? device;
+    [Inject] internal IAudioSettings audioSettings = null!;
+    [Inject] internal IRandom random = null!;
+    [Inject] internal IAudioDevice device = null!;
 
     // Set on the template.
     public List<SoundClip> soundClips = new();
@@ -110,7 +110,7 @@ public sealed class AudioSystem : Component, IAudioSystem
         go.SetParent(GameObject);
         go.LocalPosition = default;
         var source = go.AddComponent<AudioSource>();
-        if (device != null) source.Device = device;
+        source.Device = device;
         // Every source is plain stereo: the engine's sources have no position to blend.
         source.Volume = SourceStartVolume;
         source.OutputGroup = group;
@@ -127,8 +127,8 @@ public sealed class AudioSystem : Component, IAudioSystem
         if (playingAmbience && ambienceChannel is { IsPlaying: false }) ambienceChannel.Play();
     }
 
-    private bool IsMusicOn => audioSettings?.IsMusicOn ?? true;
-    private bool IsSoundOn => audioSettings?.IsSoundOn ?? true;
+    private bool IsMusicOn => audioSettings.IsMusicOn;
+    private bool IsSoundOn => audioSettings.IsSoundOn;
 
     // ---- sound effects ----
 

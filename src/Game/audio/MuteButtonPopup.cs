@@ -10,7 +10,7 @@ namespace CopperKettle.Game.Audio;
 /// </summary>
 public sealed class MuteButtonPopup : Popup
 {
-    [Inject(Optional = true)] internal IAudioSettings? audioSettings;
+    [Inject] internal IAudioSettings audioSettings = null!;
 
     public Button? ToggleButton;
     /// <summary>The picture shown while music plays.</summary>
@@ -19,7 +19,7 @@ public sealed class MuteButtonPopup : Popup
     public GameObject? SoundOffIcon;
 
     /// <summary>Music is off, so the muted picture shows.</summary>
-    public bool Muted => !(audioSettings?.IsMusicOn ?? true);
+    public bool Muted => !audioSettings.IsMusicOn;
 
     protected override void OnCreate() => ToggleButton?.OnClick.AddListener(ToggleMusic);
 
@@ -33,7 +33,7 @@ public sealed class MuteButtonPopup : Popup
 
     public void ToggleMusic()
     {
-        audioSettings?.ToggleMusic();
+        audioSettings.ToggleMusic();
         ShowPicture();
     }
 

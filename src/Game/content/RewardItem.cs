@@ -9,11 +9,11 @@ public sealed class RewardItem : Component
     public Image? itemImage;
     public Label? itemText;
 
-    [Inject] internal IMergeableItemManager? itemManager;
+    [Inject] internal IMergeableItemManager itemManager = null!;
 
     public void Initialize(string type, int level)
     {
-        if (itemManager == null || !itemManager.ItemExists(type, level))
+        if (!itemManager.ItemExists(type, level))
         {
             // A reward the item table does not know still shows what the table says, instead of failing the popup.
             Log.Error($"RewardItem: no item {type}:{level}");

@@ -11,8 +11,8 @@ public sealed class BuildVersionPopup : Popup
     public const string VersionResource = BuildTexts.VersionResource;
     public const string BuildInfoResource = BuildTexts.BuildInfoResource;
 
-    [Inject] private IBuildEnvironment? environment = null;
-    [Inject] private IResources? resources = null;
+    [Inject] private IBuildEnvironment environment = null!;
+    [Inject] private IResources resources = null!;
     /// <summary>Setting: the label that shows the version.</summary>
     public Label? versionText;
     private string version = "";
@@ -25,10 +25,10 @@ public sealed class BuildVersionPopup : Popup
     protected override void OnCreate()
     {
         version = "BundleVersion.txt asset not found in Assets/Resources.";
-        var versionAsset = resources?.LoadText(VersionResource);
+        var versionAsset = resources.LoadText(VersionResource);
         if (versionAsset != null) version = versionAsset;
 
-        var buildInfo = resources?.LoadText(BuildInfoResource);
+        var buildInfo = resources.LoadText(BuildInfoResource);
         if (buildInfo == null) Log.Info("Missing build number file: /Assets/Resources/buildInfo.txt");
         else
         {

@@ -9,11 +9,11 @@ namespace CopperKettle.Game.Merging;
 /// <summary>The merge view's way back to the restaurant, behind the transition.</summary>
 public sealed class CloseMergeViewButton : Component
 {
-    [Inject(Optional = true)] internal Button? Button;
+    [Inject] internal Button Button = null!;
     [Inject] internal IUserInterfaceManager UserInterfaceManager = null!;
 
     protected override void OnStart()
     {
-        (Button ?? GetComponent<Button>())?.OnClick.AddListener(UserInterfaceManager.CloseMergeView);
+        Button.OnClick.AddListener(UserInterfaceManager.CloseMergeView);
     }
 }

@@ -17,7 +17,7 @@ public sealed class GeneratorItem : Component, IGeneratorItem
     [Inject(Optional = true)] internal IInventory? Inventory;
     [Inject(Optional = true)] internal IItemImage? ItemImage;
     [Inject(Optional = true)] internal ISpawnImage? SpawnImage;
-    [Inject(Optional = true)] internal IWallClock? clock;
+    [Inject] internal IWallClock clock = null!;
 
     private Stamina? spawnStamina;
     /// <summary>Setting: the recharge dial.</summary>
@@ -28,7 +28,7 @@ public sealed class GeneratorItem : Component, IGeneratorItem
     private MergeableItem? item;
 
     private MergeableItem? Item => item ??= GetComponent<MergeableItem>();
-    private IWallClock Clock => clock ??= new SystemWallClock();
+    private IWallClock Clock => clock;
 
     public void Initialize(Stamina? stamina)
     {

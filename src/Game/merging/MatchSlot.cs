@@ -17,7 +17,7 @@ namespace CopperKettle.Game.Merging;
 public sealed class MatchSlot : Component
 {
     [Inject(Optional = true)] internal IOpenQuests? OpenQuests;
-    [Inject(Optional = true)] internal IWallClock? clock;
+    [Inject] internal IWallClock clock = null!;
 
     /// <summary>Setting: the cell's own background; it is what the pointer hits (render layer "Slot").</summary>
     public Graphic? Image;
@@ -44,7 +44,7 @@ public sealed class MatchSlot : Component
     /// <summary>Raised with the cell's position when the generator in a cell gets a charge back; shared by all cells.</summary>
     public static KilnGeneratorReadyEvent GeneratorReadyEvent => generatorReady ??= new KilnGeneratorReadyEvent();
 
-    private IWallClock Clock => clock ??= new SystemWallClock();
+    private IWallClock Clock => clock;
 
     protected override void OnStart()
     {

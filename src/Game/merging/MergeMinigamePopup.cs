@@ -17,7 +17,7 @@ public sealed class MergeMinigamePopup : Popup
     public InputManager? InputManager;
     public RewardQueueButton? RewardQueueButton;
 
-    [Inject] internal IUserInterfaceManager? userInterfaceManager;
+    [Inject] internal IUserInterfaceManager userInterfaceManager = null!;
 
     public IMatchingArea? GetMatchingArea() => MatchingArea;
 
@@ -28,7 +28,7 @@ public sealed class MergeMinigamePopup : Popup
     public override bool OnBackButtonPressed()
     {
         if (PopupState == State.Disappearing) return false;
-        userInterfaceManager?.CloseMergeView();
+        userInterfaceManager.CloseMergeView();
         return true;
     }
 }

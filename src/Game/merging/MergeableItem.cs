@@ -20,9 +20,9 @@ public sealed class MergeableItem : Component, IMergeableItem
     [Inject(Optional = true)] internal IItemText? ItemText;
     [Inject(Optional = true)] internal IIsRequiredQuestItemIcon? IsRequiredQuestItemIcon;
     [Inject(Optional = true)] internal IGeneratorItem? GeneratorItem;
-    [Inject(Optional = true)] internal IBuildEnvironment? environment;
-    [Inject(Optional = true)] internal IInventory? Inventory;
-    [Inject(Optional = true)] internal IGridModel? GridModel;
+    [Inject] internal IBuildEnvironment? environment;
+    [Inject] internal IInventory? Inventory;
+    [Inject] internal IGridModel? GridModel;
 
     /// <summary>Setting: the overlay of a locked item.</summary>
     public GameObject? lockedImage;

@@ -14,7 +14,7 @@ public sealed class RewardQueueButton : Component, IRewardQueueButton
 {
     [Inject] internal IInventory inventory = null!;
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
-    [Inject(Optional = true)] internal IRewardQueueEventHandler? RewardQueueEventHandler;
+    [Inject] internal IRewardQueueEventHandler RewardQueueEventHandler = null!;
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     /// <summary>Setting: the board of this merge view.</summary>
     public MatchingArea? matchingArea;
@@ -64,6 +64,6 @@ public sealed class RewardQueueButton : Component, IRewardQueueButton
         if (count <= 0) return;
         var board = Board;
         if (board == null) return;
-        if (board.SpawnItemFromRewardQueue(Rect)) RewardQueueEventHandler?.HandlePoppedRewardFromQueue();
+        if (board.SpawnItemFromRewardQueue(Rect)) RewardQueueEventHandler.HandlePoppedRewardFromQueue();
     }
 }

@@ -13,7 +13,7 @@ public sealed class PopupHost : Singleton<PopupHost>
     public const string DefaultPopupAppearAnimName = "PopupAppearAnimation";
     public const string DefaultPopupDisappearAnimName = "PopupDisappearAnimation";
 
-    [Inject] public IGameObjectFactory? Factory;
+    [Inject] public IGameObjectFactory Factory = null!;
     public SortingSettings SortingSettings = new();
     /// <summary>The popup templates the host can show.</summary>
     public List<Popup> PopupPrefabSampleCategory = new();
@@ -274,7 +274,7 @@ public sealed class PopupHost : Singleton<PopupHost>
         foreach (var visible in visiblePopups)
             if (visible.Canvas != null) visible.Canvas.OverrideSorting = false;
 
-        var factory = Factory ??= new GameObjectFactory(Scene);
+        var factory = Factory;
         var popup = addToStack && PopupRoot != null ? factory.Create(template, PopupRoot.GameObject) : factory.Create(template);
         if (popup == null) return null;
 

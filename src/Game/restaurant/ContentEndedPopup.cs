@@ -11,9 +11,11 @@ namespace CopperKettle.Game.Restaurant;
 /// <summary>Tells the player that every quest is done for now and offers to send the team feedback.</summary>
 public sealed class ContentEndedPopup : Popup
 {
-    [Inject] internal IInputManager? InputManager;
-    [Inject] internal IBrindleSdkHandler? brindleHandler;
-    [Inject] internal IRandom? random;
+    // None while the merge view is closed.
+    [Inject(Optional = true)] internal IInputManager? InputManager;
+    // None until the publisher bridge is part of the scene.
+    [Inject(Optional = true)] internal IBrindleSdkHandler? brindleHandler;
+    [Inject] internal IRandom random = null!;
 
     public Button? feedbackButton;
     public Button? closeButton;
@@ -36,6 +38,6 @@ public sealed class ContentEndedPopup : Popup
         if (IsDestroyed || PopupState == State.Disappearing) return;
         InputManager?.SetInputEnabled(true);
         base.Close();
-        AudioSystem.PlaySound(AudioSystem.UIClickName(random?.Value ?? 0f));
+        AudioSystem.PlaySound(AudioSystem.UIClickName(random.Value));
     }
 }

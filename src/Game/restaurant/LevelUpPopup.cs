@@ -34,10 +34,11 @@ public sealed class LevelUpPopup : Popup
     public Button? exitButton;
 
     [Inject] internal IInventory inventory = null!;
-    [Inject] internal IGameObjectFactory? factory;
-    [Inject] internal IUserInterfaceManager? userInterfaceManager;
-    [Inject] internal IInputManager? inputManager;
-    [Inject] internal IRandom? random;
+    [Inject] internal IGameObjectFactory factory = null!;
+    [Inject] internal IUserInterfaceManager userInterfaceManager = null!;
+    // None while the merge view is closed.
+    [Inject(Optional = true)] internal IInputManager? inputManager;
+    [Inject] internal IRandom random = null!;
 
     private readonly List<RewardItem> rows = new();
 
@@ -73,7 +74,7 @@ public sealed class LevelUpPopup : Popup
         if (items == null) yield break;
         foreach (var (type, itemLevel) in items)
         {
-            var row = rewardParent == null ? null : factory?.Create(rewardItemTemplate, rewardParent);
+            var row = rewardParent == null ? null : factory.Create(rewardItemTemplate, rewardParent);
             if (row != null)
             {
                 row.Initialize(type, itemLevel);
@@ -93,7 +94,7 @@ public sealed class LevelUpPopup : Popup
         if (items != null)
             foreach (var (type, level) in items) inventory.AddToRewardQueue(type, level);
         Close();
-        if (!IsMergeViewOpen()) userInterfaceManager?.OpenMergeView();
+        if (!IsMergeViewOpen()) userInterfaceManager.OpenMergeView();
     }
 
     private static bool IsMergeViewOpen() => PopupHost.IsOpen<Merging.MergeMinigamePopup>();
@@ -111,5 +112,5 @@ public sealed class LevelUpPopup : Popup
     /// <summary>A tutorial step takes the way out away.</summary>
     public void RemoveExitButton() => exitButton?.GameObject.SetActive(false);
 
-    private void PlayClickSound() => AudioSystem.PlaySound((random?.Value ?? 0f) > 0.5f ? "UIClick1" : "UIClick2");
+    private void PlayClickSound() => AudioSystem.PlaySound(random.Value > 0.5f ? "UIClick1" : "UIClick2");
 }

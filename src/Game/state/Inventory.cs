@@ -24,8 +24,8 @@ public sealed class Inventory : Component, IInventory
     [Inject] internal IMergeableItemManager itemManager = null!;
     [Inject] internal ISaveDataWrapper saveDataWrapper = null!;
     [Inject] internal IWallClock clock = null!;
-    [Inject] internal IResources? resources;
-    [Inject] internal IQuestItemChangedEventHandler? questItems;
+    [Inject] internal IResources resources = null!;
+    [Inject(Optional = true)] internal IQuestItemChangedEventHandler? questItems;
 
     private Dictionary<string, int> currencies = new();
     private Stamina stamina = new();
@@ -37,7 +37,7 @@ public sealed class Inventory : Component, IInventory
     private bool loaded;
 
     /// <summary>The experience table, read once and shared by every experience this inventory makes.</summary>
-    internal ExpManager ExpTable => expManager ??= resources != null ? new ExpManager(resources, Log) : ExpManager.FromText("");
+    internal ExpManager ExpTable => expManager ??= new ExpManager(resources, Log);
 
     private SaveData? preloaded;
     private bool preloadedRead;

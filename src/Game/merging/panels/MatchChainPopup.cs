@@ -20,7 +20,7 @@ public sealed class MatchChainPopup : Popup
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal IInputManager? InputManager;
-    [Inject(Optional = true)] internal IRandom? random;
+    [Inject] internal IRandom random = null!;
 
     // Settings.
     /// <summary>Each row holds a cell, an arrow, a cell, an arrow, a cell, an arrow and a cell.</summary>
@@ -100,9 +100,5 @@ public sealed class MatchChainPopup : Popup
         PlayClickSound();
     }
 
-    private void PlayClickSound()
-    {
-        if (random != null) AudioSystem.PlayUIClick(random);
-        else AudioSystem.PlaySound(AudioSystem.UIClickName(0f));
-    }
+    private void PlayClickSound() => AudioSystem.PlayUIClick(random);
 }

@@ -18,11 +18,12 @@ public sealed class QuestsManager : Component, IQuestsManager
     [Inject] internal IQuestsData? QuestsData;
     [Inject] internal IQuestsProgress QuestsProgress = null!;
     [Inject] internal IOpenQuests OpenQuests = null!;
-    [Inject] internal IImprovablesController? ImprovablesController;
+    // None until the restaurant's improvables and camera are part of the scene.
+    [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IInventory Inventory = null!;
     [Inject] internal ICoroutineRunner CoroutineRunner = null!;
-    [Inject] internal ICameraMovement? CameraMovement;
+    [Inject(Optional = true)] internal ICameraMovement? CameraMovement;
     [Inject] internal IUserInterfaceManager? UserInterfaceManager;
     [Inject] internal IQuestItemChangedEventHandler QuestItemChangedEventHandler = null!;
     [Inject] internal IQuestProgressEventHandler QuestProgressEventHandler = null!;
