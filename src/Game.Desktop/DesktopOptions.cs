@@ -16,6 +16,8 @@ public sealed record DesktopOptions
     public bool Reset { get; init; }
     public bool CheckContent { get; init; }
     public bool Help { get; init; }
+    /// <summary>The console shows information lines too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
 
     // For the benchmark.
     public bool NoVSync { get; init; }

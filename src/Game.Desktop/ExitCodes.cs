@@ -14,4 +14,6 @@ public static class ExitCodes
     public const int AlreadyRunning = 4;
     /// <summary>A script line is bad, or a command of it could not be carried out.</summary>
     public const int Script = 5;
+    /// <summary>The game ran, but its last save failed: what was played since the last save that worked is not on disk.</summary>
+    public const int SaveFailed = 6;
 }

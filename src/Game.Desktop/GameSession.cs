@@ -42,6 +42,8 @@ public sealed class GameSession
 
         DataFolder data;
         try { data = DataFolder.Open(folderPath); }
+        // A game runs on the folder: its store can still be read beside it.
+        catch (DataFolderInUseException) when (options.PrintSave && !options.Reset) { return PrintBesideRunningGame(folderPath); }
         catch (DataFolderInUseException e) { return Fail(e.Message, ExitCodes.AlreadyRunning); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
 
@@ -54,7 +56,7 @@ public sealed class GameSession
             try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock); }
             catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
             using var closeWindow = window;
-            if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors));
+            if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors, options.Verbose ? LogLevel.Information : LogLevel.Warning));
             using var file = new FileLogSink(data.Path);
             log.AddSink(file);
             SqliteKeyValueStore? store = null;
@@ -69,24 +71,45 @@ public sealed class GameSession
                 }
                 return store;
             }
+            int code;
+            string? unsaved = null;
             try
             {
                 if (options.PrintSave)
                 {
                     SavePrinter.Print(OpenStore(), output);
-                    return ExitCodes.Ok;
+                    code = ExitCodes.Ok;
                 }
-                return Play(script, log, OpenStore, data, window);
+                else code = Play(script, log, OpenStore, data, window);
             }
-            catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
-            catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+            catch (ScriptException e) { code = Fail(e.Message, ExitCodes.Script); }
+            catch (DataFolderException e) { code = Fail(e.Message, ExitCodes.DataFolder); }
             finally
             {
-                // Whatever the game changed since its last save is not lost with the window.
-                store?.Flush();
+                // Whatever the game changed since its last save is not lost with the window; a lock
+                // another program holds for a moment is waited for here, where no frame waits.
+                store?.Flush(ExitLockWait);
+                if (store is { HasUnsavedChanges: true }) unsaved = store.FlushFailure ?? "it was not written";
                 store?.Dispose();
             }
+            if (unsaved == null) return code;
+            var failed = Fail($"The last save failed ({unsaved}): what was played since the last save that worked is not on disk. The log in {data.Path} has the details.", ExitCodes.SaveFailed);
+            return code == ExitCodes.Ok ? failed : code;
         }
+    }
+
+    /// <summary>How long the save at exit waits for another program's lock.</summary>
+    public static readonly TimeSpan ExitLockWait = TimeSpan.FromSeconds(2);
+
+    private int PrintBesideRunningGame(string folderPath)
+    {
+        try
+        {
+            using var store = SqliteKeyValueStore.OpenReadOnly(folderPath);
+            SavePrinter.Print(store, output);
+            return ExitCodes.Ok;
+        }
+        catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
     }
 
     private static bool HasDisplay() =>

@@ -27,4 +27,7 @@ public sealed class OpeningStore : IKeyValueStore
     public void DeleteAll() => Opened.DeleteAll();
     public void Flush() => Opened.Flush();
     public IReadOnlyList<KeyValuePair<string, string>> Snapshot() => Opened.Snapshot();
+    public string? FlushFailure => Opened.FlushFailure;
+    public bool HasUnsavedChanges => Opened.HasUnsavedChanges;
+    public bool TryGetText(string key, out string text) => Opened.TryGetText(key, out text);
 }

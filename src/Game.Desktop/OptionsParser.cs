@@ -39,6 +39,7 @@ public static class OptionsParser
                 "--print-save" => o with { PrintSave = true },
                 "--reset" => o with { Reset = true },
                 "--check-content" => o with { CheckContent = true },
+                "--verbose" => o with { Verbose = true },
                 "--help" or "-h" => o with { Help = true },
                 "--no-vsync" => o with { NoVSync = true },
                 "--exit-after-first-frame" => o with { ExitAfterFirstFrame = true },

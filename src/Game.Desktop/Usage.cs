@@ -19,6 +19,7 @@ public static class Usage
         ("--print-save", "print the stored keys and values as JSON, then exit"),
         ("--reset", "delete every stored key, then start the game on a fresh save"),
         ("--check-content", "check the shipped content tables, then exit (non-zero when faulty)"),
+        ("--verbose", "show information lines on the console too (the log file and the log viewer always have them)"),
         ("--help", "show this text"),
     };
 
@@ -51,7 +52,7 @@ public static class Usage
         Table(b, BenchOptions);
         b.AppendLine();
         b.AppendLine("Exit codes: 0 done, 1 failed, 2 bad command line, 3 data folder unusable,");
-        b.AppendLine("4 another instance uses the data folder, 5 bad script.");
+        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed.");
         return b.ToString();
     }
 

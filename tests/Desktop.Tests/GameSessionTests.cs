@@ -140,6 +140,71 @@ public sealed class GameSessionStoreTests : IDisposable
     }
 
     [Fact]
+    public void Print_save_reads_the_store_of_a_running_game_without_stopping_it()
+    {
+        using var writer = CopperKettle.Tests.Shared.ChildProgram.Start("CopperKettle.StoreChild.dll", new[] { scratch });
+        Assert.StartsWith("ready", writer.ReadLine());
+        Assert.NotNull(writer.ReadLine());
+
+        for (var i = 0; i < 3; i++)
+        {
+            var (code, output, errors) = Run("--print-save", "--data-dir", scratch);
+            Assert.True(code == ExitCodes.Ok, errors);
+            // One whole flush, never a mix of two.
+            var json = Newtonsoft.Json.Linq.JObject.Parse(output);
+            var n = int.Parse((string)json["n"]!);
+            Assert.True(n >= 1);
+            Assert.Equal((n * 3).ToString(), (string?)json["a"]);
+            Assert.Equal("c" + n, (string?)json["c"]);
+            Assert.Equal(StoreChild.FlushRecord.Payload(n), (string?)json["payload"]);
+        }
+        // The writer went on writing.
+        Assert.NotNull(writer.ReadLine());
+
+        var (resetCode, _, _) = Run("--print-save", "--reset", "--data-dir", scratch);
+        Assert.Equal(ExitCodes.AlreadyRunning, resetCode);
+    }
+
+    [Fact]
+    public void A_run_whose_last_save_failed_says_so_and_exits_with_its_own_code()
+    {
+        using (var store = Engine.Storage.SqliteKeyValueStore.Open(scratch))
+        {
+            store.SetInt("SoundOn", 1);
+            store.Flush();
+        }
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(scratch, "store.db")};Pooling=False"))
+        {
+            holder.Open();
+            using (var begin = holder.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE;";
+                begin.ExecuteNonQuery();
+            }
+            // --reset changes every key, and nothing can write them while the lock is held.
+            var (code, _, errors) = Run("--headless", "--frames", "2", "--reset", "--data-dir", scratch);
+            Assert.Equal(ExitCodes.SaveFailed, code);
+            Assert.Contains("The last save failed (another program is using the save file)", errors);
+        }
+        var (again, _, _) = Run("--headless", "--frames", "2", "--reset", "--data-dir", scratch);
+        Assert.Equal(ExitCodes.Ok, again);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_information_only_with_verbose_and_the_log_file_always_has_it(bool verbose)
+    {
+        var args = new List<string> { "--headless", "--frames", "30", "--data-dir", scratch };
+        if (verbose) args.Add("--verbose");
+        var (code, output, _) = Run(args.ToArray());
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal(verbose, output.Contains("[INFO]"));
+        var logFile = File.ReadAllText(Path.Combine(scratch, Engine.Logging.FileLogSink.DefaultFileName));
+        Assert.Contains("[INFO]", logFile);
+    }
+
+    [Fact]
     public void A_run_writes_its_log_into_the_data_folder()
     {
         var (code, _, _) = Run("--headless", "--frames", "3", "--data-dir", scratch);

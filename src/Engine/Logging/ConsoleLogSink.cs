@@ -8,17 +8,23 @@ public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter? output;
     private readonly TextWriter? errors;
+    private readonly LogLevel minimum;
     private readonly object gate = new();
 
-    /// <summary>Writes to the given writers; null means the process's console streams at the time of writing.</summary>
-    public ConsoleLogSink(TextWriter? output = null, TextWriter? errors = null)
+    /// <summary>
+    /// Writes to the given writers; null means the process's console streams at the time of writing.
+    /// Lines below <paramref name="minimum"/> are left to the other sinks.
+    /// </summary>
+    public ConsoleLogSink(TextWriter? output = null, TextWriter? errors = null, LogLevel minimum = LogLevel.Information)
     {
         this.output = output;
         this.errors = errors;
+        this.minimum = minimum;
     }
 
     public void Write(LogLevel level, string message)
     {
+        if (level < minimum) return;
         var writer = level == LogLevel.Information ? output ?? Console.Out : errors ?? Console.Error;
         lock (gate)
         {

@@ -15,8 +15,24 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
     void DeleteKey(string key);
     void DeleteAll();
-    /// <summary>Writes every value durably.</summary>
+    /// <summary>Writes every value durably; on failure the changes stay waiting for the next flush.</summary>
     void Flush();
+    /// <summary>Why the last flush failed, in a few words for the player; null when it succeeded.</summary>
+    string? FlushFailure => null;
+    /// <summary>Whether changes are waiting for a flush.</summary>
+    bool HasUnsavedChanges => false;
+    /// <summary>The value of a key as text, whatever its kind; false when the key is absent.</summary>
+    bool TryGetText(string key, out string text)
+    {
+        foreach (var (k, v) in Snapshot())
+        {
+            if (k != key) continue;
+            text = v;
+            return true;
+        }
+        text = "";
+        return false;
+    }
     /// <summary>Every key with its value as text, in key order (for tools that print the store).</summary>
     IReadOnlyList<KeyValuePair<string, string>> Snapshot();
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CopperKettle.Engine.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace CopperKettle.Engine.Storage;
 
@@ -8,7 +9,8 @@ namespace CopperKettle.Engine.Storage;
 /// The durable key-value store: every value is held in memory (all read at open), and
 /// <see cref="Flush"/> writes the keys changed since the last flush in one SQLite transaction, so a
 /// process killed at any moment leaves either the previous flush or the new one on disk.
-/// Used from the frame thread only.
+/// Used from the frame thread only. A flush never waits for another program's lock: it fails at once,
+/// keeps its changes and says why in <see cref="FlushFailure"/>, and a later flush writes them.
 /// </summary>
 /// <remarks>
 /// WAL journal with synchronous=NORMAL: a commit is atomic either way, and once Flush returns the
@@ -20,19 +22,26 @@ namespace CopperKettle.Engine.Storage;
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "store.db";
+    /// <summary>Rows that could not be read are moved to this table, whole, with the reason.</summary>
+    public const string SetAsideTable = "store_values_aside";
 
-    private const int KindText = 0, KindInt = 1, KindFloat = 2;
-    private static readonly object[] kindValues = { KindText, KindInt, KindFloat };
+    // SQLite result codes the store tells apart.
+    private const int SqliteBusy = 5, SqliteLocked = 6, SqliteReadOnly = 8, SqliteIoError = 10, SqliteCorrupt = 11,
+        SqliteFull = 13, SqliteNotADatabase = 26, SqliteIoErrorRead = 266, SqliteIoErrorShortRead = 522;
+
+    private static readonly byte[] DatabaseHeader = "SQLite format 3\0"u8.ToArray();
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
     private readonly ILog log;
     private readonly DataFolder? ownedFolder;
     private readonly bool syncEveryFlush;
+    private readonly bool readOnly;
     private bool clearAllOnFlush;
+    private bool reconnectBeforeFlush;
 
     private SqliteConnection connection = null!;
-    private SqliteCommand begin = null!, commit = null!, rollback = null!, upsert = null!, delete = null!, deleteAll = null!;
+    private SqliteCommand commit = null!, rollback = null!, upsert = null!, delete = null!, deleteAll = null!;
     private SqliteParameter upsertKey = null!, upsertKind = null!, upsertValue = null!, deleteKey = null!;
 
     /// <summary>Opens the store in a data folder that the caller holds (and keeps holding).</summary>
@@ -51,6 +60,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         OpenOrRecover();
     }
 
+    private SqliteKeyValueStore(string filePath, ILog? log)
+    {
+        this.log = log ?? NullLog.Instance;
+        readOnly = true;
+        FilePath = filePath;
+        OpenForReading();
+    }
+
     /// <summary>
     /// Takes the data folder (see <see cref="DataFolder.Open"/>) and opens the store in it; disposing the
     /// store releases the folder.
@@ -66,46 +83,71 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Reads the store in a folder without taking the folder, beside a game that may be running and
+    /// writing it (SQLite lets a reader see the last whole flush). Nothing is repaired or moved; the
+    /// values cannot be changed. A folder without a store reads as empty.
+    /// </summary>
+    /// <exception cref="DataFolderException">The store exists but cannot be read.</exception>
+    public static SqliteKeyValueStore OpenReadOnly(string dataFolder, ILog? log = null) =>
+        new(Path.Combine(Path.GetFullPath(dataFolder), FileName), log);
+
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
     /// <summary>Where an unreadable database file was moved at open, or null when it opened cleanly.</summary>
     public string? RecoveredCorruptFile { get; private set; }
 
+    /// <summary>The keys whose rows could not be read at open; each was moved to <see cref="SetAsideTable"/>.</summary>
+    public IReadOnlyList<string> KeysSetAside => keysSetAside;
+    private readonly List<string> keysSetAside = new();
+
     /// <summary>Whether values were changed since the last successful flush.</summary>
     public bool HasUnsavedChanges => clearAllOnFlush || changed.Count > 0;
+
+    /// <summary>Why the last flush failed, in a few words for the player ("the disk is full"); null once a flush succeeds.</summary>
+    public string? FlushFailure { get; private set; }
 
     // ---- reading and changing (memory only) ----
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Kind == KindText ? v.Text! : defaultValue;
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v.Kind == KindInt ? v.Int : defaultValue;
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v.Kind == KindFloat ? v.Float : defaultValue;
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+
+    public bool TryGetText(string key, out string text)
+    {
+        var found = values.TryGetValue(key, out var v);
+        text = found ? v.ToText() : "";
+        return found;
+    }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Put(key, new StoredValue(KindText, value, 0, 0f));
+        Put(key, StoredValue.OfText(value));
     }
 
-    public void SetInt(string key, int value) => Put(key, new StoredValue(KindInt, null, value, 0f));
+    public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
 
-    public void SetFloat(string key, float value) => Put(key, new StoredValue(KindFloat, null, 0, value));
+    public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ThrowIfReadOnly();
         if (values.Remove(key)) changed.Add(key);
     }
 
     public void DeleteAll()
     {
+        ThrowIfReadOnly();
         values.Clear();
         changed.Clear();
         clearAllOnFlush = true;
@@ -114,57 +156,109 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void Put(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        ThrowIfReadOnly();
         // Saving the same record again is common; it costs a comparison, not a write.
         if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
         values[key] = value;
         changed.Add(key);
     }
 
+    private void ThrowIfReadOnly()
+    {
+        if (readOnly) throw new InvalidOperationException($"The store {FilePath} was opened for reading only.");
+    }
+
     // ---- writing ----
 
     /// <summary>
-    /// Writes the changes since the last flush in one transaction. A failure (a full disk) is logged,
-    /// nothing of this flush is kept on disk, and the next flush tries the same changes again.
+    /// Writes the changes since the last flush in one transaction, without waiting for a lock that
+    /// another program holds. A failure (a full disk, a read-only file, a lock) is logged and kept in
+    /// <see cref="FlushFailure"/>; nothing of this flush is kept on disk, and the next flush tries the
+    /// same changes again.
     /// </summary>
-    public void Flush()
+    public void Flush() => Flush(TimeSpan.Zero);
+
+    /// <summary>As <see cref="Flush()"/>, but waits up to <paramref name="lockWait"/> for another program's lock (for the last save at exit).</summary>
+    public void Flush(TimeSpan lockWait)
     {
         if (!HasUnsavedChanges) return;
+        ThrowIfReadOnly();
         try
         {
-            begin.ExecuteNonQuery();
-            if (clearAllOnFlush) deleteAll.ExecuteNonQuery();
-            foreach (var key in changed)
+            if (reconnectBeforeFlush) Reconnect();
+            Begin(lockWait);
+            try
             {
-                if (values.TryGetValue(key, out var v))
+                if (clearAllOnFlush) deleteAll.ExecuteNonQuery();
+                foreach (var key in changed)
                 {
-                    upsertKey.Value = key;
-                    upsertKind.Value = kindValues[v.Kind];
-                    upsertValue.Value = v.Kind switch
+                    if (values.TryGetValue(key, out var v))
                     {
-                        KindText => v.Text,
-                        KindInt => v.Int,
-                        // SQLite keeps NaN as NULL; the kind column says it was a float.
-                        _ => float.IsNaN(v.Float) ? DBNull.Value : (double)v.Float,
-                    };
-                    upsert.ExecuteNonQuery();
+                        upsertKey.Value = key;
+                        upsertKind.Value = KindValues[(int)v.Kind];
+                        upsertValue.Value = v.Kind switch
+                        {
+                            StoredKind.Text => v.Text,
+                            StoredKind.Int => v.Int,
+                            // SQLite keeps NaN as NULL; the kind column says it was a float.
+                            _ => float.IsNaN(v.Float) ? DBNull.Value : (double)v.Float,
+                        };
+                        upsert.ExecuteNonQuery();
+                    }
+                    else if (!clearAllOnFlush)
+                    {
+                        deleteKey.Value = key;
+                        delete.ExecuteNonQuery();
+                    }
                 }
-                else if (!clearAllOnFlush)
-                {
-                    deleteKey.Value = key;
-                    delete.ExecuteNonQuery();
-                }
+                commit.ExecuteNonQuery();
             }
-            commit.ExecuteNonQuery();
+            catch (SqliteException)
+            {
+                try { rollback.ExecuteNonQuery(); } catch (SqliteException) { /* no transaction left to roll back */ }
+                throw;
+            }
         }
         catch (SqliteException e)
         {
-            try { rollback.ExecuteNonQuery(); } catch (SqliteException) { /* no transaction left to roll back */ }
-            log.Error($"Saving to {FilePath} failed: {e.Message}");
+            // A connection SQLite opened read-only stays read-only: the next try opens the file afresh.
+            if (e.SqliteErrorCode is SqliteReadOnly or SqliteIoError) reconnectBeforeFlush = true;
+            var failure = DescribeWriteFailure(e);
+            // Retries of the same fault are not logged again.
+            if (failure != FlushFailure) log.Error($"Saving to {FilePath} failed: {e.Message}");
+            FlushFailure = failure;
             return;
         }
+        if (FlushFailure != null) log.Info($"Saving to {FilePath} works again; nothing waiting was lost.");
+        FlushFailure = null;
         changed.Clear();
         clearAllOnFlush = false;
     }
+
+    private static readonly object[] KindValues = { (long)StoredKind.Text, (long)StoredKind.Int, (long)StoredKind.Float };
+
+    // The library's own commands retry a busy database for their whole timeout; the raw call returns at once.
+    private void Begin(TimeSpan lockWait)
+    {
+        var handle = connection.Handle;
+        raw.sqlite3_busy_timeout(handle, (int)Math.Clamp(lockWait.TotalMilliseconds, 0, int.MaxValue));
+        try
+        {
+            var rc = raw.sqlite3_exec(handle, "BEGIN IMMEDIATE;");
+            if (rc != raw.SQLITE_OK)
+                throw new SqliteException($"SQLite Error {rc}: '{raw.sqlite3_errmsg(handle).utf8_to_string()}'.", rc, raw.sqlite3_extended_errcode(handle));
+        }
+        finally { raw.sqlite3_busy_timeout(handle, 0); }
+    }
+
+    private static string DescribeWriteFailure(SqliteException e) => e.SqliteErrorCode switch
+    {
+        SqliteBusy or SqliteLocked => "another program is using the save file",
+        SqliteReadOnly => "the save file is read-only",
+        SqliteFull => "the disk is full",
+        SqliteIoError => "the disk could not be written",
+        _ => $"the save file could not be written (error {e.SqliteErrorCode})",
+    };
 
     public IReadOnlyList<KeyValuePair<string, string>> Snapshot()
     {
@@ -196,6 +290,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         try
         {
+            if (DamageSeenBeforeOpening() is string damage) throw new CorruptStoreException(damage);
             OpenAndLoad();
             return;
         }
@@ -203,6 +298,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             CloseQuietly();
             values.Clear();
+            keysSetAside.Clear();
             try { RecoveredCorruptFile = MoveAside(); }
             catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
             {
@@ -226,6 +322,39 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void OpenAndLoad()
     {
+        Connect();
+        var check = Scalar("PRAGMA quick_check;") as string;
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+            throw new CorruptStoreException($"integrity check: {check}");
+        Execute("CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+        Load(setAside: true);
+        Prepare();
+    }
+
+    private void OpenForReading()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            if (DamageSeenBeforeOpening() is string damage) throw new CorruptStoreException(damage);
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = FilePath,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+            if (Scalar("SELECT count(*) FROM sqlite_schema WHERE name = 'store_values';") is long n && n > 0) Load(setAside: false);
+        }
+        catch (Exception e) when (e is SqliteException or CorruptStoreException)
+        {
+            CloseQuietly();
+            throw new DataFolderException(Path.GetDirectoryName(FilePath)!, $"The saved data in {FilePath} cannot be read: {e.Message}", e);
+        }
+    }
+
+    private void Connect()
+    {
         var builder = new SqliteConnectionStringBuilder
         {
             DataSource = FilePath,
@@ -233,7 +362,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Cache = SqliteCacheMode.Private,
             // The file must really close on dispose: tests reopen it, and a corrupt file is moved away.
             Pooling = false,
-            // Nothing else should write here (the folder is locked); a tool holding the file briefly is waited for.
+            // Opening waits a moment for a tool that holds the file briefly; flushes never wait (see Begin).
             DefaultTimeout = 1,
         };
         connection = new SqliteConnection(builder.ToString());
@@ -245,38 +374,71 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Execute(syncEveryFlush ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
         // After a checkpoint the journal shrinks back instead of keeping its largest size on disk.
         Execute("PRAGMA journal_size_limit=1048576;");
-        var check = Scalar("PRAGMA quick_check;") as string;
-        if (!string.Equals(check, "ok", StringComparison.Ordinal))
-            throw new CorruptStoreException($"integrity check: {check}");
-        Execute("CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        Load();
-        Prepare();
     }
 
-    private void Load()
+    /// <summary>A fresh connection after a fault that the old one keeps (it was opened read-only); everything is written again, since the file may be another one now.</summary>
+    private void Reconnect()
+    {
+        CloseQuietly();
+        Connect();
+        Execute("CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+        Prepare();
+        reconnectBeforeFlush = false;
+        changed.UnionWith(values.Keys);
+    }
+
+    private void Load(bool setAside)
     {
         values.Clear();
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM store_values;";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
+        var unreadable = new List<(string Key, string Reason)>();
+        using (var select = connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            var kind = reader.GetInt32(1);
-            var isNull = reader.IsDBNull(2);
-            values[key] = kind switch
+            select.CommandText = "SELECT key, kind, value FROM store_values;";
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
             {
-                KindText when !isNull => new StoredValue(KindText, reader.GetString(2), 0, 0f),
-                KindInt when !isNull => new StoredValue(KindInt, null, checked((int)reader.GetInt64(2)), 0f),
-                KindFloat => new StoredValue(KindFloat, null, 0, isNull ? float.NaN : (float)reader.GetDouble(2)),
-                _ => throw new CorruptStoreException($"key '{key}' has an unknown kind {kind}"),
-            };
+                var key = reader.GetString(0);
+                if (StoredRow.TryRead(reader.GetValue(1), reader.GetValue(2), out var value, out var failure)) values[key] = value;
+                else unreadable.Add((key, failure));
+            }
+        }
+        foreach (var (key, reason) in unreadable)
+        {
+            var kept = setAside && MoveRowAside(key, reason);
+            keysSetAside.Add(key);
+            log.Warning($"The stored value of \"{Shorten(key)}\" could not be read ({reason}); " +
+                (kept ? $"it was moved to the table {SetAsideTable} in {FilePath}, and the game goes on without it." : "the game goes on without it."));
         }
     }
 
+    // The row goes whole, so that nothing of what was stored is lost.
+    private bool MoveRowAside(string key, string reason)
+    {
+        try
+        {
+            Execute($"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key, kind, value, reason TEXT, set_aside_at TEXT);");
+            using var move = connection.CreateCommand();
+            move.CommandText =
+                $"BEGIN IMMEDIATE; INSERT INTO {SetAsideTable} SELECT key, kind, value, $reason, $at FROM store_values WHERE key = $key; " +
+                "DELETE FROM store_values WHERE key = $key; COMMIT;";
+            move.Parameters.AddWithValue("$key", key);
+            move.Parameters.AddWithValue("$reason", reason);
+            move.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
+            move.ExecuteNonQuery();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            try { Execute("ROLLBACK;"); } catch (SqliteException) { }
+            log.Warning($"The unreadable row \"{Shorten(key)}\" could not be moved aside: {e.Message}");
+            return false;
+        }
+    }
+
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + $"... ({text.Length} characters)";
+
     private void Prepare()
     {
-        begin = Command("BEGIN IMMEDIATE;");
         commit = Command("COMMIT;");
         rollback = Command("ROLLBACK;");
         deleteAll = Command("DELETE FROM store_values;");
@@ -287,7 +449,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         delete = Command("DELETE FROM store_values WHERE key = $key;");
         deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
-        foreach (var c in new[] { begin, commit, rollback, deleteAll, delete }) c.Prepare();
+        foreach (var c in new[] { commit, rollback, deleteAll, delete }) c.Prepare();
     }
 
     private SqliteCommand Command(string sql)
@@ -315,12 +477,36 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         connection = null!;
     }
 
+    /// <summary>
+    /// Damage that SQLite would not report: a file cut inside its header (SQLite takes a few bytes for
+    /// a new database and writes over them), and an empty file beside a journal that held its pages.
+    /// </summary>
+    private string? DamageSeenBeforeOpening()
+    {
+        try
+        {
+            var file = new FileInfo(FilePath);
+            if (!file.Exists) return null;
+            if (file.Length == 0)
+            {
+                var journal = new FileInfo(FilePath + "-wal");
+                return journal.Exists && journal.Length > 0 ? "the file is empty but its journal is not" : null;
+            }
+            Span<byte> start = stackalloc byte[DatabaseHeader.Length];
+            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var read = stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            return read == start.Length && start.SequenceEqual(DatabaseHeader) ? null : "the file does not start as a database";
+        }
+        // SQLite reports what the file system refuses, with its own words.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     private static bool IsCorruption(Exception e) => e switch
     {
         CorruptStoreException => true,
-        // SQLITE_CORRUPT and SQLITE_NOTADB: the file is damaged or not a database at all.
-        SqliteException s => (s.SqliteErrorCode & 0xFF) is 11 or 26,
-        OverflowException => true,
+        // Damaged or not a database at all; or cut short, or unreadable where it lies on the disk.
+        SqliteException s => (s.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase
+            || s.SqliteExtendedErrorCode is SqliteIoErrorShortRead or SqliteIoErrorRead,
         _ => false,
     };
 
@@ -337,28 +523,4 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     private sealed class CorruptStoreException(string message) : Exception(message);
-
-    private readonly struct StoredValue(int kind, string? text, int intValue, float floatValue)
-    {
-        public readonly int Kind = kind;
-        public readonly string? Text = text;
-        public readonly int Int = intValue;
-        public readonly float Float = floatValue;
-
-        public bool SameAs(StoredValue other) => Kind == other.Kind && Kind switch
-        {
-            KindText => string.Equals(Text, other.Text, StringComparison.Ordinal),
-            KindInt => Int == other.Int,
-            _ => Float.Equals(other.Float) && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
-        };
-
-        public string TypeName => Kind switch { KindText => "string", KindInt => "int", _ => "float" };
-
-        public string ToText() => Kind switch
-        {
-            KindText => Text!,
-            KindInt => Int.ToString(CultureInfo.InvariantCulture),
-            _ => Float.ToString("R", CultureInfo.InvariantCulture),
-        };
-    }
 }

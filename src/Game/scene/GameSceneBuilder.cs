@@ -14,6 +14,7 @@ using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 
 using CopperKettle.Game.UI;
+using CopperKettle.Game.UI.Notices;
 
 using CopperKettle.Game.Restaurant;
 
@@ -39,6 +40,8 @@ public static class GameSceneBuilder
         BuildPopupHost(scene, platform);
         BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
+        ToastTemplate.AddTo(scene);
+        scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 
     private static PopupHost BuildPopupHost(GameScene scene, Platform platform)

@@ -11,6 +11,7 @@ public interface IPlayerPrefsWrapper
     float GetFloat(string key);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+    /// <summary>A value stored as an integer or a float is read as its text.</summary>
     string GetString(string key);
     void SetBool(string key, bool value);
     bool GetBool(string key, bool defaultValue);
@@ -27,4 +28,9 @@ public interface IPlayerPrefsWrapper
     }
     /// <summary>Deletes every stored key; the caches stay, so their values return with the next <see cref="Save"/>.</summary>
     void ResetAll();
+    /// <summary>
+    /// Why the last <see cref="Save"/> did not reach the disk ("the disk is full"), or null when it did.
+    /// What it did not write waits in the store, and the next save that succeeds writes it.
+    /// </summary>
+    string? SaveFailure => null;
 }

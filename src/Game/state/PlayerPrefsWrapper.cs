@@ -29,7 +29,8 @@ public sealed class PlayerPrefsWrapper : IPlayerPrefsWrapper
     public string GetString(string key)
     {
         if (Strings.TryGetValue(key, out var cached)) return cached;
-        var value = store.GetString(key, "");
+        // A value stored as a number is read as its text, so that it is kept, not taken for empty.
+        var value = store.TryGetText(key, out var text) ? text : "";
         Strings[key] = value;
         return value;
     }
@@ -67,4 +68,6 @@ public sealed class PlayerPrefsWrapper : IPlayerPrefsWrapper
     }
 
     public void ResetAll() => store.DeleteAll();
+
+    public string? SaveFailure => store.FlushFailure;
 }

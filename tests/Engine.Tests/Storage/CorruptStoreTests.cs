@@ -39,6 +39,70 @@ public class CorruptStoreTests : IDisposable
         Assert.Equal("start", reopened.GetString("fresh"));
     }
 
+    public enum Cut { OneByte, IntoFirstPage, PageBoundary, IntoLastPage, LastByte, Zeroed, ZeroedPage, GarbageHeader }
+
+    /// <summary>Damage as a disk or a crash leaves it; <paramref name="withJournal"/> keeps recent flushes in the WAL beside the file.</summary>
+    public static TheoryData<Cut, bool> DiskDamage()
+    {
+        var cases = new TheoryData<Cut, bool>();
+        foreach (var cut in Enum.GetValues<Cut>())
+        {
+            cases.Add(cut, false);
+            cases.Add(cut, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(DiskDamage))]
+    public void A_file_damaged_on_disk_is_moved_aside_or_read_whole_and_never_locks_the_player_out(Cut cut, bool withJournal)
+    {
+        var expected = WriteStoreLikeTheGame(withJournal);
+        DamageOnDisk(cut);
+
+        var lines = new MemoryLogSink();
+        using (var store = SqliteKeyValueStore.Open(folder.Path, new Log(lines)))
+        {
+            if (store.RecoveredCorruptFile == null)
+                // Opened as it is: then every value must be there, unchanged.
+                Assert.Equal(expected, store.Snapshot());
+            else
+            {
+                Assert.Empty(store.Snapshot());
+                Assert.True(File.Exists(store.RecoveredCorruptFile));
+                Assert.Contains(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("moved to", StringComparison.Ordinal));
+            }
+            store.SetString("fresh", "start");
+            store.Flush();
+            Assert.Null(store.FlushFailure);
+        }
+        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.Equal("start", reopened.GetString("fresh"));
+    }
+
+    [Theory]
+    // A file cut inside its last page reads short: SQLite reports a disk I/O error, not damage.
+    [InlineData(Cut.IntoLastPage)]
+    // A file cut to a byte looks like a new database to SQLite, which would write over it.
+    [InlineData(Cut.OneByte)]
+    public void A_file_cut_short_is_moved_aside(Cut cut)
+    {
+        WriteStoreLikeTheGame(withJournal: false);
+        DamageOnDisk(cut);
+        using var store = SqliteKeyValueStore.Open(folder.Path);
+        Assert.NotNull(store.RecoveredCorruptFile);
+    }
+
+    [Fact]
+    public void An_empty_file_beside_a_journal_that_holds_its_pages_is_moved_aside_with_the_journal()
+    {
+        WriteStoreLikeTheGame(withJournal: true);
+        File.WriteAllBytes(DatabaseFile, Array.Empty<byte>());
+        using var store = SqliteKeyValueStore.Open(folder.Path);
+        Assert.NotNull(store.RecoveredCorruptFile);
+        Assert.True(new FileInfo(store.RecoveredCorruptFile + "-wal").Length > 0);
+    }
+
     [Fact]
     public void A_store_path_that_cannot_be_opened_is_a_clear_error_and_is_left_where_it_is()
     {
@@ -71,6 +135,74 @@ public class CorruptStoreTests : IDisposable
             Assert.NotEqual(first, store.RecoveredCorruptFile);
             Assert.True(File.Exists(first));
             Assert.True(File.Exists(store.RecoveredCorruptFile));
+        }
+    }
+
+    /// <summary>
+    /// A record over several pages and a few small keys, flushed a few times; with the journal, the files
+    /// are copied while the store is open, as a killed game leaves them. Returns what the store holds.
+    /// </summary>
+    private IReadOnlyList<KeyValuePair<string, string>> WriteStoreLikeTheGame(bool withJournal)
+    {
+        var random = new Random(3);
+        var bytes = new byte[9000];
+        byte[]? db = null, journal = null;
+        IReadOnlyList<KeyValuePair<string, string>> snapshot;
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            store.SetString("QuestsProgress", "q1;q2");
+            store.SetInt("SoundOn", 1);
+            store.SetFloat("TutorialProgress", 3f);
+            for (var i = 0; i < 4; i++)
+            {
+                random.NextBytes(bytes);
+                store.SetString("SaveData", Convert.ToBase64String(bytes));
+                store.Flush();
+            }
+            snapshot = store.Snapshot();
+            if (withJournal)
+            {
+                db = File.ReadAllBytes(DatabaseFile);
+                journal = File.ReadAllBytes(DatabaseFile + "-wal");
+            }
+        }
+        if (withJournal)
+        {
+            File.WriteAllBytes(DatabaseFile, db!);
+            File.WriteAllBytes(DatabaseFile + "-wal", journal!);
+        }
+        return snapshot;
+    }
+
+    private void DamageOnDisk(Cut cut)
+    {
+        const int page = 4096;
+        var bytes = File.ReadAllBytes(DatabaseFile);
+        var lastPage = (bytes.Length - 1) / page * page;
+        bytes = cut switch
+        {
+            Cut.OneByte => bytes[..1],
+            Cut.IntoFirstPage => bytes[..1000],
+            Cut.PageBoundary => bytes[..Math.Max(page, lastPage)],
+            Cut.IntoLastPage => bytes[..(lastPage + 10)],
+            Cut.LastByte => bytes[..^1],
+            Cut.Zeroed => new byte[bytes.Length],
+            Cut.ZeroedPage => Zero(bytes, bytes.Length > page ? page : 0, page),
+            Cut.GarbageHeader => Garbage(bytes, 0, 100),
+            _ => throw new ArgumentOutOfRangeException(nameof(cut)),
+        };
+        File.WriteAllBytes(DatabaseFile, bytes);
+
+        static byte[] Zero(byte[] b, int at, int length)
+        {
+            Array.Clear(b, at, Math.Min(length, b.Length - at));
+            return b;
+        }
+
+        static byte[] Garbage(byte[] b, int at, int length)
+        {
+            new Random(11).NextBytes(b.AsSpan(at, length));
+            return b;
         }
     }
 

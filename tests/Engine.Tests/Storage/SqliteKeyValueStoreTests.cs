@@ -230,4 +230,114 @@ public class SqliteKeyValueStoreTests : IDisposable
         c.CommandText = "PRAGMA journal_mode;";
         Assert.Equal("wal", c.ExecuteScalar());
     }
+
+    [Theory]
+    [InlineData("1", "1099511627776", "too large")]
+    [InlineData("7", "'x'", "unknown kind 7")]
+    [InlineData("0", "NULL", "holds NULL")]
+    [InlineData("1", "'text'", "holds text")]
+    [InlineData("0", "x'00ff'", "a blob of 2 bytes")]
+    public void A_row_that_cannot_be_read_is_set_aside_whole_and_the_other_keys_stay(string kind, string value, string reason)
+    {
+        using (var store = Open())
+        {
+            store.SetString("SaveData", "record");
+            store.SetInt("SoundOn", 1);
+            store.Flush();
+        }
+        using (var raw = RawConnection())
+        using (var insert = raw.CreateCommand())
+        {
+            insert.CommandText = $"INSERT INTO store_values (key, kind, value) VALUES ('bad', {kind}, {value});";
+            insert.ExecuteNonQuery();
+        }
+
+        var log = new MemoryLogSink();
+        using (var store = Open(new Log(log)))
+        {
+            Assert.Equal("record", store.GetString("SaveData"));
+            Assert.Equal(1, store.GetInt("SoundOn"));
+            Assert.False(store.HasKey("bad"));
+            Assert.Equal(new[] { "bad" }, store.KeysSetAside);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"bad\"") && l.Message.Contains(reason));
+        }
+        using (var raw = RawConnection())
+        using (var read = raw.CreateCommand())
+        {
+            // Kept as it was stored, value and all.
+            read.CommandText = $"SELECT count(*) FROM {SqliteKeyValueStore.SetAsideTable} WHERE key = 'bad' AND kind = {kind} AND value IS {value} AND reason LIKE '%{reason}%';";
+            Assert.Equal(1L, read.ExecuteScalar());
+        }
+        using var again = Open();
+        Assert.Empty(again.KeysSetAside);
+    }
+
+    [Fact]
+    public void A_flush_under_another_programs_write_lock_fails_at_once_and_the_next_one_writes_everything()
+    {
+        var log = new MemoryLogSink();
+        using (var store = Open(new Log(log)))
+        {
+            store.SetInt("a", 1);
+            store.Flush();
+            using (var holder = RawConnection())
+            {
+                using (var begin = holder.CreateCommand())
+                {
+                    begin.CommandText = "BEGIN IMMEDIATE;";
+                    begin.ExecuteNonQuery();
+                }
+                store.SetInt("a", 2);
+                store.SetString("b", "x");
+                store.Flush();
+                Assert.Equal("another program is using the save file", store.FlushFailure);
+                Assert.True(store.HasUnsavedChanges);
+                store.SetInt("c", 3);
+                store.Flush();
+                // One fault, one error line, however often it is retried.
+                Assert.Single(log.Errors);
+            }
+            store.Flush();
+            Assert.Null(store.FlushFailure);
+            Assert.False(store.HasUnsavedChanges);
+            Assert.Contains(log.Lines, l => l.Message.Contains("works again"));
+        }
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("a"));
+        Assert.Equal("x", reopened.GetString("b"));
+        Assert.Equal(3, reopened.GetInt("c"));
+    }
+
+    [Fact]
+    public void A_file_that_was_read_only_at_open_is_written_once_it_can_be()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("a", 1);
+            store.Flush();
+        }
+        var file = folder.File(SqliteKeyValueStore.FileName);
+        // The immutable flag stops even root, who ignores permission bits.
+        Assert.True(Chattr("+i", file), "chattr +i is needed for this test");
+        try
+        {
+            using var store = Open();
+            store.SetInt("a", 2);
+            store.Flush();
+            Assert.Equal("the save file is read-only", store.FlushFailure);
+            Assert.True(Chattr("-i", file));
+            store.Flush();
+            Assert.Null(store.FlushFailure);
+        }
+        finally { Chattr("-i", file); }
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("a"));
+    }
+
+    private static bool Chattr(string flag, string file)
+    {
+        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", new[] { flag, file }) { RedirectStandardError = true })!;
+        p.WaitForExit();
+        return p.ExitCode == 0;
+    }
 }

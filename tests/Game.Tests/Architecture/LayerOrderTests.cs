@@ -14,6 +14,7 @@ public class LayerOrderTests
     {
         "popuphost",
         "ui",
+        "ui.notices",
         "development",
         "content",
         "sdk",

@@ -1,3 +1,5 @@
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Timing;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.State;
 using Xunit;
@@ -68,5 +70,22 @@ public class PlayerPrefsWrapperTests
         Assert.Equal(2f, store.GetFloat("TutorialProgress"));
         Assert.Equal(1, store.GetInt("SoundOn"));
         Assert.False(store.HasKey("NeverRead"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_record_stored_as_a_number_is_read_as_its_text_and_kept_aside_with_its_value(bool asFloat)
+    {
+        // Regression: the record was read as "" and set aside empty, so its value was lost with the next save.
+        if (asFloat) store.SetFloat("SaveData", 1.5f);
+        else store.SetInt("SaveData", 12345);
+        var expected = asFloat ? "1.5" : "12345";
+        Assert.Equal(expected, prefs.GetString("SaveData"));
+
+        var saves = new SaveDataWrapper(new PlayerPrefsWrapper(store), new ManualWallClock(new DateTime(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc)), NullLog.Instance);
+        Assert.Null(saves.Load());
+        saves.Save(SaveRecordFormatTests.SampleRecord());
+        Assert.Equal(expected, store.GetString("SaveData.SetAside.20260304T050607Z"));
     }
 }

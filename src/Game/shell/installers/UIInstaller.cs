@@ -3,6 +3,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Restaurant;
 
 using CopperKettle.Game.UI;
+using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Shell;
 
@@ -21,5 +22,6 @@ public sealed class UIInstaller : Installer
         // The figures' views live in the top bar, so the updater is a component of it rather than a plain object.
         registry.Bind<ITopBarUpdater>().To<TopBarUpdater>().FromOwnSubtree().PerRequest();
         registry.Bind<IUserInterfaceManager>().To<UserInterfaceManager>().FromNew().AsShared();
+        registry.Bind<IToast>().To<Toast>().FromSceneSearch().AsShared();
     }
 }
