@@ -1,9 +1,9 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Services;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Sdk;
 
@@ -12,23 +12,15 @@ internal sealed class SdkGame
 {
     public SdkGame(bool withOpener = true, Action? quit = null)
     {
-        (Host, var basic, Lines) = HeadlessHost.CreateDefault();
-        var platform = new Platform
-        {
-            Log = basic.Log, Resources = basic.Resources, Graphics = basic.Graphics, Audio = basic.Audio,
-            Store = basic.Store, WallClock = basic.WallClock, Random = basic.Random,
-            Links = withOpener ? Opener : null,
-            Quit = quit ?? (() => { }),
-        };
-        Platform = platform;
-        Registry = GameLauncher.Load(Host.Scene, platform);
+        World = TestWorld.Create().WithLinks(withOpener ? Opener : null).WithQuit(quit ?? (() => { })).Start();
         Handler = Host.Scene.FindComponent<BrindleSdkHandler>()!;
     }
 
-    public HeadlessHost Host { get; }
-    public Platform Platform { get; }
-    public ServiceRegistry Registry { get; }
-    public MemoryLogSink Lines { get; }
+    internal GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
+    public Platform Platform => World.Platform;
+    public ServiceRegistry Registry => World.Registry;
+    public MemoryLogSink Lines => World.Lines;
     public RecordingLinkOpener Opener { get; } = new();
     public BrindleSdkHandler Handler { get; }
     public BrindleSdk Sdk => Handler.Sdk!;
