@@ -31,6 +31,7 @@ public class LayerOrderTests
         "restaurant",
         "quests.progress",
         "quests.views",
+        "development.menu",
         "shell",
         "scene",
     };
