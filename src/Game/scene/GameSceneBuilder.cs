@@ -8,12 +8,9 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
-<<<<<<< HEAD
-using CopperKettle.Game.Quests.Views;
-=======
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
->>>>>>> main
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 

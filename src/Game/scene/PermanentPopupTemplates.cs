@@ -7,11 +7,8 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
-<<<<<<< HEAD
-using CopperKettle.Game.Quests.Views;
-=======
 using CopperKettle.Game.Development.Menu;
->>>>>>> main
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using static CopperKettle.Game.UI.UiBuild;
