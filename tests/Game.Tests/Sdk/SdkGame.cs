@@ -1,8 +1,8 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Sdk;
 
@@ -11,19 +11,13 @@ internal sealed class SdkGame
 {
     public SdkGame(bool withOpener = true)
     {
-        (Host, var basic, Lines) = HeadlessHost.CreateDefault();
-        var platform = new Platform
-        {
-            Log = basic.Log, Resources = basic.Resources, Graphics = basic.Graphics, Audio = basic.Audio,
-            Store = basic.Store, WallClock = basic.WallClock, Random = basic.Random,
-            Links = withOpener ? Opener : null,
-        };
-        GameLauncher.Load(Host.Scene, platform);
+        World = TestWorld.Create().WithLinks(withOpener ? Opener : null).Start();
         Handler = Host.Scene.FindComponent<BrindleSdkHandler>()!;
     }
 
-    public HeadlessHost Host { get; }
-    public MemoryLogSink Lines { get; }
+    internal GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
+    public MemoryLogSink Lines => World.Lines;
     public RecordingLinkOpener Opener { get; } = new();
     public BrindleSdkHandler Handler { get; }
     public BrindleSdk Sdk => Handler.Sdk!;
