@@ -33,6 +33,7 @@ internal sealed class TestWorld
     private IResources? resources;
     private readonly Dictionary<string, string> texts = new();
     private ILinkOpener? links;
+    private Action? quit;
     private double launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
@@ -77,6 +78,9 @@ internal sealed class TestWorld
     public TestWorld WithQuests(string table) => WithText(Game.Quests.QuestsDataFactory.ResourcePath, table);
 
     public TestWorld WithLinks(ILinkOpener? value) { links = value; return this; }
+
+    /// <summary>What the platform's quit does (nothing by default, as in any host that cannot quit).</summary>
+    public TestWorld WithQuit(Action value) { quit = value; return this; }
 
     // ---- the host ----
 
@@ -131,6 +135,7 @@ internal sealed class TestWorld
             WallClock = clock ?? new ManualWallClock(StartTime),
             Random = random ?? new GameRandom(seed),
             Links = links,
+            Quit = quit ?? (() => { }),
         };
 
         ServiceRegistry registry;
