@@ -46,7 +46,8 @@ public sealed class UnlistedPopup : RecordingPopup { }
 /// <summary>A headless scene with a popup host, its root, its blocks and a template for each test popup.</summary>
 public sealed class PopupWorld
 {
-    public PopupWorld()
+    /// <param name="beforeLoading">Adds scene objects of the test's own once the host is built, before the scene loads.</param>
+    public PopupWorld(Action<GameScene>? beforeLoading = null)
     {
         TestWorld.Create().Bare()
             .Bind(registry => registry.Bind<IGameObjectFactory>().To<GameObjectFactory>().FromNew().AsShared())
@@ -88,6 +89,8 @@ public sealed class PopupWorld
             button.AddComponent<Button>();
         });
         Template<BarePopup>(withCanvas: false);
+
+        beforeLoading?.Invoke(Scene);
     }
 
     internal GameWorld World { get; private set; } = null!;
