@@ -55,6 +55,7 @@ public sealed class PopupWorld
             {
                 World = world;
                 Build();
+                beforeLoading?.Invoke(Scene);
             })
             .Start();
         Host.Frame();
@@ -90,7 +91,6 @@ public sealed class PopupWorld
         });
         Template<BarePopup>(withCanvas: false);
 
-        beforeLoading?.Invoke(Scene);
     }
 
     internal GameWorld World { get; private set; } = null!;
