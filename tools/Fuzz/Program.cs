@@ -21,6 +21,7 @@ var targets = new List<IFuzzTarget> { new CsvTarget() };
 targets.AddRange(TableTarget.All);
 targets.Add(new SaveRecordTarget());
 targets.Add(new StoreRowsTarget());
+targets.Add(new SdkAnswerTarget());
 
 if (options.List)
 {
