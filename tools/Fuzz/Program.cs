@@ -20,7 +20,9 @@ if (options.Help)
 var targets = new List<IFuzzTarget> { new CsvTarget() };
 targets.AddRange(TableTarget.All);
 targets.Add(new SaveRecordTarget());
+targets.Add(new StoredRowTarget());
 targets.Add(new StoreRowsTarget());
+targets.Add(new SdkAnswerTarget());
 
 if (options.List)
 {
