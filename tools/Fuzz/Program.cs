@@ -26,7 +26,7 @@ targets.Add(new SdkAnswerTarget());
 
 if (options.List)
 {
-    foreach (var t in targets) Console.WriteLine($"{t.Name,-15} {t.Covers}");
+    foreach (var t in targets) Console.WriteLine($"{t.Name,-19} {t.Covers}");
     return 0;
 }
 
@@ -42,20 +42,18 @@ if (IsInside(output, contentRoot))
     Console.Error.WriteLine($"--out {output} lies inside the content folder {contentRoot}; failing inputs must not ship with the game.");
     return 2;
 }
+// A table that only the content checker reads so far is still fuzzed, through its check.
+var unlisted = TableTarget.Unlisted(contentRoot);
+targets.InsertRange(targets.FindLastIndex(t => t is TableTarget) + 1, unlisted);
+if (unlisted.Count > 0)
+    Console.WriteLine($"Read through their content check only (add a line with the game's reading to TableTarget.All): {string.Join(", ", unlisted.Select(t => t.ResourcePath))}");
+
 var unknown = options.Only.Except(targets.Select(t => t.Name)).ToArray();
 if (unknown.Length > 0)
 {
     Console.Error.WriteLine($"No reader called {string.Join(", ", unknown)}; --list names them.");
     return 2;
 }
-// A table the content checker knows and the fuzz does not would go unfuzzed without anyone noticing.
-var unfuzzed = TableTarget.ChecksNotFuzzed().ToArray();
-if (unfuzzed.Length > 0)
-{
-    Console.Error.WriteLine($"These content checks have no table in the fuzz's list: {string.Join(", ", unfuzzed)}. Add a line to TableTarget.All.");
-    return 1;
-}
-
 var chosen = options.Only.Count == 0 ? targets : targets.Where(t => options.Only.Contains(t.Name)).ToList();
 var scratch = Path.Combine(Path.GetTempPath(), "copper-kettle-fuzz-scratch-" + Environment.ProcessId);
 var settings = new FuzzSettings(options.Seed, contentRoot, scratch);
@@ -117,16 +115,16 @@ int RunAll()
 void Print(FuzzRun.Result r)
 {
     var t = r.Tally;
-    Console.WriteLine($"{r.Target.Name,-15} {t.Count,12:N0} inputs in {r.Elapsed.TotalSeconds,6:0.0} s  {r.PerSecond,10:N0}/s  unexpected {r.UnexpectedCount:N0}" +
+    Console.WriteLine($"{r.Target.Name,-19} {t.Count,12:N0} inputs in {r.Elapsed.TotalSeconds,6:0.0} s  {r.PerSecond,10:N0}/s  unexpected {r.UnexpectedCount:N0}" +
         $"  slowest {t.Slowest.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)} ms (input {t.SlowestIndex}, {r.SlowestFile})");
     var outcomes = string.Join(", ", t.Outcomes.OrderByDescending(o => o.Value).Select(o => $"{o.Key} {Percent(o.Value, t.Count)}"));
-    Console.WriteLine($"{"",-15} outcomes: {outcomes}");
+    Console.WriteLine($"{"",-19} outcomes: {outcomes}");
     foreach (var kind in t.Failures.Values)
     {
-        Console.WriteLine($"{"",-15} UNEXPECTED {kind.Count:N0}× {kind.Key}");
+        Console.WriteLine($"{"",-19} UNEXPECTED {kind.Count:N0}× {kind.Key}");
         Console.WriteLine(Indent(kind.FirstTrace.Length > 2000 ? kind.FirstTrace[..2000] + " …" : kind.FirstTrace));
     }
-    foreach (var file in r.Saved) Console.WriteLine($"{"",-15} saved {file}");
+    foreach (var file in r.Saved) Console.WriteLine($"{"",-19} saved {file}");
 }
 
 static string Percent(long part, long whole) => whole == 0 ? "0%" : (100.0 * part / whole).ToString(part * 1000 < whole ? "0.##" : "0.#", CultureInfo.InvariantCulture) + "%";
