@@ -30,6 +30,9 @@ public class LayerOrderTests
         "merging.panels",
         "restaurant",
         "quests.progress",
+        "tutorial.overlay",
+        "tutorial.steps",
+        "tutorial.runner",
         "shell",
         "scene",
     };

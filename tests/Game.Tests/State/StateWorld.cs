@@ -47,7 +47,7 @@ internal sealed class StateWorld
         };
         Registry = new ServiceRegistry(Scene, platform);
         Registry.Bind<IMergeableItemManager>().FromInstance(catalogue);
-        Registry.Bind<ITutorial>().FromInstance(Tutorial);
+        Registry.Bind<ITutorialCompletion>().FromInstance(Tutorial);
         Registry.Bind<IQuestItemChangedEventHandler>().FromInstance(QuestItems);
         if (prefs != null) Registry.Bind<IPlayerPrefsWrapper>().FromInstance(prefs(store));
         else Registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
