@@ -22,23 +22,44 @@ public sealed class RoutineScheduler
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
     public RoutineHandle Start(IEnumerator<Wait> body, GameObject? owner = null)
     {
-        var handle = new RoutineHandle(body, owner);
+        var handle = new RoutineHandle(this, body, owner);
         running.Add(handle);
         Advance(handle);
         return handle;
     }
 
+    // By index: a finally block run by a stop may start routines of its own.
     public void StopAllOwnedBy(GameObject owner)
     {
-        foreach (var r in running)
-            if (r.Owner == owner) r.Stop();
+        for (var i = 0; i < running.Count; i++)
+            if (running[i].Owner == owner) Stop(running[i]);
     }
 
     /// <summary>Stops the routines of every object of a subtree (an object deactivated or destroyed).</summary>
     public void StopAllOwnedBySubtree(GameObject root)
     {
-        foreach (var r in running)
-            if (r.Owner != null && (r.Owner == root || r.Owner.IsDescendantOf(root))) r.Stop();
+        for (var i = 0; i < running.Count; i++)
+        {
+            var owner = running[i].Owner;
+            if (owner != null && (owner == root || owner.IsDescendantOf(root))) Stop(running[i]);
+        }
+    }
+
+    internal void Stop(RoutineHandle r)
+    {
+        r.IsRunning = false;
+        if (r.Child != null) Stop(r.Child);
+        // Disposing a body from inside its own step would run its finally blocks in the middle of it.
+        if (!r.Stepping) Dispose(r);
+    }
+
+    /// <summary>Runs what is left of the body's finally blocks, once.</summary>
+    private void Dispose(RoutineHandle r)
+    {
+        if (r.Disposed) return;
+        r.Disposed = true;
+        try { r.Body.Dispose(); }
+        catch (Exception e) { log.Error($"Routine cleanup failed on {r.Owner?.Name ?? "(no owner)"}: {e}"); }
     }
 
     /// <summary>The routine step of the frame: resume every routine whose wait is over.</summary>
@@ -80,8 +101,9 @@ public sealed class RoutineScheduler
         try { return condition(); }
         catch (Exception e)
         {
+            // Ends like a routine whose body threw: a routine waiting for this one goes on.
             log.Error($"Routine condition failed on {r.Owner?.Name ?? "(no owner)"}: {e}");
-            r.Stop();
+            End(r);
             return false;
         }
     }
@@ -89,21 +111,17 @@ public sealed class RoutineScheduler
     private void Advance(RoutineHandle r)
     {
         bool more;
+        r.Stepping = true;
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
             log.Error($"Routine failed on {r.Owner?.Name ?? "(no owner)"}: {e}");
             more = false;
         }
+        finally { r.Stepping = false; }
         if (!more || !r.IsRunning)
         {
-            r.IsRunning = false;
-            var parent = r.ParentRoutine;
-            if (parent != null && parent.IsRunning && parent.Child == r)
-            {
-                parent.Child = null;
-                Advance(parent);
-            }
+            End(r);
             return;
         }
         var wait = r.Body.Current;
@@ -117,10 +135,22 @@ public sealed class RoutineScheduler
         };
         if (wait.Kind == WaitKind.Routine)
         {
-            var child = new RoutineHandle(wait.Inner!, r.Owner) { ParentRoutine = r };
+            var child = new RoutineHandle(this, wait.Inner!, r.Owner) { ParentRoutine = r };
             r.Child = child;
             running.Add(child);
             Advance(child);
         }
+    }
+
+    /// <summary>A routine that finished, failed or was stopped from inside: its body is disposed and the routine waiting for it goes on.</summary>
+    private void End(RoutineHandle r)
+    {
+        var stopped = !r.IsRunning;
+        r.IsRunning = false;
+        Dispose(r);
+        var parent = r.ParentRoutine;
+        if (stopped || parent == null || !parent.IsRunning || parent.Child != r) return;
+        parent.Child = null;
+        Advance(parent);
     }
 }

@@ -6,7 +6,7 @@ namespace CopperKettle.Engine.Scene;
 /// <summary>A node of the scene tree: a name, an active flag, a parent, ordered children and components.</summary>
 public sealed class GameObject
 {
-    private static int nextInstanceId = 1;
+    private static int nextInstanceId;
 
     internal readonly List<GameObject> children = new();
     internal readonly List<Component> components = new();
@@ -16,7 +16,8 @@ public sealed class GameObject
     public GameObject(string name = "GameObject")
     {
         Name = name;
-        InstanceId = nextInstanceId++;
+        // Scenes on other threads (tests run side by side) make objects too: ids must stay unique.
+        InstanceId = Interlocked.Increment(ref nextInstanceId);
         Rect = new RectTransform();
         Rect.Attach(this);
         components.Add(Rect);
@@ -204,7 +205,8 @@ public sealed class GameObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(typeof(T), includeInactive, list);
+        // Active means active in the hierarchy, as for the single search: an inactive ancestor hides them all.
+        if (includeInactive || ActiveInHierarchy) CollectInChildren(typeof(T), includeInactive, list);
         return list;
     }
 

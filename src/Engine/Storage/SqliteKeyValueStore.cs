@@ -29,6 +29,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteBusy = 5, SqliteLocked = 6, SqliteReadOnly = 8, SqliteIoError = 10, SqliteCorrupt = 11,
         SqliteFull = 13, SqliteNotADatabase = 26, SqliteIoErrorRead = 266, SqliteIoErrorShortRead = 522;
 
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+
     private static readonly byte[] DatabaseHeader = "SQLite format 3\0"u8.ToArray();
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
@@ -326,7 +328,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var check = Scalar("PRAGMA quick_check;") as string;
         if (!string.Equals(check, "ok", StringComparison.Ordinal))
             throw new CorruptStoreException($"integrity check: {check}");
-        Execute("CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+        Execute(CreateTable);
         Load(setAside: true);
         Prepare();
     }
@@ -381,7 +383,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         CloseQuietly();
         Connect();
-        Execute("CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+        Execute(CreateTable);
         Prepare();
         reconnectBeforeFlush = false;
         changed.UnionWith(values.Keys);

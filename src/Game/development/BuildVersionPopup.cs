@@ -8,8 +8,8 @@ namespace CopperKettle.Game.Development;
 /// <summary>The version label in a corner: version, build number and environment, from the texts the build writes.</summary>
 public sealed class BuildVersionPopup : Popup
 {
-    public const string VersionResource = "BundleVersion";
-    public const string BuildInfoResource = "buildInfo";
+    public const string VersionResource = BuildTexts.VersionResource;
+    public const string BuildInfoResource = BuildTexts.BuildInfoResource;
 
     [Inject] private IBuildEnvironment environment = null!;
     [Inject] private IResources resources = null!;
@@ -32,22 +32,13 @@ public sealed class BuildVersionPopup : Popup
         if (buildInfo == null) Log.Info("Missing build number file: /Assets/Resources/buildInfo.txt");
         else
         {
-            var lines = buildInfo.Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None);
+            var lines = BuildTexts.Lines(buildInfo);
             if (lines.Length >= 3) build = lines[2];
         }
 
-        environmentString = EnvironmentName(environment);
+        environmentString = BuildTexts.EnvironmentName(environment);
         fullVersionString = version + "." + build + " " + environmentString;
         Log.Info("Version " + fullVersionString + ", " + environmentString + " environment ");
         if (versionText != null) versionText.Text = fullVersionString;
-    }
-
-    private static string EnvironmentName(IBuildEnvironment? environment)
-    {
-        if (environment == null) return "undefined";
-        if (environment.IsDevelopment) return "dev";
-        if (environment.IsStaging) return "staging";
-        if (environment.IsProduction) return "production";
-        return "undefined";
     }
 }

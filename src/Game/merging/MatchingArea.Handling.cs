@@ -106,6 +106,7 @@ public sealed partial class MatchingArea
     {
         var from = item.Position;
         var start = Time.RealtimeSinceStartup;
+        flightsUnderWay++;
         while (!item.IsDestroyed)
         {
             var elapsed = (float)(Time.RealtimeSinceStartup - start);
@@ -113,8 +114,14 @@ public sealed partial class MatchingArea
             item.Position = Arc(from, to, Ease(elapsed / transitionSpeed));
             yield return Wait.NextFrame;
         }
+        flightsUnderWay--;
         if (!item.IsDestroyed) item.Position = to;
     }
+
+    private int flightsUnderWay;
+
+    /// <summary>True while an item is on its way between two places (a move, a merge, a return or a spawn).</summary>
+    public bool HasFlightsUnderWay => flightsUnderWay > 0;
 
     /// <summary>Quick off the mark, soft on arrival.</summary>
     private static float Ease(float t)

@@ -68,7 +68,7 @@ public sealed class QuestTableCheck : IContentCheck
         CheckTopLevels(context, quests);
 
         var conversations = quests.Where(q => q.HasConversation()).Select(q => q.unlocksConversation).Distinct().Count();
-        context.Note($"{Table}: {quests.Count} quests, {quests.Sum(q => q.rewardXp)} Chef XP in all, {conversations} conversations named.");
+        context.Note($"{Table}: {quests.Count} quests, {quests.Sum(q => (long)q.rewardXp)} Chef XP in all, {conversations} conversations named.");
     }
 
     private static void CheckRestaurant(ContentCheckContext context, QuestData quest, Action<QuestData, string> fault)

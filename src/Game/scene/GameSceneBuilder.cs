@@ -8,6 +8,8 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Development;
+using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Runner;
@@ -68,6 +70,10 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
+        var environment = new BuildEnvironment();
+        host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment));
+        // Staging and production builds carry no debug menu at all, not merely a hidden button.
+        if (environment.IsDevelopment) host.PopupPrefabSampleCategory.Add(DebugMenuPopupTemplate.Build());
         return host;
     }
 

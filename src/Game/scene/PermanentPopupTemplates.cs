@@ -7,6 +7,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Overlay;
@@ -121,6 +122,15 @@ public static class PermanentPopupTemplates
         figures.staminaNextInText.MaxFontSize = 34;
         figures.staminaLeftObject = nextIn;
         nextIn.SetActive(false);
+
+        // Testers' way into the debug menu, under the middle of the bar; gone in staging and production builds.
+        var debug = Placed(root, "DebugMenuButton", new Vector2(0.5f, 0), new Vector2(220, 70), new Vector2(0, 192));
+        var debugFace = Panel(debug, Palette.CopperDark.WithAlpha(0.9f), 35, Palette.Cream, 4, shadow: false);
+        Text(Filling(debug, "Label", 6), "Debug", 38, Palette.Cream, outline: true);
+        popup.debugMenuButton = debug.AddComponent<Button>();
+        popup.debugMenuButton.TargetGraphic = debugFace;
+        popup.DebugMenuPopupType = typeof(DebugMenuPopup);
+        debug.AddComponent<OnlyInDevelopmentEnvironment>();
 
         root.AddComponent(new Animator
         {

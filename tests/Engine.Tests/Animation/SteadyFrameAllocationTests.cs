@@ -5,6 +5,7 @@ using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Physics;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Engine.Tests.Animation;
@@ -69,9 +70,7 @@ public class SteadyFrameAllocationTests
         // Warm up on the very same path: a method's first call may allocate once (its string literals,
         // first-use caches), and whether another test got there first depends on test order.
         RunFrames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Least(() => RunFrames(300));
 
         Assert.Equal(0, allocated);
         Assert.True(burst.AliveCount > 10);

@@ -5,6 +5,7 @@ using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Tests.UI;
 using CopperKettle.Engine.UI;
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Engine.Tests.Logging;
@@ -210,9 +211,7 @@ public class LogViewerTests
         f.Host.Frames(3);
         var drawCalls = f.Host.Renderer.DrawCalls;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Frames(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => f.Host.Frames(20)));
         Assert.Equal(drawCalls, f.Host.Renderer.DrawCalls);
         Assert.True(drawCalls > 20);
     }

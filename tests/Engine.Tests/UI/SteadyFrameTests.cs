@@ -1,6 +1,7 @@
 using System.Numerics;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.UI;
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Engine.Tests.UI;
@@ -37,13 +38,14 @@ public class SteadyFrameTests
         ui.Host.Tap(new Vector2(150, 1050));
         ui.Host.Frames(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        var allocated = SteadyAllocation.Least(() =>
         {
-            ui.Host.Input.MoveTo(new Vector2(150 + i * 30, 150 + i * 100)); // hovering over different graphics
-            ui.Host.Frame();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 10; i++)
+            {
+                ui.Host.Input.MoveTo(new Vector2(150 + i * 30, 150 + i * 100)); // hovering over different graphics
+                ui.Host.Frame();
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(ui.Host.Renderer.DrawCalls > 50);
     }

@@ -33,6 +33,7 @@ public class LayerOrderTests
         "tutorial.overlay",
         "tutorial.steps",
         "tutorial.runner",
+        "development.menu",
         "shell",
         "scene",
     };

@@ -136,6 +136,17 @@ public class ContentCheckerTests
     }
 
     [Fact]
+    public void Quest_rewards_too_large_to_add_up_in_32_bits_still_give_a_report()
+    {
+        // The summary's total used to overflow and end the check with an unhandled exception.
+        using var copy = new BrokenCopy();
+        copy.Edit("scrub_counter,", l => l.Replace("COUNTER,5,", "COUNTER,2147483647,"), "Quests");
+        copy.Edit("sweep_floor,", l => l.Replace("FLOOR,5,", "FLOOR,2147483647,"), "Quests");
+        var (_, output) = Check(copy.Root);
+        Assert.Matches(@"Data/Quests: \d+ quests, \d{10,} Chef XP in all", output);
+    }
+
+    [Fact]
     public void A_box_drop_naming_an_unknown_item_names_its_row()
     {
         using var copy = new BrokenCopy();

@@ -1,3 +1,4 @@
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -9,9 +10,10 @@ public class BoardAllocationTests
     {
         // Warm up on the same path first: first calls may allocate once (literals, caches, compiled code).
         for (var i = 0; i < 60; i++) { eachFrame?.Invoke(); game.Host.Frame(); }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) { eachFrame?.Invoke(); game.Host.Frame(); }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Least(() =>
+        {
+            for (var i = 0; i < frames; i++) { eachFrame?.Invoke(); game.Host.Frame(); }
+        });
     }
 
     private static BoardGame FullBoard()

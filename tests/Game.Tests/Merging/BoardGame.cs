@@ -1,94 +1,73 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
-using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Engine.Rendering;
-using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.Timing;
-using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
-using Xunit;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Merging;
 
 /// <summary>
-/// The whole game scene, headless, with the board's test tables, a hand-moved wall clock and a device
-/// that records every sound. The splash is over when it is made; the board is arranged through the
-/// model before the merge view opens, and then played with the pointer as a player plays it.
+/// The test world with the board's test tables and an empty starting board, launched long enough ago that
+/// the splash closes in the first frame, and past it. The board is arranged through the model before the
+/// merge view opens, and then played with the pointer as a player plays it.
 /// </summary>
 internal sealed class BoardGame : IDisposable
 {
-    public static readonly DateTime StartTime = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTime StartTime = TestWorld.StartTime;
 
     public BoardGame(IKeyValueStore? store = null, ManualWallClock? clock = null, int seed = 1, string? quests = null)
     {
-        Store = store ?? new MemoryKeyValueStore();
-        Clock = clock ?? new ManualWallClock(StartTime);
-        Scene = new GameScene(new Log(LogLines));
-        // Launched long enough ago that the splash closes in the first frame.
-        Host = new HeadlessHost(Scene, startRealtime: 10);
-        Device = new RecordingAudioDevice(() => Host.Realtime);
-        var graphics = new HeadlessGraphicsDevice();
-        var resources = new OverlayResources(new ContentResources(AudioTestGame.ContentRoot, graphics, Device))
-            .With(MergeableItemParser.ItemTablePath, BoardTables.Items)
-            .With(MergeableItemParser.BoxItemDropsPath, BoardTables.BoxDrops)
-            .With(StartingPositionTable.ResourcePath, "7:9\n");
-        if (quests != null) resources.With(Game.Quests.QuestsDataFactory.ResourcePath, quests);
-        Platform = new Platform
-        {
-            Log = Scene.Log,
-            Resources = resources,
-            Graphics = graphics,
-            Audio = Device,
-            Store = Store,
-            WallClock = Clock,
-            Random = new GameRandom(seed),
-        };
-        Registry = GameLauncher.Load(Scene, Platform);
-        // Made before the first frame, so that the record is loaded before a test arranges the board.
-        Registry.Resolve<IInventory>();
-        Host.Frame();
-        Host.Seconds(0.6);
+        var builder = TestWorld.Create()
+            .WithItems(BoardTables.Items, BoardTables.BoxDrops)
+            .WithStartingBoard("7:9\n")
+            .WithSeed(seed)
+            .LaunchedAt(10)
+            .PastSplash();
+        if (store != null) builder.WithStore(store);
+        if (clock != null) builder.WithClock(clock);
+        if (quests != null) builder.WithQuests(quests);
+        World = builder.Start();
     }
 
-    public MemoryLogSink LogLines { get; } = new();
-    public GameScene Scene { get; }
-    public HeadlessHost Host { get; }
-    public RecordingAudioDevice Device { get; }
-    public Platform Platform { get; }
-    public ServiceRegistry Registry { get; }
-    public IKeyValueStore Store { get; }
-    public ManualWallClock Clock { get; }
+    public GameWorld World { get; }
+    public MemoryLogSink LogLines => World.Lines;
+    public GameScene Scene => World.Scene;
+    public HeadlessHost Host => World.Host;
+    public RecordingAudioDevice Device => World.Sounds;
+    public Platform Platform => World.Platform;
+    public ServiceRegistry Registry => World.Registry;
+    public IKeyValueStore Store => World.Store;
+    public ManualWallClock Clock => World.Clock;
 
-    public IGridModel Grid => Registry.Resolve<IGridModel>()!;
-    public IInventory Inventory => Registry.Resolve<IInventory>()!;
-    public IMergeableItemManager Catalogue => Registry.Resolve<IMergeableItemManager>()!;
+    public IGridModel Grid => World.Grid;
+    public IInventory Inventory => World.Inventory;
+    public IMergeableItemManager Catalogue => World.Catalogue;
 
-    public MergeMinigamePopup? Popup => PopupHost.Get<MergeMinigamePopup>();
-    public MatchingArea Board => Popup?.MatchingArea ?? throw new InvalidOperationException("the merge view is not open");
-    public InputManager Input => Popup!.InputManager!;
+    public MergeMinigamePopup? Popup => World.BoardPopup;
+    public MatchingArea Board => World.Board;
+    public InputManager Input => World.Input;
 
     // ---- arranging the board (before the merge view opens) ----
 
     /// <summary>Empties the board model and puts exactly these items on it.</summary>
     public BoardGame WithItems(params (int Index, string Type, int Level, bool Locked)[] items)
     {
-        foreach (var index in Grid.GetMergeableItems().Keys.ToList()) Grid.RemoveItem(index);
-        foreach (var (index, type, level, locked) in items) Grid.SpawnMergeableItem(index, level, type, null, locked);
+        World.PutOnBoard(items);
         return this;
     }
 
-    public BoardGame WithItems(params (int Index, string Type, int Level)[] items) =>
-        WithItems(items.Select(i => (i.Index, i.Type, i.Level, false)).ToArray());
+    public BoardGame WithItems(params (int Index, string Type, int Level)[] items)
+    {
+        World.PutOnBoard(items);
+        return this;
+    }
 
     /// <summary>Every cell taken: the given items where named, locked level-1 tools elsewhere (two locked items never merge).</summary>
     public BoardGame WithFullBoard(params (int Index, string Type, int Level)[] items)
@@ -108,29 +87,25 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Presses the restaurant's merge button and waits until the board has laid out its cells and items.</summary>
     public BoardGame OpenMergeView()
     {
-        Tap(NamedObjectPosition.CentreOnCanvas(Scene, Scene.Find("OpenMergeViewButton") ?? throw new InvalidOperationException("no merge button")));
-        Assert.True(Host.RunUntil(() => Popup?.MatchingArea?.IsBuilt == true, 120), "the board was not built");
-        UntilUncovered();
+        World.OpenMergeView();
         Settle();
         return this;
     }
 
     public void CloseMergeView()
     {
-        Tap(NamedObjectPosition.CentreOnCanvas(Scene, Scene.Find(nameof(CloseMergeViewButton))!));
-        UntilUncovered();
+        World.CloseMergeView();
         Settle(40);
     }
 
     /// <summary>Frames until the transition between the views has gone (it takes the taps while it is up).</summary>
-    public void UntilUncovered() =>
-        Assert.True(Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>(), 300), "the transition never went");
+    public void UntilUncovered() => World.UntilUncovered();
 
     // ---- the pointer ----
 
-    public Vector2 Cell(int index) => Board.GetMatchSlot(index).Rect.WorldRect.Center;
+    public Vector2 Cell(int index) => World.Cell(index);
 
-    public Vector2 Cell(int row, int column) => Cell(row * BoardSize.Columns + column);
+    public Vector2 Cell(int row, int column) => World.Cell(row, column);
 
     public void Tap(Vector2 at) => Host.Tap(at);
 
@@ -154,19 +129,13 @@ internal sealed class BoardGame : IDisposable
 
     // ---- what happened ----
 
-    public int Played(string sound) => Device.Started.Count(v => v.Clip.Name == sound);
+    public int Played(string sound) => World.Played(sound);
 
-    public (string Type, int Level, bool Locked)? ModelAt(int index) =>
-        Grid.GetItem(index) is { } r ? (r.itemType, r.itemLevel, r.isLocked) : null;
+    public (string Type, int Level, bool Locked)? ModelAt(int index) => World.ModelAt(index);
 
-    public int CountOf(string type, int level) =>
-        Grid.GetMergeableItems().Values.Count(r => r.itemType == type && r.itemLevel == level);
+    public int CountOf(string type, int level) => World.CountOf(type, level);
 
-    public bool Logged(string message) => LogLines.Lines.Any(l => l.Message == message);
+    public bool Logged(string message) => World.Logged(message);
 
-    public void Dispose()
-    {
-        foreach (var system in Scene.FindComponents<AudioSystem>())
-            if (!system.IsDestroyed) Scene.DestroyImmediate(system.GameObject);
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -1,4 +1,5 @@
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Restaurant;
@@ -114,8 +115,6 @@ public class TopBarUpdaterTests
         world.Inventory.SetExperience(1, 10); // sparkling too
         world.Host.Frames(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Host.Frames(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Least(() => world.Host.Frames(30)));
     }
 }

@@ -1,29 +1,26 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Game.Scene;
+using CopperKettle.Engine.Services;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Sdk;
 
-/// <summary>The whole game headless, with a link opener that records what it is asked to open.</summary>
+/// <summary>The whole game headless, with a link opener that records what it is asked to open and a quit that a test can watch.</summary>
 internal sealed class SdkGame
 {
-    public SdkGame(bool withOpener = true)
+    public SdkGame(bool withOpener = true, Action? quit = null)
     {
-        (Host, var basic, Lines) = HeadlessHost.CreateDefault();
-        var platform = new Platform
-        {
-            Log = basic.Log, Resources = basic.Resources, Graphics = basic.Graphics, Audio = basic.Audio,
-            Store = basic.Store, WallClock = basic.WallClock, Random = basic.Random,
-            Links = withOpener ? Opener : null,
-        };
-        GameLauncher.Load(Host.Scene, platform);
+        World = TestWorld.Create().WithLinks(withOpener ? Opener : null).WithQuit(quit ?? (() => { })).Start();
         Handler = Host.Scene.FindComponent<BrindleSdkHandler>()!;
     }
 
-    public HeadlessHost Host { get; }
-    public MemoryLogSink Lines { get; }
+    internal GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
+    public Platform Platform => World.Platform;
+    public ServiceRegistry Registry => World.Registry;
+    public MemoryLogSink Lines => World.Lines;
     public RecordingLinkOpener Opener { get; } = new();
     public BrindleSdkHandler Handler { get; }
     public BrindleSdk Sdk => Handler.Sdk!;

@@ -45,7 +45,7 @@ public class StartUpTests
         Assert.Same(game.Registry.Resolve<IGameObjectFactory>(), host.Factory);
         Assert.Same(host, game.Registry.Resolve<PopupHost>());
         // The version label read its texts in its creation code, so its services were there first.
-        Assert.EndsWith(" staging", PopupHost.Get<BuildVersionPopup>()!.FullVersionString);
+        Assert.EndsWith(" " + BuildTexts.EnvironmentName(new BuildEnvironment()), PopupHost.Get<BuildVersionPopup>()!.FullVersionString);
         Assert.Contains(game.Lines.Lines, l => l.Message.StartsWith("Version "));
     }
 

@@ -1,4 +1,7 @@
+using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Characters;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
@@ -22,6 +25,7 @@ public sealed class QuestsManager : Component, IQuestsManager
     [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IInventory Inventory = null!;
+    [Inject] internal IConversations? Conversations;
     [Inject] internal ICoroutineRunner CoroutineRunner = null!;
     [Inject(Optional = true)] internal ICameraMovement? CameraMovement;
     [Inject] internal IUserInterfaceManager? UserInterfaceManager;
@@ -106,8 +110,20 @@ public sealed class QuestsManager : Component, IQuestsManager
             UnlockNewQuests();
             return;
         }
-        // Conversations are not in the game yet: the one the quest names counts as played and ended at once.
-        Log.Info($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" is not in the game yet; it counts as ended.");
+        var conversation = Conversations?.GetConversation(quest.GetUnlocksConversation());
+        var popup = conversation != null ? PopupHost.Show<ConversationPopup, IConversationData>(conversation) : null;
+        if (popup == null)
+        {
+            // A conversation that cannot be shown must not hold back the next quests.
+            Log.Warning($"Quest {quest.GetId()}: the conversation \"{quest.GetUnlocksConversation()}\" cannot be shown; the next quests open at once.");
+            EndConversation();
+            return;
+        }
+        popup.WhenConversationEnds(EndConversation);
+    }
+
+    private void EndConversation()
+    {
         UnlockNewQuests();
         UserInterfaceManager?.SetRestaurantViewButtonsActive(true);
     }

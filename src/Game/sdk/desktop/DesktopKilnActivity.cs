@@ -57,16 +57,16 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
             case "setAdNumMax":
                 AdNumMax = int.TryParse(Arg(args, 0), NumberStyles.Integer, CultureInfo.InvariantCulture, out var max) ? max : 0;
                 return;
-            case "googlePlayLogin": Reply(args, 0, ("data", Profile.ToJson())); return;
-            case "onReady": Reply(args, 0); return;
-            case "remoteConfig": Reply(args, 0, ("data", "{}")); return;
+            case "googlePlayLogin": Reply(args, 0, Profile.ToJson()); return;
+            case "onReady": Reply(args, 0, null); return;
+            case "remoteConfig": Reply(args, 0, "{}"); return;
             case "feedback": OpenMail(Address(Arg(args, 0)), FeedbackSubject, FeedbackBody()); return;
             case "support": OpenMail(Address(Arg(args, 0)), SupportSubject, ""); return;
             case "sendMailTo": OpenMail(Arg(args, 0), Arg(args, 1), ""); return;
             case "logEvent": Log.Info("Kiln desktop: event " + Arg(args, 0) + " " + Arg(args, 2) + " (kept in this log, sent nowhere)"); return;
         }
         if (AnsweredMethods.Contains(method))
-            Reply(args, NotAvailableCode, ("message", NotAvailableMessage));
+            Reply(args, NotAvailableCode, null, ("message", NotAvailableMessage));
         else
             Log.Info("Kiln desktop: " + method + " is " + NotAvailableMessage);
     }
@@ -109,15 +109,15 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
         Log.Warning("Kiln desktop: '" + objectName + "' has no method " + method + "; an answer was dropped");
     }
 
-    private void Reply(string[] args, int code, params (string Key, string Value)[] fields)
+    private void Reply(string[] args, int code, string? data, params (string Key, string Value)[] fields)
     {
         var method = Arg(args, 0);
         var payload = Arg(args, 1);
-        answers.Enqueue(new Answer(Time.FrameCount, method, AnswerText(code, payload, fields)));
+        answers.Enqueue(new Answer(Time.FrameCount, method, AnswerText(code, payload, data, fields)));
     }
 
-    /// <summary>An answer as the SDK writes it: code, payload, then the operation's fields.</summary>
-    public static string AnswerText(int code, string payload, params (string Key, string Value)[] fields)
+    /// <summary>An answer as the SDK writes it: code, payload, the data as a JSON value when there is one, then text fields.</summary>
+    public static string AnswerText(int code, string payload, string? data, params (string Key, string Value)[] fields)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
@@ -125,6 +125,11 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
             writer.WriteStartObject();
             writer.WriteNumber(BrindleSdk.KEY_CODE, code);
             writer.WriteString(BrindleSdk.KEY_PAYLOAD, payload);
+            if (data != null)
+            {
+                writer.WritePropertyName(BrindleSdk.KEY_DATA);
+                writer.WriteRawValue(data);
+            }
             foreach (var (key, value) in fields) writer.WriteString(key, value);
             writer.WriteEndObject();
         }

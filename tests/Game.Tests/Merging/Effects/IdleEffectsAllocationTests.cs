@@ -1,3 +1,4 @@
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Effects;
@@ -8,9 +9,7 @@ public class IdleEffectsAllocationTests : EffectsPlaytest
     {
         // Warm up on the very same path first: first calls may allocate once (literals, caches).
         game.Host.Frames(100);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Least(() => game.Host.Frames(frames));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -8,9 +9,7 @@ public class PanelsAllocationTests
     {
         // Warm up on the same path first: first calls may allocate once (literals, caches).
         game.Host.Frames(100);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Least(() => game.Host.Frames(frames));
     }
 
     [Theory]

@@ -14,45 +14,28 @@ using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
 using Xunit;
 
+using CopperKettle.Game.Tests.World;
+
 namespace CopperKettle.Game.Tests.Merging.Panels;
 
-/// <summary>The whole game loaded headless and past its splash screen, with the services the panels talk to.</summary>
+/// <summary>The test world over the shipped content, past its splash screen, with the services the panels talk to.</summary>
 internal sealed class PanelsGame
 {
-    public PanelsGame()
-    {
-        var (host, platform, lines) = HeadlessHost.CreateDefault();
-        Host = host;
-        Lines = lines;
-        Sounds = new RecordingAudioDevice(() => host.Realtime);
-        Platform = new Platform
-        {
-            Log = platform.Log, Resources = platform.Resources, Graphics = platform.Graphics, Audio = Sounds,
-            Store = platform.Store, WallClock = platform.WallClock, Random = platform.Random,
-        };
-        Registry = GameLauncher.Load(host.Scene, Platform);
-        // Made before the first frame, so that the record is loaded before a test arranges the board.
-        Registry.Resolve<IInventory>();
-        // Past the splash screen.
-        Host.Seconds(6.5);
-    }
+    public PanelsGame() => World = TestWorld.Create().PastSplash().Start();
 
-    public HeadlessHost Host { get; }
-    public Platform Platform { get; }
-    public MemoryLogSink Lines { get; }
-    public ServiceRegistry Registry { get; }
-    public RecordingAudioDevice Sounds { get; }
-    public IGridModel GridModel => Registry.Resolve<IGridModel>()!;
-    public IInventory Inventory => Registry.Resolve<IInventory>()!;
-    public IMergeableItemManager Catalogue => Registry.Resolve<IMergeableItemManager>()!;
-    public ManualWallClock Clock => (ManualWallClock)Platform.WallClock;
+    internal GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
+    public Platform Platform => World.Platform;
+    public MemoryLogSink Lines => World.Lines;
+    public ServiceRegistry Registry => World.Registry;
+    public RecordingAudioDevice Sounds => World.Sounds;
+    public IGridModel GridModel => World.Grid;
+    public IInventory Inventory => World.Inventory;
+    public IMergeableItemManager Catalogue => World.Catalogue;
+    public ManualWallClock Clock => World.Clock;
 
     /// <summary>The save record as stored now.</summary>
-    public SaveDataSerialization.SaveData StoredRecord()
-    {
-        Assert.True(SaveRecordFormat.TryDecode(Platform.Store.GetString("SaveData"), out var data, out var reason), reason);
-        return data!;
-    }
+    public SaveDataSerialization.SaveData StoredRecord() => World.StoredRecord();
 
     /// <summary>The names of the sounds started since the last call.</summary>
     public List<string> TakeSounds()
@@ -72,23 +55,20 @@ internal sealed class PanelsGame
         return popup;
     }
 
-    public MergeMinigamePopup? BoardPopup => PopupHost.Get<MergeMinigamePopup>();
-    public MatchingArea Board => BoardPopup?.MatchingArea ?? throw new InvalidOperationException("the merge view is not open");
+    public MergeMinigamePopup? BoardPopup => World.BoardPopup;
+    public MatchingArea Board => World.Board;
     public MergeViewInfoBoxPopup? InfoBox => PopupHost.Get<MergeViewInfoBoxPopup>();
 
     /// <summary>Presses the restaurant's merge button and waits until the board has laid out its cells and items.</summary>
     public PanelsGame OpenMergeView()
     {
-        Host.Tap(NamedObjectPosition.CentreOnCanvas(Host.Scene, Host.Scene.Find("OpenMergeViewButton") ?? throw new InvalidOperationException("no merge button")));
-        Assert.True(Host.RunUntil(() => BoardPopup?.MatchingArea?.IsBuilt == true, 120), "the board was not built");
+        World.OpenMergeView();
         Assert.True(PopupHost.IsOpen<MergeViewInfoBoxPopup>() && PopupHost.IsOpen<MergeViewBottomButtonsPopup>(), "the panels did not open with the board");
-        // The transition's cover lifts.
-        Assert.True(Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>(), 240), "the transition did not end");
         Host.Seconds(0.6);
         return this;
     }
 
-    public Vector2 Cell(int index) => Board.GetMatchSlot(index).Rect.WorldRect.Center;
+    public Vector2 Cell(int index) => World.Cell(index);
 
     /// <summary>Taps a cell and lets any flight land.</summary>
     public void TapCell(int index)
@@ -100,23 +80,17 @@ internal sealed class PanelsGame
     /// <summary>Taps the centre of the active object of that name.</summary>
     public void TapObject(string name)
     {
-        Host.Tap(NamedObjectPosition.CentreOnCanvas(Host.Scene, Host.Scene.Find(name) ?? throw new InvalidOperationException("no active " + name)));
+        World.TapAt(name);
         Host.Frames(20);
     }
 
     /// <summary>Empties the board model and puts exactly these items on it.</summary>
     public PanelsGame WithItems(params (int Index, string Type, int Level)[] items)
     {
-        foreach (var index in GridModel.GetMergeableItems().Keys.ToList()) GridModel.RemoveItem(index);
-        foreach (var (index, type, level) in items) GridModel.SpawnMergeableItem(index, level, type, null, false);
+        World.PutOnBoard(items);
         return this;
     }
 
     /// <summary>Puts an item on an empty cell of the board model and returns its index.</summary>
-    public int Place(string type, int level, bool locked = false)
-    {
-        var index = Enumerable.Range(0, BoardSize.SlotCount).First(GridModel.IsSlotEmpty);
-        GridModel.SpawnMergeableItem(index, level, type, null, locked);
-        return index;
-    }
+    public int Place(string type, int level, bool locked = false) => World.Place(type, level, locked);
 }

@@ -1,0 +1,100 @@
+using CopperKettle.Engine.Resources;
+using CopperKettle.Game.Characters;
+using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.Shell;
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Tools.Fuzz.Targets;
+
+/// <summary>How the game reads a table: gets the resources (the table replaced by the input) and the worker's shared state; returns the outcome.</summary>
+public delegate string TableRead(IResources resources, TableWorker worker);
+
+/// <summary>
+/// A content table: each input replaces its text, then the game's own reading runs on it (see
+/// <see cref="GameReads"/>) and the table's content check. Expected: faults are logged or reported, never raised.
+/// </summary>
+public sealed class TableTarget(string name, string resourcePath, IContentCheck check, TableRead read) : IFuzzTarget
+{
+    /// <summary>Every content table. A new table adds its line here (and its check to the content checker).</summary>
+    public static IReadOnlyList<TableTarget> All { get; } = new[]
+    {
+        new TableTarget("items", MergeableItemParser.ItemTablePath, new ItemTableCheck(), (r, w) => GameReads.CatalogueAnswers(r, w.Log)),
+        new TableTarget("box-drops", MergeableItemParser.BoxItemDropsPath, new BoxItemDropsCheck(), (r, w) => GameReads.BoxDrops(r, w.Log)),
+        new TableTarget("exp-levels", ExpManager.CsvFile, new ExpLevelLimitsCheck(), (r, w) => GameReads.ExpLevels(r, w.Log)),
+        new TableTarget("starting-board", StartingPositionTable.ResourcePath, new StartingPositionsCheck(), (r, w) => GameReads.StartingBoard(r, w.Log, w.ShippedCatalogue)),
+        new TableTarget("quests", QuestsDataFactory.ResourcePath, new QuestTableCheck(), (r, w) => GameReads.Quests(r, w.Log)),
+        new TableTarget("conversations", ConversationsDataFactory.Table, new ConversationsTableCheck(), (r, w) => GameReads.Conversations(r, w.Log)),
+        new TableTarget("characters", CharacterTable.Table, new ConversationsTableCheck(), (r, w) => GameReads.Characters(r, w.Log)),
+    };
+
+    /// <summary>Checks of the content checker that no table here covers; the run refuses to start while there are any.</summary>
+    public static IEnumerable<string> ChecksNotFuzzed() =>
+        ContentChecker.Checks.Select(c => c.GetType()).Except(All.Select(t => t.Check.GetType())).Select(t => t.Name);
+
+    public string Name => name;
+    public string ResourcePath => resourcePath;
+    public IContentCheck Check => check;
+    public TableRead Read => read;
+    public string Covers => $"{resourcePath}: the CSV cell reader, the game's reading at start and its look-ups, and the content check; expected: faults logged or reported";
+
+    public FuzzWorker NewWorker(FuzzSettings settings) => new TableWorker(this, settings);
+}
+
+/// <summary>One thread's state for a table: the overlaid content, the shipped catalogue and item levels, the log.</summary>
+public sealed class TableWorker : TextFuzzWorker
+{
+    private readonly TableTarget table;
+    private readonly ContentOverlay overlay;
+    private readonly Dictionary<string, int> shippedLevels;
+    private readonly bool shippedHasBoxes;
+
+    public TableWorker(TableTarget table, FuzzSettings settings) : base(table.Name, settings.Seed, MutatorFor(table, settings.ContentRoot))
+    {
+        this.table = table;
+        overlay = new ContentOverlay(settings.ContentRoot);
+        ShippedCatalogue = GameReads.Catalogue(overlay.Shipped, Log);
+        var shipped = new ContentCheckContext(overlay.Shipped);
+        new ItemTableCheck().Check(shipped);
+        shippedLevels = shipped.ItemLevels;
+        shippedHasBoxes = shipped.HasBoxes;
+    }
+
+    public WatchingLog Log { get; } = new();
+    public MergeableItemManager ShippedCatalogue { get; }
+
+    protected override string Run(string input)
+    {
+        overlay.Replace(table.ResourcePath, input);
+        var outcome = table.Read(overlay, this);
+        Log.ThrowIfFailed(table.Name);
+
+        var context = new ContentCheckContext(overlay);
+        if (table.Check is not ItemTableCheck)
+        {
+            foreach (var (type, levels) in shippedLevels) context.ItemLevels[type] = levels;
+            context.HasBoxes = shippedHasBoxes;
+        }
+        table.Check.Check(context);
+        return outcome + (context.Faults.Count > 0 ? ", check found faults" : ", check found none");
+    }
+
+    private static TextMutator MutatorFor(TableTarget table, string contentRoot)
+    {
+        var shipped = new ContentResources(contentRoot, new Engine.Rendering.HeadlessGraphicsDevice(), new Engine.Audio.SilentAudioDevice(() => 0));
+        var own = shipped.LoadText(table.ResourcePath) ?? throw new InvalidOperationException($"{table.ResourcePath} is not shipped under {contentRoot}");
+        // The table's own text most of the time; the other tables lend pieces and their shapes.
+        var seeds = new List<string> { own, own, own };
+        seeds.AddRange(TableTarget.All.Where(t => t != table).Select(t => shipped.LoadText(t.ResourcePath)).OfType<string>());
+        var items = MergeableItemParser.ReadItemTable(shipped.LoadText(MergeableItemParser.ItemTablePath) ?? "");
+        var tokens = new List<string>(ItemTableTags.All) { "ID", "BOX_ITEM", "BASIC_ITEM", "ACTIVE_USE_STAMINA", "ACTIVE_NO_STAMINA", "PASSIVE_NO_STAMINA", "7:9", "\"\"", "\",\"" };
+        tokens.AddRange(QuestsDataFactory.RequiredItemHeaders);
+        tokens.AddRange(new[] { QuestsDataFactory.IdHeader, QuestsDataFactory.UnlockedByHeader, QuestsDataFactory.RewardXpHeader, QuestsDataFactory.ImprovesHeader, QuestsDataFactory.UnlocksConversationHeader });
+        tokens.AddRange(ItemTableTags.CurrencyKeys);
+        tokens.AddRange(items.Keys);
+        tokens.AddRange(items.Values.SelectMany(i => i.itemSpriteIds).Take(40));
+        tokens.AddRange(items.Keys.Select(k => k + ":1"));
+        return new TextMutator(seeds, tokens, fragments: true);
+    }
+}
