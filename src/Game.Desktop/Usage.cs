@@ -16,7 +16,7 @@ public static class Usage
         ("--screenshot-dir DIR", "put a script's screenshots with relative paths in DIR (default: the current folder)"),
         ("--frames N", "stop after N frames"),
         ("--seconds S", "stop once S seconds of real time have passed since launch"),
-        ("--print-save", "print the stored keys and values as JSON, then exit"),
+        ("--print-save", "print the stored keys and values as JSON, then exit (also beside a running game)"),
         ("--reset", "delete every stored key, then start the game on a fresh save"),
         ("--check-content", "check the shipped content tables, then exit (non-zero when faulty)"),
         ("--verbose", "show information lines on the console too (the log file and the log viewer always have them)"),

@@ -27,7 +27,7 @@ public static class Program
             bitmap.Dispose();
         }
 
-        Save("Restaurant/Interior_Worn", RestaurantArt.Interior());
+        foreach (var (name, draw) in SceneArt.All()) Save(name, draw());
         foreach (var (name, draw) in UiArt.All()) Save("UI/" + name, draw());
         foreach (var (name, draw) in CharacterArt.All()) Save("Characters/" + name, draw());
         foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));

@@ -49,15 +49,16 @@ public sealed class GameObjectFactory : IGameObjectFactory
     {
         if (template == null || template.IsDestroyed) return null;
         var copy = ObjectCopier.Copy(template);
-        registry?.InjectSubtree(copy);
         copy.Rect.Rotation = rotation;
 
-        // Placed while switched off, so its creation code already sees where it stands.
+        // Placed while switched off, so its creation code already sees where it stands; its services are handed
+        // over once it hangs under its parent, so that a search among its parents finds them.
         var active = copy.ActiveSelf;
         copy.SetActive(false);
         copy.SetParent(parent ?? scene.Root);
         if (position.HasValue) copy.Rect.WorldPosition = position.Value;
         else copy.Rect.AnchoredPosition = Vector2.Zero;
+        registry?.InjectSubtree(copy);
         copy.SetActive(active);
         return copy;
     }

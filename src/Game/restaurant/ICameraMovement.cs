@@ -10,4 +10,6 @@ public interface ICameraMovement
     void StopDragging(Vector2 position);
     /// <summary>Moves the view's centre smoothly to the world point; drags are ignored until it arrives.</summary>
     void MoveTo(Vector2 target);
+    /// <summary>Moves the view by a world distance at once, while it is free (the desktop's wheel and arrow keys).</summary>
+    void Pan(Vector2 worldDelta);
 }

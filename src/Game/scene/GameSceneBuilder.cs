@@ -10,6 +10,7 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Runner;
@@ -33,7 +34,8 @@ public static class GameSceneBuilder
         var cameraObject = scene.CreateObject("Main Camera");
         scene.MainCamera = cameraObject.AddComponent<Camera>();
 
-        RestaurantView.Build(scene, platform.Resources);
+        var restaurant = RestaurantView.Build(scene, platform.Resources, platform.Log);
+        cameraObject.AddComponent<CameraMovement>().boundsConfiguration = restaurant.GetComponent<CameraBounds2D>();
         scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
         AudioSystemTemplate.AddTo(scene, platform.Resources);
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
@@ -66,7 +68,9 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources));
+        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources).Select(WithQuestListButton));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
@@ -75,6 +79,14 @@ public static class GameSceneBuilder
         // Staging and production builds carry no debug menu at all, not merely a hidden button.
         if (environment.IsDevelopment) host.PopupPrefabSampleCategory.Add(DebugMenuPopupTemplate.Build());
         return host;
+    }
+
+    /// <summary>The merge view's bottom bar gets the control that opens the quest list, which lives above the board's folders.</summary>
+    private static Popup WithQuestListButton(Popup popup)
+    {
+        if (popup is MergeViewBottomButtonsPopup && popup.GameObject.FindInChildren("QuestListButton") is { } button)
+            button.AddComponent<OpenQuestListButton>();
+        return popup;
     }
 
     /// <summary>A full-screen block, hidden until the host lends it; it also stops taps reaching what lies behind.</summary>
@@ -91,12 +103,12 @@ public static class GameSceneBuilder
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
-        Add<QuestInstaller>();
+        Add<QuestInstaller>().QuestMarkerControllerTemplate = QuestViewTemplates.MarkerController(platform.Resources).GameObject;
         Add<TutorialInstaller>().TutorialTemplate = TutorialTemplate.Build(platform.Resources, platform.Log);
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
         Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
-        Add<ImprovementsInstaller>();
+        Add<ImprovementsInstaller>().ImprovablesControllerTemplate = new GameObject(nameof(ImprovablesController)).AddComponent<ImprovablesController>().GameObject;
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();
         Add<FactoryInstaller>();
         Add<PopupHostInstaller>();

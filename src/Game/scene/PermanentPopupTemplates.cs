@@ -8,6 +8,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Overlay;
@@ -41,7 +42,9 @@ public static class PermanentPopupTemplates
     {
         var (root, popup) = PopupRoot<InputHandlerPopup>();
         // Catches the touches that no other popup takes: the restaurant's panning and taps come through here.
-        Filling(root, "InputArea").AddComponent<HitArea>();
+        var area = Filling(root, "InputArea");
+        area.AddComponent<HitArea>();
+        area.AddComponent<InputHandler>();
         return popup;
     }
 
@@ -73,6 +76,8 @@ public static class PermanentPopupTemplates
         Text(caption, "Quests", 40, Palette.WoodDark);
         popup.Button = button.AddComponent<Button>();
         popup.Button.TargetGraphic = card;
+        button.AddComponent<OpenQuestListButton>();
+        QuestViewTemplates.Badge(button);
         PopsIn(root, "OpenQuestListButton");
         return popup;
     }

@@ -1,23 +1,29 @@
 using System.Numerics;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-
+using CopperKettle.Game.Content;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Scene;
 
 /// <summary>
-/// The restaurant behind the popups: a world canvas larger than the screen, centred on the world's
-/// origin, drawn through the main camera. Its objects and markers are added by the restaurant's own code.
+/// The restaurant behind the popups: a world canvas larger than the screen both ways (kitchen, dining room,
+/// terrace), centred on the world's origin and drawn through the main camera. Its improvables and their pieces
+/// are placed from the layout tables; the camera's bounds are the canvas itself.
 /// </summary>
 public static class RestaurantView
 {
     public const string ObjectName = "RestaurantView";
-    /// <summary>World units: half a screen wider and an eighth higher than the view, so there is room to pan.</summary>
-    public static readonly Vector2 Size = new(1620, 2160);
+    public const string BackdropSprite = "Art/Restaurant/Backdrop";
+    /// <summary>World units, y down: three rooms side by side, each a screen wide, and a quarter screen of height to pan.</summary>
+    public static readonly Vector2 Size = new(3240, 2400);
 
-    public static GameObject Build(GameScene scene, IResources resources)
+    public static GameObject Build(GameScene scene, IResources resources, ILog log)
     {
         var view = scene.CreateObject(ObjectName);
         view.Rect.Place(Vector2.Zero, Size, Vector2.Zero, new Vector2(0.5f, 0.5f));
@@ -25,13 +31,86 @@ public static class RestaurantView
         canvas.RenderMode = CanvasRenderMode.World;
         canvas.SortingLayerName = SortingLayerNames.World;
         view.AddComponent<RayTester>();
+        view.AddComponent<CameraBounds2D>().scaleBound = Size;
 
-        var interior = scene.CreateObject("Interior", view);
-        interior.Rect.Fill();
-        var image = interior.AddComponent<Image>();
-        image.Sprite = resources.LoadSprite("Art/Restaurant/Interior_Worn");
+        var backdrop = scene.CreateObject("Backdrop", view);
+        backdrop.Rect.Fill();
+        var image = backdrop.AddComponent<Image>();
+        image.Sprite = resources.LoadSprite(BackdropSprite);
         if (image.Sprite == null) image.Color = Palette.WoodDark;
         image.RaycastTarget = false;
+
+        var objects = scene.CreateObject("Improvables", view);
+        objects.Rect.Fill();
+        foreach (var row in ReadLayout(resources, log)) AddImprovable(scene, objects, resources, row);
         return view;
+    }
+
+    private static List<ImprovableRow> ReadLayout(IResources resources, ILog log)
+    {
+        var improvables = resources.LoadText(RestaurantSceneTable.ImprovablesPath);
+        var pieces = resources.LoadText(RestaurantSceneTable.PiecesPath);
+        if (improvables == null || pieces == null)
+        {
+            log.Error($"TextAsset: {RestaurantSceneTable.ImprovablesPath} or {RestaurantSceneTable.PiecesPath} is null; the restaurant has no objects");
+            return new List<ImprovableRow>();
+        }
+        try { return RestaurantSceneTable.Read(improvables, pieces); }
+        catch (TableFormatException e)
+        {
+            log.Error("The restaurant's layout was not read: " + e.Fault);
+            return new List<ImprovableRow>();
+        }
+    }
+
+    /// <summary>An improvable named by its id, with its pieces in table order (later ones drawn over earlier ones) and its sparkle.</summary>
+    private static void AddImprovable(GameScene scene, GameObject parent, IResources resources, ImprovableRow row)
+    {
+        var go = scene.CreateObject(row.Id, parent);
+        go.Rect.Place(new Vector2(0.5f, 0.5f), row.Size, row.Center, new Vector2(0.5f, 0.5f));
+        go.AddComponent<Improvable>().id = row.Id;
+
+        var container = scene.CreateObject("Pieces", go);
+        container.Rect.Fill();
+        container.AddComponent<ImprovementsContainer>();
+        foreach (var piece in row.Pieces)
+        {
+            var pieceObject = scene.CreateObject(Path.GetFileName(piece.Sprite), container);
+            pieceObject.Rect.Place(new Vector2(0.5f, 0.5f), piece.Size, piece.Offset, new Vector2(0.5f, 0.5f));
+            var picture = pieceObject.AddComponent<Image>();
+            picture.Sprite = piece.Sprite.Length > 0 ? resources.LoadSprite("Art/" + piece.Sprite) : null;
+            if (picture.Sprite == null) picture.Color = Palette.Wood.WithAlpha(0.6f);
+            picture.RaycastTarget = false;
+            var improvement = pieceObject.AddComponent<Improvement>();
+            improvement.activationType = piece.Rule;
+            improvement.level = piece.Level;
+            improvement.levelRange = new LevelRange { minLevel = piece.Level, maxLevel = piece.MaxLevel };
+            if (piece.Tint is { } tint)
+            {
+                var recolour = pieceObject.AddComponent<SetColor>();
+                recolour.spriteRenderer = picture;
+                recolour.color = tint;
+            }
+        }
+
+        var sparkle = scene.CreateObject("ImprovementEffect", container);
+        sparkle.Rect.Fill();
+        var burst = sparkle.AddComponent<ParticleBurst>();
+        burst.RaycastTarget = false;
+        burst.Capacity = 48;
+        burst.BurstCount = 36;
+        burst.Shape = ParticleShape.Star;
+        burst.EmitRadius = Math.Min(row.Size.X, row.Size.Y) * 0.35f;
+        burst.Spread = 360f;
+        burst.MinSpeed = 80f;
+        burst.MaxSpeed = 260f;
+        burst.MinLifetime = 0.6f;
+        burst.MaxLifetime = 1.2f;
+        burst.MinSize = 30f;
+        burst.MaxSize = 64f;
+        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.3f, 1f), (1f, 0f));
+        burst.StartColor = Palette.Sparkle;
+        burst.EndColor = Palette.CopperLight.WithAlpha(0f);
+        sparkle.AddComponent<ImprovementEffect>();
     }
 }

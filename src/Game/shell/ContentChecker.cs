@@ -4,6 +4,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Shell;
@@ -21,6 +22,7 @@ public static class ContentChecker
         new BoxItemDropsCheck(),
         new ExpLevelLimitsCheck(),
         new StartingPositionsCheck(),
+        new RestaurantSceneCheck(),
         new QuestTableCheck(),
         new ConversationsTableCheck(),
     };

@@ -93,6 +93,35 @@ public class CorruptStoreTests : IDisposable
         Assert.NotNull(store.RecoveredCorruptFile);
     }
 
+    [Theory]
+    [InlineData(0.25)]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    [InlineData(0.999)]
+    public void A_journal_cut_short_rolls_back_to_an_earlier_whole_flush(double keep)
+    {
+        var flushes = new List<IReadOnlyList<KeyValuePair<string, string>>> { Array.Empty<KeyValuePair<string, string>>() };
+        byte[] db, journal;
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            for (var n = 1; n <= 6; n++)
+            {
+                store.SetString("SaveData", new string((char)('a' + n), 3000 * n));
+                store.SetInt("n", n);
+                store.Flush();
+                flushes.Add(store.Snapshot());
+            }
+            db = File.ReadAllBytes(DatabaseFile);
+            journal = File.ReadAllBytes(DatabaseFile + "-wal");
+        }
+        File.WriteAllBytes(DatabaseFile, db);
+        File.WriteAllBytes(DatabaseFile + "-wal", journal[..(int)(journal.Length * keep)]);
+
+        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.Null(reopened.RecoveredCorruptFile);
+        Assert.Contains(reopened.Snapshot(), flushes);
+    }
+
     [Fact]
     public void An_empty_file_beside_a_journal_that_holds_its_pages_is_moved_aside_with_the_journal()
     {

@@ -30,6 +30,7 @@ public class LayerOrderTests
         "merging.panels",
         "restaurant",
         "quests.progress",
+        "quests.views",
         "tutorial.overlay",
         "tutorial.steps",
         "tutorial.runner",

@@ -1,5 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Restaurant;
@@ -70,6 +71,25 @@ public class QuestProgressPlaytests
         // The last unlock step examines no quest, so it raises nothing, and the notice shows.
         Assert.Equal(toldBefore, listener.Told);
         Assert.True(PopupHost.IsOpen<ContentEndedPopup>());
+    }
+
+    [Fact]
+    public void A_quest_with_a_conversation_hides_the_buttons_and_opens_its_successors_when_the_conversation_ends()
+    {
+        using var game = QuestGame.Start(string.Join("\n", QuestGame.Header,
+            "A,Scrub,,COUNTER,5,COUNTER,conv_welcome,CLEANING_ITEMS 2 1,,,",
+            "B,Sweep,A,FLOOR,7,FLOOR,,CLEANING_ITEMS 3 1,,,") + "\n");
+        var questButton = game.Scene.Find("OpenQuestListButton")!.GetComponent<Engine.UI.Button>()!;
+        game.Manager().Debug_CompleteQuest(game.Quest("A"));
+        Assert.False(questButton.Interactable);
+        game.Host.Seconds(2.1);
+        Assert.True(PopupHost.IsOpen<ConversationPopup>());
+        Assert.Empty(game.OpenIds());
+
+        PopupHost.Get<ConversationPopup>()!.Close();
+        game.Host.Seconds(1);
+        Assert.Equal(new[] { "B" }, game.OpenIds());
+        Assert.True(questButton.Interactable);
     }
 
     [Fact]

@@ -18,17 +18,16 @@ public sealed class QuestsManager : Component, IQuestsManager
 {
     public const float FollowUpDelay = 2.0f;
 
-    [Inject] internal IQuestsData? QuestsData;
+    [Inject(Optional = true)] internal IQuestsData? QuestsData;
     [Inject] internal IQuestsProgress QuestsProgress = null!;
     [Inject] internal IOpenQuests OpenQuests = null!;
-    // None until the restaurant's improvables and camera are part of the scene.
     [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IInventory Inventory = null!;
-    [Inject] internal IConversations? Conversations;
+    [Inject(Optional = true)] internal IConversations? Conversations;
     [Inject] internal ICoroutineRunner CoroutineRunner = null!;
     [Inject(Optional = true)] internal ICameraMovement? CameraMovement;
-    [Inject] internal IUserInterfaceManager? UserInterfaceManager;
+    [Inject(Optional = true)] internal IUserInterfaceManager? UserInterfaceManager;
     [Inject] internal IQuestItemChangedEventHandler QuestItemChangedEventHandler = null!;
     [Inject] internal IQuestProgressEventHandler QuestProgressEventHandler = null!;
     [Inject] internal IPlayerPrefsWrapper PlayerPrefsWrapper = null!;

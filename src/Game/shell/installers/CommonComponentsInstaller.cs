@@ -2,6 +2,7 @@ using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Restaurant;
 
 using CopperKettle.Game.UI;
 
@@ -17,6 +18,8 @@ public sealed class CommonComponentsInstaller : Installer
         // The camera as it is when the entries are installed.
         var camera = registry.Scene.MainCamera;
         if (camera != null) registry.Bind<Camera>().FromInstance(camera);
+        registry.Bind<ParticleBurst>().FromOwnSubtree().PerRequest();
+        registry.Bind<ICameraMovement>().To<CameraMovement>().FromSceneSearch().AsShared();
         registry.Bind<ICoroutineRunner>().To<CoroutineRunner>().FromNewSceneObject().AsShared();
         registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
         registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();

@@ -4,6 +4,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
@@ -22,6 +23,7 @@ public sealed class MergeInstaller : Installer
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
         registry.Bind<IQuestItemChangedEventHandler>().To<QuestItemStatusChangedEventHandler>().FromNew().AsShared();
         registry.Bind<IOpenMergeViewButton>().To<OpenMergeViewButton>().FromOwnSubtree().PerRequest();
+        registry.Bind<IOpenQuestListButton>().To<OpenQuestListButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IMatchingArea>().To<MatchingArea>().FromSceneSearch().PerRequest();
         registry.Bind<IInputManager>().To<InputManager>().FromSceneSearch().PerRequest();

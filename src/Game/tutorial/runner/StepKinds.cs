@@ -32,9 +32,9 @@ public static class StepKinds
         typeof(ControlInputStep), typeof(ControlMergeInputStep), typeof(ControlMergeViewBottomButtonsState),
         typeof(ControlMergeViewInfoBoxState), typeof(ControlMergeViewSuggestions), typeof(ControlUiButtonsState),
         typeof(ControlUserInterfacePresentability), typeof(SetQuestListButtonClosesMergeViewPopup),
-        typeof(SetRewardQueueButtonVisibility), typeof(RemoveLevelUpPopupExitButton),
+        typeof(SetRewardQueueButtonVisibility), typeof(RemoveLevelUpPopupExitButton), typeof(RemoveQuestPopupExitButton),
         typeof(AddItemToGrid), typeof(SetFirstRewardQueueItem), typeof(ResetArenaToDefaults), typeof(ResetAllPlayerPrefs),
-        typeof(PlayConversation), typeof(PlayCameraAnimation));
+        typeof(ShowQuestPopup), typeof(PlayConversation), typeof(PlayCameraAnimation));
 
     /// <summary>Parts that sit on a step's object (indented lines).</summary>
     public static readonly IReadOnlyDictionary<string, Type> Parts = Index(

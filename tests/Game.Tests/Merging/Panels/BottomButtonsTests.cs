@@ -1,18 +1,13 @@
 using CopperKettle.Game.Merging.Panels;
-using CopperKettle.Game.Quests;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Quests.Views;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
 
 public class BottomButtonsTests
 {
-    private sealed class QuestListControl : Engine.Scene.Component, IOpenQuestListButton
-    {
-        public readonly List<Action> Actions = new();
-        public void SetAction(Action action) => Actions.Add(action);
-        public void SetInteractable(bool interactable) { }
-    }
-
     [Fact]
     public void The_popup_hands_out_its_own_bar_and_the_shop_and_bag_never_show()
     {
@@ -36,25 +31,26 @@ public class BottomButtonsTests
     }
 
     [Fact]
-    public void The_quest_list_button_shows_only_with_a_quest_list_behind_it_and_takes_the_tutorials_action()
+    public void The_quest_list_button_opens_the_list_until_the_tutorial_gives_it_another_action()
     {
         var game = new PanelsGame();
         var bar = (MergeViewBottomButtons)game.Show<MergeViewBottomButtonsPopup>().GetMergeViewBottomButtons()!;
-        // No quest list control in this build: a press would do nothing, so the button stays away.
-        bar.SetQuestListButtonActive(true);
+        Assert.IsType<OpenQuestListButton>(bar.OpenQuestListButton);
+        bar.SetQuestListButtonActive(false);
         Assert.False(bar.questListButton!.ActiveSelf);
-
-        var control = new QuestListControl();
-        bar.OpenQuestListButton = control;
         bar.SetQuestListButtonActive(true);
         Assert.True(bar.questListButton.ActiveSelf);
-        bar.SetQuestListButtonActive(false);
-        Assert.False(bar.questListButton.ActiveSelf);
+
+        var button = bar.questListButton.GetComponent<Button>()!;
+        button.Click();
+        Assert.True(PopupHost.IsOpen<QuestListPopup>());
+        PopupHost.Get<QuestListPopup>()!.Close();
+        game.Host.Seconds(1);
 
         var closed = 0;
         bar.SetQuestListButtonAction(() => closed++);
-        Assert.Single(control.Actions);
-        control.Actions[0]();
+        button.Click();
         Assert.Equal(1, closed);
+        Assert.False(PopupHost.IsOpen<QuestListPopup>());
     }
 }

@@ -1,0 +1,18 @@
+using CopperKettle.Engine.Scene;
+
+namespace CopperKettle.Game.Quests;
+
+/// <summary>Places, removes and animates the quest markers that stand on the restaurant's objects, one per object.</summary>
+public interface IQuestMarkerController
+{
+    void AddMarker(GameObject parent);
+    void RemoveMarker(GameObject parent);
+    void ActivateMarker(GameObject parent);
+}
+
+/// <summary>The marker over a restaurant object; a tap on it opens its quest.</summary>
+public interface IQuestMarker
+{
+    void HandleSelection();
+    void PlayActivation();
+}

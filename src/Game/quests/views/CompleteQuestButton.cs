@@ -1,0 +1,31 @@
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Quests.Views;
+
+public interface ICompleteQuestButton
+{
+    void SetState(bool isCompletable);
+}
+
+/// <summary>The quest popup's action: "Complete" when the board can pay, "Start Merging" otherwise.</summary>
+public sealed class CompleteQuestButton : Component, ICompleteQuestButton
+{
+    public const string CompleteLabel = "Complete";
+    public const string StartMergingLabel = "Start Merging";
+
+    [Inject] internal Button Button = null!;
+    [Inject] internal IQuestPopup QuestPopup = null!;
+
+    public Label? textContent;
+
+    public Action? ButtonPressAction { get; private set; }
+
+    protected override void OnCreate() => Button.OnClick.AddListener(() => ButtonPressAction?.Invoke());
+
+    public void SetState(bool isCompletable)
+    {
+        ButtonPressAction = isCompletable ? QuestPopup.Complete : QuestPopup.OpenMergeView;
+        if (textContent != null) textContent.Text = isCompletable ? CompleteLabel : StartMergingLabel;
+    }
+}

@@ -1,0 +1,64 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Quests.Views;
+
+public interface IOpenQuestPanel
+{
+    void Initialize(IQuestData quest);
+    /// <summary>Closes the list and shows the quest's object in the restaurant.</summary>
+    void ShowQuest();
+}
+
+/// <summary>One open quest in the list: its name, what it asks for, whether it can be completed, and a way to see its object.</summary>
+public sealed class OpenQuestPanel : Component, IOpenQuestPanel
+{
+    public const float RequirementScale = 1.5f;
+
+    [Inject] internal IQuestName QuestName = null!;
+    [Inject] internal IRequiredItemDisplay RequiredItemDisplay = null!;
+    // Only a panel inside the list has one; a stray copy cannot show its quest.
+    [Inject(Optional = true)] internal IQuestListPopup? QuestListPopup;
+    [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
+    [Inject] internal ICompletableQuestView CompletableQuestView = null!;
+    [Inject] internal IUserInterfaceManager UserInterfaceManager = null!;
+
+    public IQuestData? Quest { get; private set; }
+
+    public void Initialize(IQuestData quest)
+    {
+        Quest = quest;
+        GameObject.Name = nameof(OpenQuestPanel) + "_" + quest.GetId();
+        QuestName.SetName(quest.GetDescription());
+        RequiredItemDisplay.Show(quest.GetRequiredItems(), RequirementScale);
+        CompletableQuestView.Initialize(quest);
+    }
+
+    public void ShowQuest()
+    {
+        if (Quest == null || QuestListPopup == null) return;
+        // The handler runs after this panel is gone, so it holds only the quest and the services.
+        var quest = Quest;
+        var improvables = ImprovablesController;
+        var views = UserInterfaceManager;
+        QuestListPopup.AddOnCloseAction(() =>
+        {
+            if (PopupHost.IsOpen<MergeMinigamePopup>()) views.CloseMergeView(() => improvables?.ShowImprovableFor(quest));
+            else improvables?.ShowImprovableFor(quest);
+        });
+        QuestListPopup.Close();
+    }
+}
+
+/// <summary>The panel's button that shows its quest's object in the restaurant.</summary>
+public sealed class ShowQuestMarkerButton : Component
+{
+    [Inject] internal IOpenQuestPanel OpenQuestPanel = null!;
+    [Inject] internal Button Button = null!;
+
+    protected override void OnCreate() => Button.OnClick.AddListener(OpenQuestPanel.ShowQuest);
+}

@@ -1,0 +1,16 @@
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Quests.Views;
+
+public interface IQuestName
+{
+    void SetName(string questName);
+}
+
+public sealed class QuestName : Component, IQuestName
+{
+    [Inject] internal Label Text = null!;
+
+    public void SetName(string questName) => Text.Text = questName;
+}

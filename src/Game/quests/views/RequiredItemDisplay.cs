@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using CopperKettle.Engine.Rendering;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.State;
+using com.nimbleon.popuphost;
+
+namespace CopperKettle.Game.Quests.Views;
+
+public interface IRequiredItemDisplay
+{
+    void Show(List<IItemData> requiredItems, float scale);
+}
+
+public interface IRequiredItemPanel
+{
+    void Initialize(IItemData item, Sprite sprite);
+}
+
+/// <summary>One panel per requirement. Showing an item a quest asks for counts as discovering it, so its chain shows it.</summary>
+public sealed class RequiredItemDisplay : Component, IRequiredItemDisplay
+{
+    [Inject] internal IGameObjectFactory Factory = null!;
+    [Inject] internal IMergeableItemManager MergeableItemManager = null!;
+    [Inject] internal IGridModel gridModel = null!;
+
+    // Settings.
+    public RequiredItemPanel? requiredItemPanel;
+    public GameObject? parent;
+
+    public void Show(List<IItemData> requiredItems, float scale)
+    {
+        if (parent == null) return;
+        foreach (var item in requiredItems)
+        {
+            var panel = Factory.Create(requiredItemPanel, parent);
+            if (panel == null) continue;
+            panel.Rect.LocalScale = new Vector2(scale, scale);
+            var sprite = MergeableItemManager.GetSprite(item.GetId(), item.GetLevel());
+            gridModel.MarkItemAsSeen(item.GetId(), item.GetLevel());
+            panel.Initialize(item, sprite);
+        }
+    }
+}
+
+/// <summary>One requirement: the item's picture, name and level, and how many the board holds of how many asked.</summary>
+public sealed class RequiredItemPanel : Component, IRequiredItemPanel
+{
+    [Inject] internal IGridModel GridModel = null!;
+    [Inject] internal IMergeableItemManager MergeableItemManager = null!;
+
+    // Settings.
+    public Image? image;
+    public Label? countText;
+    public Label? levelText;
+    public Label? nameText;
+
+    public void Initialize(IItemData item, Sprite sprite)
+    {
+        if (nameText != null) nameText.Text = MergeableItemManager.GetName(item.GetId(), item.GetLevel());
+        if (levelText != null) levelText.Text = "Level " + item.GetLevel().ToString(CultureInfo.InvariantCulture);
+        if (countText != null)
+            countText.Text = GridModel.GetItemCount(item.GetId(), item.GetLevel()).ToString(CultureInfo.InvariantCulture) + "/" + item.GetCount().ToString(CultureInfo.InvariantCulture);
+        if (image != null) image.Sprite = sprite;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using CopperKettle.Engine.Routines;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Restaurant;
+
+/// <summary>
+/// The camera rig over the restaurant. While free it follows a target that drags and glides move and that is
+/// clamped to the bounds every frame, so nothing builds up past an edge; while it moves to a point of the game's
+/// choosing it ignores drags until it arrives.
+/// </summary>
+public sealed class CameraMovement : Component, ICameraMovement
+{
+    public const float GlideFriction = 12f;
+    public const float MoveSpeed = 5f;
+    public const float ArriveDistance = 0.001f;
+    private const float StillSquared = 1e-10f;
+
+    [Inject] internal Camera Camera = null!;
+    public CameraBounds2D? boundsConfiguration;
+
+    public Vector2 maxXPositions;
+    public Vector2 maxYPositions;
+    public Vector2 PreviousPosition;
+    public RoutineHandle? CameraSlideCoroutine;
+    public RoutineHandle? CameraMovementCoroutine;
+    public Vector2? TargetPosition;
+
+    private Vector2 Position
+    {
+        get => Rect.LocalPosition;
+        set => Rect.LocalPosition = value;
+    }
+
+    public Vector2 GetPosition() => Position;
+
+    /// <summary>Whether a move-to is under way (drags are ignored meanwhile).</summary>
+    public bool IsMoving => TargetPosition == null;
+
+    protected override void OnStart()
+    {
+        TargetPosition = Position;
+        if (boundsConfiguration == null) return;
+        boundsConfiguration.Initialize(Camera);
+        maxXPositions = boundsConfiguration.maxXlimit;
+        maxYPositions = boundsConfiguration.maxYlimit;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (TargetPosition is not { } target) return;
+        var clamped = new Vector2(Clamp(target.X, maxXPositions), Clamp(target.Y, maxYPositions));
+        if (Position != clamped) Position = clamped;
+        TargetPosition = clamped;
+    }
+
+    /// <summary>A rectangle narrower than the view has no room to move: the camera then stays at its middle.</summary>
+    private float Clamp(float value, Vector2 limits) =>
+        boundsConfiguration == null ? value : limits.X > limits.Y ? (limits.X + limits.Y) / 2 : Math.Clamp(value, limits.X, limits.Y);
+
+    public void DragStarted(Vector2 position)
+    {
+        if (TargetPosition == null) return;
+        StopRoutines();
+        PreviousPosition = position;
+    }
+
+    public void Drag(Vector2 position)
+    {
+        if (TargetPosition is not { } target) return;
+        TargetPosition = target + (Camera.ScreenToWorldPoint(PreviousPosition) - Camera.ScreenToWorldPoint(position));
+        PreviousPosition = position;
+    }
+
+    public void StopDragging(Vector2 position)
+    {
+        if (TargetPosition == null) return;
+        var d = Camera.ScreenToWorldPoint(PreviousPosition) - Camera.ScreenToWorldPoint(position);
+        if (d.LengthSquared() >= StillSquared) CameraSlideCoroutine = StartRoutine(Glide(d));
+    }
+
+    /// <summary>Moves the target by a world distance at once (the mouse wheel and the arrow keys).</summary>
+    public void Pan(Vector2 worldDelta)
+    {
+        if (TargetPosition is not { } target) return;
+        StopRoutines();
+        TargetPosition = target + worldDelta;
+    }
+
+    public void MoveTo(Vector2 target)
+    {
+        StopRoutines();
+        TargetPosition = null;
+        CameraMovementCoroutine = StartRoutine(Move(target));
+    }
+
+    private void StopRoutines()
+    {
+        StopRoutine(CameraSlideCoroutine);
+        StopRoutine(CameraMovementCoroutine);
+        CameraSlideCoroutine = null;
+        CameraMovementCoroutine = null;
+    }
+
+    private IEnumerator<Wait> Glide(Vector2 d)
+    {
+        while (d.LengthSquared() >= StillSquared)
+        {
+            yield return Wait.EndOfFrame;
+            d -= d * (Time.DeltaTime * GlideFriction);
+            if (TargetPosition is { } target) TargetPosition = target + d;
+        }
+        CameraSlideCoroutine = null;
+    }
+
+    private IEnumerator<Wait> Move(Vector2 target)
+    {
+        while (Vector2.Distance(Position, target) > ArriveDistance)
+        {
+            var f = Math.Clamp(Time.DeltaTime * MoveSpeed, 0f, 1f);
+            Position += (target - Position) * f;
+            yield return Wait.NextFrame;
+        }
+        TargetPosition = Position;
+        CameraMovementCoroutine = null;
+    }
+}

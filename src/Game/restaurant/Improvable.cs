@@ -1,0 +1,43 @@
+using System.Numerics;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Quests;
+
+namespace CopperKettle.Game.Restaurant;
+
+/// <summary>A restaurant object with an id and a level; the level is worked out from the completed quests at every start.</summary>
+public sealed class Improvable : Component, IImprovable
+{
+    [Inject] internal IOpenQuests OpenQuests = null!;
+    [Inject(Optional = true)] internal IQuestMarkerController? QuestMarkerController;
+    [Inject] internal IImprovements Improvements = null!;
+
+    public string id = "";
+
+    public int Level { get; private set; }
+
+    public Vector2 GetPosition() => Rect.WorldRect.Center;
+
+    public string GetId() => id;
+
+    public void Initialize(int level)
+    {
+        Level = level;
+        Improvements.SetImprovementLevel(level);
+        AddQuestMarker();
+    }
+
+    public void Improve()
+    {
+        Level++;
+        Improvements.UpdateImprovementLevel(Level);
+    }
+
+    public void AddQuestMarker()
+    {
+        if (OpenQuests.HasOpenQuest(id)) QuestMarkerController?.AddMarker(GameObject);
+    }
+
+    public void ActivateQuestMarker() => QuestMarkerController?.ActivateMarker(GameObject);
+
+    public void RemoveQuestMarker() => QuestMarkerController?.RemoveMarker(GameObject);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Physics;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Quests;
+
+namespace CopperKettle.Game.Restaurant;
+
+public interface IInputHandler
+{
+    /// <summary>While false every touch on the restaurant is ignored.</summary>
+    void SetActive(bool state);
+}
+
+/// <summary>
+/// The restaurant's touches that no popup takes: drags pan the camera, and a press released within 0.16 s is a
+/// tap that opens the quest of the marker under it. A tap is decided by time alone, so a quick flick also glides.
+/// On the desktop the wheel and the arrow keys pan too.
+/// </summary>
+public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public const float TapThreshold = 0.16f;
+    /// <summary>World units an arrow key or a wheel notch moves the view.</summary>
+    public const float KeyPanStep = 160f;
+
+    [Inject] internal Camera Camera = null!;
+    [Inject] internal ICameraMovement CameraMovement = null!;
+
+    public float InputStartTime;
+    public bool IsActive { get; private set; } = true;
+    public int CurrentPointerId { get; private set; } = -1;
+
+    private const int MousePointerId = 0;
+
+    public void SetActive(bool state) => IsActive = state;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!IsActive || CurrentPointerId != -1) return;
+        CurrentPointerId = MousePointerId;
+        CameraMovement.DragStarted(eventData.Position);
+        InputStartTime = (float)Time.Time;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!IsActive || CurrentPointerId != MousePointerId) return;
+        CameraMovement.Drag(eventData.Position);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!IsActive || CurrentPointerId != MousePointerId) return;
+        CameraMovement.StopDragging(eventData.Position);
+        if ((float)Time.Time - InputStartTime < TapThreshold) Select(eventData.Position);
+        CurrentPointerId = -1;
+    }
+
+    private void Select(Vector2 screenPosition)
+    {
+        if (!Physics2D.Raycast(Camera, screenPosition, out var hit)) return;
+        hit.GameObject.GetComponentInParent<IQuestMarker>()?.HandleSelection();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsActive) return;
+        var input = GameObject.Scene?.Input;
+        if (input == null) return;
+        var pan = Vector2.Zero;
+        if (input.WasKeyPressed(Key.Left)) pan.X -= KeyPanStep;
+        if (input.WasKeyPressed(Key.Right)) pan.X += KeyPanStep;
+        if (input.WasKeyPressed(Key.Up)) pan.Y -= KeyPanStep;
+        if (input.WasKeyPressed(Key.Down)) pan.Y += KeyPanStep;
+        pan.Y -= input.Scroll * KeyPanStep;
+        // Only the restaurant pans: not while a screen lies over it.
+        if (pan != Vector2.Zero && !PopupHost.Blocking && !PopupHost.IsOpen<MergeMinigamePopup>()) CameraMovement.Pan(pan);
+    }
+}
