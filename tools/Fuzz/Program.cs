@@ -20,6 +20,7 @@ if (options.Help)
 var targets = new List<IFuzzTarget> { new CsvTarget() };
 targets.AddRange(TableTarget.All);
 targets.Add(new SaveRecordTarget());
+targets.Add(new StoredRowTarget());
 targets.Add(new StoreRowsTarget());
 
 if (options.List)

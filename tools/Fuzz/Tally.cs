@@ -27,6 +27,9 @@ public sealed class Tally
         }
     }
 
+    /// <summary>Counts an outcome without an input (for readers that time their inputs in bulk).</summary>
+    public void Outcome(string outcome) => Outcomes[outcome] = Outcomes.GetValueOrDefault(outcome) + 1;
+
     public void Unexpected(long index, Exception e, string input)
     {
         var key = KindOf(e);

@@ -196,11 +196,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 {
                     if (values.TryGetValue(key, out var v))
                     {
-                        upsertKey.Value = key;
+                        upsertKey.Value = TextBytes(key);
                         upsertKind.Value = KindValues[(int)v.Kind];
                         upsertValue.Value = v.Kind switch
                         {
-                            StoredKind.Text => v.Text,
+                            StoredKind.Text => TextBytes(v.Text!),
                             StoredKind.Int => v.Int,
                             // SQLite keeps NaN as NULL; the kind column says it was a float.
                             _ => float.IsNaN(v.Float) ? DBNull.Value : (double)v.Float,
@@ -209,7 +209,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     }
                     else if (!clearAllOnFlush)
                     {
-                        deleteKey.Value = key;
+                        deleteKey.Value = TextBytes(key);
                         delete.ExecuteNonQuery();
                     }
                 }
@@ -392,21 +392,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void Load(bool setAside)
     {
         values.Clear();
-        var unreadable = new List<(string Key, string Reason)>();
+        var unreadable = new List<(string Key, byte[] Raw, string Reason)>();
         using (var select = connection.CreateCommand())
         {
-            select.CommandText = "SELECT key, kind, value FROM store_values;";
+            // The key's own bytes too: a damaged file may hold a key that is no text, which only they can match.
+            select.CommandText = "SELECT key, kind, value, CAST(key AS BLOB) FROM store_values;";
             using var reader = select.ExecuteReader();
             while (reader.Read())
             {
                 var key = reader.GetString(0);
                 if (StoredRow.TryRead(reader.GetValue(1), reader.GetValue(2), out var value, out var failure)) values[key] = value;
-                else unreadable.Add((key, failure));
+                else unreadable.Add((key, reader.IsDBNull(3) ? Array.Empty<byte>() : (byte[])reader.GetValue(3), failure));
             }
         }
-        foreach (var (key, reason) in unreadable)
+        foreach (var (key, raw, reason) in unreadable)
         {
-            var kept = setAside && MoveRowAside(key, reason);
+            var kept = setAside && MoveRowAside(key, raw, reason);
             keysSetAside.Add(key);
             log.Warning($"The stored value of \"{Shorten(key)}\" could not be read ({reason}); " +
                 (kept ? $"it was moved to the table {SetAsideTable} in {FilePath}, and the game goes on without it." : "the game goes on without it."));
@@ -414,16 +415,16 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     // The row goes whole, so that nothing of what was stored is lost.
-    private bool MoveRowAside(string key, string reason)
+    private bool MoveRowAside(string key, byte[] rawKey, string reason)
     {
         try
         {
             Execute($"CREATE TABLE IF NOT EXISTS {SetAsideTable} (key, kind, value, reason TEXT, set_aside_at TEXT);");
             using var move = connection.CreateCommand();
             move.CommandText =
-                $"BEGIN IMMEDIATE; INSERT INTO {SetAsideTable} SELECT key, kind, value, $reason, $at FROM store_values WHERE key = $key; " +
-                "DELETE FROM store_values WHERE key = $key; COMMIT;";
-            move.Parameters.AddWithValue("$key", key);
+                $"BEGIN IMMEDIATE; INSERT INTO {SetAsideTable} SELECT key, kind, value, $reason, $at FROM store_values WHERE CAST(key AS BLOB) = $key; " +
+                "DELETE FROM store_values WHERE CAST(key AS BLOB) = $key; COMMIT;";
+            move.Parameters.AddWithValue("$key", rawKey);
             move.Parameters.AddWithValue("$reason", reason);
             move.Parameters.AddWithValue("$at", DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture));
             move.ExecuteNonQuery();
@@ -437,6 +438,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Text as the bytes SQLite is to store. The client binds a string of some hundred characters or more
+    /// only up to its first NUL, which cut such values short and kept such keys from matching their rows.
+    /// </summary>
+    private static byte[] TextBytes(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + $"... ({text.Length} characters)";
 
     private void Prepare()
@@ -444,13 +451,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         commit = Command("COMMIT;");
         rollback = Command("ROLLBACK;");
         deleteAll = Command("DELETE FROM store_values;");
-        upsert = Command("INSERT INTO store_values (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        // Text goes in as its UTF-8 bytes, cast back to text by SQLite (see TextBytes).
+        upsert = Command("INSERT INTO store_values (key, kind, value) VALUES (CAST($key AS TEXT), $kind, CASE WHEN $kind = 0 THEN CAST($value AS TEXT) ELSE $value END) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Blob);
         upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: each value binds as what it is (text, integer or real).
+        // No declared type: each value binds as what it is (text bytes, integer or real).
         upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-        delete = Command("DELETE FROM store_values WHERE key = $key;");
-        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        delete = Command("DELETE FROM store_values WHERE key = CAST($key AS TEXT);");
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Blob);
         foreach (var c in new[] { commit, rollback, deleteAll, delete }) c.Prepare();
     }
 

@@ -10,17 +10,17 @@ namespace CopperKettle.Tools.Fuzz.Targets;
 /// <summary>
 /// The store's reading of its rows at open: a store file is written with rows of any key, kind and value
 /// SQLite can hold, then opened as the game opens it. One input is one row; rows go in batches, one store
-/// file a batch. Expected: the store opens (a row it cannot read is set aside, whole store or that key),
-/// nothing raised; every row of the kind the store writes itself reads back equal unless it was set aside;
-/// the opened store takes a write and opens again with it.
+/// file a batch. Expected: the store opens, a row it cannot read is set aside alone, nothing raised; every
+/// row of a kind the store writes itself reads back equal; the opened store takes a write and opens again
+/// with it, finding nothing more to set aside.
 /// </summary>
 public sealed class StoreRowsTarget : IFuzzTarget
 {
     public const string TableSchema = "CREATE TABLE IF NOT EXISTS store_values (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
-    private const string ProbeKey = "fuzz.probe";
+    private const string ProbeKey = "fuzz.probe", CopyPrefix = "fuzz.copy.";
 
     public string Name => "store-rows";
-    public string Covers => "SqliteKeyValueStore opening a file of fuzzed rows (key, kind, value); expected: it opens, its own kinds read back, bad rows set aside; saved inputs are SQL scripts";
+    public string Covers => "SqliteKeyValueStore opening a file of fuzzed rows (key, kind, value); expected: it opens, its own kinds read back, bad rows set aside alone; saved inputs are SQL scripts";
     private const int ChunkRows = 512;
 
     public int ChunkSize => ChunkRows;
@@ -127,8 +127,8 @@ public sealed class StoreRowsTarget : IFuzzTarget
                 1 when r.OneIn(4) => Encoding.UTF8.GetBytes("#" + index).Concat(new byte[] { 0xFF, 0xFE }).ToArray(),
                 _ => GameKeys[r.Below(GameKeys.Length)] + "#" + index,
             };
-            // Every other batch holds only rows of the store's own kinds: a store that sets itself aside
-            // whole for one bad row would otherwise never show whether its own rows read back.
+            // Every other batch holds only rows of the store's own kinds, the rows of a store that has never
+            // been damaged.
             if (index / ChunkRows % 2 == 0)
             {
                 var own = (long)r.Below(3);
@@ -211,11 +211,21 @@ public sealed class StoreRowsTarget : IFuzzTarget
         /// <summary>Opens the written file as the game does, checks the rows, writes a key and opens again.</summary>
         private string OpenWritten(List<Row>? rows)
         {
-            bool setAsideWhole;
+            int setAside;
             using (var store = SqliteKeyValueStore.Open(folder, NullLog.Instance))
             {
-                setAsideWhole = store.RecoveredCorruptFile != null;
-                if (rows != null && !setAsideWhole) CheckOwnRows(store, rows);
+                // Rows are no damage to the file: at worst a row is set aside alone.
+                if (store.RecoveredCorruptFile != null) throw new Disagreement("rows alone made the store set the whole file aside");
+                setAside = store.KeysSetAside.Count;
+                foreach (var key in store.KeysSetAside)
+                    if (store.HasKey(key)) throw new Disagreement($"a key set aside at open is still in the store\n{key}");
+                if (rows != null)
+                {
+                    CheckOwnRows(store, rows);
+                    // The store's own writing: every text of the file written again under another key.
+                    foreach (var row in rows)
+                        if (row.IsOwn && row.Value is string text) store.SetString(CopyPrefix + (string)row.Key, text);
+                }
                 store.SetString(ProbeKey, "written");
                 store.Flush();
                 if (store.HasUnsavedChanges) throw new Disagreement("the opened store cannot be written");
@@ -223,10 +233,17 @@ public sealed class StoreRowsTarget : IFuzzTarget
             using (var again = SqliteKeyValueStore.Open(folder, NullLog.Instance))
             {
                 if (again.RecoveredCorruptFile != null) throw new Disagreement("a store written after opening is set aside at the next open");
+                if (again.KeysSetAside.Count > 0) throw new Disagreement("rows set aside at one open are found unreadable again at the next");
                 if (again.GetString(ProbeKey) != "written") throw new Disagreement("a key written after opening is lost at the next open");
-                if (rows != null && !setAsideWhole) CheckOwnRows(again, rows);
+                if (rows != null)
+                {
+                    CheckOwnRows(again, rows);
+                    foreach (var row in rows)
+                        if (row.IsOwn && row.Value is string text && again.GetString(CopyPrefix + (string)row.Key, text + "\u0001") != text)
+                            throw new Disagreement($"a text the store wrote itself reads back different\n{row.Sql()}");
+                }
             }
-            return setAsideWhole ? "set aside whole" : "opened";
+            return setAside > 0 ? "opened, rows set aside" : "opened";
         }
 
         private static void CheckOwnRows(SqliteKeyValueStore store, List<Row> rows)
