@@ -1,5 +1,7 @@
 using System.Numerics;
 using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Scripting;
+using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.State;
@@ -52,6 +54,7 @@ public sealed class Player
             return ("open view", "open the merge view", Request.None);
         }
         if (roll < 78) return ("back", Back(), Request.None);
+        if (roll < 81) return ("button", PressAnyButton(), Request.None);
         if (roll < 83) return ("restart", "restart", Request.Restart);
         if (roll < 91) return ("clock", JumpClock(), Request.None);
         return ("wait", Wait(), Request.None);
@@ -74,10 +77,24 @@ public sealed class Player
         if (roll < 80) return ("restart", "restart", Request.Restart);
         if (roll < 81) return ("restart", MergeThenRestart(board), Request.Restart);
         if (roll < 85) return ("clock", JumpClock(), Request.None);
+        if (roll < 88) return ("button", PressAnyButton(), Request.None);
         return ("wait", Wait(), Request.None);
     }
 
     // ---- actions ----
+
+    /// <summary>Any button on screen that takes a click: the top bar, the quest list, a popup's buttons.</summary>
+    private string PressAnyButton()
+    {
+        var buttons = Game.Scene.FindComponents<Button>()
+            .Where(b => b.GameObject.ActiveInHierarchy && b.IsInteractable())
+            .OrderBy(b => b.Name, StringComparer.Ordinal)
+            .ToList();
+        if (buttons.Count == 0) return Wait();
+        var button = buttons[rng.Next(buttons.Count)];
+        Game.Tap(NamedObjectPosition.CentreOnCanvas(Game.Scene, button.GameObject));
+        return "press " + button.Name;
+    }
 
     private string TapCell(MatchingArea board, int cell)
     {

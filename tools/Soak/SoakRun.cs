@@ -93,6 +93,7 @@ public sealed class SoakRun
                     return;
                 }
                 if (Check(game) is { } disagreement && Report(new Finding(seed, step, action, "disagreement", disagreement))) return;
+                if (TimingCheck.FirstFault(game) is { } timing && Report(new Finding(seed, step, action, "timing", timing))) return;
             }
         }
         finally

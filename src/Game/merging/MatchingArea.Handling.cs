@@ -60,13 +60,15 @@ public sealed partial class MatchingArea
         var oldIndex = other.GetParentSlotIndex();
         var targetIndex = targetSlot.GetIndex();
         Log.Info("MergeItems: last: " + oldIndex + ", target: " + targetIndex);
+        var levelBefore = GridModel.GetItem(targetIndex)?.itemLevel;
         GridModel.MergeItems(oldIndex, targetIndex);
         var record = GridModel.GetItem(targetIndex);
         var level = record?.itemLevel ?? 0;
+        var merged = record != null && level == levelBefore + 1;
         // What the merge earns goes into the model (and so the save) with the merge: a game that ends
         // during the flight keeps it. The views catch up when the flight lands.
-        var bonus = level >= 4 && record?.itemType != ExpItems ? PlaceMergeBonus() : null;
-        var opened = OpenBoxesAround(targetIndex);
+        var bonus = merged && level >= 4 && record!.itemType != ExpItems ? PlaceMergeBonus() : null;
+        var opened = merged ? OpenBoxesAround(targetIndex) : null;
         yield return Wait.ForRoutine(TransitionItemTo(other, targetSlot.GetPosition()));
 
         var target = targetSlot.GetMergeableItem();

@@ -87,22 +87,13 @@ public class BoardInputPlaytests
             game.TapCell(12);
             game.TapCell(12);
             game.DragCell(11, 40);
-            before = Snapshot(game);
+            before = BoardAssert.ShownItems(game);
         }
 
         using var again = new BoardGame(store);
         again.OpenMergeView();
-        Assert.Equal(before, Snapshot(again));
+        Assert.Equal(before, BoardAssert.ShownItems(again));
         BoardAssert.ModelAndViewsAgree(again);
-    }
-
-    private static List<(int, string, int, bool)> Snapshot(BoardGame game)
-    {
-        var list = new List<(int, string, int, bool)>();
-        for (var i = 0; i < BoardSize.SlotCount; i++)
-            if (game.Board.GetMatchSlot(i).GetMergeableItem() is { } item)
-                list.Add((i, item.GetTypeName(), item.GetLevel(), item.IsLockedItem()));
-        return list;
     }
 
     [Fact]

@@ -228,12 +228,12 @@ public class MergePlaytests
             Assert.Equal(expected, game.ModelAt(crateFirst ? away : crate));
             Assert.Null(game.ModelAt(crateFirst ? crate : away));
             BoardAssert.ModelAndViewsAgree(game);
-            shown = ShownItems(game);
+            shown = BoardAssert.ShownItems(game);
         }
 
         using var again = new BoardGame(store, clock);
         again.OpenMergeView();
-        Assert.Equal(shown, ShownItems(again));
+        Assert.Equal(shown, BoardAssert.ShownItems(again));
     }
 
     // A game ended during a merge's flight lost the bonus star and the crate the merge had opened.
@@ -257,14 +257,5 @@ public class MergePlaytests
         Assert.Equal(("CLEANING_ITEMS", 2), again.Inventory.GetNextBoxDrop());
         again.OpenMergeView();
         BoardAssert.ModelAndViewsAgree(again);
-    }
-
-    private static List<(int, string, int, bool)> ShownItems(BoardGame game)
-    {
-        var list = new List<(int, string, int, bool)>();
-        for (var i = 0; i < BoardSize.SlotCount; i++)
-            if (game.Board.GetMatchSlot(i).GetMergeableItem() is { } item)
-                list.Add((i, item.GetTypeName(), item.GetLevel(), item.IsLockedItem()));
-        return list;
     }
 }
