@@ -276,7 +276,6 @@ public class PopupHostTests
         var w = new PopupWorld();
         Assert.True(w.Lines.Contains(LogLevel.Information, "<color=yellow>SetSingletonName PopupHost instance id:</color>" + w.PopupHost.GameObject.InstanceId));
         Assert.Same(w.PopupHost, PopupHost.Instance);
-        Assert.Equal(w.PopupHost.GameObject.ChildCount, w.PopupHost.GameObject.ChildCount);
 
         w.Scene.Destroy(w.PopupHost.GameObject);
         w.Host.Frame();
@@ -284,6 +283,27 @@ public class PopupHostTests
         Assert.Null(PopupHost.Instance);
         Assert.Contains("Trying to get unnamed or non-existing Singleton PopupHost", w.Lines.Errors);
         Assert.Null(PopupHost.Show<PopupA>());
+    }
+
+    [Fact]
+    public void The_host_puts_itself_after_the_scene_objects_made_beside_it_so_popups_draw_over_them()
+    {
+        var w = new PopupWorld(scene => scene.CreateObject("Restaurant"));
+        var root = w.Scene.Root;
+        Assert.Equal("Restaurant", root.GetChild(0).Name);
+        Assert.Same(w.PopupHost.GameObject, root.GetChild(root.ChildCount - 1));
+    }
+
+    [Fact]
+    public void Get_by_type_matches_the_class_exactly_while_get_of_T_takes_subclasses_too()
+    {
+        _ = new PopupWorld();
+        var a = PopupHost.Show<PopupA>()!;
+        Assert.Same(a, PopupHost.Get(typeof(PopupA)));
+        Assert.Null(PopupHost.Get(typeof(RecordingPopup)));
+        Assert.Null(PopupHost.Get(typeof(Popup)));
+        Assert.False(PopupHost.IsOpen<RecordingPopup>());
+        Assert.Same(a, PopupHost.Get<RecordingPopup>());
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class UnlistedPopup : RecordingPopup { }
 /// <summary>A headless scene with a popup host, its root, its blocks and a template for each test popup.</summary>
 public sealed class PopupWorld
 {
-    public PopupWorld()
+    /// <param name="beforeLoading">Adds scene objects of the test's own once the host is built, before the scene loads.</param>
+    public PopupWorld(Action<GameScene>? beforeLoading = null)
     {
         (Host, Platform, Lines) = HeadlessHost.CreateDefault();
         Scene.SortingLayers.Add("Popups");
@@ -80,6 +81,7 @@ public sealed class PopupWorld
         });
         Template<BarePopup>(withCanvas: false);
 
+        beforeLoading?.Invoke(Scene);
         Scene.FinishLoading();
         Host.Frame();
     }

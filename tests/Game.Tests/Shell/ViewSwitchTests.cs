@@ -35,6 +35,8 @@ public class ViewSwitchTests
         Assert.DoesNotContain("MergeMinigamePopup", game.Stack);
 
         game.UntilCovered();
+        // The cover stays up for the whole frame of the switch and goes only in the next.
+        Assert.Equal(Popup.State.Idle, transition.PopupState);
         Assert.Equal(new[] { "open TransitionAnimationPopup", "open MergeMinigamePopup", "open MergeViewBottomButtonsPopup", "open MergeViewInfoBoxPopup" }, game.Events);
         foreach (var gone in new[] { "MuteButtonPopup", "MergeButtonPopup", "QuestListButtonPopup" })
             Assert.DoesNotContain(gone, game.Staying);
