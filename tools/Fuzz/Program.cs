@@ -22,6 +22,7 @@ targets.AddRange(TableTarget.All);
 targets.Add(new SaveRecordTarget());
 targets.Add(new StoredRowTarget());
 targets.Add(new StoreRowsTarget());
+targets.Add(new SdkAnswerTarget());
 
 if (options.List)
 {

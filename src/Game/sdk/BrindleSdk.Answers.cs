@@ -68,8 +68,9 @@ public sealed partial class BrindleSdk
             JsonElement? code = null, payloadValue = null;
             foreach (var property in root.EnumerateObject())
             {
-                if (property.NameEquals(KEY_CODE)) code = property.Value;
-                else if (property.NameEquals(KEY_PAYLOAD)) payloadValue = property.Value;
+                var name = NameOf(property);
+                if (name == KEY_CODE) code = property.Value;
+                else if (name == KEY_PAYLOAD) payloadValue = property.Value;
             }
             if (code == null)
             {
@@ -90,7 +91,10 @@ public sealed partial class BrindleSdk
             // Read the whole map before taking the request, so a fault while reading leaves it waiting.
             var fields = new Dictionary<string, string>();
             foreach (var property in root.EnumerateObject())
-                if (!property.NameEquals(KEY_PAYLOAD)) fields[property.Name] = TextOf(property.Value);
+            {
+                var name = NameOf(property);
+                if (name != KEY_PAYLOAD) fields[name] = TextOf(property.Value);
+            }
             delegateDict.Remove(payload, out common);
             dict = fields;
             return true;
@@ -98,11 +102,20 @@ public sealed partial class BrindleSdk
     }
 
     /// <summary>A string as itself, a number as written, anything else as its JSON text.</summary>
-    internal static string TextOf(JsonElement value) => value.ValueKind switch
+    internal static string TextOf(JsonElement value)
     {
-        JsonValueKind.String => value.GetString() ?? "",
-        _ => value.GetRawText(),
-    };
+        if (value.ValueKind != JsonValueKind.String) return value.GetRawText();
+        // The reader refuses escaped halves of a surrogate pair ("\udc00") that JSON allows, in values and
+        // in names; those are read by hand.
+        try { return value.GetString() ?? ""; }
+        catch (InvalidOperationException) { return JsonStringText.Unescape(value.GetRawText()); }
+    }
+
+    internal static string NameOf(JsonProperty property)
+    {
+        try { return property.Name; }
+        catch (InvalidOperationException) { return JsonStringText.Unescape(JsonStringText.LeadingString(property.ToString())); }
+    }
 
     private static bool IsEmpty(JsonElement obj)
     {

@@ -138,9 +138,23 @@ public class BrindleSdkAnswerTests
         Assert.Empty(kit.Sdk.PendingPayloads);
     }
 
+    [Fact]
+    public void Strings_holding_halves_of_surrogate_pairs_reach_the_callback_as_written()
+    {
+        // Broke: the reader refused "\udc00" although JSON allows it, and the whole answer was dropped.
+        var payload = Pending();
+        kit.Sdk.KilnSendMessageHandler("{\"code\":0,\"payload\":\"" + payload + "\",\"name\":\"a\\udc00b\\n\\u00e9\\\"\\/\",\"pair\":\"\\ud83d\\ude00\",\"k\\udc00\\\"ey\":1}");
+        var (state, dict) = Assert.Single(kit.Answers);
+        Assert.True(state);
+        Assert.Equal("a\udc00b\né\"/", dict["name"]);
+        Assert.Equal("😀", dict["pair"]);
+        Assert.Equal("1", dict["k\udc00\"ey"]);
+    }
+
     public static readonly TheoryData<string> OddAnswers = new()
     {
         "{\"code\":0,\"payload\":\"$P\",\"s\":\"\\ud800\"}", // a lone surrogate, escaped
+        "{\"code\":0,\"pa\\udc00yload\":\"$P\"}", // and in a name
         "{\"code\":0,\"payload\":\"$P\",\"s\":\"" + '\ud800' + "\"}", // and raw
         "{\"code\":0,\"payload\":\"$P\",\"deep\":" + new string('[', 5000) + "}",
         "{\"code\":0,\"payload\":\"$P\",\"big\":1" + new string('0', 400) + "}",
@@ -153,6 +167,7 @@ public class BrindleSdkAnswerTests
         var payload = Pending();
         var ex = Record.Exception(() => kit.Sdk.KilnSendMessageHandler(template.Replace("$P", payload)));
         Assert.Null(ex);
+        Assert.DoesNotContain(kit.Messages, m => m.StartsWith("answer dropped: "));
         Assert.True(kit.Answers.Count + kit.Sdk.PendingPayloads.Count == 1);
     }
 }
