@@ -8,6 +8,7 @@ using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Audio;
 
@@ -19,52 +20,40 @@ internal sealed class AudioTestGame : IDisposable
 {
     public AudioTestGame(MemoryKeyValueStore? store = null, IRandom? random = null, bool withSystem = true, Action<GameObject>? editTemplate = null, bool loading = false)
     {
-        LogLines = new MemoryLogSink();
-        Scene = new GameScene(new Log(LogLines));
-        Host = new HeadlessHost(Scene) { FrameStep = 0.125, Draw = false };
-        Device = new RecordingAudioDevice(() => Host.Realtime);
         Store = store ?? new MemoryKeyValueStore();
-        var graphics = new HeadlessGraphicsDevice();
-        Platform = new Platform
-        {
-            Log = Scene.Log,
-            Graphics = graphics,
-            Audio = Device,
-            Resources = new ContentResources(ContentRoot, graphics, Device),
-            Store = Store,
-            WallClock = new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
-            Random = random ?? new GameRandom(7),
-        };
-        Registry = new ServiceRegistry(Scene, Platform);
-        Registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
-        Registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
-        Registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();
-        Scene.Injector = Registry;
-
-        Template = AudioSystemTemplate.Build(Platform.Resources, Scene.Log);
-        editTemplate?.Invoke(Template);
-        AudioSystem.SetHome(Scene, Template);
-        if (withSystem)
-        {
-            var copy = ObjectCopier.Copy(Template);
-            Scene.Add(copy);
-            System = copy.GetComponent<AudioSystem>();
-        }
+        var builder = TestWorld.Create().Bare().WithStore(Store).WithSeed(7).WithFrameStep(0.125)
+            .Bind(registry =>
+            {
+                registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
+                registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
+                registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();
+            })
+            .WithObjects(world =>
+            {
+                Template = AudioSystemTemplate.Build(world.Platform.Resources, world.Scene.Log);
+                editTemplate?.Invoke(Template);
+                AudioSystem.SetHome(world.Scene, Template);
+                if (withSystem) System = world.Scene.Add(ObjectCopier.Copy(Template)).GetComponent<AudioSystem>();
+            });
+        if (random != null) builder.WithRandom(random);
         // A test that adds more to the scene finishes loading itself.
-        if (!loading) Scene.FinishLoading();
+        if (loading) builder.KeepLoading();
+        World = builder.Start();
+        Host.Draw = false;
     }
 
     public static string ContentRoot { get; } = FindContentRoot();
 
-    public GameScene Scene { get; }
-    public HeadlessHost Host { get; }
-    public RecordingAudioDevice Device { get; }
+    internal GameWorld World { get; }
+    public GameScene Scene => World.Scene;
+    public HeadlessHost Host => World.Host;
+    public RecordingAudioDevice Device => World.Sounds;
     public MemoryKeyValueStore Store { get; }
-    public Platform Platform { get; }
-    public ServiceRegistry Registry { get; }
-    public MemoryLogSink LogLines { get; }
-    public GameObject Template { get; }
-    public AudioSystem? System { get; }
+    public Platform Platform => World.Platform;
+    public ServiceRegistry Registry => World.Registry;
+    public MemoryLogSink LogLines => World.Lines;
+    public GameObject Template { get; private set; } = null!;
+    public AudioSystem? System { get; private set; }
 
     public IAudioSettings Settings => Registry.Resolve<IAudioSettings>()!;
 
@@ -84,11 +73,7 @@ internal sealed class AudioTestGame : IDisposable
     }
 
     /// <summary>Destroys every audio system of the scene so no live instance outlasts the test.</summary>
-    public void Dispose()
-    {
-        foreach (var system in Scene.FindComponents<AudioSystem>())
-            if (!system.IsDestroyed) Scene.DestroyImmediate(system.GameObject);
-    }
+    public void Dispose() => World.Dispose();
 }
 
 internal static class AudioTestGameExtensions

@@ -5,6 +5,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.PopupHostTests;
 
@@ -48,12 +49,21 @@ public sealed class PopupWorld
     /// <param name="beforeLoading">Adds scene objects of the test's own once the host is built, before the scene loads.</param>
     public PopupWorld(Action<GameScene>? beforeLoading = null)
     {
-        (Host, Platform, Lines) = HeadlessHost.CreateDefault();
-        Scene.SortingLayers.Add("Popups");
-        Registry = new ServiceRegistry(Scene, Platform);
-        Scene.Injector = Registry;
-        Registry.Bind<IGameObjectFactory>().To<GameObjectFactory>().FromNew().AsShared();
+        TestWorld.Create().Bare()
+            .Bind(registry => registry.Bind<IGameObjectFactory>().To<GameObjectFactory>().FromNew().AsShared())
+            .WithObjects(world =>
+            {
+                World = world;
+                Build();
+                beforeLoading?.Invoke(Scene);
+            })
+            .Start();
+        Host.Frame();
+    }
 
+    private void Build()
+    {
+        Scene.SortingLayers.Add("Popups");
         var hostObject = Scene.CreateObject("PopupHost");
         hostObject.AddComponent<Canvas>();
         hostObject.AddComponent<RayTester>();
@@ -81,17 +91,15 @@ public sealed class PopupWorld
         });
         Template<BarePopup>(withCanvas: false);
 
-        beforeLoading?.Invoke(Scene);
-        Scene.FinishLoading();
-        Host.Frame();
     }
 
-    public HeadlessHost Host { get; }
-    public Platform Platform { get; }
-    public MemoryLogSink Lines { get; }
+    internal GameWorld World { get; private set; } = null!;
+    public HeadlessHost Host => World.Host;
+    public Platform Platform => World.Platform;
+    public MemoryLogSink Lines => World.Lines;
     public GameScene Scene => Host.Scene;
-    public ServiceRegistry Registry { get; }
-    public PopupHost PopupHost { get; }
+    public ServiceRegistry Registry => World.Registry;
+    public PopupHost PopupHost { get; private set; } = null!;
 
     private static RectTransform Block(GameObject root, string name)
     {

@@ -9,6 +9,7 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.State;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Restaurant;
 
@@ -38,28 +39,31 @@ internal sealed class TopBarWorld
 {
     public TopBarWorld(Action<TopBarUpdater>? beforeFirstFrame = null)
     {
-        (Host, var platform, Lines) = HeadlessHost.CreateDefault();
-        var registry = new ServiceRegistry(Host.Scene, platform);
-        registry.Bind<IInventory>().FromInstance(Inventory);
-        registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
-        registry.Bind<Button>().FromOwnObject().PerRequest();
-        registry.Bind<Game.Development.IBuildEnvironment>().To<Game.Development.BuildEnvironment>().FromNew().AsShared();
-        Host.Scene.Injector = registry;
-
-        var copy = ObjectCopier.Copy(PermanentPopupTemplates.TopBar(platform.Resources).GameObject);
-        registry.InjectSubtree(copy);
-        Host.Scene.Add(copy);
-        Bar = copy.GetComponent<TopBarPopup>()!;
-        Updater = copy.GetComponentInChildren<TopBarUpdater>()!;
-        beforeFirstFrame?.Invoke(Updater);
-        Host.Scene.FinishLoading();
+        World = TestWorld.Create().Bare()
+            .Bind(registry =>
+            {
+                registry.Bind<IInventory>().FromInstance(Inventory);
+                registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
+                registry.Bind<Button>().FromOwnObject().PerRequest();
+                registry.Bind<Game.Development.IBuildEnvironment>().To<Game.Development.BuildEnvironment>().FromNew().AsShared();
+            })
+            .WithObjects(world =>
+            {
+                var copy = world.Scene.Add(ObjectCopier.Copy(PermanentPopupTemplates.TopBar(world.Platform.Resources).GameObject));
+                Bar = copy.GetComponent<TopBarPopup>()!;
+                Updater = copy.GetComponentInChildren<TopBarUpdater>()!;
+                world.Registry.InjectSubtree(copy);
+                beforeFirstFrame?.Invoke(Updater);
+            })
+            .Start();
     }
 
-    public HeadlessHost Host { get; }
-    public MemoryLogSink Lines { get; }
+    internal GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
+    public MemoryLogSink Lines => World.Lines;
     public FigureInventory Inventory { get; } = new();
-    public TopBarPopup Bar { get; }
-    public TopBarUpdater Updater { get; }
+    public TopBarPopup Bar { get; private set; } = null!;
+    public TopBarUpdater Updater { get; private set; } = null!;
 
     public int Logged(string message) => Lines.Lines.Count(l => l.Message == message);
 

@@ -10,6 +10,7 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tutorial;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.State;
 
@@ -23,62 +24,60 @@ internal sealed class StateWorld
 
     public const string DefaultExpTable = "LIMIT,REWARD\n10,CUP:1\n20,CUP:1;TOOL_ITEMS:2\n40\n80\n";
 
-    private StateWorld(IKeyValueStore store, IMergeableItemManager catalogue, string? expTable, string? startingTable, ManualWallClock? clock,
-        Func<IKeyValueStore, IPlayerPrefsWrapper>? prefs)
+    private StateWorld(GameWorld world, IMergeableItemManager catalogue, FixedTutorial tutorial, CountingQuestItems questItems)
     {
-        Store = store;
+        World = world;
         Catalogue = catalogue;
-        Clock = clock ?? new ManualWallClock(DateTime.UnixEpoch.AddSeconds(StartTime));
-        var resources = new TextResources();
-        if (expTable != null) resources.With(ExpManager.CsvFile, expTable);
-        if (startingTable != null) resources.With(StartingPositionTable.ResourcePath, startingTable);
-        var log = new Log(LogLines);
-        Scene = new GameScene(log);
-        Host = new HeadlessHost(Scene);
-        var platform = new Platform
-        {
-            Log = log,
-            Resources = resources,
-            Graphics = new HeadlessGraphicsDevice(),
-            Audio = new SilentAudioDevice(() => 0),
-            Store = store,
-            WallClock = Clock,
-            Random = new GameRandom(1),
-        };
-        Registry = new ServiceRegistry(Scene, platform);
-        Registry.Bind<IMergeableItemManager>().FromInstance(catalogue);
-        Registry.Bind<ITutorialCompletion>().FromInstance(Tutorial);
-        Registry.Bind<IQuestItemChangedEventHandler>().FromInstance(QuestItems);
-        if (prefs != null) Registry.Bind<IPlayerPrefsWrapper>().FromInstance(prefs(store));
-        else Registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
-        Registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
-        Registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
-        Registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
-        Scene.Injector = Registry;
+        Tutorial = tutorial;
+        QuestItems = questItems;
     }
 
     public static StateWorld Start(IKeyValueStore? store = null, IMergeableItemManager? catalogue = null, string? expTable = DefaultExpTable,
         string? startingTable = null, ManualWallClock? clock = null, Action<StateWorld>? beforeStart = null,
         Func<IKeyValueStore, IPlayerPrefsWrapper>? prefs = null)
     {
-        var world = new StateWorld(store ?? new MemoryKeyValueStore(), catalogue ?? FakeCatalogue.Standard(), expTable, startingTable, clock, prefs);
-        beforeStart?.Invoke(world);
-        world.Inventory = world.Registry.Resolve<IInventory>()!;
-        world.Grid = world.Registry.Resolve<IGridModel>()!;
-        world.Scene.FinishLoading();
-        world.Host.Frame();
-        return world;
+        store ??= new MemoryKeyValueStore();
+        catalogue ??= FakeCatalogue.Standard();
+        var tutorial = new FixedTutorial();
+        var questItems = new CountingQuestItems();
+        var builder = TestWorld.Create().Bare().WithResources(new TextResources()).WithStore(store)
+            .WithClock(clock ?? new ManualWallClock(DateTime.UnixEpoch.AddSeconds(StartTime)));
+        if (expTable != null) builder.WithExpTable(expTable);
+        if (startingTable != null) builder.WithStartingBoard(startingTable);
+        StateWorld? state = null;
+        builder.Bind(registry =>
+        {
+            registry.Bind<IMergeableItemManager>().FromInstance(catalogue);
+            registry.Bind<ITutorialCompletion>().FromInstance(tutorial);
+            registry.Bind<IQuestItemChangedEventHandler>().FromInstance(questItems);
+            if (prefs != null) registry.Bind<IPlayerPrefsWrapper>().FromInstance(prefs(store));
+            else registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
+            registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
+            registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+            registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
+        });
+        builder.WithObjects(world =>
+        {
+            state = new StateWorld(world, catalogue, tutorial, questItems);
+            beforeStart?.Invoke(state);
+            state.Inventory = world.Inventory;
+            state.Grid = world.Grid;
+        });
+        builder.Start();
+        state!.Host.Frame();
+        return state;
     }
 
-    public IKeyValueStore Store { get; }
+    internal GameWorld World { get; }
+    public IKeyValueStore Store => World.Store;
     public IMergeableItemManager Catalogue { get; }
-    public ManualWallClock Clock { get; }
-    public MemoryLogSink LogLines { get; } = new();
-    public GameScene Scene { get; }
-    public HeadlessHost Host { get; }
-    public ServiceRegistry Registry { get; }
-    public FixedTutorial Tutorial { get; } = new();
-    public CountingQuestItems QuestItems { get; } = new();
+    public ManualWallClock Clock => World.Clock;
+    public MemoryLogSink LogLines => World.Lines;
+    public GameScene Scene => World.Scene;
+    public HeadlessHost Host => World.Host;
+    public ServiceRegistry Registry => World.Registry;
+    public FixedTutorial Tutorial { get; }
+    public CountingQuestItems QuestItems { get; }
     public IInventory Inventory { get; private set; } = null!;
     public IGridModel Grid { get; private set; } = null!;
 

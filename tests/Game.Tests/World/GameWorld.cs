@@ -13,7 +13,6 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
-using Xunit;
 
 namespace CopperKettle.Game.Tests.World;
 
@@ -101,7 +100,7 @@ internal sealed class GameWorld : IDisposable
     /// <summary>The save record as stored now.</summary>
     public SaveDataSerialization.SaveData StoredRecord()
     {
-        Assert.True(SaveRecordFormat.TryDecode(Store.GetString(SaveDataWrapper.SaveDataKey), out var data, out var reason), reason);
+        Expect(SaveRecordFormat.TryDecode(Store.GetString(SaveDataWrapper.SaveDataKey), out var data, out var reason), reason);
         return data!;
     }
 
@@ -115,7 +114,7 @@ internal sealed class GameWorld : IDisposable
     public GameWorld OpenMergeView()
     {
         TapAt("OpenMergeViewButton");
-        Assert.True(Host.RunUntil(() => BoardPopup?.MatchingArea?.IsBuilt == true, 120), "the board was not built");
+        Expect(Host.RunUntil(() => BoardPopup?.MatchingArea?.IsBuilt == true, 120), "the board was not built");
         UntilUncovered();
         return this;
     }
@@ -130,7 +129,7 @@ internal sealed class GameWorld : IDisposable
     /// <summary>Frames until the transition between the views has gone (it takes the taps while it is up).</summary>
     public GameWorld UntilUncovered()
     {
-        Assert.True(Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>(), 300), "the transition never went");
+        Expect(Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>(), 300), "the transition never went");
         return this;
     }
 
@@ -146,6 +145,12 @@ internal sealed class GameWorld : IDisposable
 
     /// <summary>Taps the centre of the active object of that name (one press and release, two frames).</summary>
     public void TapAt(string name) => Host.Tap(CentreOf(name));
+
+    // The save child process builds this world too, without the test framework.
+    private static void Expect(bool condition, string? failure)
+    {
+        if (!condition) throw new InvalidOperationException(failure);
+    }
 
     // ---- what happened ----
 

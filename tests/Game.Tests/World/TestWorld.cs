@@ -37,6 +37,7 @@ internal sealed class TestWorld
     private double launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
+    private bool keepLoading;
     private readonly List<Action<ServiceRegistry>> entries = new();
     private readonly List<Action<GameWorld>> objects = new();
     private (int Index, string Type, int Level, bool Locked)[]? board;
@@ -107,6 +108,9 @@ internal sealed class TestWorld
     /// <summary>Registry entries of a bare world, added before anything is injected.</summary>
     public TestWorld Bind(Action<ServiceRegistry> add) { entries.Add(add); return this; }
 
+    /// <summary>A bare world whose scene is still loading when started: the test adds more, then calls <c>Scene.FinishLoading()</c>.</summary>
+    public TestWorld KeepLoading() { keepLoading = true; return this; }
+
     /// <summary>Objects put in the scene before it finishes loading (a bare world) or right after (the game).</summary>
     public TestWorld WithObjects(Action<GameWorld> add) { objects.Add(add); return this; }
 
@@ -158,7 +162,7 @@ internal sealed class TestWorld
             scene.Injector = registry;
             world = new GameWorld(host, platform, registry, lines, sounds);
             foreach (var add in objects) add(world);
-            scene.FinishLoading();
+            if (!keepLoading) scene.FinishLoading();
             return world;
         }
 

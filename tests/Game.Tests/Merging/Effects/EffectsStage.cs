@@ -4,6 +4,9 @@ using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 
+using CopperKettle.Engine.Services;
+using CopperKettle.Game.Tests.World;
+
 namespace CopperKettle.Game.Tests.Merging.Effects;
 
 /// <summary>A headless canvas to put effect copies on, at 1/8 s per frame so that times add up exactly.</summary>
@@ -13,22 +16,25 @@ internal sealed class EffectsStage
 
     public EffectsStage()
     {
-        var (host, _, _) = HeadlessHost.CreateDefault();
-        Host = host;
-        Host.FrameStep = Step;
-        Factory = new GameObjectFactory(Scene);
-        Canvas = Scene.CreateObject("Canvas");
-        Canvas.Rect.Fill();
-        Canvas.AddComponent<Canvas>();
-        Scene.FinishLoading();
+        World = TestWorld.Create().Bare().WithFrameStep(Step)
+            .WithObjects(world =>
+            {
+                Canvas = world.Scene.CreateObject("Canvas");
+                Canvas.Rect.Fill();
+                Canvas.AddComponent<Canvas>();
+            })
+            .Start();
+        Factory = new GameObjectFactory(Scene, Registry);
         // The first frame has no time step; tests start from the second.
         Host.Frames(1);
     }
 
-    public HeadlessHost Host { get; }
+    internal GameWorld World { get; }
+    public HeadlessHost Host => World.Host;
     public GameScene Scene => Host.Scene;
+    private ServiceRegistry Registry => World.Registry;
     public IGameObjectFactory Factory { get; }
-    public GameObject Canvas { get; }
+    public GameObject Canvas { get; private set; } = null!;
 
     /// <summary>A square to hover over or burst at, centred on <paramref name="at"/>.</summary>
     public RectTransform Target(Vector2 at)

@@ -13,7 +13,6 @@ using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
 using Xunit;
-
 using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
