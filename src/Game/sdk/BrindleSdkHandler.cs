@@ -12,7 +12,7 @@ public sealed class BrindleSdkHandler : Component, IBrindleSdkHandler, IKilnMess
     public const string MessageHandlerName = nameof(MessageHandler);
 
     // Absent where no SDK side exists; the bridge then sends nothing.
-    [Inject] private IKilnActivity? activity = null;
+    [Inject(Optional = true)] private IKilnActivity? activity = null;
     [Inject] private IWallClock clock = null!;
 
     internal BrindleSdk? kilnBrindleSdk;
