@@ -661,7 +661,7 @@ internal static class SceneArt
         if (text.Length > 0)
         {
             using var typeface = SKTypeface.FromFile(FontPath());
-            using var font = new SKFont(typeface, 64);
+            using var font = new SKFont(typeface, 52);
             using var paint = Draw.Fill(level >= 3 ? Gold : level == 0 ? Worn(Cream, 0.5f) : Cream);
             c.DrawText(text, board.MidX, board.MidY + 22, SKTextAlign.Center, font, paint);
             if (level >= 3)

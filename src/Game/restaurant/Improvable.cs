@@ -12,6 +12,10 @@ public sealed class Improvable : Component, IImprovable
     [Inject] internal IImprovements Improvements = null!;
 
     public string id = "";
+    /// <summary>Where the quest marker stands (a child of this object); the object itself when none is set.</summary>
+    public GameObject? markerAnchor;
+
+    private GameObject Anchor => markerAnchor ?? GameObject;
 
     public int Level { get; private set; }
 
@@ -34,10 +38,10 @@ public sealed class Improvable : Component, IImprovable
 
     public void AddQuestMarker()
     {
-        if (OpenQuests.HasOpenQuest(id)) QuestMarkerController?.AddMarker(GameObject);
+        if (OpenQuests.HasOpenQuest(id)) QuestMarkerController?.AddMarker(Anchor);
     }
 
-    public void ActivateQuestMarker() => QuestMarkerController?.ActivateMarker(GameObject);
+    public void ActivateQuestMarker() => QuestMarkerController?.ActivateMarker(Anchor);
 
-    public void RemoveQuestMarker() => QuestMarkerController?.RemoveMarker(GameObject);
+    public void RemoveQuestMarker() => QuestMarkerController?.RemoveMarker(Anchor);
 }

@@ -8,8 +8,8 @@ namespace CopperKettle.Game.Restaurant;
 /// <summary>One piece of an improvable: a picture shown by a rule on the improvable's level, placed relative to its centre.</summary>
 public sealed record ImprovementPieceRow(string Sprite, ActivationType Rule, int Level, int MaxLevel, Vector2 Offset, Vector2 Size, Color? Tint, int Row);
 
-/// <summary>One improvable of the restaurant: its id, its area in world units (centre and size) and its pieces in table order.</summary>
-public sealed record ImprovableRow(string Id, Vector2 Center, Vector2 Size, int Row)
+/// <summary>One improvable of the restaurant: its id, its area in world units (centre and size), where its quest marker stands (from the centre) and its pieces in table order.</summary>
+public sealed record ImprovableRow(string Id, Vector2 Center, Vector2 Size, Vector2 Marker, int Row)
 {
     public List<ImprovementPieceRow> Pieces { get; } = new();
 
@@ -18,7 +18,8 @@ public sealed record ImprovableRow(string Id, Vector2 Center, Vector2 Size, int 
 }
 
 /// <summary>
-/// Reads the restaurant's layout: "Data/Improvables" (id, x, y, width, height: the object's area, y down) and
+/// Reads the restaurant's layout: "Data/Improvables" (id, x, y, width, height: the object's area, y down; then
+/// markerX, markerY: where the foot of its quest marker stands, from the centre, 0 0 when empty) and
 /// "Data/ImprovementPieces" (improvable, sprite, rule, level, maxLevel, x, y, width, height, tint). A piece's x and
 /// y are relative to its improvable's centre; an empty size takes the improvable's. The first fault throws.
 /// </summary>
@@ -35,7 +36,8 @@ public static class RestaurantSceneTable
         {
             Need(cells, 5, ImprovablesPath, line);
             var row = new ImprovableRow(cells[0], new Vector2(Number(cells, 1, ImprovablesPath, line), Number(cells, 2, ImprovablesPath, line)),
-                new Vector2(Number(cells, 3, ImprovablesPath, line), Number(cells, 4, ImprovablesPath, line)), line);
+                new Vector2(Number(cells, 3, ImprovablesPath, line), Number(cells, 4, ImprovablesPath, line)),
+                new Vector2(Optional(cells, 5, 0, ImprovablesPath, line), Optional(cells, 6, 0, ImprovablesPath, line)), line);
             if (!byId.TryAdd(row.Id, row)) throw Fault(ImprovablesPath, line, 1, $"the improvable \"{row.Id}\" is listed twice");
             rows.Add(row);
         }
@@ -47,8 +49,8 @@ public static class RestaurantSceneTable
                 throw Fault(PiecesPath, line, 3, $"\"{cells[2]}\" is not a rule ({string.Join(", ", Enum.GetNames<ActivationType>())})");
             var level = (int)Number(cells, 3, PiecesPath, line);
             var maxLevel = cells[4].Length == 0 ? level : (int)Number(cells, 4, PiecesPath, line);
-            var offset = new Vector2(Optional(cells, 5, 0, line), Optional(cells, 6, 0, line));
-            var size = new Vector2(Optional(cells, 7, owner.Size.X, line), Optional(cells, 8, owner.Size.Y, line));
+            var offset = new Vector2(Optional(cells, 5, 0, PiecesPath, line), Optional(cells, 6, 0, PiecesPath, line));
+            var size = new Vector2(Optional(cells, 7, owner.Size.X, PiecesPath, line), Optional(cells, 8, owner.Size.Y, PiecesPath, line));
             var tint = cells.Length > 9 && cells[9].Length > 0 ? Hex(cells[9], line) : (Color?)null;
             owner.Pieces.Add(new ImprovementPieceRow(cells[1], rule, level, maxLevel, offset, size, tint, line));
         }
@@ -77,8 +79,8 @@ public static class RestaurantSceneTable
             ? value
             : throw Fault(table, line, column + 1, $"\"{cells[column]}\" is not a number");
 
-    private static float Optional(string[] cells, int column, float fallback, int line) =>
-        column < cells.Length && cells[column].Length > 0 ? Number(cells, column, PiecesPath, line) : fallback;
+    private static float Optional(string[] cells, int column, float fallback, string table, int line) =>
+        column < cells.Length && cells[column].Length > 0 ? Number(cells, column, table, line) : fallback;
 
     private static Color Hex(string text, int line)
     {

@@ -68,7 +68,8 @@ public static class RestaurantView
     {
         var go = scene.CreateObject(row.Id, parent);
         go.Rect.Place(new Vector2(0.5f, 0.5f), row.Size, row.Center, new Vector2(0.5f, 0.5f));
-        go.AddComponent<Improvable>().id = row.Id;
+        var improvable = go.AddComponent<Improvable>();
+        improvable.id = row.Id;
 
         var container = scene.CreateObject("Pieces", go);
         container.Rect.Fill();
@@ -112,5 +113,10 @@ public static class RestaurantView
         burst.StartColor = Palette.Sparkle;
         burst.EndColor = Palette.CopperLight.WithAlpha(0f);
         sparkle.AddComponent<ImprovementEffect>();
+
+        // Drawn after the pieces, so the marker stands in front of them.
+        var anchor = scene.CreateObject("MarkerAnchor", go);
+        anchor.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, row.Marker, new Vector2(0.5f, 0.5f));
+        improvable.markerAnchor = anchor;
     }
 }

@@ -10,8 +10,6 @@ namespace CopperKettle.Game.Quests.Views;
 /// </summary>
 public sealed class QuestMarkerController : Component, IQuestMarkerController
 {
-    /// <summary>The marker stands on the object's top edge, overlapping it a little.</summary>
-    public static readonly Vector2 MarkerOffset = new(0, 30);
 
     [Inject] internal IGameObjectFactory Factory = null!;
 
@@ -24,7 +22,8 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
         if (Markers.TryGetValue(parent, out var existing) && !existing.IsDestroyed) return;
         var made = Factory.Create(marker, parent);
         if (made == null) return;
-        made.Rect.Place(new Vector2(0.5f, 0), marker!.Rect.Size, MarkerOffset, new Vector2(0.5f, 1));
+        // The marker's foot stands on the middle of the spot it is given.
+        made.Rect.Place(new Vector2(0.5f, 0.5f), marker!.Rect.Size, Vector2.Zero, new Vector2(0.5f, 1));
         Markers[parent] = made.GameObject;
     }
 
