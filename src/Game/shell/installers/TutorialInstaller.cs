@@ -35,6 +35,7 @@ public sealed class TutorialInstaller : Installer
         registry.Bind<IMaskSpawner>().To<MaskSpawner>().FromOwnSubtree().PerRequest();
         registry.Bind<Label>().FromOwnSubtree().PerRequest().When<TextBox>();
         registry.Bind<IPositioner>().FromOwnObject().PerRequest();
+        registry.Bind<ITutorialExitControl>().To<TutorialExit>().FromSceneSearch().AsShared();
         registry.Bind<ITutorialCharacterAnimator>().To<GruffoAnimator>().FromSceneSearch().AsShared();
     }
 }

@@ -105,3 +105,9 @@ public interface ITutorialCharacterAnimator
 {
     void AnimateIn();
 }
+
+/// <summary>The overlay's own controls (the skip button and its question): a press on them is not a tap for the tutorial.</summary>
+public interface ITutorialExitControl
+{
+    bool TakesPress(Vector2 pointer);
+}

@@ -15,7 +15,7 @@ namespace CopperKettle.Game.Tutorial.Runner;
 /// tutorial as completed, hides the overlay and gives back every control the steps may have taken, and the
 /// board gets the generator it would have had without a tutorial.
 /// </summary>
-public sealed class TutorialExit : Component
+public sealed class TutorialExit : Component, ITutorialExitControl
 {
     public const string StartingGeneratorType = "GENERATOR_ITEMS";
     public const int StartingGeneratorLevel = 2;
@@ -55,6 +55,9 @@ public sealed class TutorialExit : Component
     }
 
     private bool IsRunning => Tutorial is Tutorial runner ? runner.IsRunning && !runner.HasCompletedTutorial() : false;
+
+    public bool TakesPress(System.Numerics.Vector2 pointer) =>
+        question is { ActiveInHierarchy: true } || (skipButton is { } button && button.GameObject.ActiveInHierarchy && button.Rect.ContainsWorldPoint(pointer));
 
     public void Ask()
     {

@@ -24,6 +24,11 @@ public static class TutorialOverlayTemplate
     public const string SkipCaption = "Skip tutorial";
     public const string SkipQuestion = "Skip the lessons? You can't get them back.";
     public static readonly Vector2 BubbleSize = new(760, 250);
+    // Names scripts and tests use.
+    public const string SkipButtonName = "SkipTutorialButton";
+    public const string QuestionName = "SkipTutorialQuestion";
+    public const string YesButtonName = "SkipTutorialYesButton";
+    public const string NoButtonName = "SkipTutorialNoButton";
 
     public static GameObject AddTo(GameScene scene, IResources resources)
     {
@@ -129,19 +134,19 @@ public static class TutorialOverlayTemplate
     private static void Skip(GameObject root)
     {
         var exit = Filling(root, nameof(TutorialExit));
-        var skip = Placed(exit, "SkipButton", new Vector2(1, 0), new Vector2(250, 70), new Vector2(-150, 400));
+        var skip = Placed(exit, SkipButtonName, new Vector2(1, 0), new Vector2(250, 70), new Vector2(-150, 400));
         var face = Panel(skip, Palette.WoodDark.WithAlpha(0.8f), 30, Palette.Cream.WithAlpha(0.8f), 3, shadow: false);
         Text(Filling(skip, "Caption", 4), SkipCaption, 32, Palette.Cream);
         var skipButton = skip.AddComponent<Button>();
         skipButton.TargetGraphic = face;
 
-        var question = Filling(exit, "Question");
+        var question = Filling(exit, QuestionName);
         var block = question.AddComponent<Image>();
         block.Color = Palette.ShadeBlock;
         var card = Card(question, new Vector2(820, 420));
         Text(Placed(card, "Text", new Vector2(0.5f, 0), new Vector2(720, 180), new Vector2(0, 130)), SkipQuestion, 46, Palette.Ink).WordWrap = true;
-        var yes = QuestionButton(card, "Yes", "Skip", Palette.Copper, new Vector2(-190, -90));
-        var no = QuestionButton(card, "No", "Keep learning", Palette.Teal, new Vector2(190, -90));
+        var yes = QuestionButton(card, YesButtonName, "Skip", Palette.Copper, new Vector2(-190, -90));
+        var no = QuestionButton(card, NoButtonName, "Keep learning", Palette.Teal, new Vector2(190, -90));
 
         var control = exit.AddComponent<TutorialExit>();
         control.skipButton = skipButton;

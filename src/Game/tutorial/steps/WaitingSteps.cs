@@ -119,6 +119,7 @@ public sealed class WaitForMergePopupToClose : TutorialStep
 public sealed class WaitForUserToTouchTheScreen : TutorialStep
 {
     [Inject] internal IContinueSuggestion? ContinueSuggestion;
+    [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
 
     public float suggestionDelay = 2f;
 
@@ -136,6 +137,7 @@ public sealed class WaitForUserToTouchTheScreen : TutorialStep
     {
         // The press that ended the step before this one (in this same frame) is not a second tap.
         if (!IsActive || !Scene.Input.PointerPressed || Time.FrameCount == activatedInFrame) return;
+        if (ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
         IsActive = false;
         Advance();
         // After the next steps ran, so that a following wait's delayed hint is the one cancelled.
@@ -147,6 +149,7 @@ public sealed class WaitForUserToTouchTheScreen : TutorialStep
 public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
 {
     [Inject] internal ISpeechBubble? SpeechBubble;
+    [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
 
     public bool IsActive { get; private set; }
 
@@ -157,7 +160,7 @@ public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
         if (!IsActive) return;
         if (SpeechBubble?.IsPlaying() == true)
         {
-            if (!Scene.Input.PointerPressed) return;
+            if (!Scene.Input.PointerPressed || ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
             SpeechBubble.SkipToEnd();
         }
         IsActive = false;
