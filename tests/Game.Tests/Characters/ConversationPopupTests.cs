@@ -120,6 +120,20 @@ public class ConversationPopupTests
     }
 
     [Fact]
+    public void The_speed_button_changes_the_speed_and_leaves_the_conversation_where_it_is()
+    {
+        var p = new Playing("hello,gruffo:One sentence that takes a while to type.;Two.");
+        var button = p.Popup.GameObject.FindInChildren(nameof(TextSpeedButton))!;
+        var at = button.Rect.WorldRect.Center;
+        p.Game.Host.Tap(at);
+        p.Game.Host.Tap(at);
+        Assert.Equal("Text: instant", button.GetComponentInChildren<Label>()!.Text);
+        Assert.Contains("<alpha=#00>", p.Text);
+        Assert.Equal(0, p.Popup.SpeakerIndex);
+        Assert.Equal(1, p.Popup.SentenceIndex);
+    }
+
+    [Fact]
     public void A_speaker_no_one_is_places_nobody_but_the_words_are_shown()
     {
         var p = new Playing("hello,stranger:Who am I? Nobody knows my name here.");
