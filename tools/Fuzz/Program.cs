@@ -26,7 +26,7 @@ targets.Add(new SdkAnswerTarget());
 
 if (options.List)
 {
-    foreach (var t in targets) Console.WriteLine($"{t.Name,-15} {t.Covers}");
+    foreach (var t in targets) Console.WriteLine($"{t.Name,-19} {t.Covers}");
     return 0;
 }
 
@@ -117,16 +117,16 @@ int RunAll()
 void Print(FuzzRun.Result r)
 {
     var t = r.Tally;
-    Console.WriteLine($"{r.Target.Name,-15} {t.Count,12:N0} inputs in {r.Elapsed.TotalSeconds,6:0.0} s  {r.PerSecond,10:N0}/s  unexpected {r.UnexpectedCount:N0}" +
+    Console.WriteLine($"{r.Target.Name,-19} {t.Count,12:N0} inputs in {r.Elapsed.TotalSeconds,6:0.0} s  {r.PerSecond,10:N0}/s  unexpected {r.UnexpectedCount:N0}" +
         $"  slowest {t.Slowest.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)} ms (input {t.SlowestIndex}, {r.SlowestFile})");
     var outcomes = string.Join(", ", t.Outcomes.OrderByDescending(o => o.Value).Select(o => $"{o.Key} {Percent(o.Value, t.Count)}"));
-    Console.WriteLine($"{"",-15} outcomes: {outcomes}");
+    Console.WriteLine($"{"",-19} outcomes: {outcomes}");
     foreach (var kind in t.Failures.Values)
     {
-        Console.WriteLine($"{"",-15} UNEXPECTED {kind.Count:N0}× {kind.Key}");
+        Console.WriteLine($"{"",-19} UNEXPECTED {kind.Count:N0}× {kind.Key}");
         Console.WriteLine(Indent(kind.FirstTrace.Length > 2000 ? kind.FirstTrace[..2000] + " …" : kind.FirstTrace));
     }
-    foreach (var file in r.Saved) Console.WriteLine($"{"",-15} saved {file}");
+    foreach (var file in r.Saved) Console.WriteLine($"{"",-19} saved {file}");
 }
 
 static string Percent(long part, long whole) => whole == 0 ? "0%" : (100.0 * part / whole).ToString(part * 1000 < whole ? "0.##" : "0.#", CultureInfo.InvariantCulture) + "%";

@@ -5,6 +5,7 @@ using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Tools.Fuzz.Targets;
@@ -138,6 +139,24 @@ public static class GameReads
     /// <summary>The character table as the scene's cast reads it.</summary>
     public static string Characters(IResources resources, ILog log) =>
         CharacterTable.Read(resources.LoadText(CharacterTable.Table) ?? "", log).Count > 0 ? Read : NothingRead;
+
+    /// <summary>The restaurant's layout as the restaurant view reads it (both tables), with every piece's picture.</summary>
+    public static string RestaurantLayout(IResources resources, ILog log)
+    {
+        var improvables = resources.LoadText(RestaurantSceneTable.ImprovablesPath);
+        var pieces = resources.LoadText(RestaurantSceneTable.PiecesPath);
+        if (improvables == null || pieces == null) return NothingRead;
+        List<ImprovableRow> rows;
+        try { rows = RestaurantSceneTable.Read(improvables, pieces); }
+        catch (TableFormatException) { return NothingRead; }
+        foreach (var row in rows)
+        {
+            _ = row.TopLevel;
+            foreach (var piece in row.Pieces)
+                if (piece.Sprite.Length > 0) resources.LoadSprite("Art/" + piece.Sprite);
+        }
+        return rows.Count > 0 ? Read : NothingRead;
+    }
 
     /// <summary>The starting board that a first start lays out: every item on a board cell and known to the catalogue.</summary>
     public static string StartingBoard(IResources resources, ILog log, IMergeableItemManager catalogue)

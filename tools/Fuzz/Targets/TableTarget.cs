@@ -3,6 +3,7 @@ using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 
@@ -27,6 +28,8 @@ public sealed class TableTarget(string name, string resourcePath, IContentCheck 
         new TableTarget("quests", QuestsDataFactory.ResourcePath, new QuestTableCheck(), (r, w) => GameReads.Quests(r, w.Log)),
         new TableTarget("conversations", ConversationsDataFactory.Table, new ConversationsTableCheck(), (r, w) => GameReads.Conversations(r, w.Log)),
         new TableTarget("characters", CharacterTable.Table, new ConversationsTableCheck(), (r, w) => GameReads.Characters(r, w.Log)),
+        new TableTarget("improvables", RestaurantSceneTable.ImprovablesPath, new RestaurantSceneCheck(), (r, w) => GameReads.RestaurantLayout(r, w.Log)),
+        new TableTarget("improvement-pieces", RestaurantSceneTable.PiecesPath, new RestaurantSceneCheck(), (r, w) => GameReads.RestaurantLayout(r, w.Log)),
     };
 
     /// <summary>Checks of the content checker that no table here covers; the run refuses to start while there are any.</summary>
