@@ -31,14 +31,7 @@ public class DeclaredAbsenceTests
         public IClock? Clock { get; }
     }
 
-    private static (GameScene Scene, ServiceRegistry Registry, MemoryLogSink Log) NewWorld()
-    {
-        var lines = new MemoryLogSink();
-        var scene = new GameScene(new Log(lines));
-        var registry = new ServiceRegistry(scene);
-        scene.Injector = registry;
-        return (scene, registry, lines);
-    }
+    private static (GameScene Scene, ServiceRegistry Registry, MemoryLogSink Log) NewWorld() => ServiceRegistryTests.NewWorld();
 
     [Fact]
     public void A_nullable_member_without_optional_is_required_and_its_absence_is_a_fault()

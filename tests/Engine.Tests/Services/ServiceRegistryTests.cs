@@ -60,7 +60,7 @@ public class ServiceRegistryTests
     public interface IInventory { }
     public sealed class Inventory : Component, IInventory { [Inject] public IClock Clock = null!; }
 
-    private static (GameScene Scene, ServiceRegistry Registry, MemoryLogSink Log) NewWorld()
+    internal static (GameScene Scene, ServiceRegistry Registry, MemoryLogSink Log) NewWorld()
     {
         var lines = new MemoryLogSink();
         var scene = new GameScene(new Log(lines));

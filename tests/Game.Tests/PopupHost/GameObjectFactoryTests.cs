@@ -4,6 +4,7 @@ using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.PopupHostTests;
@@ -24,12 +25,11 @@ public class GameObjectFactoryTests
 
     private static (HeadlessHost Host, IGameObjectFactory Factory, Platform Platform) World()
     {
-        var (host, platform, _) = HeadlessHost.CreateDefault();
-        var registry = new ServiceRegistry(host.Scene, platform);
-        host.Scene.Injector = registry;
-        registry.Bind<IGameObjectFactory>().To<GameObjectFactory>().FromNew().AsShared();
-        host.Frame();
-        return (host, registry.Resolve<IGameObjectFactory>()!, platform);
+        var world = TestWorld.Create().Bare()
+            .Bind(registry => registry.Bind<IGameObjectFactory>().To<GameObjectFactory>().FromNew().AsShared())
+            .Start()
+            .Frames(1);
+        return (world.Host, world.Resolve<IGameObjectFactory>(), world.Platform);
     }
 
     private static Effect Template()
