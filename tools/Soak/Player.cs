@@ -46,7 +46,7 @@ public sealed class Player
     private (string, string, Request) PlayInRestaurant()
     {
         var roll = rng.Next(100);
-        if (roll < 70)
+        if (roll < 60)
         {
             if (Game.Named("OpenMergeViewButton") is { } at) Game.Tap(at);
             else Game.Run(1);
@@ -54,14 +54,16 @@ public sealed class Player
             return ("open view", "open the merge view", Request.None);
         }
         if (roll < 78) return ("back", Back(), Request.None);
-        if (roll < 81) return ("button", PressAnyButton(), Request.None);
-        if (roll < 83) return ("restart", "restart", Request.Restart);
-        if (roll < 91) return ("clock", JumpClock(), Request.None);
+        if (roll < 90) return ("button", PressAnyButton(), Request.None);
+        if (roll < 92) return ("restart", "restart", Request.Restart);
+        if (roll < 96) return ("clock", JumpClock(), Request.None);
         return ("wait", Wait(), Request.None);
     }
 
     private (string, string, Request) PlayOnBoard(MatchingArea board)
     {
+        // A screen over the board (the quest list, the level popup, the chain) is played through its buttons.
+        if (Game.BoardCovered && rng.Next(10) < 7) return rng.Next(4) == 0 ? ("back", Back(), Request.None) : ("button", PressAnyButton(), Request.None);
         var roll = rng.Next(100);
         if (roll < 10) return ("tap", TapCell(board, RandomCell()), Request.None);
         if (roll < 32) return ("activate", Activate(board), Request.None);

@@ -63,6 +63,9 @@ public sealed class SoakGame : IDisposable
 
     public bool InTransition => PopupHost.IsOpen<TransitionAnimationPopup>();
 
+    /// <summary>True when a screen over the board has switched its input off.</summary>
+    public bool BoardCovered => PopupHost.Get<MergeMinigamePopup>()?.InputManager is { IsDestroyed: false } input && !input.GetInputEnabled();
+
     public void Frame()
     {
         Host.Frame();
