@@ -42,20 +42,18 @@ if (IsInside(output, contentRoot))
     Console.Error.WriteLine($"--out {output} lies inside the content folder {contentRoot}; failing inputs must not ship with the game.");
     return 2;
 }
+// A table that only the content checker reads so far is still fuzzed, through its check.
+var unlisted = TableTarget.Unlisted(contentRoot);
+targets.InsertRange(targets.FindLastIndex(t => t is TableTarget) + 1, unlisted);
+if (unlisted.Count > 0)
+    Console.WriteLine($"Read through their content check only (add a line with the game's reading to TableTarget.All): {string.Join(", ", unlisted.Select(t => t.ResourcePath))}");
+
 var unknown = options.Only.Except(targets.Select(t => t.Name)).ToArray();
 if (unknown.Length > 0)
 {
     Console.Error.WriteLine($"No reader called {string.Join(", ", unknown)}; --list names them.");
     return 2;
 }
-// A table the content checker knows and the fuzz does not would go unfuzzed without anyone noticing.
-var unfuzzed = TableTarget.ChecksNotFuzzed().ToArray();
-if (unfuzzed.Length > 0)
-{
-    Console.Error.WriteLine($"These content checks have no table in the fuzz's list: {string.Join(", ", unfuzzed)}. Add a line to TableTarget.All.");
-    return 1;
-}
-
 var chosen = options.Only.Count == 0 ? targets : targets.Where(t => options.Only.Contains(t.Name)).ToList();
 var scratch = Path.Combine(Path.GetTempPath(), "copper-kettle-fuzz-scratch-" + Environment.ProcessId);
 var settings = new FuzzSettings(options.Seed, contentRoot, scratch);

@@ -32,9 +32,49 @@ public sealed class TableTarget(string name, string resourcePath, IContentCheck 
         new TableTarget("improvement-pieces", RestaurantSceneTable.PiecesPath, new RestaurantSceneCheck(), (r, w) => GameReads.RestaurantLayout(r, w.Log)),
     };
 
-    /// <summary>Checks of the content checker that no table here covers; the run refuses to start while there are any.</summary>
-    public static IEnumerable<string> ChecksNotFuzzed() =>
-        ContentChecker.Checks.Select(c => c.GetType()).Except(All.Select(t => t.Check.GetType())).Select(t => t.Name);
+    /// <summary>
+    /// Tables of content checks that have no line in <see cref="All"/> yet: found by running each such check
+    /// on the shipped content and noting the tables it loads. They are fuzzed through their check alone until
+    /// a line with the game's own reading is added, so a new table is never left out of a run.
+    /// </summary>
+    public static IReadOnlyList<TableTarget> Unlisted(string contentRoot)
+    {
+        var listed = All.Select(t => t.ResourcePath).ToHashSet(StringComparer.Ordinal);
+        var recorder = new RecordingResources(new ContentResources(contentRoot, new Engine.Rendering.HeadlessGraphicsDevice(), new Engine.Audio.SilentAudioDevice(() => 0)));
+        var context = new ContentCheckContext(recorder);
+        var found = new List<TableTarget>();
+        foreach (var check in ContentChecker.Checks)
+        {
+            recorder.Loaded.Clear();
+            // Every check runs, in the checker's order, since later checks lean on what earlier ones found.
+            check.Check(context);
+            if (All.Any(t => t.Check.GetType() == check.GetType())) continue;
+            foreach (var path in recorder.Loaded.Where(p => listed.Add(p)))
+                found.Add(new TableTarget(Path.GetFileName(path).ToLowerInvariant(), path, check, (_, _) => CheckedOnly));
+        }
+        return found;
+    }
+
+    public const string CheckedOnly = "checked only";
+
+    /// <summary>The shipped resources, noting every text resource asked for.</summary>
+    private sealed class RecordingResources(IResources inner) : IResources
+    {
+        public HashSet<string> Loaded { get; } = new(StringComparer.Ordinal);
+
+        public string? LoadText(string path)
+        {
+            var text = inner.LoadText(path);
+            if (text != null) Loaded.Add(path);
+            return text;
+        }
+
+        public Engine.Rendering.Sprite? LoadSprite(string path) => inner.LoadSprite(path);
+        public IReadOnlyList<Engine.Rendering.Sprite> LoadSprites(string path) => inner.LoadSprites(path);
+        public Engine.Rendering.Font? LoadFont(string path, int baseSize = 64) => inner.LoadFont(path, baseSize);
+        public Engine.Audio.AudioClip? LoadAudio(string path) => inner.LoadAudio(path);
+        public IReadOnlyList<string> List(string folder) => inner.List(folder);
+    }
 
     public string Name => name;
     public string ResourcePath => resourcePath;
