@@ -11,6 +11,7 @@ using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Tutorial.Overlay;
 using static CopperKettle.Game.UI.UiBuild;
 
 using CopperKettle.Game.UI;
@@ -85,6 +86,9 @@ public static class PermanentPopupTemplates
     {
         var (root, popup) = PopupRoot<TopBarPopup>();
         var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
+        // The tutorial may keep the bar out of sight at first and fade it in.
+        bar.AddComponent<CanvasGroup>();
+        bar.AddComponent<HidableCanvasGroup>();
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
         var figures = bar.AddComponent<TopBarUpdater>();
 

@@ -15,7 +15,7 @@ namespace CopperKettle.Game.State;
 public sealed class GridModel : IGridModel
 {
     private readonly IMergeableItemManager catalogue;
-    private readonly ITutorial? tutorial;
+    private readonly ITutorialCompletion? tutorial;
     private readonly IQuestItemChangedEventHandler? questItems;
     private readonly IResources? resources;
     private readonly IWallClock clock;
@@ -26,7 +26,7 @@ public sealed class GridModel : IGridModel
     private Dictionary<string, List<int>> seenItems = new();
 
     public GridModel(IMergeableItemManager catalogue, IWallClock clock, ILog log, IResources? resources = null,
-        ITutorial? tutorial = null, IQuestItemChangedEventHandler? questItems = null)
+        ITutorialCompletion? tutorial = null, IQuestItemChangedEventHandler? questItems = null)
     {
         this.catalogue = catalogue;
         this.clock = clock;

@@ -98,7 +98,7 @@ internal sealed class CountingQuestItems : IQuestItemChangedEventHandler
     public void RemoveListener(IQuestItemChangedEventListener listener) => throw new NotSupportedException();
 }
 
-internal sealed class FixedTutorial : ITutorial
+internal sealed class FixedTutorial : ITutorialCompletion
 {
     public bool Completed { get; set; }
     public bool HasCompletedTutorial() => Completed;
