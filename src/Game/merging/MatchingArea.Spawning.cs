@@ -43,16 +43,47 @@ public sealed partial class MatchingArea
                 return;
             }
             AudioSystem.PlaySound(SpawnerCooldown);
+            TellWhyNothingSpawned(source, generator);
         }
 
         var currency = MergeableItemManager.GetCurrencyItem(source.GetTypeName(), source.GetLevel());
-        if (currency == null) return;
+        if (currency == null)
+        {
+            if (spawn?.spawnId == null && !MergeableItemManager.UseLockedImage(source.GetTypeName(), source.GetLevel()))
+                Toast?.Show(DeadEndNotices.Crate(MergeableItemManager.GetName(source.GetTypeName(), source.GetLevel())));
+            return;
+        }
         Inventory.AddCurrency(currency.currencyType ?? "", currency.currencyAmount);
         GridModel.RemoveItem(source.GetParentSlotIndex());
         Log.Info("Give Currency: " + currency.currencyType + " : " + currency.currencyAmount);
         lastSelectedSlot?.SetMergeableItem(null);
         SelectSlot(null, null);
         Factory.Destroy(source.GameObject);
+    }
+
+    /// <summary>A generator tap that spawned nothing: the charge, the room or the player's energy was missing.</summary>
+    private void TellWhyNothingSpawned(MergeableItem source, IGeneratorItem? generator)
+    {
+        if (Toast == null) return;
+        var name = MergeableItemManager.GetName(source.GetTypeName(), source.GetLevel());
+        if (generator == null || !generator.CanSpawn())
+        {
+            var charges = generator?.GetSpawnStamina();
+            Toast.Show(DeadEndNotices.Recharging(name, charges?.CurrentStamina(Clock).SecondsToNext ?? -1));
+            return;
+        }
+        CollectEmptySlots();
+        if (emptySlots.Count == 0) Toast.Show(DeadEndNotices.BoardFull);
+        else Toast.Show(DeadEndNotices.OutOfEnergy(Inventory.GetCurrentStamina().SecondsToNext));
+    }
+
+    /// <summary>A tap on an item that cannot be picked up: a locked item or a crate says how it opens.</summary>
+    public void TellLocked(MatchSlot slot)
+    {
+        var item = slot.GetMergeableItem();
+        if (Toast == null || item == null || item.IsDestroyed || !item.GameObject.ActiveSelf || !item.IsLockedItem()) return;
+        var name = MergeableItemManager.GetName(item.GetTypeName(), item.GetLevel());
+        Toast.Show(MergeableItemManager.UseLockedImage(item.GetTypeName(), item.GetLevel()) ? DeadEndNotices.Locked(name) : DeadEndNotices.Crate(name));
     }
 
     /// <summary>
