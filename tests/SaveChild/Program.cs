@@ -5,10 +5,11 @@ using CopperKettle.Engine.Storage;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.State;
 
-// Usage: CopperKettle.SaveChild DATA_DIR SEED
+// Usage: CopperKettle.SaveChild DATA_DIR SEED, or CopperKettle.SaveChild quests DATA_DIR (see QuestCompleter).
 // Loads the game from the store, prints "ready HASH ACCEPTED" (HASH of the stored record text, or "none";
 // ACCEPTED 1 when the record was played, 0 when the game started over), then merges, spawns, sells and
 // spends until killed. Before each flush it prints "saving HASH" of the record that flush writes.
+if (args is ["quests", var questFolder]) return CopperKettle.SaveChild.QuestCompleter.Run(questFolder);
 if (args.Length != 2 || !int.TryParse(args[1], out var seed))
 {
     Console.Error.WriteLine("usage: CopperKettle.SaveChild DATA_DIR SEED");
