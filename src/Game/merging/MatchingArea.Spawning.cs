@@ -228,9 +228,46 @@ public sealed partial class MatchingArea
             return;
         }
         var item = slot.GetMergeableItem();
-        Inventory.SellItem(slot.GetIndex());
+        var index = slot.GetIndex();
+        var record = GridModel.GetItem(index);
+        var coinsBefore = Inventory.GetCurrentSoft();
+        Inventory.SellItem(index);
         slot.SetMergeableItem(null);
         SelectSlot(null, null);
         if (item != null) Factory.Destroy(item.GameObject);
+        if (record == null || !GridModel.IsSlotEmpty(index)) return;
+        var paid = Inventory.GetCurrentSoft() - coinsBefore;
+        var name = MergeableItemManager.GetName(record.itemType, record.itemLevel);
+        Toast?.Offer(SaleUndo.Sold(name, paid), SaleUndo.Caption, () => UndoSale(index, record, paid), SaleUndo.Seconds);
+    }
+
+    /// <summary>The sale's undo: the item comes back to its cell, or to a free one, and the coins go.</summary>
+    private void UndoSale(int index, MergeItemSerialization record, int paid)
+    {
+        var cell = index;
+        if (!GridModel.IsSlotEmpty(cell))
+        {
+            cell = -1;
+            for (var i = 0; i < BoardSize.SlotCount && cell < 0; i++)
+                if (GridModel.IsSlotEmpty(i)) cell = i;
+        }
+        if (cell < 0)
+        {
+            Toast?.Show(SaleUndo.NoRoom);
+            return;
+        }
+        if (!Inventory.UndoSale(cell, record, paid))
+        {
+            Toast?.Show(SaleUndo.CoinsSpent);
+            return;
+        }
+        Log.Info("Sale undone: " + record + " back in slot " + cell);
+        // A board closed meanwhile shows the item when it is built again from the model.
+        if (IsDestroyed || !IsBuilt || cell >= matchingSlots.Count) return;
+        var slot = matchingSlots[cell];
+        var item = CreateNewMergeable(record.itemLevel, record.itemType, GridModel.GetItem(cell)?.spawningStamina, record.isLocked, slot);
+        if (item == null) return;
+        SetMergeableItemToSlot(item, slot);
+        SelectSlot(slot, lastSelectedSlot);
     }
 }
