@@ -259,9 +259,10 @@ public static class PermanentPopupTemplates
     public static BuildVersionPopup BuildVersion()
     {
         var (root, popup) = PopupRoot<BuildVersionPopup>();
-        // Bottom centre: the corners hold the merge view's Back button and reward card.
-        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(420, 40), new Vector2(0, -10));
-        popup.versionText = Text(label, "", 26, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
+        // Along the bottom edge, right of centre: clear of the merge view's Back, Quests and Rewards buttons
+        // and below the restaurant's Cook! button.
+        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(300, 36), new Vector2(135, -6));
+        popup.versionText = Text(label, "", 24, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
         return popup;
     }
 }

@@ -169,6 +169,18 @@ public sealed class GridModel : IGridModel
         SaveAndNotify();
     }
 
+    public bool RestoreItem(int index, MergeItemSerialization item)
+    {
+        if (index is < 0 or >= BoardSize.SlotCount || mergeableItems.ContainsKey(index))
+        {
+            log.Error($"RestoreItem: slot {index} is not a free cell; {item} not restored");
+            return false;
+        }
+        item.spawningStamina = ChargesFor(item.itemType, item.itemLevel, item.spawningStamina);
+        mergeableItems.Add(index, item);
+        return true;
+    }
+
     public void ConsumeItem(string id, int level)
     {
         // Only the player's own items pay for a quest: the locked starting items are not theirs to give.

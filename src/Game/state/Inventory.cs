@@ -158,6 +158,18 @@ public sealed class Inventory : Component, IInventory
         questItems.HandleItemStatusChanged();
     }
 
+    public bool UndoSale(int index, MergeItemSerialization item, int coins)
+    {
+        LoadOnce();
+        var soft = currencies.GetValueOrDefault(KeySoftCurrency);
+        if (coins < 0 || soft < coins || !gridModel.IsSlotEmpty(index)) return false;
+        if (!gridModel.RestoreItem(index, item)) return false;
+        currencies[KeySoftCurrency] = soft - coins;
+        Save();
+        questItems?.HandleItemStatusChanged();
+        return true;
+    }
+
     /// <summary>Coins for selling an item: 1 at level 1, doubling with each level.</summary>
     public static int SaleValue(int level) => level < 1 ? 0 : level > 31 ? int.MaxValue : 1 << (level - 1);
 

@@ -41,8 +41,7 @@ public static class TutorialOverlayTemplate
         root.AddComponent<TutorialCanvas>();
 
         Highlighter(root);
-        Gruffo(root, resources);
-        Bubble(root);
+        Bubble(root, resources);
         Box(root);
         Finger(root);
         Hint(root);
@@ -69,19 +68,21 @@ public static class TutorialOverlayTemplate
         spawner.AddComponent<MaskSpawner>().mask = mask;
     }
 
-    private static void Gruffo(GameObject root, IResources resources)
+    /// <summary>Gruffo peeks over the bubble's top left corner, so he is always beside what he says.</summary>
+    private static void Gruffo(GameObject bubble, IResources resources)
     {
-        var guide = Placed(root, "Gruffo", new Vector2(0, 1), new Vector2(360, 450), new Vector2(170, -250));
+        var guide = Placed(bubble, "Gruffo", new Vector2(0, 0), new Vector2(200, 250), new Vector2(40, -150));
         Picture(guide, resources, PortraitPath, Palette.Copper);
         Animate(guide, StartsHidden(AnimationLibrary.ShowHideGraph()));
         guide.AddComponent<GruffoAnimator>();
     }
 
-    private static void Bubble(GameObject root)
+    private static void Bubble(GameObject root, IResources resources)
     {
         var bubble = Placed(root, nameof(SpeechBubble), new Vector2(0.5f, 0.5f), BubbleSize);
         var panel = Panel(bubble, Palette.Cream, 44, Palette.Copper, 8, gloss: true);
         panel.RaycastTarget = false;
+        Gruffo(bubble, resources);
         var label = Text(Filling(bubble, "Text", 34), "", 44, Palette.Ink, TextAlign.Left);
         label.WordWrap = true;
         label.ShadowColor = Color.Clear;
@@ -134,7 +135,8 @@ public static class TutorialOverlayTemplate
     private static void Skip(GameObject root)
     {
         var exit = Filling(root, nameof(TutorialExit));
-        var skip = Placed(exit, SkipButtonName, new Vector2(1, 0), new Vector2(250, 70), new Vector2(-150, 400));
+        // Bottom centre: clear of the board, the bottom bar's buttons and the restaurant's buttons.
+        var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(250, 70), new Vector2(0, -120));
         var face = Panel(skip, Palette.WoodDark.WithAlpha(0.8f), 30, Palette.Cream.WithAlpha(0.8f), 3, shadow: false);
         Text(Filling(skip, "Caption", 4), SkipCaption, 32, Palette.Cream);
         var skipButton = skip.AddComponent<Button>();
