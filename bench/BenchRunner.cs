@@ -35,6 +35,7 @@ public static class BenchRunner
         new FrameSection(),
         new SaveSection(),
         new BoardSection(),
+        new RestaurantSection(),
         new EffectsSection(),
     };
 

@@ -20,7 +20,6 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class BoardSection : IBenchSection
 {
-    public const double Goal = 1.5;
     /// <summary>"A few hundred bytes" a frame while an item is held.</summary>
     public const double DragBytesGoal = 400;
     // The script ends well before the probe starts counting.
@@ -68,32 +67,7 @@ public sealed class BoardSection : IBenchSection
         var scriptFile = Path.Combine(folder, what.Replace(' ', '-') + ".txt");
         File.WriteAllText(scriptFile, script);
 
-        var timeout = TimeSpan.FromSeconds(180);
-        var frames = context.Frames.ToString(CultureInfo.InvariantCulture);
-        var gameRun = context.Game.Run(new[]
-        {
-            "--no-vsync", "--measure-frames", frames, "--measure-after", MeasureAfter.ToString(CultureInfo.InvariantCulture),
-            "--data-dir", data, "--seed", "1", "--script", scriptFile,
-        }, context.Environment, timeout);
-        if (gameRun.ExitCode != 0) throw new InvalidOperationException($"the game failed ({gameRun.ExitCode}): {gameRun.Errors}");
-        var game = BenchLine.Read(gameRun.Lines);
-
-        var sprites = (int)(game.Number("sprites") + game.Number("shapes"));
-        var labels = (int)game.Number("labels");
-        var glyphs = (int)game.Number("glyphs");
-        report.Note($"board, {what}: {items} items; the game drew {game.Number("sprites")} sprites, {game.Number("shapes")} shapes, {labels} labels ({glyphs} glyphs); the bare loop draws {sprites} sprites and {labels} labels");
-        var bareRun = context.Bare.Run(new[]
-        {
-            "--bare-loop", "--frames", frames, "--sprites", sprites.ToString(CultureInfo.InvariantCulture),
-            "--labels", labels.ToString(CultureInfo.InvariantCulture), "--glyphs", glyphs.ToString(CultureInfo.InvariantCulture),
-            "--area", game.Number("area").ToString("0", CultureInfo.InvariantCulture),
-        }, context.Environment, timeout);
-        if (bareRun.ExitCode != 0) throw new InvalidOperationException($"the bare loop failed ({bareRun.ExitCode}): {bareRun.Errors}");
-        var bare = BenchLine.Read(bareRun.Lines);
-
-        report.Add(new BenchRow(Name, $"{what}: frame p50 ({frames} frames)", game.Number("p50-ms"), bare.Number("p50-ms"), "ms"));
-        report.Add(new BenchRow(Name, $"{what}: frame p99 ({frames} frames)", game.Number("p99-ms"), bare.Number("p99-ms"), "ms", GoalRatio: Goal));
-        report.Add(new BenchRow(Name, $"{what}: bytes per frame", game.Number("alloc-bytes-per-frame"), bare.Number("alloc-bytes-per-frame"), "B", GoalValue: GoalBytes));
+        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, MeasureAfter, GoalBytes, $"{items} items; ");
     }
 
     /// <summary>

@@ -13,8 +13,8 @@ namespace CopperKettle.Engine.Raylib;
 /// <summary>How the window opens.</summary>
 public sealed class WindowOptions
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>Where the window stood when it last closed; null opens it at the size that fits the screen.</summary>
+    public WindowPlacement? Placement { get; init; }
     public string Title { get; init; } = "Copper Kettle";
     /// <summary>Off only for measuring: frames then come as fast as they can be drawn.</summary>
     public bool VSync { get; init; } = true;
@@ -37,7 +37,7 @@ public sealed class WindowOpenException : InvalidOperationException
 /// The desktop window: opens it, maps the 1080x1920 reference canvas into it (scaled to fit, centred,
 /// with bars), and runs frames of a scene — step, draw, present — on the real clock since launch.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : IWindowMode, IDisposable
 {
     /// <summary>The bars beside or above the canvas.</summary>
     public static readonly Raylib_cs.Color LetterboxColor = new(14, 46, 50, 255);
@@ -62,6 +62,9 @@ public sealed class WindowHost : IDisposable
     private string? pendingScreenshot;
     private bool closeRequested;
     private bool open;
+    private ScreenRect openedAt = WindowSizing.Fallback;
+    /// <summary>The windowed rectangle while the window fills the screen, to come back to and to remember.</summary>
+    private ScreenRect? beforeFullScreen;
     private bool disposed;
 
     /// <summary>
@@ -122,8 +125,53 @@ public sealed class WindowHost : IDisposable
         open = true;
         // Escape is the game's back key, not a way out of the program.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(options.Width / 4, options.Height / 4);
+        Rl.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        if (options.Placement?.FullScreen == true) FullScreen = true;
         Letterbox = CurrentLetterbox();
+    }
+
+    /// <summary>The window fills the screen (without a frame, at the desktop's own resolution).</summary>
+    public bool FullScreen
+    {
+        get => beforeFullScreen != null;
+        set
+        {
+            if (!open || value == FullScreen) return;
+            if (value) beforeFullScreen = CurrentWindowRect();
+            Rl.ToggleBorderlessWindowed();
+            if (!value)
+            {
+                var back = beforeFullScreen!.Value;
+                beforeFullScreen = null;
+                Rl.SetWindowSize(back.Width, back.Height);
+                Rl.SetWindowPosition(back.X, back.Y);
+            }
+            Letterbox = CurrentLetterbox();
+        }
+    }
+
+    /// <summary>Where the window stands now, to open there next time (its windowed place while it fills the screen).</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var rect = beforeFullScreen ?? (open ? CurrentWindowRect() : openedAt);
+            return new WindowPlacement(rect.X, rect.Y, rect.Width, rect.Height, FullScreen);
+        }
+    }
+
+    private static ScreenRect CurrentWindowRect()
+    {
+        var at = Rl.GetWindowPosition();
+        return new ScreenRect((int)at.X, (int)at.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    // F11 and Alt+Enter belong to the window, whatever screen the game shows.
+    private void ToggleFullScreenOnKeys()
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
+            FullScreen = !FullScreen;
     }
 
     private static WindowOpenException NoWindow() => new("The window could not be opened (is there a display?).");
@@ -133,13 +181,18 @@ public sealed class WindowHost : IDisposable
         if (!X11Display.TryConnect(out var probe))
             throw new WindowOpenException($"Cannot connect to the display {Environment.GetEnvironmentVariable("DISPLAY")} (is the X server running?).");
         using var _ = probe;
+        // Sized in the screen's own pixels, so a dense screen gets a window as sharp as it is.
+        var rect = WindowSizing.Choose(probe?.WorkArea() ?? default, options.Placement);
+        openedAt = rect;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        Rl.InitWindow(rect.Width, rect.Height, options.Title);
         OpenedAt = Clock.Seconds;
-        if (Rl.IsWindowReady()) Graphics.WindowOpened();
+        if (!Rl.IsWindowReady()) return;
+        Rl.SetWindowPosition(rect.X, rect.Y);
+        Graphics.WindowOpened();
     }
 
     private void OpenOnOpener()
@@ -216,7 +269,7 @@ public sealed class WindowHost : IDisposable
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
     private Letterbox CurrentLetterbox() =>
-        Letterbox.Fit(open ? new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) : new Vector2(options.Width, options.Height), RectTransform.RootRect.Size);
+        Letterbox.Fit(open ? new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) : new Vector2(openedAt.Width, openedAt.Height), RectTransform.RootRect.Size);
 
     /// <summary>
     /// One frame: clocks and input, the scene's steps, drawing, present. False once the window should
@@ -226,6 +279,7 @@ public sealed class WindowHost : IDisposable
     public bool Frame(GameScene scene, IInputSource? input = null)
     {
         if (ShouldClose) return false;
+        if (open) ToggleFullScreenOnKeys();
         Letterbox = CurrentLetterbox();
         var source = input ?? Input;
         scene.Step(Clock.Seconds, open || source != Input ? source : null);

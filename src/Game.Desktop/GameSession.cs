@@ -53,7 +53,7 @@ public sealed class GameSession
             var log = new Log(new LogHistory());
             // The window takes longest to open: it starts before anything else a window run needs.
             WindowHost? window = null;
-            try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock); }
+            try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, data.Path); }
             catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
             using var closeWindow = window;
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors, options.Verbose ? LogLevel.Information : LogLevel.Warning));

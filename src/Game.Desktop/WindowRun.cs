@@ -21,14 +21,17 @@ public sealed class WindowRun : IScriptHost, IDisposable
     private readonly RunLimit limit;
     private readonly bool scripted;
     private readonly string? screenshotDir;
+    private readonly string dataFolder;
+    private readonly ILog log;
     private int framesRun;
 
     /// <summary>Makes the window and starts opening it (see <see cref="WindowHost.BeginOpen"/>).</summary>
     /// <exception cref="InvalidOperationException">The window could not be opened.</exception>
-    public static WindowHost BeginWindow(DesktopOptions options, ILog log, LaunchClock clock)
+    public static WindowHost BeginWindow(DesktopOptions options, ILog log, LaunchClock clock, string dataFolder)
     {
         var contentRoot = ContentResources.FindContentRoot();
-        var window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont) }, log, clock);
+        var placement = WindowPlacementFile.Read(dataFolder, log);
+        var window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont), Placement = placement }, log, clock);
         try { window.BeginOpen(); }
         catch
         {
@@ -49,6 +52,8 @@ public sealed class WindowRun : IScriptHost, IDisposable
         limit = new RunLimit(options.ExitAfterFirstFrame ? 1 : options.Frames, options.Seconds);
         scripted = options.ScriptPath != null;
         screenshotDir = options.ScreenshotDir;
+        dataFolder = data.Path;
+        this.log = log;
         this.window = window;
         var contentRoot = ContentResources.FindContentRoot();
         window.Graphics.PrefetchFont(Path.Combine(contentRoot, DefaultFont + ".ttf"), RaylibGraphicsDevice.MinimumFontBaseSize);
@@ -91,6 +96,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             DataFolder = data.Path,
             Quit = window.RequestClose,
             Links = new SystemLinkOpener(),
+            Window = window,
         };
         var scene = new GameScene(log)
         {
@@ -142,5 +148,9 @@ public sealed class WindowRun : IScriptHost, IDisposable
         return window.Frame(Scene, scripted ? Input : window.Input);
     }
 
-    public void Dispose() => window.Dispose();
+    public void Dispose()
+    {
+        if (window.FramesPresented > 0) WindowPlacementFile.Write(dataFolder, window.Placement, log);
+        window.Dispose();
+    }
 }

@@ -30,6 +30,8 @@ public interface IMatchingArea
     void StartMove(MergeableItem item, MatchSlot newSlot);
     /// <summary>Activates the item of <paramref name="slot"/> when it was selected before the press.</summary>
     void DoSpawn(MatchSlot slot);
+    /// <summary>Says why the locked item of <paramref name="slot"/> cannot be picked up, and how it opens.</summary>
+    void TellLocked(MatchSlot slot);
     /// <summary>Puts the first reward of the queue on a free cell, flying out of <paramref name="t"/>; false on a full board.</summary>
     bool SpawnItemFromRewardQueue(RectTransform t);
     void SellSelectedItem();

@@ -64,7 +64,11 @@ public sealed class InputManager : Component, IInputManager
             board.StartDragging(cell);
             mouseOffset = cell.GetMergeableItem()!.Position - pointer;
         }
-        else if (cell != selected) board.SelectSlot(null, null);
+        else
+        {
+            if (cell != selected) board.SelectSlot(null, null);
+            board.TellLocked(cell);
+        }
     }
 
     private void Hold(IMatchingArea board, Vector2 pointer, MergeableItem dragged, RectTransform? container)

@@ -43,16 +43,47 @@ public sealed partial class MatchingArea
                 return;
             }
             AudioSystem.PlaySound(SpawnerCooldown);
+            TellWhyNothingSpawned(source, generator);
         }
 
         var currency = MergeableItemManager.GetCurrencyItem(source.GetTypeName(), source.GetLevel());
-        if (currency == null) return;
+        if (currency == null)
+        {
+            if (spawn?.spawnId == null && !MergeableItemManager.UseLockedImage(source.GetTypeName(), source.GetLevel()))
+                Toast?.Show(DeadEndNotices.Crate(MergeableItemManager.GetName(source.GetTypeName(), source.GetLevel())));
+            return;
+        }
         Inventory.AddCurrency(currency.currencyType ?? "", currency.currencyAmount);
         GridModel.RemoveItem(source.GetParentSlotIndex());
         Log.Info("Give Currency: " + currency.currencyType + " : " + currency.currencyAmount);
         lastSelectedSlot?.SetMergeableItem(null);
         SelectSlot(null, null);
         Factory.Destroy(source.GameObject);
+    }
+
+    /// <summary>A generator tap that spawned nothing: the charge, the room or the player's energy was missing.</summary>
+    private void TellWhyNothingSpawned(MergeableItem source, IGeneratorItem? generator)
+    {
+        if (Toast == null) return;
+        var name = MergeableItemManager.GetName(source.GetTypeName(), source.GetLevel());
+        if (generator == null || !generator.CanSpawn())
+        {
+            var charges = generator?.GetSpawnStamina();
+            Toast.Show(DeadEndNotices.Recharging(name, charges?.CurrentStamina(Clock).SecondsToNext ?? -1));
+            return;
+        }
+        CollectEmptySlots();
+        if (emptySlots.Count == 0) Toast.Show(DeadEndNotices.BoardFull);
+        else Toast.Show(DeadEndNotices.OutOfEnergy(Inventory.GetCurrentStamina().SecondsToNext));
+    }
+
+    /// <summary>A tap on an item that cannot be picked up: a locked item or a crate says how it opens.</summary>
+    public void TellLocked(MatchSlot slot)
+    {
+        var item = slot.GetMergeableItem();
+        if (Toast == null || item == null || item.IsDestroyed || !item.GameObject.ActiveSelf || !item.IsLockedItem()) return;
+        var name = MergeableItemManager.GetName(item.GetTypeName(), item.GetLevel());
+        Toast.Show(MergeableItemManager.UseLockedImage(item.GetTypeName(), item.GetLevel()) ? DeadEndNotices.Locked(name) : DeadEndNotices.Crate(name));
     }
 
     /// <summary>
@@ -197,9 +228,46 @@ public sealed partial class MatchingArea
             return;
         }
         var item = slot.GetMergeableItem();
-        Inventory.SellItem(slot.GetIndex());
+        var index = slot.GetIndex();
+        var record = GridModel.GetItem(index);
+        var coinsBefore = Inventory.GetCurrentSoft();
+        Inventory.SellItem(index);
         slot.SetMergeableItem(null);
         SelectSlot(null, null);
         if (item != null) Factory.Destroy(item.GameObject);
+        if (record == null || !GridModel.IsSlotEmpty(index)) return;
+        var paid = Inventory.GetCurrentSoft() - coinsBefore;
+        var name = MergeableItemManager.GetName(record.itemType, record.itemLevel);
+        Toast?.Offer(SaleUndo.Sold(name, paid), SaleUndo.Caption, () => UndoSale(index, record, paid), SaleUndo.Seconds);
+    }
+
+    /// <summary>The sale's undo: the item comes back to its cell, or to a free one, and the coins go.</summary>
+    private void UndoSale(int index, MergeItemSerialization record, int paid)
+    {
+        var cell = index;
+        if (!GridModel.IsSlotEmpty(cell))
+        {
+            cell = -1;
+            for (var i = 0; i < BoardSize.SlotCount && cell < 0; i++)
+                if (GridModel.IsSlotEmpty(i)) cell = i;
+        }
+        if (cell < 0)
+        {
+            Toast?.Show(SaleUndo.NoRoom);
+            return;
+        }
+        if (!Inventory.UndoSale(cell, record, paid))
+        {
+            Toast?.Show(SaleUndo.CoinsSpent);
+            return;
+        }
+        Log.Info("Sale undone: " + record + " back in slot " + cell);
+        // A board closed meanwhile shows the item when it is built again from the model.
+        if (IsDestroyed || !IsBuilt || cell >= matchingSlots.Count) return;
+        var slot = matchingSlots[cell];
+        var item = CreateNewMergeable(record.itemLevel, record.itemType, GridModel.GetItem(cell)?.spawningStamina, record.isLocked, slot);
+        if (item == null) return;
+        SetMergeableItemToSlot(item, slot);
+        SelectSlot(slot, lastSelectedSlot);
     }
 }

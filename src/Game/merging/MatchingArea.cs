@@ -7,6 +7,7 @@ using CopperKettle.Engine.Timing;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
+using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Merging;
 
@@ -26,6 +27,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     [Inject] internal IRandom Random = null!;
     [Inject] internal IWallClock Clock = null!;
     [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
+    [Inject(Optional = true)] internal IToast? Toast;
 
     // Settings.
     public int gridGapSize = 6;

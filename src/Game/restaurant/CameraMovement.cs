@@ -23,7 +23,9 @@ public sealed class CameraMovement : Component, ICameraMovement
     public Vector2 maxXPositions;
     public Vector2 maxYPositions;
     public Vector2 PreviousPosition;
-    public RoutineHandle? CameraSlideCoroutine;
+    /// <summary>The step the glide adds this frame; it runs in the frame update rather than a routine, so a flick allocates nothing.</summary>
+    public Vector2 GlideStep;
+    public bool IsGliding;
     public RoutineHandle? CameraMovementCoroutine;
     public Vector2? TargetPosition;
 
@@ -50,6 +52,7 @@ public sealed class CameraMovement : Component, ICameraMovement
     protected override void OnUpdate()
     {
         if (TargetPosition is not { } target) return;
+        if (IsGliding) target = Glide(target);
         var clamped = new Vector2(Clamp(target.X, maxXPositions), Clamp(target.Y, maxYPositions));
         if (Position != clamped) Position = clamped;
         TargetPosition = clamped;
@@ -77,7 +80,9 @@ public sealed class CameraMovement : Component, ICameraMovement
     {
         if (TargetPosition == null) return;
         var d = Camera.ScreenToWorldPoint(PreviousPosition) - Camera.ScreenToWorldPoint(position);
-        if (d.LengthSquared() >= StillSquared) CameraSlideCoroutine = StartRoutine(Glide(d));
+        if (d.LengthSquared() < StillSquared) return;
+        GlideStep = d;
+        IsGliding = true;
     }
 
     /// <summary>Moves the target by a world distance at once (the mouse wheel and the arrow keys).</summary>
@@ -97,21 +102,21 @@ public sealed class CameraMovement : Component, ICameraMovement
 
     private void StopRoutines()
     {
-        StopRoutine(CameraSlideCoroutine);
+        IsGliding = false;
         StopRoutine(CameraMovementCoroutine);
-        CameraSlideCoroutine = null;
         CameraMovementCoroutine = null;
     }
 
-    private IEnumerator<Wait> Glide(Vector2 d)
+    /// <summary>Each frame the step shrinks by frame time × 12 (not limited to 1) and moves the target; it ends once the step is still.</summary>
+    private Vector2 Glide(Vector2 target)
     {
-        while (d.LengthSquared() >= StillSquared)
+        GlideStep -= GlideStep * (Time.DeltaTime * GlideFriction);
+        if (GlideStep.LengthSquared() < StillSquared)
         {
-            yield return Wait.EndOfFrame;
-            d -= d * (Time.DeltaTime * GlideFriction);
-            if (TargetPosition is { } target) TargetPosition = target + d;
+            IsGliding = false;
+            return target;
         }
-        CameraSlideCoroutine = null;
+        return target + GlideStep;
     }
 
     private IEnumerator<Wait> Move(Vector2 target)

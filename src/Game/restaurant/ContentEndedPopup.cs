@@ -13,7 +13,7 @@ public sealed class ContentEndedPopup : Popup
 {
     // None while the merge view is closed.
     [Inject(Optional = true)] internal IInputManager? InputManager;
-    // None until the publisher bridge is part of the scene.
+    // A scene may lack the publisher bridge; the feedback control then says so.
     [Inject(Optional = true)] internal IBrindleSdkHandler? brindleHandler;
     [Inject] internal IRandom random = null!;
 

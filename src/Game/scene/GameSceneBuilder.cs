@@ -13,6 +13,7 @@ using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Tutorial.Runner;
 
 using CopperKettle.Game.UI;
 using CopperKettle.Game.UI.Notices;
@@ -40,6 +41,7 @@ public static class GameSceneBuilder
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform);
+        TutorialOverlayTemplate.AddTo(scene, platform.Resources);
         BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
         ToastTemplate.AddTo(scene);
@@ -102,7 +104,7 @@ public static class GameSceneBuilder
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
         Add<QuestInstaller>().QuestMarkerControllerTemplate = QuestViewTemplates.MarkerController(platform.Resources).GameObject;
-        Add<TutorialInstaller>();
+        Add<TutorialInstaller>().TutorialTemplate = TutorialTemplate.Build(platform.Resources, platform.Log);
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>();
         Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);

@@ -11,6 +11,7 @@ using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Tutorial.Overlay;
 using static CopperKettle.Game.UI.UiBuild;
 
 using CopperKettle.Game.UI;
@@ -85,6 +86,9 @@ public static class PermanentPopupTemplates
     {
         var (root, popup) = PopupRoot<TopBarPopup>();
         var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
+        // The tutorial may keep the bar out of sight at first and fade it in.
+        bar.AddComponent<CanvasGroup>();
+        bar.AddComponent<HidableCanvasGroup>();
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
         var figures = bar.AddComponent<TopBarUpdater>();
 
@@ -247,9 +251,10 @@ public static class PermanentPopupTemplates
     public static BuildVersionPopup BuildVersion()
     {
         var (root, popup) = PopupRoot<BuildVersionPopup>();
-        // Bottom centre: the corners hold the merge view's Back button and reward card.
-        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(420, 40), new Vector2(0, -10));
-        popup.versionText = Text(label, "", 26, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
+        // Along the bottom edge, right of centre: clear of the merge view's Back, Quests and Rewards buttons
+        // and below the restaurant's Cook! button.
+        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(300, 36), new Vector2(135, -6));
+        popup.versionText = Text(label, "", 24, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
         return popup;
     }
 }

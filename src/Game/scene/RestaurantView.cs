@@ -79,9 +79,13 @@ public static class RestaurantView
             var pieceObject = scene.CreateObject(Path.GetFileName(piece.Sprite), container);
             pieceObject.Rect.Place(new Vector2(0.5f, 0.5f), piece.Size, piece.Offset, new Vector2(0.5f, 0.5f));
             var picture = pieceObject.AddComponent<Image>();
-            picture.Sprite = piece.Sprite.Length > 0 ? resources.LoadSprite("Art/" + piece.Sprite) : null;
-            if (picture.Sprite == null) picture.Color = Palette.Wood.WithAlpha(0.6f);
             picture.RaycastTarget = false;
+            var lazy = pieceObject.AddComponent<PieceSprite>();
+            lazy.image = picture;
+            lazy.path = piece.Sprite.Length > 0 ? "Art/" + piece.Sprite : "";
+            lazy.fallback = Palette.Wood.WithAlpha(0.6f);
+            // Hidden until the improvable's level shows it; its picture is loaded then.
+            pieceObject.SetActive(false);
             var improvement = pieceObject.AddComponent<Improvement>();
             improvement.activationType = piece.Rule;
             improvement.level = piece.Level;

@@ -7,6 +7,8 @@ using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
 
+using CopperKettle.Game.Tutorial.Runner;
+
 namespace CopperKettle.Game.Shell;
 
 /// <summary>
@@ -25,6 +27,7 @@ public static class ContentChecker
         new RestaurantSceneCheck(),
         new QuestTableCheck(),
         new ConversationsTableCheck(),
+        new TutorialScriptCheck(),
     };
 
     /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>

@@ -1,5 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell;
 
@@ -8,7 +9,7 @@ namespace CopperKettle.Game.Shell;
 /// which the real time since launch exceeds <see cref="ShowUntilRealtime"/> seconds, however long the
 /// scene took to load.
 /// </summary>
-public sealed class SplashScreen : Popup
+public sealed class SplashScreen : Popup, ISplashScreen
 {
     public const double ShowUntilRealtime = 5.0;
 

@@ -15,7 +15,7 @@ namespace CopperKettle.Game.State;
 public sealed class GridModel : IGridModel
 {
     private readonly IMergeableItemManager catalogue;
-    private readonly ITutorial? tutorial;
+    private readonly ITutorialCompletion? tutorial;
     private readonly IQuestItemChangedEventHandler? questItems;
     private readonly IResources? resources;
     private readonly IWallClock clock;
@@ -26,7 +26,7 @@ public sealed class GridModel : IGridModel
     private Dictionary<string, List<int>> seenItems = new();
 
     public GridModel(IMergeableItemManager catalogue, IWallClock clock, ILog log, IResources? resources = null,
-        ITutorial? tutorial = null, IQuestItemChangedEventHandler? questItems = null)
+        ITutorialCompletion? tutorial = null, IQuestItemChangedEventHandler? questItems = null)
     {
         this.catalogue = catalogue;
         this.clock = clock;
@@ -167,6 +167,18 @@ public sealed class GridModel : IGridModel
         ItemRemoved.Invoke(item.itemType, item.itemLevel);
         mergeableItems.Remove(index);
         SaveAndNotify();
+    }
+
+    public bool RestoreItem(int index, MergeItemSerialization item)
+    {
+        if (index is < 0 or >= BoardSize.SlotCount || mergeableItems.ContainsKey(index))
+        {
+            log.Error($"RestoreItem: slot {index} is not a free cell; {item} not restored");
+            return false;
+        }
+        item.spawningStamina = ChargesFor(item.itemType, item.itemLevel, item.spawningStamina);
+        mergeableItems.Add(index, item);
+        return true;
     }
 
     public void ConsumeItem(string id, int level)

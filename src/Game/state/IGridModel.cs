@@ -28,6 +28,8 @@ public interface IGridModel
     bool IsMergeable(int itemIndex, int anotherItemIndex);
     (int First, int Second)? GetTwoMergeables();
     void RemoveItem(int index);
+    /// <summary>Puts a record taken off the board back into a free cell as it was, charges included; does not save.</summary>
+    bool RestoreItem(int index, MergeItemSerialization item);
     /// <summary>Takes one of the player's items of that type and level off the board (a quest's payment); no event.</summary>
     void ConsumeItem(string id, int level);
     void SpawnMergeableItem(int index, int level, string type, Stamina? stamina, bool isLocked);

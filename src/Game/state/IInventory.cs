@@ -12,6 +12,11 @@ public interface IInventory
     int GetCurrentHard();
     /// <summary>Takes the item off the board and pays 2^(level-1) coins.</summary>
     void SellItem(int index);
+    /// <summary>
+    /// Takes back a sale: the record returns to the free cell <paramref name="index"/> and the coins it paid are
+    /// taken again, in one save. False, with nothing changed, when the cell is taken or the coins are spent.
+    /// </summary>
+    bool UndoSale(int index, MergeItemSerialization item, int coins);
     /// <summary>"SOFT_CURRENCY", "HARD_CURRENCY", "EXP_POINTS" or "STAMINA"; anything else changes nothing. Always saves.</summary>
     void AddCurrency(string type, int amount);
     bool ConsumeStamina();

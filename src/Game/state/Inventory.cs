@@ -25,7 +25,7 @@ public sealed class Inventory : Component, IInventory
     [Inject] internal ISaveDataWrapper saveDataWrapper = null!;
     [Inject] internal IWallClock clock = null!;
     [Inject] internal IResources resources = null!;
-    [Inject(Optional = true)] internal IQuestItemChangedEventHandler? questItems;
+    [Inject] internal IQuestItemChangedEventHandler questItems = null!;
 
     private Dictionary<string, int> currencies = new();
     private Stamina stamina = new();
@@ -155,7 +155,19 @@ public sealed class Inventory : Component, IInventory
         }
         gridModel.RemoveItem(index);
         AddCurrency(KeySoftCurrency, SaleValue(item.itemLevel));
+        questItems.HandleItemStatusChanged();
+    }
+
+    public bool UndoSale(int index, MergeItemSerialization item, int coins)
+    {
+        LoadOnce();
+        var soft = currencies.GetValueOrDefault(KeySoftCurrency);
+        if (coins < 0 || soft < coins || !gridModel.IsSlotEmpty(index)) return false;
+        if (!gridModel.RestoreItem(index, item)) return false;
+        currencies[KeySoftCurrency] = soft - coins;
+        Save();
         questItems?.HandleItemStatusChanged();
+        return true;
     }
 
     /// <summary>Coins for selling an item: 1 at level 1, doubling with each level.</summary>

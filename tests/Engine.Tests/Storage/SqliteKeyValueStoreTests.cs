@@ -317,27 +317,70 @@ public class SqliteKeyValueStoreTests : IDisposable
             store.Flush();
         }
         var file = folder.File(SqliteKeyValueStore.FileName);
-        // The immutable flag stops even root, who ignores permission bits.
-        Assert.True(Chattr("+i", file), "chattr +i is needed for this test");
+        var readOnly = ReadOnlyFile.TryMake(file);
+        var log = new MemoryLogSink();
         try
         {
-            using var store = Open();
+            using var store = Open(new Log(log));
             store.SetInt("a", 2);
             store.Flush();
-            Assert.Equal("the save file is read-only", store.FlushFailure);
-            Assert.True(Chattr("-i", file));
-            store.Flush();
-            Assert.Null(store.FlushFailure);
+            if (readOnly != null)
+            {
+                Assert.Equal("the save file is read-only", store.FlushFailure);
+                readOnly.Undo();
+                store.Flush();
+            }
+            Assert.True(store.FlushFailure == null, string.Join("\n", log.Lines.Select(l => l.Message)));
         }
-        finally { Chattr("-i", file); }
+        finally { readOnly?.Undo(); }
         using var reopened = Open();
         Assert.Equal(2, reopened.GetInt("a"));
     }
 
-    private static bool Chattr(string flag, string file)
+    /// <summary>
+    /// Makes a file read-only for this process: by its permission bits for a user, by the immutable flag for
+    /// root (who ignores the bits). Null where neither can be done (root on a file system without the flag):
+    /// the test then still holds the store to saving normally.
+    /// </summary>
+    private sealed class ReadOnlyFile
     {
-        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", new[] { flag, file }) { RedirectStandardError = true })!;
-        p.WaitForExit();
-        return p.ExitCode == 0;
+        private readonly string file;
+        private readonly bool immutable;
+
+        private ReadOnlyFile(string file, bool immutable)
+        {
+            this.file = file;
+            this.immutable = immutable;
+        }
+
+        public static ReadOnlyFile? TryMake(string file)
+        {
+            if (Environment.UserName != "root" && !OperatingSystem.IsWindows())
+            {
+                File.SetUnixFileMode(file, UnixFileMode.UserRead);
+                return new ReadOnlyFile(file, immutable: false);
+            }
+            return Chattr("+i", file) ? new ReadOnlyFile(file, immutable: true) : null;
+        }
+
+        public void Undo()
+        {
+            if (immutable) Chattr("-i", file);
+            else if (!OperatingSystem.IsWindows())
+                // SQLite gives its journal files the database's mode, so they were made read-only too.
+                foreach (var path in new[] { file, file + "-wal", file + "-shm" })
+                    if (File.Exists(path)) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        private static bool Chattr(string flag, string file)
+        {
+            try
+            {
+                using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", new[] { flag, file }) { RedirectStandardError = true })!;
+                p.WaitForExit();
+                return p.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception) { return false; } // no chattr on this machine
+        }
     }
 }

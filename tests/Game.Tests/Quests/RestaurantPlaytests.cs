@@ -33,6 +33,11 @@ public class RestaurantPlaytests
         Assert.Equal(new[] { "FLOOR_0" }, ShownPieces(game, "FLOOR"));
         Assert.True(HasMarker(game, "FLOOR"));
         Assert.False(HasMarker(game, "COUNTER"));
+        // Only the pieces on show have loaded their pictures.
+        var pictures = Object(game, "COUNTER").GetComponentsInChildren<Engine.UI.Image>(includeInactive: true)
+            .Where(i => i.GameObject.GetComponent<Improvement>() != null).ToDictionary(i => i.GameObject.Name, i => i.Sprite != null);
+        Assert.True(pictures["COUNTER_2"]);
+        Assert.False(pictures["COUNTER_0"] || pictures["COUNTER_5"]);
     }
 
     [Fact]

@@ -123,4 +123,21 @@ public class StartUpTests
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= canvas.Width && r.Y + r.Height <= canvas.Height, $"{name} at {r}");
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_version_label_covers_no_button_of_either_view(bool mergeView)
+    {
+        var world = CopperKettle.Game.Tests.World.TestWorld.Create();
+        var game = (mergeView ? world.OpenMergeView() : world.PastSplash()).Start();
+        game.Seconds(1.5);
+        var label = game.Scene.Root.FindInChildren("VersionText")!.Rect.WorldRect;
+        foreach (var button in game.Scene.Root.GetComponentsInChildren<CopperKettle.Engine.UI.Button>(includeInactive: false))
+        {
+            var r = button.Rect.WorldRect;
+            var overlaps = r.X < label.X + label.Width && label.X < r.X + r.Width && r.Y < label.Y + label.Height && label.Y < r.Y + r.Height;
+            Assert.False(overlaps, $"the version label {label} covers {button.GameObject.Name} at {r}");
+        }
+    }
 }

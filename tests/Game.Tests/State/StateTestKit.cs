@@ -98,7 +98,7 @@ internal sealed class CountingQuestItems : IQuestItemChangedEventHandler
     public void RemoveListener(IQuestItemChangedEventListener listener) => throw new NotSupportedException();
 }
 
-internal sealed class FixedTutorial : ITutorial
+internal sealed class FixedTutorial : ITutorialCompletion
 {
     public bool Completed { get; set; }
     public bool HasCompletedTutorial() => Completed;
@@ -112,6 +112,7 @@ internal abstract class UnusedInventory : IInventory
     public virtual int GetCurrentSoft() => throw new NotSupportedException();
     public virtual int GetCurrentHard() => throw new NotSupportedException();
     public virtual void SellItem(int index) => throw new NotSupportedException();
+    public virtual bool UndoSale(int index, MergeItemSerialization item, int coins) => throw new NotSupportedException();
     public virtual void AddCurrency(string type, int amount) => throw new NotSupportedException();
     public virtual bool ConsumeStamina() => throw new NotSupportedException();
     public virtual void AddToRewardQueue(string type, int level) => throw new NotSupportedException();

@@ -48,7 +48,7 @@ internal sealed class StateWorld
         builder.Bind(registry =>
         {
             registry.Bind<IMergeableItemManager>().FromInstance(catalogue);
-            registry.Bind<ITutorial>().FromInstance(tutorial);
+            registry.Bind<ITutorialCompletion>().FromInstance(tutorial);
             registry.Bind<IQuestItemChangedEventHandler>().FromInstance(questItems);
             if (prefs != null) registry.Bind<IPlayerPrefsWrapper>().FromInstance(prefs(store));
             else registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();

@@ -78,6 +78,16 @@ internal sealed class TestWorld
 
     public TestWorld WithQuests(string table) => WithText(Game.Quests.QuestsDataFactory.ResourcePath, table);
 
+    /// <summary>
+    /// A tutorial script; "" for none. Without this call the game has no tutorial, as the tests of the
+    /// other parts expect; <see cref="WithShippedTutorial"/> keeps the shipped one.
+    /// </summary>
+    public TestWorld WithTutorial(string script) => WithText(Game.Tutorial.Runner.TutorialScript.ResourcePath, script);
+
+    public TestWorld WithShippedTutorial() { shippedTutorial = true; return this; }
+
+    private bool shippedTutorial;
+
     public TestWorld WithLinks(ILinkOpener? value) { links = value; return this; }
 
     /// <summary>What the platform's quit does (nothing by default, as in any host that cannot quit).</summary>
@@ -121,6 +131,7 @@ internal sealed class TestWorld
     /// <summary>Builds the world. A game world has loaded its scene; whether frames have run depends on the calls above.</summary>
     public GameWorld Start()
     {
+        if (!shippedTutorial && !texts.ContainsKey(Game.Tutorial.Runner.TutorialScript.ResourcePath)) WithTutorial("");
         var lines = new MemoryLogSink();
         var scene = new GameScene(new Log(lines));
         var host = new HeadlessHost(scene, startRealtime: launchedAt) { FrameStep = frameStep };

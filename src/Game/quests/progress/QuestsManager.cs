@@ -41,6 +41,7 @@ public sealed class QuestsManager : Component, IQuestsManager
         if (quests.Count == 0)
         {
             Log.Error("The quest table holds no quest: no quest opens.");
+            ImprovablesController?.Initialize(new Dictionary<string, int>());
             return;
         }
         var open = new List<IQuestData>();

@@ -1,10 +1,11 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell;
 
 /// <summary>The button that opens the quest list (its object is named OpenQuestListButton).</summary>
-public sealed class QuestListButtonPopup : Popup
+public sealed class QuestListButtonPopup : Popup, IQuestListButtonPopup
 {
     public Button? Button;
 

@@ -18,25 +18,80 @@ public sealed class Toast : Engine.Scene.Component, IToast
     public CanvasGroup? Group;
     /// <summary>Setting: the panel behind the text, hidden with it.</summary>
     public Engine.Scene.GameObject? Panel;
+    /// <summary>Settings: the button of an offer, and its caption; hidden for a plain notice.</summary>
+    public Button? ActionButton;
+    public Label? ActionCaption;
+    /// <summary>Setting: the button's own group, which lets taps reach it and fades with the notice.</summary>
+    public CanvasGroup? ActionGroup;
+    /// <summary>The text's margin, and the room it leaves on its right for the button.</summary>
+    public float TextInset = 28f, ActionRoom = 250f;
 
     private float shownFor;
     private float holdSeconds;
+    private Action? offered;
 
     public string? Showing { get; private set; }
 
     public void Show(string text)
     {
+        Present(text);
+        holdSeconds = BaseHoldSeconds + HoldSecondsPerWord * WordCount(text);
+    }
+
+    public void Offer(string text, string caption, Action action, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Present(text);
+        holdSeconds = Math.Max(0f, seconds - FadeInSeconds - FadeOutSeconds);
+        offered = action;
+        Text?.Rect.Fill(TextInset, TextInset, TextInset + ActionRoom, TextInset);
+        if (ActionCaption != null) ActionCaption.Text = caption;
+        ActionButton?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The offer's button: its action runs once and the notice goes at once.</summary>
+    public void TakeOffer()
+    {
+        var action = offered;
+        Hide();
+        action?.Invoke();
+    }
+
+    /// <summary>True while the notice on screen carries a button.</summary>
+    public bool Offering => offered != null;
+
+    private void Present(string text)
+    {
         ArgumentNullException.ThrowIfNull(text);
+        WithdrawOffer();
         Showing = text;
         if (Text != null) Text.Text = text;
-        holdSeconds = BaseHoldSeconds + HoldSecondsPerWord * WordCount(text);
         // A notice that replaces one on screen stays fully visible instead of flickering.
         shownFor = Panel != null && Panel.ActiveSelf ? FadeInSeconds : 0f;
         Panel?.SetActive(true);
         Apply();
     }
 
-    protected override void OnCreate() => Panel?.SetActive(false);
+    protected override void OnCreate()
+    {
+        Panel?.SetActive(false);
+        ActionButton?.GameObject.SetActive(false);
+        ActionButton?.OnClick.AddListener(TakeOffer);
+    }
+
+    private void WithdrawOffer()
+    {
+        if (offered != null) Text?.Rect.Fill(TextInset, TextInset, TextInset, TextInset);
+        offered = null;
+        ActionButton?.GameObject.SetActive(false);
+    }
+
+    private void Hide()
+    {
+        WithdrawOffer();
+        Showing = null;
+        Panel?.SetActive(false);
+    }
 
     protected override void OnUpdate()
     {
@@ -44,8 +99,7 @@ public sealed class Toast : Engine.Scene.Component, IToast
         shownFor += Time.UnscaledDeltaTime;
         if (shownFor >= FadeInSeconds + holdSeconds + FadeOutSeconds)
         {
-            Showing = null;
-            Panel?.SetActive(false);
+            Hide();
             return;
         }
         Apply();
@@ -58,6 +112,7 @@ public sealed class Toast : Engine.Scene.Component, IToast
         Group.Alpha = shownFor < FadeInSeconds ? shownFor / FadeInSeconds
             : shownFor < fadeOutStart ? 1f
             : Math.Max(0f, 1f - (shownFor - fadeOutStart) / FadeOutSeconds);
+        if (ActionGroup != null) ActionGroup.Alpha = Group.Alpha;
     }
 
     private static int WordCount(string text)

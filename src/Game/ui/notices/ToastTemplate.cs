@@ -17,6 +17,8 @@ public static class ToastTemplate
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = SortingLayerNames.Overlay;
         canvas.SortingOrder = 100;
+        // Rays reach the offer's button only: the panel lets every other tap through.
+        root.AddComponent<RayTester>();
 
         // Below the top bar and the side buttons, where the eye meets it on both views.
         var panel = Placed(root, "Panel", new Vector2(0.5f, 0), new Vector2(940, 190), new Vector2(0, 440));
@@ -27,10 +29,21 @@ public static class ToastTemplate
         var text = Text(Filling(panel, "Text", 28), "", 44, Palette.Cream);
         text.WordWrap = true;
 
+        var action = Placed(panel, "ToastAction", new Vector2(1, 0.5f), new Vector2(220, 120), new Vector2(-28, 0));
+        var actionGroup = action.AddComponent<CanvasGroup>();
+        actionGroup.IgnoreParentGroups = true;
+        var face = Panel(action, Palette.CopperDark, 40, Palette.Cream, 5, gloss: true);
+        var button = action.AddComponent<Button>();
+        button.TargetGraphic = face;
+        var caption = Text(Filling(action, "Caption", 8), "", 44, Palette.Cream, outline: true);
+
         var toast = root.AddComponent<Toast>();
         toast.Text = text;
         toast.Group = group;
         toast.Panel = panel;
+        toast.ActionButton = button;
+        toast.ActionCaption = caption;
+        toast.ActionGroup = actionGroup;
         return toast;
     }
 }

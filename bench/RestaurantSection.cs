@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Text;
+using CopperKettle.Engine.Storage;
+
+namespace CopperKettle.Bench;
+
+/// <summary>
+/// The restaurant view with every quest completed (every object at its top level): first still, then panned
+/// across the whole scene back and forth with quick releases, so the camera glides between the drags. Each beside
+/// a bare raylib loop drawing as many sprites and labels.
+/// </summary>
+public sealed class RestaurantSection : IBenchSection
+{
+    private const double MeasureAfter = 8.0;
+
+    public string Name => "restaurant";
+
+    private const string Still = """
+        wait 7
+        """;
+
+    public void Run(BenchContext context, BenchReport report)
+    {
+        var folder = Directory.CreateTempSubdirectory("copper-kettle-bench-restaurant-").FullName;
+        try
+        {
+            Measure(context, report, folder, "top level, still", Still);
+            Measure(context, report, folder, "top level, panning", Panning(context.Frames));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>Sweeps left and right across the middle of the screen, a frame a step, releasing fast so each sweep ends in a glide.</summary>
+    private static string Panning(int frames)
+    {
+        var script = new StringBuilder("wait 7\n");
+        var strokes = frames / 30 + 40;
+        for (var i = 0; i < strokes; i++)
+        {
+            var (from, to) = i % 6 < 3 ? (900f, 180f) : (180f, 900f);
+            script.Append(CultureInfo.InvariantCulture, $"press {from} 1000\n");
+            for (var step = 1; step <= 12; step++)
+                script.Append(CultureInfo.InvariantCulture, $"drag {from + (to - from) * step / 12f:0} 1000\n");
+            // Released a step further than the last drag: the view is still moving, so it glides on.
+            script.Append(CultureInfo.InvariantCulture, $"release {to + (to - from) / 12f:0} 1000\nframes 15\n");
+        }
+        return script.ToString();
+    }
+
+    private void Measure(BenchContext context, BenchReport report, string folder, string what, string script)
+    {
+        var slug = what.Replace(", ", "-").Replace(' ', '-');
+        var data = Path.Combine(folder, slug);
+        var quests = CompleteEveryQuest(data);
+        var scriptFile = Path.Combine(folder, slug + ".txt");
+        File.WriteAllText(scriptFile, script);
+        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, MeasureAfter, 0, $"{quests} quests completed; ");
+    }
+
+    /// <summary>A data folder whose stored progress holds every quest of the shipped table.</summary>
+    private static int CompleteEveryQuest(string dataFolder)
+    {
+        var table = File.ReadAllLines(Path.Combine(Engine.Resources.ContentResources.FindContentRoot(), "Data", "Quests.csv"));
+        var ids = table.Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')[0]).ToList();
+        using var store = SqliteKeyValueStore.Open(dataFolder);
+        store.SetString(Game.Quests.Progress.QuestsProgress.QuestsProgressKey, string.Concat(ids.Select(id => id + ",")));
+        store.Flush();
+        return ids.Count;
+    }
+}

@@ -1,0 +1,56 @@
+namespace CopperKettle.Engine.Raylib;
+
+/// <summary>A rectangle of the desktop in screen pixels: the work area, or where a window stands.</summary>
+public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+}
+
+/// <summary>Where and how big the window was, and whether it filled the screen: kept between runs.</summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen);
+
+/// <summary>The window's opening size and place, from the screen's work area alone (no window needed).</summary>
+public static class WindowSizing
+{
+    /// <summary>The canvas's shape: portrait, nine wide for sixteen high.</summary>
+    public const int AspectWidth = 9, AspectHeight = 16;
+    /// <summary>The share of the work area's height the window takes, leaving room for its frame.</summary>
+    public const float HeightShare = 0.9f;
+    public const int MinimumWidth = 270, MinimumHeight = 480;
+    /// <summary>Without a screen to measure: the size of old.</summary>
+    public static readonly ScreenRect Fallback = new(0, 0, 540, 960);
+
+    /// <summary>The largest portrait window that fits the work area, centred in it.</summary>
+    public static ScreenRect Fit(ScreenRect workArea)
+    {
+        if (workArea.IsEmpty) return Fallback;
+        var height = (int)(workArea.Height * HeightShare);
+        var width = height * AspectWidth / AspectHeight;
+        // A narrow work area (a screen turned on its side, a split desktop) limits the width instead.
+        var maxWidth = (int)(workArea.Width * HeightShare);
+        if (width > maxWidth)
+        {
+            width = maxWidth;
+            height = width * AspectHeight / AspectWidth;
+        }
+        width = Math.Max(width, Math.Min(MinimumWidth, workArea.Width));
+        height = Math.Max(height, Math.Min(MinimumHeight, workArea.Height));
+        return new ScreenRect(workArea.X + (workArea.Width - width) / 2, workArea.Y + (workArea.Height - height) / 2, width, height);
+    }
+
+    /// <summary>
+    /// The window's rectangle at opening: the remembered one while it still fits the work area (the
+    /// screen may have changed since), else the fitted one.
+    /// </summary>
+    public static ScreenRect Choose(ScreenRect workArea, WindowPlacement? saved)
+    {
+        var fitted = Fit(workArea);
+        if (saved == null || saved.Width < MinimumWidth || saved.Height < MinimumHeight) return fitted;
+        if (workArea.IsEmpty) return new ScreenRect(saved.X, saved.Y, saved.Width, saved.Height);
+        if (saved.Width > workArea.Width || saved.Height > workArea.Height) return fitted;
+        // Keep it on the screen: a window whose place lies off it (a monitor since unplugged) comes back.
+        var x = Math.Clamp(saved.X, workArea.X, workArea.X + workArea.Width - saved.Width);
+        var y = Math.Clamp(saved.Y, workArea.Y, workArea.Y + workArea.Height - saved.Height);
+        return new ScreenRect(x, y, saved.Width, saved.Height);
+    }
+}

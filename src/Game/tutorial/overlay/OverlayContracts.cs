@@ -1,0 +1,113 @@
+using System.Numerics;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Tutorial.Overlay;
+
+public interface ISpeechBubbleState
+{
+    bool IsActive { get; }
+    string Text { get; }
+    Vector2 Position { get; }
+    bool IsPositionRelativeToReferenceResolution { get; }
+}
+
+public interface ITextBoxState
+{
+    bool IsActive { get; }
+    string Text { get; }
+    Vector2 Position { get; }
+    bool IsPositionRelativeToReferenceResolution { get; }
+}
+
+public interface ITutorialFingerState
+{
+    bool IsActive { get; }
+    TutorialFingerAnimator.AnimationType Animation { get; }
+    Vector2 Position { get; }
+    bool IsPositionRelativeToReferenceResolution { get; }
+}
+
+/// <summary>The overlay canvas: hands states to its elements and places them by viewport position.</summary>
+public interface ITutorialCanvas
+{
+    void SetTextBoxState(ITextBoxState state);
+    void SetTutorialFingerState(ITutorialFingerState state);
+    void SetSpeechBubbleState(ISpeechBubbleState state);
+    void SetPosition(RectTransform rectTransform, Vector2 viewportPosition, bool isPositionRelativeToReferenceResolution);
+}
+
+public interface ISpeechBubble
+{
+    void SetState(ISpeechBubbleState state);
+    bool IsPlaying();
+    void SkipToEnd();
+}
+
+public interface ISpeechBubbleAnimator { void Show(); void Hide(); }
+public interface ITextBoxAnimator { void Show(); void Hide(); }
+public interface IContinueSuggestionAnimator { void Show(); void Hide(); }
+
+public interface ITextBox { void SetState(ITextBoxState state); }
+public interface ITutorialFinger { void SetState(ITutorialFingerState state); }
+
+public interface ITutorialFingerAnimator
+{
+    void PlayDragToLeftAnimation();
+    void PlayDragToRightAnimation();
+    void PlayDragDownAndLetGoAnimation();
+    void PlayTouchAnimation();
+    void PlayPointUpAnimation();
+    void PlayTapAnimation();
+    void Hide();
+}
+
+/// <summary>One highlighted spot: a viewport position and the mask's scale.</summary>
+public interface IHighlight
+{
+    Vector2 Position { get; }
+    Vector2 Scale { get; }
+}
+
+public interface IHighlighter
+{
+    void Show(List<IHighlight> highlights);
+    void Hide();
+}
+
+public interface IMaskSpawner
+{
+    void Show(List<IHighlight> highlights);
+    void RemoveAll();
+}
+
+/// <summary>A part of the interface that the tutorial fades in or hides.</summary>
+public interface IVisibilityController
+{
+    void AnimateIn();
+    void Hide();
+}
+
+/// <summary>Where a finger should point, in viewport units.</summary>
+public interface IPositioner
+{
+    Vector2 GetScreenPosition();
+}
+
+/// <summary>The tutorial's tap-to-continue hint, shown after a delay.</summary>
+public interface IContinueSuggestion
+{
+    void Show(float delay);
+    void Hide();
+}
+
+/// <summary>The guide character who comes in.</summary>
+public interface ITutorialCharacterAnimator
+{
+    void AnimateIn();
+}
+
+/// <summary>The overlay's own controls (the skip button and its question): a press on them is not a tap for the tutorial.</summary>
+public interface ITutorialExitControl
+{
+    bool TakesPress(Vector2 pointer);
+}

@@ -1,0 +1,36 @@
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Characters.Views;
+
+namespace CopperKettle.Game.Tutorial.Overlay;
+
+/// <summary>Gruffo's speech bubble: its text types itself; it pops in only when it was hidden.</summary>
+public sealed class SpeechBubble : Component, ISpeechBubble
+{
+    [Inject] internal ISpeechBubbleAnimator? SpeechBubbleAnimator;
+    [Inject] internal ITutorialCanvas? TutorialCanvas;
+    [Inject] internal IAnimatedText? Content;
+
+    /// <summary>Setting: the rectangle that is placed (the bubble's own when not set).</summary>
+    public RectTransform? Container;
+
+    public bool IsBubbleVisible { get; private set; }
+
+    public void SetState(ISpeechBubbleState state)
+    {
+        if (!state.IsActive)
+        {
+            SpeechBubbleAnimator?.Hide();
+            IsBubbleVisible = false;
+            return;
+        }
+        TutorialCanvas?.SetPosition(Container ?? Rect, state.Position, state.IsPositionRelativeToReferenceResolution);
+        Content?.SetText(state.Text);
+        if (!IsBubbleVisible) SpeechBubbleAnimator?.Show();
+        IsBubbleVisible = true;
+    }
+
+    public bool IsPlaying() => Content?.IsPlaying() == true;
+
+    public void SkipToEnd() => Content?.SkipAnimation();
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Tutorial.Overlay;
+using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
+using ContinueSuggestion = CopperKettle.Game.Tutorial.Overlay.ContinueSuggestion;
+
+namespace CopperKettle.Game.Tutorial.Runner;
+
+/// <summary>
+/// The overlay in front of everything: Gruffo in the bottom corner, his speech bubble, a plain text box,
+/// the pointing finger, the highlight rings, the tap hint and the skip control. Only the skip control
+/// takes touches; everything else lets them through to the game.
+/// </summary>
+public static class TutorialOverlayTemplate
+{
+    public const string PortraitPath = "Art/Characters/Gruffo";
+    public const string ContinueHint = "Tap anywhere";
+    public const string SkipCaption = "Skip tutorial";
+    public const string SkipQuestion = "Skip the lessons? You can't get them back.";
+    public static readonly Vector2 BubbleSize = new(760, 250);
+    // Names scripts and tests use.
+    public const string SkipButtonName = "SkipTutorialButton";
+    public const string QuestionName = "SkipTutorialQuestion";
+    public const string YesButtonName = "SkipTutorialYesButton";
+    public const string NoButtonName = "SkipTutorialNoButton";
+
+    public static GameObject AddTo(GameScene scene, IResources resources)
+    {
+        var root = scene.CreateObject(nameof(TutorialCanvas));
+        root.Rect.Fill();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingLayerName = SortingLayerNames.Overlay;
+        root.AddComponent<CanvasScaler>();
+        root.AddComponent<RayTester>();
+        root.AddComponent<TutorialCanvas>();
+
+        Highlighter(root);
+        Bubble(root, resources);
+        Box(root);
+        Finger(root);
+        Hint(root);
+        Skip(root);
+        return root;
+    }
+
+    private static void Highlighter(GameObject root)
+    {
+        var dim = Filling(root, nameof(Overlay.Highlighter));
+        var shade = dim.AddComponent<Image>();
+        shade.Color = new Color(0.05f, 0.04f, 0.08f, 0.35f);
+        shade.RaycastTarget = false;
+        Animate(dim, StartsHidden(FadeGraph()));
+        dim.AddComponent<Overlay.Highlighter>();
+
+        // The mask template is a child kept switched off; the spawner's copies are switched on.
+        var spawner = Filling(dim, nameof(MaskSpawner));
+        var mask = Placed(spawner, "Mask", new Vector2(0.5f, 0.5f), new Vector2(220, 220));
+        var ring = mask.AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
+        ring.RaycastTarget = false;
+        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On") });
+        mask.SetActive(false);
+        spawner.AddComponent<MaskSpawner>().mask = mask;
+    }
+
+    /// <summary>Gruffo peeks over the bubble's top left corner, so he is always beside what he says.</summary>
+    private static void Gruffo(GameObject bubble, IResources resources)
+    {
+        var guide = Placed(bubble, "Gruffo", new Vector2(0, 0), new Vector2(200, 250), new Vector2(40, -150));
+        Picture(guide, resources, PortraitPath, Palette.Copper);
+        Animate(guide, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        guide.AddComponent<GruffoAnimator>();
+    }
+
+    private static void Bubble(GameObject root, IResources resources)
+    {
+        var bubble = Placed(root, nameof(SpeechBubble), new Vector2(0.5f, 0.5f), BubbleSize);
+        var panel = Panel(bubble, Palette.Cream, 44, Palette.Copper, 8, gloss: true);
+        panel.RaycastTarget = false;
+        Gruffo(bubble, resources);
+        var label = Text(Filling(bubble, "Text", 34), "", 44, Palette.Ink, TextAlign.Left);
+        label.WordWrap = true;
+        label.ShadowColor = Color.Clear;
+        // The typewriter sits on the bubble's own object, typing into the label below it.
+        bubble.AddComponent<TypeWriterText>().Text = label;
+        Animate(bubble, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        bubble.AddComponent<SpeechBubbleAnimator>();
+        bubble.AddComponent<SpeechBubble>();
+    }
+
+    private static void Box(GameObject root)
+    {
+        var box = Placed(root, nameof(TextBox), new Vector2(0.5f, 0.5f), new Vector2(820, 150));
+        Panel(box, Palette.TealDark.WithAlpha(0.92f), 30, Palette.Cream, 5).RaycastTarget = false;
+        var label = Text(Filling(box, "Text", 20), "", 40, Palette.Cream);
+        label.WordWrap = true;
+        Animate(box, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        box.AddComponent<TextBoxAnimator>();
+        box.AddComponent<TextBox>();
+    }
+
+    private static void Finger(GameObject root)
+    {
+        var finger = Placed(root, nameof(TutorialFinger), new Vector2(0.5f, 0.5f), new Vector2(120, 160), pivot: new Vector2(0.3f, 0.05f));
+        var hand = Child(finger, "Hand");
+        hand.Rect.Fill();
+        var tip = Placed(hand, "Tip", new Vector2(0.3f, 0), new Vector2(46, 110), new Vector2(0, 0), new Vector2(0.5f, 0));
+        tip.AddComponent<RoundedRect>().Style(Color.White, 23, Palette.Ink, 5).RaycastTarget = false;
+        var fist = Placed(hand, "Fist", new Vector2(0.5f, 1), new Vector2(110, 80), new Vector2(0, 0), new Vector2(0.5f, 1));
+        fist.AddComponent<RoundedRect>().Style(Color.White, 30, Palette.Ink, 5).RaycastTarget = false;
+        Animate(finger, FingerGraph());
+        finger.AddComponent<TutorialFingerAnimator>();
+        finger.AddComponent<TutorialFinger>().rectTransform = finger.Rect;
+    }
+
+    private static void Hint(GameObject root)
+    {
+        var hint = Placed(root, nameof(ContinueSuggestion), new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -120));
+        Text(hint, ContinueHint, 44, Palette.Cream, outline: true);
+        Animate(hint, StartsHidden(new AnimationGraph("Hint")
+            .AddState(new AnimationState(ShowHideAnimator.ShowTrigger, 1.6f, loop: true).Alpha(AnimationCurve.Smooth((0, 0.4f), (0.8f, 1f), (1.6f, 0.4f))))
+            .AddState(AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger, 0.15f))
+            .AddTrigger(ShowHideAnimator.ShowTrigger).AddTrigger(ShowHideAnimator.HideTrigger)
+            .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.ShowTrigger).WhenTriggered(ShowHideAnimator.ShowTrigger))
+            .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger))));
+        hint.AddComponent<ContinueSuggestionAnimator>();
+        hint.AddComponent<ContinueSuggestion>();
+    }
+
+    private static void Skip(GameObject root)
+    {
+        var exit = Filling(root, nameof(TutorialExit));
+        // Bottom centre: clear of the board, the bottom bar's buttons and the restaurant's buttons.
+        var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(250, 70), new Vector2(0, -120));
+        var face = Panel(skip, Palette.WoodDark.WithAlpha(0.8f), 30, Palette.Cream.WithAlpha(0.8f), 3, shadow: false);
+        Text(Filling(skip, "Caption", 4), SkipCaption, 32, Palette.Cream);
+        var skipButton = skip.AddComponent<Button>();
+        skipButton.TargetGraphic = face;
+
+        var question = Filling(exit, QuestionName);
+        var block = question.AddComponent<Image>();
+        block.Color = Palette.ShadeBlock;
+        var card = Card(question, new Vector2(820, 420));
+        Text(Placed(card, "Text", new Vector2(0.5f, 0), new Vector2(720, 180), new Vector2(0, 130)), SkipQuestion, 46, Palette.Ink).WordWrap = true;
+        var yes = QuestionButton(card, YesButtonName, "Skip", Palette.Copper, new Vector2(-190, -90));
+        var no = QuestionButton(card, NoButtonName, "Keep learning", Palette.Teal, new Vector2(190, -90));
+
+        var control = exit.AddComponent<TutorialExit>();
+        control.skipButton = skipButton;
+        control.question = question;
+        control.yesButton = yes;
+        control.noButton = no;
+    }
+
+    private static Button QuestionButton(GameObject card, string name, string caption, Color colour, Vector2 position)
+    {
+        var go = Placed(card, name, new Vector2(0.5f, 1), new Vector2(340, 110), position);
+        var face = Panel(go, colour, 40, Palette.Ink, 5, gloss: true);
+        Text(Filling(go, "Caption", 6), caption, 44, Palette.Cream, outline: true);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    private static void Animate(GameObject go, AnimationGraph graph)
+    {
+        go.AddComponent(new Animator { Graph = graph });
+        go.AddComponent<AnimatorController>();
+    }
+
+    private static AnimationGraph FadeGraph() =>
+        new AnimationGraph("Fade")
+            .AddStates(AnimationLibrary.FadeIn(ShowHideAnimator.ShowTrigger), AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger))
+            .AddTrigger(ShowHideAnimator.ShowTrigger).AddTrigger(ShowHideAnimator.HideTrigger)
+            .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.ShowTrigger).WhenTriggered(ShowHideAnimator.ShowTrigger))
+            .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger));
+
+    /// <summary>The same graph, resting unseen until its first trigger.</summary>
+    private static AnimationGraph StartsHidden(AnimationGraph graph) =>
+        graph.AddState(new AnimationState("Hidden", 0.1f, loop: true).Alpha(AnimationCurve.Constant(0f, 0, 0.1f)), isDefault: true);
+
+    /// <summary>Each gesture a short loop of the hand; "Hide" fades it out.</summary>
+    private static AnimationGraph FingerGraph()
+    {
+        const string hand = "Hand";
+        var graph = new AnimationGraph("TutorialFinger")
+            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragToLeft), 1.4f, loop: true)
+                .OffsetX(AnimationCurve.EaseInOut(0, 0, 1.1f, -150), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.1f, 1), (1.4f, 0))))
+            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragToRight), 1.4f, loop: true)
+                .OffsetX(AnimationCurve.EaseInOut(0, 0, 1.1f, 150), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.1f, 1), (1.4f, 0))))
+            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragDownAndLetGo), 1.4f, loop: true)
+                .OffsetY(AnimationCurve.EaseInOut(0, 0, 1.0f, 220), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.0f, 1), (1.4f, 0))))
+            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.Touch), 1.2f, loop: true)
+                .Scale(AnimationCurve.Smooth((0, 1), (0.4f, 0.85f), (1.2f, 1)), hand))
+            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.PointUp), 1.0f, loop: true)
+                .OffsetY(AnimationCurve.Smooth((0, 0), (0.5f, -30), (1.0f, 0)), hand))
+            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.Tap), 0.8f, loop: true)
+                .Scale(AnimationCurve.Smooth((0, 1), (0.2f, 0.82f), (0.4f, 1), (0.8f, 1)), hand))
+            .AddState(AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger, 0.2f));
+        graph = StartsHidden(graph).AddTrigger(ShowHideAnimator.HideTrigger)
+            .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger));
+        foreach (var name in Enum.GetNames<TutorialFingerAnimator.AnimationType>())
+            graph = graph.AddTrigger(name).AddTransition(AnimatorTransition.FromAnyState(name).WhenTriggered(name));
+        return graph;
+    }
+}

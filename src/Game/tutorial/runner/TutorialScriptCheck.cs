@@ -1,0 +1,147 @@
+using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Characters;
+using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.State;
+using CopperKettle.Game.Tutorial.Overlay;
+using CopperKettle.Game.Tutorial.Steps;
+
+namespace CopperKettle.Game.Tutorial.Runner;
+
+/// <summary>
+/// Checks the tutorial script: known kinds and values of the right type, the items, cells, quests,
+/// conversations and restaurant objects it names, its save points, and that it can end (no wait that can
+/// never be met, no skip over the last save point).
+/// </summary>
+public sealed class TutorialScriptCheck : IContentCheck
+{
+    private const string Table = TutorialScript.ResourcePath;
+
+    public void Check(ContentCheckContext context)
+    {
+        var text = context.LoadTable(Table);
+        if (text == null) return;
+        var faults = new List<ScriptFault>();
+        var root = TutorialTemplate.Build(text, faults);
+        var lines = TutorialScript.Read(text, new List<ScriptFault>());
+        var steps = root.Children;
+        var names = new Names(context);
+        var savePoints = 0;
+        var lastSavePoint = -1;
+        for (var i = 0; i < steps.Count; i++)
+            if (steps[i].GetComponent<SavePoint>() != null) { savePoints++; lastSavePoint = i; }
+        if (savePoints == 0) faults.Add(new ScriptFault(0, "the script has no SavePoint: it would never count as completed and would run at every start"));
+
+        var knownLines = lines.Where(l => StepKinds.Steps.ContainsKey(l.Kind)).ToList();
+        var conversationMayPlay = false;
+        var highestLevelWaited = 0;
+        for (var i = 0; i < steps.Count && i < knownLines.Count; i++)
+        {
+            var line = knownLines[i].Line;
+            var step = steps[i];
+            void Fault(string message) => faults.Add(new ScriptFault(line, message));
+            foreach (var c in step.Components) CheckNames(c, names, Fault);
+
+            switch (step.GetComponent<ITutorialStep>())
+            {
+                case PlayConversation:
+                case WaitForQuestToBeCompleted:
+                case ShowQuestPopup:
+                    conversationMayPlay = true;
+                    break;
+                case WaitForConversationToEnd when !conversationMayPlay:
+                    Fault("WaitForConversationToEnd with no PlayConversation (or quest) before it: no conversation can be playing");
+                    break;
+                case WaitForUserToLevelUp wait:
+                    if (wait.requiredLevel < 1) Fault($"requiredLevel={wait.requiredLevel}: levels start at 1");
+                    else if (wait.requiredLevel < highestLevelWaited) Fault($"requiredLevel={wait.requiredLevel} after a wait for level {highestLevelWaited}: levels never go down, so this wait never ends");
+                    highestLevelWaited = Math.Max(highestLevelWaited, wait.requiredLevel);
+                    break;
+                case WaitForSecondsStep wait when wait.seconds < 0:
+                    Fault($"seconds={wait.seconds}: a wait cannot be negative");
+                    break;
+                case SkipTutorialSteps skip:
+                    if (step.GetComponent<ISkipCondition>() == null) Fault("SkipTutorialSteps needs a condition on an indented line below it (IfItemsAreNotFoundOnField or IfPlayerHasMergedItemsBefore)");
+                    if (skip.stepsToSkip < 0) Fault($"stepsToSkip={skip.stepsToSkip} cannot be negative");
+                    else if (i < lastSavePoint && i + skip.stepsToSkip >= lastSavePoint)
+                        Fault($"stepsToSkip={skip.stepsToSkip} passes over the last SavePoint: the tutorial could never be completed");
+                    break;
+            }
+            if (step.GetComponent<IfPlayerHasMergedItemsBefore>() != null
+                && knownLines[i].Parts.Any(p => p.Kind == nameof(IfPlayerHasMergedItemsBefore) && p.Value("memorizer") == null))
+                Fault("IfPlayerHasMergedItemsBefore needs memorizer=NAME of a HasMergedItemsMemorizerStep above");
+        }
+
+        foreach (var fault in faults.OrderBy(f => f.Line)) context.Report(Table, fault.Line, 0, fault.Message);
+        context.Note($"{Table}: {steps.Count} steps, {savePoints} save points.");
+    }
+
+    private static void CheckNames(Component c, Names names, Action<string> fault)
+    {
+        switch (c)
+        {
+            case AddItemToGrid add:
+                names.Item(add.type, add.level, fault);
+                names.Cell(add.index, fault);
+                break;
+            case SetFirstRewardQueueItem first: names.Item(first.type, first.level, fault); break;
+            case WaitForUserToPopRewardFromQueue pop: names.Item(pop.expectedRewardType, pop.expectedRewardLevel, fault); break;
+            case WaitForPlayerToEmptyTheGenerator g: names.Item(g.generatorType, g.generatorLevel, fault); break;
+            case WaitForPlayerToEmptyTheContainerOrFieldIsFull g: names.Item(g.generatorType, g.generatorLevel, fault); break;
+            case WaitForPlayerToMergeOrCollectAnItem m: names.Type(m.itemType, fault); break;
+            case HasMergedItemsMemorizerStep m: names.Type(m.itemType, fault); break;
+            case IfItemsAreNotFoundOnField f: names.Type(f.itemType, fault); break;
+            case ItemPositioner p:
+                if (p.itemLevel == ItemPositioner.AnyLevel) names.Type(p.itemType, fault);
+                else names.Item(p.itemType, p.itemLevel, fault);
+                break;
+            case GridPositioner p: names.Cell(p.gridIndex, fault); break;
+            case PlayConversation p when !names.Conversations.Contains(p.conversationId):
+                fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
+                break;
+            case ShowQuestPopup q when names.Quests != null && !names.Quests.Contains(q.questId):
+                fault($"no quest {q.questId} in {QuestsDataFactory.ResourcePath}");
+                break;
+            case PlayCameraAnimation cam when names.Improvables != null && !names.Improvables.Contains(cam.targetImprovableId):
+                fault($"no restaurant object {cam.targetImprovableId}");
+                break;
+        }
+    }
+
+    private sealed class Names
+    {
+        private readonly ContentCheckContext context;
+
+        public Names(ContentCheckContext context)
+        {
+            this.context = context;
+            var conversations = context.Resources.LoadText(ConversationsDataFactory.Table);
+            Conversations = conversations == null ? new HashSet<string>()
+                : new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(conversations).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal);
+            var quests = context.Resources.LoadText(QuestsDataFactory.ResourcePath);
+            Quests = quests == null ? null : QuestsDataFactory.Read(quests).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal);
+            Improvables = context.ImprovableTopLevels?.Keys.ToHashSet(StringComparer.Ordinal);
+        }
+
+        public HashSet<string> Conversations { get; }
+        public HashSet<string>? Quests { get; }
+        public HashSet<string>? Improvables { get; }
+
+        public void Type(string type, Action<string> fault)
+        {
+            if (!context.ItemLevels.ContainsKey(type)) fault($"no item type {type}");
+        }
+
+        public void Item(string type, int level, Action<string> fault)
+        {
+            if (!context.ItemLevels.ContainsKey(type)) fault($"no item type {type}");
+            else if (!context.ItemExists(type, level)) fault($"{type} has no level {level}");
+        }
+
+        public void Cell(int index, Action<string> fault)
+        {
+            if (index < 0 || index >= BoardSize.SlotCount) fault($"cell {index} is off the board (0 to {BoardSize.SlotCount - 1})");
+        }
+    }
+}

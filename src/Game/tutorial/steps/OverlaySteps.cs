@@ -1,0 +1,113 @@
+using System.Numerics;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Tutorial.Overlay;
+
+namespace CopperKettle.Game.Tutorial.Steps;
+
+public sealed class SpeechBubbleState : TutorialStep, ISpeechBubbleState
+{
+    [Inject] internal ITutorialCanvas? TutorialCanvas;
+
+    public bool isActive = true;
+    public string text = "";
+    public Vector2 position = new(0.5f, 0.3f);
+    public bool isPositionRelativeToReferenceResolution = true;
+
+    public bool IsActive => isActive;
+    public string Text => text;
+    public Vector2 Position => position;
+    public bool IsPositionRelativeToReferenceResolution => isPositionRelativeToReferenceResolution;
+
+    public override void Activate()
+    {
+        TutorialCanvas?.SetSpeechBubbleState(this);
+        Advance();
+    }
+}
+
+public sealed class TextBoxState : TutorialStep, ITextBoxState
+{
+    [Inject] internal ITutorialCanvas? TutorialCanvas;
+
+    public bool isActive = true;
+    public string text = "";
+    public Vector2 position = new(0.5f, 0.5f);
+    public bool isPositionRelativeToReferenceResolution = true;
+
+    public bool IsActive => isActive;
+    public string Text => text;
+    public Vector2 Position => position;
+    public bool IsPositionRelativeToReferenceResolution => isPositionRelativeToReferenceResolution;
+
+    public override void Activate()
+    {
+        TutorialCanvas?.SetTextBoxState(this);
+        Advance();
+    }
+}
+
+/// <summary>Places the finger and plays a gesture; a positioner on the same object, when there is one, gives the place.</summary>
+public sealed class TutorialFingerState : TutorialStep, ITutorialFingerState
+{
+    [Inject] internal ITutorialCanvas? TutorialCanvas;
+    [Inject(Optional = true)] internal IPositioner? Positioner;
+
+    public bool isActive = true;
+    public TutorialFingerAnimator.AnimationType animation = TutorialFingerAnimator.AnimationType.Tap;
+    public Vector2 position = new(0.5f, 0.5f);
+    public bool isPositionRelativeToReferenceResolution;
+
+    public bool IsActive => isActive;
+    public TutorialFingerAnimator.AnimationType Animation => animation;
+    public Vector2 Position => Positioner?.GetScreenPosition() ?? position;
+    // A positioner's answer is a plain viewport point, never one relative to the reference width.
+    public bool IsPositionRelativeToReferenceResolution => Positioner == null && isPositionRelativeToReferenceResolution;
+
+    public override void Activate()
+    {
+        TutorialCanvas?.SetTutorialFingerState(this);
+        Advance();
+    }
+}
+
+public sealed class ControlHighlighterStep : TutorialStep
+{
+    [Inject] internal IHighlighter? Highlighter;
+
+    public bool isActive = true;
+    public List<Highlight> highlights = new();
+
+    public override void Activate()
+    {
+        if (isActive) Highlighter?.Show(new List<IHighlight>(highlights));
+        else Highlighter?.Hide();
+        Advance();
+    }
+}
+
+public sealed class AnimateTutorialCharacterIn : TutorialStep
+{
+    [Inject(Optional = true)] internal ITutorialCharacterAnimator? TutorialCharacterAnimator;
+
+    public override void Activate()
+    {
+        TutorialCharacterAnimator?.AnimateIn();
+        Advance();
+    }
+}
+
+public sealed class ControlUIElementsVisibility : TutorialStep
+{
+    public bool state = true;
+
+    public override void Activate()
+    {
+        // The parts live in popups that come and go, so they are gathered when the step runs.
+        foreach (var controller in Scene.FindComponents<IVisibilityController>())
+        {
+            if (state) controller.AnimateIn();
+            else controller.Hide();
+        }
+        Advance();
+    }
+}

@@ -1,0 +1,111 @@
+using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.UI.Notices;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.Merging;
+
+/// <summary>A sale can be taken back from its notice for a few seconds: the item with its charges, and the coins.</summary>
+public class SaleUndoPlaytests
+{
+    private const int Closet = 24;
+
+    private static Toast Notice(BoardGame game) => (Toast)game.World.Resolve<IToast>();
+
+    /// <summary>Sells the closet after one spawn, so that its charges are not full.</summary>
+    private static (int Coins, int Charges) SellUsedCloset(BoardGame game)
+    {
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1), (40, "OVEN_ITEMS", 1)).OpenMergeView();
+        game.TapCell(Closet);
+        game.TapCell(Closet);
+        game.TapCell(Closet);
+        var coins = game.Inventory.GetCurrentSoft();
+        var charges = game.Grid.GetItem(Closet)!.spawningStamina!.CurrentStamina(game.Clock).Count;
+        game.World.TapAt("SellButton");
+        Assert.Null(game.Grid.GetItem(Closet));
+        Assert.Equal(coins + 1, game.Inventory.GetCurrentSoft());
+        Assert.Equal("Sold Shelf for 1 coin", Notice(game).Showing);
+        Assert.True(Notice(game).Offering);
+        return (coins, charges);
+    }
+
+    [Fact]
+    public void Undo_brings_back_the_item_with_its_charges_takes_the_coins_and_survives_a_restart()
+    {
+        var store = new MemoryKeyValueStore();
+        int coins, charges;
+        using (var game = new BoardGame(store))
+        {
+            (coins, charges) = SellUsedCloset(game);
+            game.Clock.Advance(TimeSpan.FromSeconds(1));
+            game.World.TapAt("ToastAction");
+
+            Assert.Null(Notice(game).Showing);
+            Assert.Equal(coins, game.Inventory.GetCurrentSoft());
+            var record = game.Grid.GetItem(Closet)!;
+            Assert.Equal(("GENERATOR_ITEMS", 1), (record.itemType, record.itemLevel));
+            Assert.Equal(charges, record.spawningStamina!.CurrentStamina(game.Clock).Count);
+            Assert.True(game.Board.GetMatchSlot(Closet).IsSelected);
+            BoardAssert.ModelAndViewsAgree(game);
+            var stored = game.World.StoredRecord();
+            Assert.Equal(coins, stored.currencies!["SOFT_CURRENCY"]);
+            Assert.True(stored.mergeItems!.ContainsKey(Closet));
+        }
+
+        using var again = new BoardGame(store);
+        again.OpenMergeView();
+        Assert.Equal(coins, again.Inventory.GetCurrentSoft());
+        Assert.Equal(charges, again.Grid.GetItem(Closet)!.spawningStamina!.CurrentStamina(again.Clock).Count);
+        BoardAssert.ModelAndViewsAgree(again);
+    }
+
+    [Fact]
+    public void The_offer_lasts_five_seconds_and_then_the_sale_stands()
+    {
+        using var game = new BoardGame();
+        var (coins, _) = SellUsedCloset(game);
+        game.Host.Seconds(SaleUndo.Seconds - 0.5);
+        Assert.True(Notice(game).Offering);
+        game.Host.Seconds(1);
+        Assert.Null(Notice(game).Showing);
+        Assert.False(Notice(game).Offering);
+        Assert.Null(game.Grid.GetItem(Closet));
+        Assert.Equal(coins + 1, game.Inventory.GetCurrentSoft());
+    }
+
+    [Fact]
+    public void A_cell_taken_meanwhile_sends_the_item_to_a_free_one()
+    {
+        using var game = new BoardGame();
+        SellUsedCloset(game);
+        game.Grid.SpawnMergeableItem(Closet, 1, "TOOL_ITEMS", null, false);
+        Notice(game).TakeOffer();
+        Assert.Equal(1, game.CountOf("GENERATOR_ITEMS", 1));
+        Assert.Equal("TOOL_ITEMS", game.Grid.GetItem(Closet)!.itemType);
+    }
+
+    [Fact]
+    public void Spent_coins_keep_the_sale_and_say_why()
+    {
+        using var game = new BoardGame();
+        SellUsedCloset(game);
+        game.Inventory.AddCurrency("SOFT_CURRENCY", -game.Inventory.GetCurrentSoft());
+        Notice(game).TakeOffer();
+        Assert.Null(game.Grid.GetItem(Closet));
+        Assert.Equal(0, game.Inventory.GetCurrentSoft());
+        Assert.Equal(SaleUndo.CoinsSpent, Notice(game).Showing);
+    }
+
+    [Fact]
+    public void A_plain_notice_has_no_button_and_lets_taps_through()
+    {
+        using var game = new BoardGame();
+        game.WithItems((10, "CLEANING_ITEMS", 2, true), (11, "TOOL_ITEMS", 1, false)).OpenMergeView();
+        game.TapCell(10);
+        Assert.NotNull(Notice(game).Showing);
+        Assert.False(Notice(game).Offering);
+        Assert.False(Notice(game).ActionButton!.GameObject.ActiveSelf);
+        game.TapCell(11);
+        Assert.True(game.Board.GetMatchSlot(11).IsSelected);
+    }
+}

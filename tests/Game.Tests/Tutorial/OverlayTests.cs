@@ -1,0 +1,171 @@
+using System.Numerics;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Tests.World;
+using CopperKettle.Game.Tutorial.Overlay;
+using CopperKettle.Game.Tutorial.Steps;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.Tutorial;
+
+/// <summary>The overlay's placement and its show and hide rules, in the game scene without a script.</summary>
+public class OverlayTests
+{
+    private sealed class RecordingAnimator : Game.UI.IAnimator, ISpeechBubbleAnimator, ITextBoxAnimator, ITutorialFingerAnimator, IContinueSuggestionAnimator
+    {
+        public List<string> Fired { get; } = new();
+        public void SetTrigger(string key) => Fired.Add(key);
+        public void SetBool(string key, bool value) { }
+        public void SetInteger(string key, int value) { }
+        public void Show() => Fired.Add("Show");
+        public void Hide() => Fired.Add("Hide");
+        public void PlayDragToLeftAnimation() => Fired.Add("DragToLeft");
+        public void PlayDragToRightAnimation() => Fired.Add("DragToRight");
+        public void PlayDragDownAndLetGoAnimation() => Fired.Add("DragDownAndLetGo");
+        public void PlayTouchAnimation() => Fired.Add("Touch");
+        public void PlayPointUpAnimation() => Fired.Add("PointUp");
+        public void PlayTapAnimation() => Fired.Add("Tap");
+    }
+
+    [Theory]
+    [InlineData(0f, 0.75f, 0.1667f)]
+    [InlineData(0.5f, 0.75f, 0.5f)]
+    [InlineData(1f, 0.75f, 0.8333f)]
+    [InlineData(0.2f, 0.5f, 0.2f)]   // a screen exactly as wide as the reference: unchanged
+    public void A_position_relative_to_the_reference_width_is_centred_on_wider_screens(float x, float aspect, float expected)
+    {
+        Assert.Equal(expected, TutorialCanvas.RelativeX(x, new Vector2(1000, 2000), aspect), 3);
+    }
+
+    private static (GameWorld World, RecordingAnimator Animator) WithRecordedAnimators()
+    {
+        var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var animator = new RecordingAnimator();
+        var bubble = (SpeechBubble)world.Resolve<ISpeechBubble>();
+        bubble.SpeechBubbleAnimator = animator;
+        ((TextBox)world.Resolve<ITextBox>()).TextBoxAnimator = animator;
+        ((TutorialFinger)world.Resolve<ITutorialFinger>()).Animator = animator;
+        return (world, animator);
+    }
+
+    private static SpeechBubbleState Bubble(bool active, string text = "") => new() { isActive = active, text = text, position = new Vector2(0.5f, 0.5f) };
+
+    [Fact]
+    public void A_visible_bubble_given_a_second_text_types_it_without_popping_in_again_and_hides_every_time_it_is_told()
+    {
+        var (world, animator) = WithRecordedAnimators();
+        using var _ = world;
+        var canvas = world.Resolve<ITutorialCanvas>();
+        canvas.SetSpeechBubbleState(Bubble(true, "One."));
+        canvas.SetSpeechBubbleState(Bubble(true, "Two."));
+        world.Seconds(1);
+        Assert.Equal(new[] { "Show" }, animator.Fired);
+        var typed = world.Scene.Find(nameof(SpeechBubble))!.GetComponent<Game.Characters.Views.TypeWriterText>()!;
+        Assert.Equal("Two.", typed.Content);
+        canvas.SetSpeechBubbleState(Bubble(false));
+        canvas.SetSpeechBubbleState(Bubble(false));
+        Assert.Equal(new[] { "Show", "Hide", "Hide" }, animator.Fired);
+    }
+
+    [Fact]
+    public void The_text_box_shows_on_every_state_and_sets_its_text_at_once()
+    {
+        var (world, animator) = WithRecordedAnimators();
+        using var _ = world;
+        var canvas = world.Resolve<ITutorialCanvas>();
+        canvas.SetTextBoxState(new TextBoxState { text = "Read this." });
+        canvas.SetTextBoxState(new TextBoxState { text = "And this." });
+        Assert.Equal(new[] { "Show", "Show" }, animator.Fired);
+        Assert.Equal("And this.", world.Scene.Find(nameof(TextBox))!.FindInChildren("Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_finger_is_placed_where_its_state_says_and_a_hidden_one_stays_where_it_was()
+    {
+        var (world, animator) = WithRecordedAnimators();
+        using var _ = world;
+        var canvas = world.Resolve<ITutorialCanvas>();
+        var finger = world.Scene.Find(nameof(TutorialFinger))!.Rect;
+        canvas.SetTutorialFingerState(new TutorialFingerState { animation = TutorialFingerAnimator.AnimationType.DragToLeft, position = new Vector2(0.25f, 0.75f) });
+        var placed = finger.WorldPosition;
+        Assert.Equal(new Vector2(270, 1440), placed);
+        canvas.SetTutorialFingerState(new TutorialFingerState { isActive = false, position = new Vector2(0.9f, 0.1f) });
+        canvas.SetTutorialFingerState(new TutorialFingerState { animation = (TutorialFingerAnimator.AnimationType)9, position = new Vector2(0.25f, 0.75f) });
+        Assert.Equal(placed, finger.WorldPosition);
+        Assert.Equal(new[] { "DragToLeft", "Hide" }, animator.Fired);
+    }
+
+    [Fact]
+    public void The_item_positioner_points_at_the_lowest_level_on_the_board_and_at_the_corner_when_there_is_none()
+    {
+        using var world = TestWorld.Create().WithBoard((10, "TOOL_ITEMS", 5), (40, "TOOL_ITEMS", 3)).OpenMergeView().Start();
+        var holder = world.Scene.CreateObject("Positioned");
+        var any = holder.AddComponent(new ItemPositioner { itemType = "TOOL_ITEMS", itemLevel = ItemPositioner.AnyLevel }) as ItemPositioner;
+        world.Registry.Inject(any!);
+        var expected = world.Scene.MainCamera!.ScreenToViewportPoint(world.Board.GetPanelPosition(40));
+        Assert.Equal(expected.X, any!.GetScreenPosition().X, 3);
+        Assert.Equal(expected.Y, any.GetScreenPosition().Y, 3);
+        any.itemType = "DECOR_ITEMS";
+        Assert.Equal(Vector2.Zero, any.GetScreenPosition());
+    }
+
+    [Fact]
+    public void A_hidden_group_fades_in_over_a_second_and_takes_touches_only_then_and_hiding_stops_the_fade()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var go = world.Scene.CreateObject("Faded");
+        var group = go.AddComponent<CanvasGroup>();
+        var hidable = go.AddComponent<HidableCanvasGroup>();
+        world.Registry.Inject(hidable);
+        hidable.Hide();
+        hidable.AnimateIn();
+        world.Seconds(0.5);
+        Assert.InRange(group.Alpha, 0.3f, 0.7f);
+        Assert.False(group.Interactable);
+        world.Seconds(0.6);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.Interactable && group.BlocksRaycasts);
+        hidable.Hide();
+        hidable.AnimateIn();
+        world.Frames(2);
+        hidable.Hide();
+        world.Seconds(1);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.Interactable || group.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void The_continue_hint_hidden_before_its_delay_never_shows_and_fires_no_hide()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var hint = (ContinueSuggestion)world.Resolve<IContinueSuggestion>();
+        var animator = new RecordingAnimator();
+        hint.Animator = animator;
+        hint.Show(2);
+        world.Seconds(1);
+        hint.Hide();
+        world.Seconds(3);
+        Assert.Empty(animator.Fired);
+        hint.Show(2);
+        world.Seconds(3);
+        hint.Hide();
+        Assert.Equal(new[] { "Show", "Hide" }, animator.Fired);
+    }
+
+    [Fact]
+    public void Highlights_add_up_until_hidden_and_each_mask_sits_at_its_place_and_scale()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var highlighter = world.Resolve<IHighlighter>();
+        var spawner = world.Scene.Find(nameof(MaskSpawner))!.GetComponent<MaskSpawner>()!;
+        highlighter.Show(new List<IHighlight> { new Highlight(new Vector2(0.5f, 0.5f), new Vector2(2, 1)) });
+        highlighter.Show(new List<IHighlight> { new Highlight(new Vector2(0.1f, 0.2f), Vector2.One) });
+        Assert.Equal(2, spawner.CreatedMasks.Count);
+        Assert.Equal(new Vector2(540, 960), spawner.CreatedMasks[0].Rect.WorldPosition);
+        Assert.Equal(new Vector2(2, 1), spawner.CreatedMasks[0].Rect.LocalScale);
+        highlighter.Hide();
+        world.Frames(1);
+        Assert.Empty(spawner.CreatedMasks);
+        Assert.Single(spawner.GameObject.Children); // the template alone
+    }
+}
