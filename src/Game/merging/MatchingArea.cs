@@ -20,6 +20,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
 {
     public const string ExpItems = "EXP_ITEMS";
 
+    // None in scenes without the player's settings (some tests): full motion then.
+    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IInventory Inventory = null!;

@@ -10,6 +10,7 @@ using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Overlay;
 using static CopperKettle.Game.UI.UiBuild;
@@ -201,6 +202,13 @@ public static class PermanentPopupTemplates
         popup.ToggleButton = control;
         popup.SoundOnIcon = on;
         popup.SoundOffIcon = off;
+
+        // The settings sit beside the speaker, shown and hidden with it; below them the tutorial has its skip button.
+        var settings = Placed(root, "OpenSettingsButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 128 - 24 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
+        var gear = Panel(settings, Palette.Teal, 64, Palette.Cream, 6, gloss: true);
+        Text(Filling(settings, "Gear", 14), "⚙", 80, Palette.Cream);
+        settings.AddComponent<Button>().TargetGraphic = gear;
+        settings.AddComponent<OpenSettingsButton>();
         PopsIn(root, "MuteButton");
         return popup;
     }
