@@ -2,6 +2,8 @@ using System.Globalization;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Restaurant;
@@ -38,6 +40,9 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
     public List<ParticleBurst> lvlParticles = new();
     /// <summary>Makes the level star breathe while a level-up waits (optional).</summary>
     public Animator? levelUpDueAnimator;
+    /// <summary>Setting: the burst over the level star when the level rises.</summary>
+    public ParticleEffect? levelUpBurst;
+    public const string LevelUpSound = "LevelUp";
 
     protected override void OnUpdate()
     {
@@ -65,6 +70,8 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
 
         Log.Info("exp: " + level + ", " + points);
         if (expLevelText != null) expLevelText.Text = Decimal(level);
+        // A rise seen after the first frame is a level claimed now, not the level a game loads with.
+        if (latestExpLevel >= 0 && level > latestExpLevel) CelebrateLevel();
         var limit = experience.GetMaxExperiencePoints(level);
         // A table without a limit for the level reads as a full meter rather than a broken one.
         if (expPointMeter != null) expPointMeter.FillAmount = limit > 0 ? Math.Min(points / limit, 1f) : 1f;
@@ -80,6 +87,12 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
             else if (particles.IsEmitting) particles.Stop();
         }
         levelUpDueAnimator?.SetBool(LevelUpDueFlag, levelUpDue);
+    }
+
+    private void CelebrateLevel()
+    {
+        AudioSystem.PlaySound(LevelUpSound);
+        if (levelUpBurst != null && !levelUpBurst.IsDestroyed) levelUpBurst.Play();
     }
 
     private void ShowGems()

@@ -8,6 +8,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
+using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
@@ -104,6 +105,10 @@ public static class PermanentPopupTemplates
         figures.levelUpDueAnimator = new Animator { Graph = AnimationLibrary.PulseWhileGraph(TopBarUpdater.LevelUpDueFlag, 0.12f, 0.9f) };
         star.AddComponent(figures.levelUpDueAnimator);
         figures.lvlParticles.Add(Sparkles(star, "StarSparkles", new Vector2(130, 130), 60f, 8f));
+        var burst = EffectsTemplates.Particles();
+        burst.GameObject.Name = "LevelUpBurst";
+        burst.GameObject.SetParent(star);
+        figures.levelUpBurst = burst.mergeEffect;
         figures.expLevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
         figures.expLevelText.BestFit = true;
         figures.expLevelText.MinFontSize = 32;
