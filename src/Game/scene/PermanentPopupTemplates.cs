@@ -47,6 +47,7 @@ public static class PermanentPopupTemplates
         var area = Filling(root, "InputArea");
         area.AddComponent<HitArea>();
         area.AddComponent<InputHandler>();
+        area.AddComponent<Shortcuts.KeyboardShortcuts>();
         return popup;
     }
 
