@@ -3,6 +3,7 @@ using CopperKettle.Engine.Events;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.State;
+using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Merging;
 
@@ -23,6 +24,7 @@ public sealed class InputManager : Component, IInputManager
     public MatchingArea? matchingArea;
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
+    [Inject(Optional = true)] internal IToast? Toast;
 
     private readonly List<RaycastResult> hits = new();
 
@@ -62,6 +64,8 @@ public sealed class InputManager : Component, IInputManager
 
     private void Press(IMatchingArea board, Vector2 pointer, MergeableItem? dragged, MatchSlot? selected)
     {
+        // A notice's button over the board takes the press itself.
+        if (Toast != null && Toast.Covers(pointer)) return;
         var cell = FirstHitCell(board, pointer);
         if (cell == null) return;
         Log.Info("Hit down: (0, " + cell.Name);
