@@ -3,6 +3,7 @@ using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.State;
 
@@ -12,7 +13,7 @@ namespace CopperKettle.Game.Restaurant;
 /// Keeps the top bar's figures in step with the inventory. It looks every frame but writes a label only when
 /// its figure changed, so a steady frame rebuilds nothing; the stamina count-down changes once a second.
 /// </summary>
-public sealed class TopBarUpdater : Component, ITopBarUpdater
+public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
 {
     /// <summary>The flag of <see cref="levelUpDueAnimator"/> that is set while a level-up waits.</summary>
     public const string LevelUpDueFlag = "LevelUpDue";
@@ -43,6 +44,23 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
     /// <summary>Setting: the burst over the level star when the level rises.</summary>
     public ParticleEffect? levelUpBurst;
     public const string LevelUpSound = "LevelUp";
+    /// <summary>Settings: the counters collected currency flies to (the level star takes Chef XP).</summary>
+    public RectTransform? coinCounter, gemCounter, staminaCounter, levelCounter;
+
+    public bool TryGetCounter(string currencyType, out System.Numerics.Vector2 position)
+    {
+        var counter = currencyType switch
+        {
+            "SOFT_CURRENCY" => coinCounter,
+            "HARD_CURRENCY" => gemCounter,
+            "STAMINA" => staminaCounter,
+            "EXP_POINTS" => levelCounter,
+            _ => null,
+        };
+        var shown = counter != null && !counter.GameObject.IsDestroyed && counter.GameObject.ActiveInHierarchy;
+        position = shown ? counter!.WorldRect.Center : default;
+        return shown;
+    }
 
     protected override void OnUpdate()
     {

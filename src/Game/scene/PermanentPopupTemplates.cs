@@ -123,6 +123,10 @@ public static class PermanentPopupTemplates
         figures.staminaLeftText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
         figures.coinCountText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
         figures.gemCountText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
+        figures.staminaCounter = figures.staminaLeftText.GameObject.Parent!.Rect;
+        figures.coinCounter = figures.coinCountText.GameObject.Parent!.Rect;
+        figures.gemCounter = figures.gemCountText.GameObject.Parent!.Rect;
+        figures.levelCounter = star.Rect;
 
         // The time to the next stamina point hangs below the stamina counter while one is coming.
         var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
