@@ -8,6 +8,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
+using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
@@ -46,6 +47,7 @@ public static class PermanentPopupTemplates
         var area = Filling(root, "InputArea");
         area.AddComponent<HitArea>();
         area.AddComponent<InputHandler>();
+        area.AddComponent<Shortcuts.KeyboardShortcuts>();
         return popup;
     }
 
@@ -103,6 +105,10 @@ public static class PermanentPopupTemplates
         figures.levelUpDueAnimator = new Animator { Graph = AnimationLibrary.PulseWhileGraph(TopBarUpdater.LevelUpDueFlag, 0.12f, 0.9f) };
         star.AddComponent(figures.levelUpDueAnimator);
         figures.lvlParticles.Add(Sparkles(star, "StarSparkles", new Vector2(130, 130), 60f, 8f));
+        var burst = EffectsTemplates.Particles();
+        burst.GameObject.Name = "LevelUpBurst";
+        burst.GameObject.SetParent(star);
+        figures.levelUpBurst = burst.mergeEffect;
         figures.expLevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
         figures.expLevelText.BestFit = true;
         figures.expLevelText.MinFontSize = 32;
@@ -117,6 +123,10 @@ public static class PermanentPopupTemplates
         figures.staminaLeftText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
         figures.coinCountText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
         figures.gemCountText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
+        figures.staminaCounter = figures.staminaLeftText.GameObject.Parent!.Rect;
+        figures.coinCounter = figures.coinCountText.GameObject.Parent!.Rect;
+        figures.gemCounter = figures.gemCountText.GameObject.Parent!.Rect;
+        figures.levelCounter = star.Rect;
 
         // The time to the next stamina point hangs below the stamina counter while one is coming.
         var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);

@@ -33,6 +33,7 @@ public class LayerOrderTests
         "restaurant",
         "quests.progress",
         "quests.views",
+        "shortcuts",
         "tutorial.overlay",
         "tutorial.steps",
         "tutorial.runner",
