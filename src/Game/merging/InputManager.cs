@@ -25,6 +25,12 @@ public sealed class InputManager : Component, IInputManager
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal IToast? Toast;
+    [Inject(Optional = true)] internal Content.IMergeableItemManager? Catalogue;
+
+    private readonly ItemHoverTip hoverTip = new();
+
+    /// <summary>The hover tip's text while it shows (for tests and scripts).</summary>
+    public string? HoverTipText => hoverTip.Text;
 
     private readonly List<RaycastResult> hits = new();
 
@@ -46,7 +52,11 @@ public sealed class InputManager : Component, IInputManager
 
     protected override void OnUpdate()
     {
-        if (!inputEnabled) return;
+        if (!inputEnabled)
+        {
+            hoverTip.Hide();
+            return;
+        }
         var board = Board;
         if (board == null || board.GetSlotCount() == 0) return;
         var input = Scene.Input;
@@ -55,6 +65,8 @@ public sealed class InputManager : Component, IInputManager
         var dragged = board.GetDraggedMergeable();
         var selected = board.GetLastSelectedSlot();
         var container = board.GetItemTransform();
+        var idle = input.PointerPresent && !input.PointerHeld && !input.PointerPressed && dragged == null;
+        hoverTip.Update(idle, pointer, Scene.Time.RealtimeSinceStartup, findCell ??= p => FirstHitCell(Board!, p), describeCell ??= DescribeCell, container?.GameObject.Parent ?? container?.GameObject);
 
         if (input.SecondaryPressed && dragged == null) AskForChain(board, pointer);
         if (input.PointerPressed) Press(board, pointer, dragged, selected);
@@ -80,6 +92,15 @@ public sealed class InputManager : Component, IInputManager
             if (cell != selected) board.SelectSlot(null, null);
             board.TellLocked(cell);
         }
+    }
+
+    private Func<Vector2, MatchSlot?>? findCell;
+    private Func<MatchSlot, string?>? describeCell;
+
+    private string? DescribeCell(MatchSlot cell)
+    {
+        if (Catalogue == null || GridModel.GetItem(cell.GetIndex()) is not { } item || string.IsNullOrEmpty(item.itemType)) return null;
+        return ItemHoverTip.Describe(Catalogue.GetName(item.itemType, item.itemLevel), item.itemLevel);
     }
 
     private void AskForChain(IMatchingArea board, Vector2 pointer)
