@@ -20,6 +20,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
 {
     public const string ExpItems = "EXP_ITEMS";
 
+    // None in scenes without the player's settings (some tests): full motion then.
+    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IInventory Inventory = null!;
@@ -28,6 +30,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     [Inject] internal IWallClock Clock = null!;
     [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
     [Inject(Optional = true)] internal IToast? Toast;
+    [Inject(Optional = true)] internal ICurrencyCounters? Counters;
 
     // Settings.
     public int gridGapSize = 6;
@@ -42,6 +45,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     public RectTransform? itemTransform;
     /// <summary>Seconds of real time an item takes to fly between two places.</summary>
     public float transitionSpeed = 0.15f;
+    /// <summary>Seconds of real time a collected item takes to reach its counter.</summary>
+    public float counterFlightSeconds = 0.45f;
 
     // State.
     private RayTester? CanvasRaycaster;
@@ -138,7 +143,25 @@ public sealed partial class MatchingArea : Component, IMatchingArea
             var item = CreateNewMergeable(record.itemLevel, record.itemType, record.spawningStamina, record.isLocked, matchingSlots[index]);
             if (item != null) SetMergeableItemToSlot(item, matchingSlots[index]);
         }
+        GridModel.ItemConsumedAt += TakeConsumedItem;
         IsBuilt = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsBuilt) GridModel.ItemConsumedAt -= TakeConsumedItem;
+    }
+
+    // A quest paid while the board is open (from a quest popup above it): the item leaves the screen as it left the model.
+    private void TakeConsumedItem(int index)
+    {
+        if (index < 0 || index >= matchingSlots.Count) return;
+        var slot = matchingSlots[index];
+        var item = slot.GetMergeableItem();
+        if (item == null) return;
+        if (lastSelectedSlot == slot) SelectSlot(null, null);
+        slot.SetMergeableItem(null);
+        Factory.Destroy(item.GameObject);
     }
 
     private static string F(float v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
