@@ -42,6 +42,7 @@ public sealed class RaylibInput : IInputSource
             state.PointerHeld = down;
         }
         state.Scroll = Rl.GetMouseWheelMove();
+        state.SecondaryPressed = Rl.IsMouseButtonPressed(MouseButton.Right);
         foreach (var (key, native) in Keys)
             if (Rl.IsKeyPressed(native)) state.PressKey(key);
     }

@@ -23,6 +23,7 @@ public static class Effects
         ("QuestOpen", 0.50, QuestOpen),
         ("QuestClose", 0.48, QuestClose),
         ("QuestCompleted", 0.60, QuestCompleted),
+        ("LevelUp", 0.62, LevelUp),
         ("DialoguePopup", 0.50, DialoguePopup),
         ("UIClick1", 0.42, () => UIClick(1)),
         ("UIClick2", 0.42, () => UIClick(2)),
@@ -167,6 +168,23 @@ public static class Effects
         b.Mix(Voices.Pop(Rate, 520, 0.08, 1.8), chordAt, 0.5);
         b.Mix(Sparkle(noise, 0.9), chordAt, 0.2);
         Reverb.AddTo(b, 0.25, 0.6, 0.45, 1.0);
+        return b;
+    }
+
+    /// <summary>The chef's level: a bright run up two octaves, a held chord and a shower of sparkles.</summary>
+    private static Signal LevelUp()
+    {
+        var noise = new Noise(0x4C56_4C55UL);
+        var b = new Signal(Rate, 1.6);
+        double[] run = { 72, 76, 79, 84, 88, 91 };
+        for (var i = 0; i < run.Length; i++)
+            b.Mix(Voices.Bell(Rate, Voices.MidiToHz(run[i]), 0.3, 0.8), 0.06 * i, 0.34);
+        var chordAt = 0.06 * run.Length + 0.03;
+        foreach (var n in new double[] { 84, 88, 91, 96 })
+            b.Mix(Voices.Bell(Rate, Voices.MidiToHz(n), 0.4, 0.55, 1.4), chordAt, 0.24);
+        b.Mix(Voices.Pop(Rate, 660, 0.08, 1.6), chordAt, 0.45);
+        b.Mix(Sparkle(noise, 0.9), chordAt, 0.26);
+        Reverb.AddTo(b, 0.25, 0.6, 0.45, 0.6);
         return b;
     }
 

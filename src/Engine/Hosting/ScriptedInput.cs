@@ -10,6 +10,7 @@ public sealed class ScriptedInput : IInputSource
     private bool releasePending;
     private readonly List<Key> keys = new();
     private float scroll;
+    private bool secondaryPending;
 
     public Vector2 Position { get; private set; }
     public bool Held { get; private set; }
@@ -32,6 +33,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Clicks the secondary (right) button there in the next frame; the primary pointer's hold is untouched.</summary>
+    public void RightClick(Vector2 at)
+    {
+        Position = at;
+        secondaryPending = true;
+    }
+
     /// <summary>Turns the mouse wheel by this many notches (positive away from the player) in the next frame.</summary>
     public void Scroll(float notches) => scroll += notches;
 
@@ -42,6 +50,8 @@ public sealed class ScriptedInput : IInputSource
         keys.Clear();
         state.Scroll = scroll;
         scroll = 0;
+        state.SecondaryPressed = secondaryPending;
+        secondaryPending = false;
         if (pressPending)
         {
             // A release queued in the same frame as its press happens in the next frame.

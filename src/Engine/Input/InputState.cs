@@ -23,6 +23,8 @@ public sealed class InputState
     public bool PointerHeld { get; set; }
     /// <summary>The pointer was released this frame.</summary>
     public bool PointerReleased { get; set; }
+    /// <summary>The secondary (right) button went down this frame, where <see cref="PointerPosition"/> is.</summary>
+    public bool SecondaryPressed { get; set; }
     /// <summary>Mouse wheel movement this frame (positive away from the player).</summary>
     public float Scroll { get; set; }
     /// <summary>The pointer is over the window at all.</summary>
@@ -38,6 +40,7 @@ public sealed class InputState
     {
         PointerPressed = false;
         PointerReleased = false;
+        SecondaryPressed = false;
         Scroll = 0;
         keysDown.Clear();
     }

@@ -1,6 +1,6 @@
 namespace CopperKettle.Engine.Scripting;
 
-public enum ScriptCommandKind { Wait, Frames, Press, Drag, Release, Tap, Key, Screenshot }
+public enum ScriptCommandKind { Wait, Frames, Press, Drag, Release, Tap, Key, Screenshot, Hover, RightClick, Wheel }
 
 /// <summary>One checked line of a script.</summary>
 public sealed class ScriptCommand
@@ -14,6 +14,8 @@ public sealed class ScriptCommand
     /// <summary>Where a pointer command acts.</summary>
     public ScriptPosition? Position { get; init; }
     public Input.Key Key { get; init; }
+    /// <summary>Wheel notches for wheel (positive away from the player).</summary>
+    public float Notches { get; init; }
     /// <summary>The picture file for screenshot.</summary>
     public string? Path { get; init; }
 }

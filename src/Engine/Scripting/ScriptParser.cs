@@ -18,6 +18,9 @@ public sealed class ScriptParser
         ("drag POSITION", "move the held pointer there (one frame)"),
         ("release POSITION", "lift the pointer there (one frame)"),
         ("tap POSITION", "press and release there (two frames)"),
+        ("hover POSITION", "move the pointer there without pressing (one frame)"),
+        ("rightclick POSITION", "click the right button there (one frame)"),
+        ("wheel N", "turn the mouse wheel N notches, positive away from the player (one frame)"),
         ("key NAME", "press a key for one frame (Escape, F1, Enter, A, Digit1, ...)"),
         ("screenshot FILE", "save the window as a PNG (window runs only)"),
     };
@@ -79,6 +82,11 @@ public sealed class ScriptParser
             case "drag": return Pointer(ScriptCommandKind.Drag, rest, line);
             case "release": return Pointer(ScriptCommandKind.Release, rest, line);
             case "tap": return Pointer(ScriptCommandKind.Tap, rest, line);
+            case "hover": return Pointer(ScriptCommandKind.Hover, rest, line);
+            case "rightclick": return Pointer(ScriptCommandKind.RightClick, rest, line);
+            case "wheel":
+                Expect(args, 1, "wheel N");
+                return new ScriptCommand { Kind = ScriptCommandKind.Wheel, Line = line, Notches = (float)ScriptPositions.Number(args[0], "N") };
             case "key":
                 Expect(args, 1, "key NAME");
                 return new ScriptCommand { Kind = ScriptCommandKind.Key, Line = line, Key = ParseKey(args[0]) };

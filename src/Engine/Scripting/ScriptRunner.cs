@@ -72,6 +72,15 @@ public sealed class ScriptRunner
                 if (!host.Frame()) return false;
                 input.Release(at);
                 return host.Frame();
+            case ScriptCommandKind.Hover:
+                input.MoveTo(Where(command));
+                return host.Frame();
+            case ScriptCommandKind.RightClick:
+                input.RightClick(Where(command));
+                return host.Frame();
+            case ScriptCommandKind.Wheel:
+                input.Scroll(command.Notches);
+                return host.Frame();
             case ScriptCommandKind.Key:
                 input.PressKey(command.Key);
                 return host.Frame();

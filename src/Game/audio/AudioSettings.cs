@@ -6,6 +6,8 @@ public sealed class AudioSettings : IAudioSettings
 {
     public const string IsSoundOnKey = "SoundOn";
     public const string IsMusicOnKey = "MusicOn";
+    public const string SoundVolumeKey = "SoundVolume";
+    public const string MusicVolumeKey = "MusicVolume";
 
     private readonly IPlayerPrefsWrapper prefs;
     private readonly IAudioSystem? audioSystem;
@@ -19,6 +21,24 @@ public sealed class AudioSettings : IAudioSettings
     public bool IsSoundOn => prefs.GetBool(IsSoundOnKey, true);
 
     public bool IsMusicOn => prefs.GetBool(IsMusicOnKey, true);
+
+    public float SoundVolume => Volume(SoundVolumeKey);
+    public float MusicVolume => Volume(MusicVolumeKey);
+
+    public void SetSoundVolume(float volume) => SetVolume(SoundVolumeKey, volume);
+    public void SetMusicVolume(float volume) => SetVolume(MusicVolumeKey, volume);
+
+    // A missing key is full loudness; a stored value out of range (a hand-edited store) is brought back into it.
+    private float Volume(string key) => prefs.HasKey(key) ? Clamp(prefs.GetFloat(key)) : 1f;
+
+    private static float Clamp(float volume) => float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+
+    private void SetVolume(string key, float volume)
+    {
+        prefs.SetFloat(key, Clamp(volume));
+        prefs.Save();
+        (audioSystem ?? AudioSystem.Instance)?.ApplyVolumes();
+    }
 
     public void ToggleSound()
     {

@@ -95,7 +95,14 @@ public sealed class AudioSystem : Component, IAudioSystem
         ambienceChannel = CreateSource(ambienceMixerGroup);
         // The same object would be kept across scene changes; this game has one scene for its whole run.
 
+        ApplyVolumes();
         if (IsMusicOn) PlayDefaultTheme();
+    }
+
+    public void ApplyVolumes()
+    {
+        if (soundMixerGroup != null) soundMixerGroup.Volume = audioSettings.SoundVolume;
+        if (themeMixerGroup != null) themeMixerGroup.Volume = AudioSystemTemplate.ThemeGroupVolume * audioSettings.MusicVolume;
     }
 
     protected override void OnDestroy()

@@ -11,6 +11,14 @@ public interface IAudioSettings
 
     void ToggleSound();
 
+    /// <summary>The effects' and the music's loudness, 0 to 1; 1 until the player changes it.</summary>
+    float SoundVolume { get; }
+    float MusicVolume { get; }
+
+    /// <summary>Stores the loudness (clamped to 0..1) and applies it to what plays now.</summary>
+    void SetSoundVolume(float volume);
+    void SetMusicVolume(float volume);
+
     /// <summary>Flips the music switch and stops or starts the default theme to match.</summary>
     void ToggleMusic();
 }

@@ -8,4 +8,7 @@ public interface IAudioSystem
 
     /// <summary>Stops the music channel.</summary>
     void StopTheme();
+
+    /// <summary>Sets the effects' and the music's groups to the player's loudness.</summary>
+    void ApplyVolumes();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CopperKettle.Engine.Events;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.State;
@@ -25,6 +26,11 @@ public sealed class InputManager : Component, IInputManager
 
     private readonly List<RaycastResult> hits = new();
 
+    [ThreadStatic] private static ListenerList<string>? chainAsked;
+
+    /// <summary>A right click on an item asks for its chain, with the item's type; shared by all boards.</summary>
+    public static ListenerList<string> ChainAsked => chainAsked ??= new ListenerList<string>();
+
     private IMatchingArea? Board => matchingArea != null && !matchingArea.IsDestroyed ? matchingArea : injectedArea;
 
     public bool GetInputEnabled() => inputEnabled;
@@ -48,6 +54,7 @@ public sealed class InputManager : Component, IInputManager
         var selected = board.GetLastSelectedSlot();
         var container = board.GetItemTransform();
 
+        if (input.SecondaryPressed && dragged == null) AskForChain(board, pointer);
         if (input.PointerPressed) Press(board, pointer, dragged, selected);
         if (input.PointerHeld && dragged != null && selected != null) Hold(board, pointer, dragged, container);
         if (input.PointerReleased && dragged != null) Release(board, pointer, dragged);
@@ -69,6 +76,13 @@ public sealed class InputManager : Component, IInputManager
             if (cell != selected) board.SelectSlot(null, null);
             board.TellLocked(cell);
         }
+    }
+
+    private void AskForChain(IMatchingArea board, Vector2 pointer)
+    {
+        var cell = FirstHitCell(board, pointer);
+        if (cell == null || GridModel.GetItem(cell.GetIndex()) is not { } item || string.IsNullOrEmpty(item.itemType)) return;
+        ChainAsked.Invoke(item.itemType);
     }
 
     private void Hold(IMatchingArea board, Vector2 pointer, MergeableItem dragged, RectTransform? container)

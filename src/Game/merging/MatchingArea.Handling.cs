@@ -108,12 +108,13 @@ public sealed partial class MatchingArea
     {
         var from = item.Position;
         var start = Time.RealtimeSinceStartup;
+        var duration = transitionSpeed * Settings.DisplaySettings.MotionScale(displaySettings);
         flightsUnderWay++;
         while (!item.IsDestroyed)
         {
             var elapsed = (float)(Time.RealtimeSinceStartup - start);
-            if (elapsed >= transitionSpeed) break;
-            item.Position = Arc(from, to, Ease(elapsed / transitionSpeed));
+            if (elapsed >= duration) break;
+            item.Position = Arc(from, to, Ease(elapsed / duration));
             yield return Wait.NextFrame;
         }
         flightsUnderWay--;

@@ -58,7 +58,37 @@ public sealed partial class MatchingArea
         Log.Info("Give Currency: " + currency.currencyType + " : " + currency.currencyAmount);
         lastSelectedSlot?.SetMergeableItem(null);
         SelectSlot(null, null);
-        Factory.Destroy(source.GameObject);
+        if (Counters != null && Counters.TryGetCounter(currency.currencyType ?? "", out var counter)) StartRoutine(FlyToCounter(source, counter));
+        else Factory.Destroy(source.GameObject);
+    }
+
+    /// <summary>A collected item flies, shrinking, to its counter on the top bar and goes there.</summary>
+    private IEnumerator<Engine.Routines.Wait> FlyToCounter(MergeableItem item, System.Numerics.Vector2 to)
+    {
+        // Off the board: its cell may take a new item meanwhile, and it is drawn above the others.
+        item.SetParentSlotIndex(-1);
+        var container = itemTransform?.GameObject;
+        if (container?.Parent != null && item.GameObject.Parent == container)
+        {
+            var at = item.Position;
+            item.GameObject.SetParent(container.Parent);
+            item.Position = at;
+        }
+        var from = item.Position;
+        var start = Time.RealtimeSinceStartup;
+        flightsUnderWay++;
+        while (!item.IsDestroyed)
+        {
+            var t = (float)(Time.RealtimeSinceStartup - start) / counterFlightSeconds;
+            if (t >= 1f) break;
+            var eased = Ease(t);
+            item.Position = System.Numerics.Vector2.Lerp(from, to, eased);
+            var scale = 1f - 0.55f * eased;
+            item.Rect.LocalScale = new System.Numerics.Vector2(scale, scale);
+            yield return Engine.Routines.Wait.NextFrame;
+        }
+        flightsUnderWay--;
+        if (!item.IsDestroyed) Factory.Destroy(item.GameObject);
     }
 
     /// <summary>A generator tap that spawned nothing: the charge, the room or the player's energy was missing.</summary>

@@ -20,6 +20,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
 {
     public const string ExpItems = "EXP_ITEMS";
 
+    // None in scenes without the player's settings (some tests): full motion then.
+    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IInventory Inventory = null!;
@@ -28,6 +30,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     [Inject] internal IWallClock Clock = null!;
     [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
     [Inject(Optional = true)] internal IToast? Toast;
+    [Inject(Optional = true)] internal ICurrencyCounters? Counters;
 
     // Settings.
     public int gridGapSize = 6;
@@ -42,6 +45,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     public RectTransform? itemTransform;
     /// <summary>Seconds of real time an item takes to fly between two places.</summary>
     public float transitionSpeed = 0.15f;
+    /// <summary>Seconds of real time a collected item takes to reach its counter.</summary>
+    public float counterFlightSeconds = 0.45f;
 
     // State.
     private RayTester? CanvasRaycaster;

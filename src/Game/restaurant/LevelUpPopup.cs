@@ -29,6 +29,8 @@ public sealed class LevelUpPopup : Popup
     public Label? collectText;
     public Image? levelFill;
     public Label? levelText;
+    /// <summary>The points collected of those the level needs, on the meter.</summary>
+    public Label? pointsText;
     public GameObject? rewardParent;
     public RewardItem? rewardItemTemplate;
     public Button? exitButton;
@@ -65,6 +67,7 @@ public sealed class LevelUpPopup : Popup
         var limit = experience.GetMaxExperiencePoints(level);
         if (levelFill != null) levelFill.FillAmount = limit > 0 ? Math.Min(experience.GetExperiencePoints() / limit, 1f) : 1f;
         if (levelText != null) levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (pointsText != null) pointsText.Text = PointsText(experience.GetExperiencePoints(), limit);
         var canLevelUp = experience.CanLevelUp();
         if (levelUpButton != null) levelUpButton.Interactable = canLevelUp;
         if (levelUpText != null) levelUpText.Color = levelUpText.Color.WithAlpha(canLevelUp ? 1f : 0.5f);
@@ -83,6 +86,14 @@ public sealed class LevelUpPopup : Popup
             }
             yield return Wait.NextFrame;
         }
+    }
+
+    /// <summary>"34 / 45 Chef XP"; the points alone for a level with no limit.</summary>
+    public static string PointsText(int points, float limit)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        var have = points.ToString(culture);
+        return limit > 0 ? have + " / " + ((int)MathF.Ceiling(limit)).ToString(culture) + " Chef XP" : have + " Chef XP";
     }
 
     /// <summary>Claims the level: the listed reward goes into the reward queue and the merge view opens.</summary>

@@ -33,6 +33,7 @@ public static class LevelUpPopupTemplate
         Panel(meter, Palette.Ink.WithAlpha(0.7f), 32, Palette.Wood, 6, shadow: false);
         var fill = MeterFill(meter, 10);
         popup.levelFill = fill;
+        popup.pointsText = Text(Filling(meter, "Points", 6), "", 38, Palette.Cream, outline: true);
 
         var collect = Placed(card, "CollectText", new Vector2(0.5f, 0), new Vector2(800, 150), new Vector2(0, 460));
         popup.collectText = Text(collect, LevelUpPopup.CollectMoreText, 44, Palette.WoodDark);

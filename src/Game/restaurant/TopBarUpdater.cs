@@ -2,6 +2,9 @@ using System.Globalization;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Restaurant;
@@ -10,7 +13,7 @@ namespace CopperKettle.Game.Restaurant;
 /// Keeps the top bar's figures in step with the inventory. It looks every frame but writes a label only when
 /// its figure changed, so a steady frame rebuilds nothing; the stamina count-down changes once a second.
 /// </summary>
-public sealed class TopBarUpdater : Component, ITopBarUpdater
+public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
 {
     /// <summary>The flag of <see cref="levelUpDueAnimator"/> that is set while a level-up waits.</summary>
     public const string LevelUpDueFlag = "LevelUpDue";
@@ -38,6 +41,26 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
     public List<ParticleBurst> lvlParticles = new();
     /// <summary>Makes the level star breathe while a level-up waits (optional).</summary>
     public Animator? levelUpDueAnimator;
+    /// <summary>Setting: the burst over the level star when the level rises.</summary>
+    public ParticleEffect? levelUpBurst;
+    public const string LevelUpSound = "LevelUp";
+    /// <summary>Settings: the counters collected currency flies to (the level star takes Chef XP).</summary>
+    public RectTransform? coinCounter, gemCounter, staminaCounter, levelCounter;
+
+    public bool TryGetCounter(string currencyType, out System.Numerics.Vector2 position)
+    {
+        var counter = currencyType switch
+        {
+            "SOFT_CURRENCY" => coinCounter,
+            "HARD_CURRENCY" => gemCounter,
+            "STAMINA" => staminaCounter,
+            "EXP_POINTS" => levelCounter,
+            _ => null,
+        };
+        var shown = counter != null && !counter.GameObject.IsDestroyed && counter.GameObject.ActiveInHierarchy;
+        position = shown ? counter!.WorldRect.Center : default;
+        return shown;
+    }
 
     protected override void OnUpdate()
     {
@@ -65,6 +88,8 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
 
         Log.Info("exp: " + level + ", " + points);
         if (expLevelText != null) expLevelText.Text = Decimal(level);
+        // A rise seen after the first frame is a level claimed now, not the level a game loads with.
+        if (latestExpLevel >= 0 && level > latestExpLevel) CelebrateLevel();
         var limit = experience.GetMaxExperiencePoints(level);
         // A table without a limit for the level reads as a full meter rather than a broken one.
         if (expPointMeter != null) expPointMeter.FillAmount = limit > 0 ? Math.Min(points / limit, 1f) : 1f;
@@ -80,6 +105,12 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater
             else if (particles.IsEmitting) particles.Stop();
         }
         levelUpDueAnimator?.SetBool(LevelUpDueFlag, levelUpDue);
+    }
+
+    private void CelebrateLevel()
+    {
+        AudioSystem.PlaySound(LevelUpSound);
+        if (levelUpBurst != null && !levelUpBurst.IsDestroyed) levelUpBurst.Play();
     }
 
     private void ShowGems()

@@ -73,6 +73,9 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(Settings.Views.SettingsPopupTemplate.Build());
+        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.QuitConfirm());
+        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.Help());
         host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
         var environment = new BuildEnvironment();
         host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment));

@@ -8,8 +8,10 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Development.Menu;
+using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Overlay;
 using static CopperKettle.Game.UI.UiBuild;
@@ -45,6 +47,7 @@ public static class PermanentPopupTemplates
         var area = Filling(root, "InputArea");
         area.AddComponent<HitArea>();
         area.AddComponent<InputHandler>();
+        area.AddComponent<Shortcuts.KeyboardShortcuts>();
         return popup;
     }
 
@@ -102,6 +105,10 @@ public static class PermanentPopupTemplates
         figures.levelUpDueAnimator = new Animator { Graph = AnimationLibrary.PulseWhileGraph(TopBarUpdater.LevelUpDueFlag, 0.12f, 0.9f) };
         star.AddComponent(figures.levelUpDueAnimator);
         figures.lvlParticles.Add(Sparkles(star, "StarSparkles", new Vector2(130, 130), 60f, 8f));
+        var burst = EffectsTemplates.Particles();
+        burst.GameObject.Name = "LevelUpBurst";
+        burst.GameObject.SetParent(star);
+        figures.levelUpBurst = burst.mergeEffect;
         figures.expLevelText = Text(Placed(star, "Level", new Vector2(0.5f, 0.5f), new Vector2(100, 70), new Vector2(0, 6)), "0", 52, Palette.Cream, outline: true);
         figures.expLevelText.BestFit = true;
         figures.expLevelText.MinFontSize = 32;
@@ -116,6 +123,10 @@ public static class PermanentPopupTemplates
         figures.staminaLeftText = Counter(bar, resources, "StaminaCounter", "Art/UI/Stamina", 330);
         figures.coinCountText = Counter(bar, resources, "CoinCounter", "Art/UI/Coin", 566);
         figures.gemCountText = Counter(bar, resources, "GemCounter", "Art/UI/Gem", 802);
+        figures.staminaCounter = figures.staminaLeftText.GameObject.Parent!.Rect;
+        figures.coinCounter = figures.coinCountText.GameObject.Parent!.Rect;
+        figures.gemCounter = figures.gemCountText.GameObject.Parent!.Rect;
+        figures.levelCounter = star.Rect;
 
         // The time to the next stamina point hangs below the stamina counter while one is coming.
         var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
@@ -201,6 +212,13 @@ public static class PermanentPopupTemplates
         popup.ToggleButton = control;
         popup.SoundOnIcon = on;
         popup.SoundOffIcon = off;
+
+        // The settings sit beside the speaker, shown and hidden with it; below them the tutorial has its skip button.
+        var settings = Placed(root, "OpenSettingsButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 128 - 24 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
+        var gear = Panel(settings, Palette.Teal, 64, Palette.Cream, 6, gloss: true);
+        Text(Filling(settings, "Gear", 14), "⚙", 80, Palette.Cream);
+        settings.AddComponent<Button>().TargetGraphic = gear;
+        settings.AddComponent<OpenSettingsButton>();
         PopsIn(root, "MuteButton");
         return popup;
     }

@@ -20,7 +20,9 @@ public class ScriptRunnerTests
             var input = Scene!.Input;
             var what = input.PointerPressed ? "press" : input.PointerReleased ? "release" : input.PointerHeld ? "held" : "up";
             var keys = input.BackPressed ? " back" : "";
-            Frames.Add($"{what} {input.PointerPosition.X},{input.PointerPosition.Y}{keys}");
+            var right = input.SecondaryPressed ? " right" : "";
+            var wheel = input.Scroll != 0 ? $" wheel {input.Scroll}" : "";
+            Frames.Add($"{what} {input.PointerPosition.X},{input.PointerPosition.Y}{keys}{right}{wheel}");
         }
     }
 
@@ -42,6 +44,14 @@ public class ScriptRunnerTests
         var (host, recorder, _) = NewScene();
         Assert.True(Run(host, "press 10 20\ndrag 30 40\nrelease 50 60\ntap 70 80\nkey Escape"));
         Assert.Equal(new[] { "press 10,20", "held 30,40", "release 50,60", "press 70,80", "release 70,80", "up 70,80 back" }, recorder.Frames);
+    }
+
+    [Fact]
+    public void Hover_right_click_and_wheel_take_a_frame_each_and_leave_the_pointer_up()
+    {
+        var (host, recorder, _) = NewScene();
+        Assert.True(Run(host, "hover 5 6\nrightclick 7 8\nwheel -2\nframes 1"));
+        Assert.Equal(new[] { "up 5,6", "up 7,8 right", "up 7,8 wheel -2", "up 7,8" }, recorder.Frames);
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public class LevelUpPopupTests
         var popup = Open(world);
         Assert.Equal(1f, popup.levelFill!.FillAmount);
         Assert.Equal("1", popup.levelText!.Text);
+        Assert.Equal("15 / 10 Chef XP", popup.pointsText!.Text);
         Assert.True(popup.levelUpButton!.Interactable);
         Assert.Equal(1f, popup.levelUpText!.Color.A);
         Assert.Equal(LevelUpPopup.CanLevelUpText, popup.collectText!.Text);
@@ -153,5 +154,14 @@ public class LevelUpPopupTests
         world.Host.Frames(30);
         Assert.Equal(new[] { false, true }, input.Calls);
         Assert.True(popup.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_meter_tells_the_points_still_needed()
+    {
+        var world = World("LIMIT,REWARD\n45\n60\n");
+        world.Inventory.AddExperience(34);
+        Assert.Equal("34 / 45 Chef XP", Open(world).pointsText!.Text);
+        Assert.Equal("7 Chef XP", LevelUpPopup.PointsText(7, 0));
     }
 }

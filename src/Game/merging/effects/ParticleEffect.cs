@@ -15,6 +15,10 @@ public sealed class ParticleEffect : Component
     /// <summary>Setting: the ring waves of the effect.</summary>
     public List<RingWave> waves = new();
 
+    // None in scenes without the player's settings: full motion then.
+    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
+    private float[]? fullLifetimes;
+
     /// <summary>Some burst still emits or has particles alive.</summary>
     public bool IsPlaying
     {
@@ -52,8 +56,29 @@ public sealed class ParticleEffect : Component
 
     public void Play()
     {
+        var scale = Settings.DisplaySettings.MotionScale(displaySettings);
+        // The lifetimes as built, so that switching the setting back restores them.
+        if (fullLifetimes == null)
+        {
+            fullLifetimes = new float[bursts.Count * 2];
+            for (var i = 0; i < bursts.Count; i++)
+            {
+                fullLifetimes[2 * i] = bursts[i].MinLifetime;
+                fullLifetimes[2 * i + 1] = bursts[i].MaxLifetime;
+            }
+        }
         for (var i = 0; i < bursts.Count; i++)
-            if (bursts[i] is { IsDestroyed: false } burst) burst.Play();
+        {
+            if (bursts[i] is not { IsDestroyed: false } burst) continue;
+            if (2 * i + 1 < fullLifetimes.Length)
+            {
+                burst.MinLifetime = fullLifetimes[2 * i] * scale;
+                burst.MaxLifetime = fullLifetimes[2 * i + 1] * scale;
+            }
+            burst.Play();
+        }
+        // Reduced motion leaves out the rings that sweep across the board.
+        if (scale < 1f) return;
         for (var i = 0; i < waves.Count; i++)
             if (waves[i] is { IsDestroyed: false } wave) wave.Play();
     }

@@ -83,6 +83,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
 
     protected override void OnEnable()
     {
+        Merging.InputManager.ChainAsked.AddListener(ShowChain);
         if (onItemSelected == null || onNoItemSelected == null) return;
         MatchingArea.ItemSelectedEvent.AddListener(onItemSelected);
         MatchingArea.NoItemSelected.AddListener(onNoItemSelected);
@@ -90,6 +91,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
 
     protected override void OnDisable()
     {
+        Merging.InputManager.ChainAsked.RemoveListener(ShowChain);
         if (onItemSelected == null || onNoItemSelected == null) return;
         MatchingArea.ItemSelectedEvent.RemoveListener(onItemSelected);
         MatchingArea.NoItemSelected.RemoveListener(onNoItemSelected);
@@ -224,8 +226,14 @@ public sealed class MergeViewInfoBoxPopup : Popup
     {
         var item = mergeableItemIndex < 0 ? null : GridModel.GetItem(mergeableItemIndex);
         if (item == null || string.IsNullOrEmpty(item.itemType)) return;
+        ShowChain(item.itemType);
+    }
+
+    private void ShowChain(string itemType)
+    {
+        if (PopupHost.IsOpen<MatchChainPopup>()) return;
         OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
-        PopupHost.Show<MatchChainPopup, string>(item.itemType);
+        PopupHost.Show<MatchChainPopup, string>(itemType);
     }
 
     private void SetText(string text)

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 
 using CopperKettle.Game.UI;
@@ -21,6 +22,7 @@ public sealed class UIInstaller : Installer
         registry.Bind<CanvasScaler>().FromOwnAncestry().PerRequest();
         // The figures' views live in the top bar, so the updater is a component of it rather than a plain object.
         registry.Bind<ITopBarUpdater>().To<TopBarUpdater>().FromOwnSubtree().PerRequest();
+        registry.Bind<ICurrencyCounters>().To<TopBarUpdater>().FromSceneSearch().PerRequest();
         registry.Bind<IInputHandler>().To<InputHandler>().FromOwnSubtree().PerRequest();
         registry.Bind<IUserInterfaceManager>().To<UserInterfaceManager>().FromNew().AsShared();
         registry.Bind<IToast>().To<Toast>().FromSceneSearch().AsShared();

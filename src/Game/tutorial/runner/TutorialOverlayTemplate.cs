@@ -184,7 +184,7 @@ public static class TutorialOverlayTemplate
     private static AnimationGraph StartsHidden(AnimationGraph graph) =>
         graph.AddState(new AnimationState("Hidden", 0.1f, loop: true).Alpha(AnimationCurve.Constant(0f, 0, 0.1f)), isDefault: true);
 
-    /// <summary>Each gesture a short loop of the hand; "Hide" fades it out.</summary>
+    /// <summary>Each gesture a short loop of the hand, fully seen (it may follow the hidden state); "Hide" fades it out.</summary>
     private static AnimationGraph FingerGraph()
     {
         const string hand = "Hand";
@@ -196,11 +196,11 @@ public static class TutorialOverlayTemplate
             .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragDownAndLetGo), 1.4f, loop: true)
                 .OffsetY(AnimationCurve.EaseInOut(0, 0, 1.0f, 220), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.0f, 1), (1.4f, 0))))
             .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.Touch), 1.2f, loop: true)
-                .Scale(AnimationCurve.Smooth((0, 1), (0.4f, 0.85f), (1.2f, 1)), hand))
+                .Scale(AnimationCurve.Smooth((0, 1), (0.4f, 0.85f), (1.2f, 1)), hand).Alpha(AnimationCurve.Constant(1f, 0, 1.2f)))
             .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.PointUp), 1.0f, loop: true)
-                .OffsetY(AnimationCurve.Smooth((0, 0), (0.5f, -30), (1.0f, 0)), hand))
+                .OffsetY(AnimationCurve.Smooth((0, 0), (0.5f, -30), (1.0f, 0)), hand).Alpha(AnimationCurve.Constant(1f, 0, 1.0f)))
             .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.Tap), 0.8f, loop: true)
-                .Scale(AnimationCurve.Smooth((0, 1), (0.2f, 0.82f), (0.4f, 1), (0.8f, 1)), hand))
+                .Scale(AnimationCurve.Smooth((0, 1), (0.2f, 0.82f), (0.4f, 1), (0.8f, 1)), hand).Alpha(AnimationCurve.Constant(1f, 0, 0.8f)))
             .AddState(AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger, 0.2f));
         graph = StartsHidden(graph).AddTrigger(ShowHideAnimator.HideTrigger)
             .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger));

@@ -1,0 +1,40 @@
+using CopperKettle.Game.State;
+
+namespace CopperKettle.Game.Settings;
+
+/// <summary>The player's comfort switches, each a small key of its own beside the save record.</summary>
+public interface IDisplaySettings
+{
+    /// <summary>Shorter flights and effects, for players whom motion bothers.</summary>
+    bool ReducedMotion { get; }
+    bool LargeText { get; }
+    void SetReducedMotion(bool on);
+    void SetLargeText(bool on);
+}
+
+public sealed class DisplaySettings : IDisplaySettings
+{
+    public const string ReducedMotionKey = "ReducedMotion";
+    public const string LargeTextKey = "LargeText";
+    /// <summary>How much of a flight's or an effect's time is left with reduced motion.</summary>
+    public const float ReducedMotionScale = 0.4f;
+
+    private readonly IPlayerPrefsWrapper prefs;
+
+    public DisplaySettings(IPlayerPrefsWrapper prefs) => this.prefs = prefs;
+
+    public bool ReducedMotion => prefs.GetBool(ReducedMotionKey, false);
+    public bool LargeText => prefs.GetBool(LargeTextKey, false);
+
+    public void SetReducedMotion(bool on) => Set(ReducedMotionKey, on);
+    public void SetLargeText(bool on) => Set(LargeTextKey, on);
+
+    private void Set(string key, bool on)
+    {
+        prefs.SetBool(key, on);
+        prefs.Save();
+    }
+
+    /// <summary>What a motion's time is multiplied by (none given: full motion).</summary>
+    public static float MotionScale(IDisplaySettings? settings) => settings?.ReducedMotion == true ? ReducedMotionScale : 1f;
+}

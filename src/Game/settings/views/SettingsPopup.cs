@@ -1,0 +1,83 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
+using CopperKettle.Game.Characters;
+
+namespace CopperKettle.Game.Settings.Views;
+
+/// <summary>
+/// The player's settings: sound effects and music with their loudness, full screen, typing speed,
+/// reduced motion and larger text. Every change is stored at once and shows in its row.
+/// </summary>
+public sealed class SettingsPopup : Popup
+{
+    /// <summary>One press of a loudness button moves it this much.</summary>
+    public const float VolumeStep = 0.1f;
+
+    [Inject] internal IAudioSettings audio = null!;
+    [Inject] internal ITextSpeedSetting textSpeed = null!;
+    [Inject] internal IDisplaySettings display = null!;
+    [Inject] internal Platform platform = null!;
+
+    public Button? closeButton;
+    public Button? soundButton, soundQuieterButton, soundLouderButton;
+    public Button? musicButton, musicQuieterButton, musicLouderButton;
+    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, largeTextButton;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, largeTextText;
+
+    protected override void OnCreate()
+    {
+        closeButton?.OnClick.AddListener(Close);
+        soundButton?.OnClick.AddListener(() => Change(audio.ToggleSound));
+        musicButton?.OnClick.AddListener(() => Change(audio.ToggleMusic));
+        soundQuieterButton?.OnClick.AddListener(() => Change(() => audio.SetSoundVolume(Step(audio.SoundVolume, -1))));
+        soundLouderButton?.OnClick.AddListener(() => Change(() => audio.SetSoundVolume(Step(audio.SoundVolume, 1))));
+        musicQuieterButton?.OnClick.AddListener(() => Change(() => audio.SetMusicVolume(Step(audio.MusicVolume, -1))));
+        musicLouderButton?.OnClick.AddListener(() => Change(() => audio.SetMusicVolume(Step(audio.MusicVolume, 1))));
+        fullScreenButton?.OnClick.AddListener(() => Change(ToggleFullScreen));
+        textSpeedButton?.OnClick.AddListener(() => Change(() => textSpeed.Next()));
+        reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
+        largeTextButton?.OnClick.AddListener(() => Change(() => display.SetLargeText(!display.LargeText)));
+    }
+
+    protected override void OnStart() => Show();
+
+    /// <summary>The next loudness a step away, on the tenths so that repeated steps never drift.</summary>
+    public static float Step(float volume, int direction) =>
+        Math.Clamp(MathF.Round(volume / VolumeStep) + direction, 0f, 1f / VolumeStep) * VolumeStep;
+
+    private void ToggleFullScreen()
+    {
+        if (platform.Window is { } window) window.FullScreen = !window.FullScreen;
+    }
+
+    private void Change(Action change)
+    {
+        change();
+        Show();
+    }
+
+    private void Show()
+    {
+        Set(soundText, OnOff(audio.IsSoundOn));
+        Set(soundVolumeText, Percent(audio.SoundVolume));
+        Set(musicText, OnOff(audio.IsMusicOn));
+        Set(musicVolumeText, Percent(audio.MusicVolume));
+        // Without a window (a headless run) there is nothing to fill the screen with.
+        if (fullScreenButton != null) fullScreenButton.Interactable = platform.Window != null;
+        Set(fullScreenText, platform.Window == null ? "—" : OnOff(platform.Window.FullScreen));
+        Set(textSpeedText, textSpeed.Speed.ToString());
+        Set(reducedMotionText, OnOff(display.ReducedMotion));
+        Set(largeTextText, OnOff(display.LargeText));
+    }
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
+    private static string Percent(float volume) => $"{MathF.Round(volume * 100f):0}%";
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null && label.Text != text) label.Text = text;
+    }
+}

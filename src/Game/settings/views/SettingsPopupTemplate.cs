@@ -1,0 +1,72 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.UI;
+using CopperKettle.Engine.Scene;
+using static CopperKettle.Game.UI.UiBuild;
+
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Settings.Views;
+
+/// <summary>The settings card: a row per setting, its name on the left and its switch on the right.</summary>
+public static class SettingsPopupTemplate
+{
+    public const string Title = "Settings";
+    private const float RowHeight = 128, FirstRow = 150;
+
+    public static SettingsPopup Build()
+    {
+        var (root, popup) = PopupRoot<SettingsPopup>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+
+        var card = Card(root, new Vector2(940, FirstRow + 8 * RowHeight + 70));
+        Ribbon(card, 640, Title, 62);
+        popup.closeButton = CloseButton(card, "CloseSettingsButton");
+
+        var row = 0;
+        (popup.soundButton, popup.soundText) = Switch(card, row++, "Sound effects", "SoundButton");
+        (popup.soundQuieterButton, popup.soundLouderButton, popup.soundVolumeText) = Volume(card, row++, "Effects volume", "Sound");
+        (popup.musicButton, popup.musicText) = Switch(card, row++, "Music", "MusicButton");
+        (popup.musicQuieterButton, popup.musicLouderButton, popup.musicVolumeText) = Volume(card, row++, "Music volume", "Music");
+        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Full screen", "FullScreenButton");
+        (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, "Typing speed", "TextSpeedButton");
+        (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, "Reduced motion", "ReducedMotionButton");
+        (popup.largeTextButton, popup.largeTextText) = Switch(card, row, "Larger text", "LargeTextButton");
+
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
+
+    private static Vector2 RowAt(int row) => new(0, FirstRow + row * RowHeight);
+
+    private static void Caption(GameObject card, int row, string caption) =>
+        Text(Placed(card, "Caption" + row, Vector2.Zero, new Vector2(470, RowHeight - 20), RowAt(row) + new Vector2(60, 10)), caption, 46, Palette.WoodDark, TextAlign.Left);
+
+    private static (Button, Label) Switch(GameObject card, int row, string caption, string name)
+    {
+        Caption(card, row, caption);
+        var go = Placed(card, name, new Vector2(1, 0), new Vector2(300, RowHeight - 24), RowAt(row) + new Vector2(-60, 12), new Vector2(1, 0));
+        return (RowButton(go), Text(Filling(go, "Value", 8), "", 44, Palette.Cream, outline: true));
+    }
+
+    private static (Button Quieter, Button Louder, Label Value) Volume(GameObject card, int row, string caption, string name)
+    {
+        Caption(card, row, caption);
+        var quieter = Placed(card, name + "QuieterButton", new Vector2(1, 0), new Vector2(90, RowHeight - 24), RowAt(row) + new Vector2(-270, 12), new Vector2(1, 0));
+        Text(Filling(quieter, "Minus", 6), "-", 60, Palette.Cream, outline: true);
+        var louder = Placed(card, name + "LouderButton", new Vector2(1, 0), new Vector2(90, RowHeight - 24), RowAt(row) + new Vector2(-60, 12), new Vector2(1, 0));
+        Text(Filling(louder, "Plus", 6), "+", 56, Palette.Cream, outline: true);
+        var value = Text(Placed(card, name + "Volume", new Vector2(1, 0), new Vector2(120, RowHeight - 24), RowAt(row) + new Vector2(-150, 12), new Vector2(1, 0)), "", 44, Palette.WoodDark);
+        return (RowButton(quieter), RowButton(louder), value);
+    }
+
+    private static Button RowButton(GameObject go)
+    {
+        var face = Panel(go, Palette.Teal, 40, Palette.TealDark, 6, gloss: true);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+}

@@ -1,0 +1,66 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Tutorial;
+
+namespace CopperKettle.Game.Shortcuts;
+
+/// <summary>
+/// The restaurant's keys: each shortcut presses the button a player would (so it does only what that
+/// button may do now), H shows the keys, and Escape with nothing open asks whether to quit. While the
+/// tutorial runs the keys stay quiet: its overlay leads the way.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    /// <summary>Key, the named button it presses, and what the help overlay says of it.</summary>
+    public static readonly IReadOnlyList<(Key Key, string Button, string Help)> Presses = new[]
+    {
+        (Key.M, "OpenMergeViewButton", "open the merge board"),
+        (Key.Q, "OpenQuestListButton", "open the quest list"),
+        (Key.L, "OpenLevelPopupButton", "open the level popup"),
+        (Key.S, "OpenSettingsButton", "open the settings"),
+    };
+    public const Key HelpKey = Key.H;
+
+    [Inject(Optional = true)] internal ITutorialCompletion? tutorial;
+
+    protected override void OnUpdate()
+    {
+        var input = GameObject.Scene?.Input;
+        if (input == null || tutorial?.HasCompletedTutorial() == false) return;
+        if (input.WasKeyPressed(HelpKey))
+        {
+            if (PopupHost.Get<HelpOverlayPopup>() is { } help) help.Close();
+            else if (InRestaurant()) PopupHost.Show<HelpOverlayPopup>();
+            return;
+        }
+        if (!InRestaurant()) return;
+        if (input.BackPressed && !AnythingTakesBack())
+        {
+            PopupHost.Show<QuitConfirmPopup>();
+            return;
+        }
+        foreach (var (key, button, _) in Presses)
+            if (input.WasKeyPressed(key)) Press(button);
+    }
+
+    /// <summary>The restaurant shows with nothing over it: no board, no popup that stops touches.</summary>
+    private static bool InRestaurant() => !PopupHost.Blocking && !PopupHost.IsOpen<MergeMinigamePopup>();
+
+    // A popup that closes with the back key takes it this frame, even one already on its way out.
+    private static bool AnythingTakesBack()
+    {
+        if (PopupHost.Instance is not { } host) return true;
+        foreach (var popup in host.VisiblePopups)
+            if (popup.CloseWithBackButton) return true;
+        return false;
+    }
+
+    private void Press(string name)
+    {
+        var button = GameObject.Scene?.Find(name)?.GetComponent<Button>();
+        if (button != null && button.Interactable && button.IsActiveAndEnabled) button.Click();
+    }
+}

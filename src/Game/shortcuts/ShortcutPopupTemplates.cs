@@ -1,0 +1,62 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.UI;
+using static CopperKettle.Game.UI.UiBuild;
+
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Shortcuts;
+
+/// <summary>The quit question and the keys overlay, cream cards in the game's style.</summary>
+public static class ShortcutPopupTemplates
+{
+    public const string QuitQuestion = "Leave the bistro for now?";
+    private const float LineHeight = 84;
+
+    public static QuitConfirmPopup QuitConfirm()
+    {
+        var (root, popup) = PopupRoot<QuitConfirmPopup>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+        var card = Card(root, new Vector2(860, 520));
+        Ribbon(card, 560, "Quit?", 62);
+        var question = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 140), new Vector2(0, 140)), QuitQuestion, 50, Palette.WoodDark);
+        question.WordWrap = true;
+        popup.yesButton = CardButton(card, "QuitYesButton", "Quit", -190, Palette.CopperDark);
+        popup.noButton = CardButton(card, "QuitNoButton", "Stay", 190, Palette.Teal);
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
+
+    public static HelpOverlayPopup Help()
+    {
+        var (root, popup) = PopupRoot<HelpOverlayPopup>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+        var lines = HelpOverlayPopup.Lines;
+        var card = Card(root, new Vector2(960, 170 + lines.Count * LineHeight + 60));
+        Ribbon(card, 560, "Keys", 62);
+        popup.closeButton = CloseButton(card, "CloseHelpButton");
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var y = 150 + i * LineHeight;
+            var keys = Placed(card, "Keys" + i, Vector2.Zero, new Vector2(330, LineHeight - 14), new Vector2(50, y));
+            Panel(keys, Palette.Teal, 24, Palette.TealDark, 4, shadow: false);
+            Text(Filling(keys, "Label", 6), lines[i].Keys, 38, Palette.Cream, outline: true);
+            Text(Placed(card, "What" + i, Vector2.Zero, new Vector2(540, LineHeight - 14), new Vector2(400, y)), lines[i].What, 36, Palette.WoodDark, TextAlign.Left);
+        }
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
+
+    private static Button CardButton(Engine.Scene.GameObject card, string name, string caption, float x, Engine.Mathf.Color colour)
+    {
+        var go = Placed(card, name, new Vector2(0.5f, 1), new Vector2(320, 130), new Vector2(x, -60));
+        var face = Panel(go, colour, 44, Palette.Ink, 6, gloss: true);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Text(Filling(go, "Label", 10), caption, 56, Palette.Cream, outline: true);
+        return button;
+    }
+}

@@ -1,0 +1,59 @@
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scripting;
+using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Scene;
+using CopperKettle.Game.Tests.World;
+using CopperKettle.Game.Tutorial.Steps;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.Tutorial;
+
+/// <summary>The shipped tutorial, played headless by the playthrough script of docs/scripts as a new player plays it.</summary>
+public class ShippedTutorialTests
+{
+    private const string Key = Game.Tutorial.Runner.Tutorial.TutorialProgressKey;
+
+    private static string Playthrough() =>
+        File.ReadAllText(Path.Combine(ContentResources.FindContentRoot(), "..", "docs", "scripts", "tutorial.txt"));
+
+    private static GameWorld NewGame(IKeyValueStore store) =>
+        TestWorld.Create().WithShippedTutorial().WithStore(store).WithSeed(7).Start();
+
+    private static bool Play(GameWorld world, string text)
+    {
+        var positions = ScriptPositions.CreateDefault();
+        ScriptPositionForms.Register(positions);
+        var script = new ScriptParser(positions).Parse("tutorial.txt", text);
+        return new ScriptRunner(script, new HeadlessScriptHost(world.Host), world.Scene.Log).Run();
+    }
+
+    [Fact]
+    public void A_new_player_playing_as_the_script_plays_passes_every_save_point_and_reaches_level_two_well_within_three_minutes()
+    {
+        var store = new MemoryKeyValueStore();
+        using var world = NewGame(store);
+        Assert.True(Play(world, Playthrough()), string.Join("\n", world.Lines.Lines.Select(l => l.Message).TakeLast(5)));
+        Assert.Equal(6f, store.GetFloat(Key));
+        Assert.True(world.Runner().HasCompletedTutorial());
+        Assert.Equal(2, world.Inventory.GetCurrentExperience().level);
+        Assert.InRange(world.Scene.Time.Time, 0, 180);
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_resumes_after_the_last_save_point_with_the_closet_on_the_board()
+    {
+        var store = new MemoryKeyValueStore();
+        var text = Playthrough();
+        var upToTheMerge = text[..text.IndexOf("tap cell 4 3", StringComparison.Ordinal)];
+        using (var first = NewGame(store))
+        {
+            Assert.True(Play(first, upToTheMerge));
+            Assert.Equal(3f, store.GetFloat(Key)); // greeted, tapped the closet, merged
+        }
+        using var again = NewGame(store);
+        var savePoints = again.Runner().GameObject.Children.Select((o, i) => (o, i)).Where(p => p.o.GetComponent<SavePoint>() != null).ToList();
+        Assert.True(again.Runner().Index > savePoints[2].i && again.Runner().Index < savePoints[3].i);
+        again.Frames(1);
+        Assert.Equal(1, again.Grid.GetItemCount("GENERATOR_ITEMS"));
+    }
+}
