@@ -3,6 +3,7 @@ using CopperKettle.Engine.Events;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.State;
+using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Merging;
 
@@ -23,6 +24,13 @@ public sealed class InputManager : Component, IInputManager
     public MatchingArea? matchingArea;
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
+    [Inject(Optional = true)] internal IToast? Toast;
+    [Inject(Optional = true)] internal Content.IMergeableItemManager? Catalogue;
+
+    private readonly ItemHoverTip hoverTip = new();
+
+    /// <summary>The hover tip's text while it shows (for tests and scripts).</summary>
+    public string? HoverTipText => hoverTip.Text;
 
     private readonly List<RaycastResult> hits = new();
 
@@ -44,7 +52,11 @@ public sealed class InputManager : Component, IInputManager
 
     protected override void OnUpdate()
     {
-        if (!inputEnabled) return;
+        if (!inputEnabled)
+        {
+            hoverTip.Hide();
+            return;
+        }
         var board = Board;
         if (board == null || board.GetSlotCount() == 0) return;
         var input = Scene.Input;
@@ -53,6 +65,8 @@ public sealed class InputManager : Component, IInputManager
         var dragged = board.GetDraggedMergeable();
         var selected = board.GetLastSelectedSlot();
         var container = board.GetItemTransform();
+        var idle = input.PointerPresent && !input.PointerHeld && !input.PointerPressed && dragged == null;
+        hoverTip.Update(idle, pointer, Scene.Time.RealtimeSinceStartup, findCell ??= p => FirstHitCell(Board!, p), describeCell ??= DescribeCell, container?.GameObject.Parent ?? container?.GameObject);
 
         if (input.SecondaryPressed && dragged == null) AskForChain(board, pointer);
         if (input.PointerPressed) Press(board, pointer, dragged, selected);
@@ -62,6 +76,8 @@ public sealed class InputManager : Component, IInputManager
 
     private void Press(IMatchingArea board, Vector2 pointer, MergeableItem? dragged, MatchSlot? selected)
     {
+        // A notice's button over the board takes the press itself.
+        if (Toast != null && Toast.Covers(pointer)) return;
         var cell = FirstHitCell(board, pointer);
         if (cell == null) return;
         Log.Info("Hit down: (0, " + cell.Name);
@@ -76,6 +92,15 @@ public sealed class InputManager : Component, IInputManager
             if (cell != selected) board.SelectSlot(null, null);
             board.TellLocked(cell);
         }
+    }
+
+    private Func<Vector2, MatchSlot?>? findCell;
+    private Func<MatchSlot, string?>? describeCell;
+
+    private string? DescribeCell(MatchSlot cell)
+    {
+        if (Catalogue == null || GridModel.GetItem(cell.GetIndex()) is not { } item || string.IsNullOrEmpty(item.itemType)) return null;
+        return ItemHoverTip.Describe(Catalogue.GetName(item.itemType, item.itemLevel), item.itemLevel);
     }
 
     private void AskForChain(IMatchingArea board, Vector2 pointer)

@@ -143,7 +143,25 @@ public sealed partial class MatchingArea : Component, IMatchingArea
             var item = CreateNewMergeable(record.itemLevel, record.itemType, record.spawningStamina, record.isLocked, matchingSlots[index]);
             if (item != null) SetMergeableItemToSlot(item, matchingSlots[index]);
         }
+        GridModel.ItemConsumedAt += TakeConsumedItem;
         IsBuilt = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsBuilt) GridModel.ItemConsumedAt -= TakeConsumedItem;
+    }
+
+    // A quest paid while the board is open (from a quest popup above it): the item leaves the screen as it left the model.
+    private void TakeConsumedItem(int index)
+    {
+        if (index < 0 || index >= matchingSlots.Count) return;
+        var slot = matchingSlots[index];
+        var item = slot.GetMergeableItem();
+        if (item == null) return;
+        if (lastSelectedSlot == slot) SelectSlot(null, null);
+        slot.SetMergeableItem(null);
+        Factory.Destroy(item.GameObject);
     }
 
     private static string F(float v) => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);

@@ -189,7 +189,10 @@ public sealed class GridModel : IGridModel
             if (!item.isLocked && item.itemType == id && item.itemLevel == level) last = index;
         if (last.HasValue) mergeableItems.Remove(last.Value);
         SaveAndNotify();
+        if (last.HasValue) ItemConsumedAt?.Invoke(last.Value);
     }
+
+    public event Action<int>? ItemConsumedAt;
 
     public void SpawnMergeableItem(int index, int level, string type, Stamina? stamina, bool isLocked)
     {

@@ -30,8 +30,10 @@ public interface IGridModel
     void RemoveItem(int index);
     /// <summary>Puts a record taken off the board back into a free cell as it was, charges included; does not save.</summary>
     bool RestoreItem(int index, MergeItemSerialization item);
-    /// <summary>Takes one of the player's items of that type and level off the board (a quest's payment); no event.</summary>
+    /// <summary>Takes one of the player's items of that type and level off the board (a quest's payment); no item event.</summary>
     void ConsumeItem(string id, int level);
+    /// <summary>The cell a quest's payment was taken from, so that an open board can take the item off the screen too.</summary>
+    event Action<int>? ItemConsumedAt;
     void SpawnMergeableItem(int index, int level, string type, Stamina? stamina, bool isLocked);
     void MoveItem(int oldIndex, int newIndex);
     void MergeItems(int oldIndex, int newIndex);

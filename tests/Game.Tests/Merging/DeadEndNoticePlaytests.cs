@@ -92,4 +92,16 @@ public class DeadEndNoticePlaytests
     [InlineData(0, "1s")]
     public void Durations_read_as_the_stamina_count_down(int seconds, string expected) =>
         Assert.Equal(expected, DeadEndNotices.Duration(seconds));
+
+    [Fact]
+    public void Notices_sit_above_the_popups_and_beneath_the_tutorial_overlay()
+    {
+        using var game = new BoardGame();
+        game.WithItems((10, "CLEANING_ITEMS", 1)).OpenMergeView();
+        var toast = game.Scene.Find(ToastTemplate.ObjectName)!.GetComponent<Engine.UI.Canvas>()!;
+        var tutorial = game.Scene.Find("TutorialCanvas")!.GetComponent<Engine.UI.Canvas>()!;
+        Assert.Equal(tutorial.SortingLayerName, toast.SortingLayerName);
+        Assert.True(toast.SortingOrder < tutorial.SortingOrder);
+        Assert.Equal(Game.UI.SortingLayerNames.Overlay, toast.SortingLayerName);
+    }
 }

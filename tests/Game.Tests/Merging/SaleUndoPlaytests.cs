@@ -108,4 +108,24 @@ public class SaleUndoPlaytests
         game.TapCell(11);
         Assert.True(game.Board.GetMatchSlot(11).IsSelected);
     }
+
+    [Fact]
+    public void A_press_on_Undo_over_a_locked_item_undoes_and_leaves_the_board_alone()
+    {
+        int under;
+        using (var probe = new BoardGame())
+        {
+            SellUsedCloset(probe);
+            var at = probe.World.CentreOf("ToastAction");
+            under = Enumerable.Range(0, Game.State.BoardSize.SlotCount).First(i => probe.Board.GetMatchSlot(i).Rect.WorldRect.Contains(at));
+        }
+        using var game = new BoardGame();
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (40, "OVEN_ITEMS", 1, false), (under, "TOOL_ITEMS", 1, true)).OpenMergeView();
+        game.TapCell(Closet);
+        game.World.TapAt("SellButton");
+
+        game.World.TapAt("ToastAction");
+        Assert.NotNull(game.Grid.GetItem(Closet));
+        Assert.Null(Notice(game).Showing);
+    }
 }

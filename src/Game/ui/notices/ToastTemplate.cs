@@ -5,7 +5,7 @@ using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.UI.Notices;
 
-/// <summary>The notice: a teal pill with cream text near the top of the screen, above every popup, never in the way of a tap.</summary>
+/// <summary>The notice: a teal pill with cream text near the top of the screen, above every popup and beneath the tutorial, never in the way of a tap.</summary>
 public static class ToastTemplate
 {
     public const string ObjectName = "Toast";
@@ -16,7 +16,8 @@ public static class ToastTemplate
         root.Rect.Fill();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = SortingLayerNames.Overlay;
-        canvas.SortingOrder = 100;
+        // Beneath the tutorial's overlay on the same layer: it never covers the speech bubble or takes its taps.
+        canvas.SortingOrder = -10;
         // Rays reach the offer's button only: the panel lets every other tap through.
         root.AddComponent<RayTester>();
 

@@ -26,3 +26,32 @@ public class RightClickChainTests
         Assert.Equal(("DRINK_ITEMS", 2, false), game.ModelAt(10));
     }
 }
+
+public class ItemHoverTipTests
+{
+    [Fact]
+    public void A_resting_pointer_names_the_item_after_a_moment_and_a_press_or_move_hides_it()
+    {
+        using var game = TestWorld.Create().WithBoard((10, "DRINK_ITEMS", 2, false)).OpenMergeView().Start();
+        game.Seconds(1);
+        var name = game.Catalogue.GetName("DRINK_ITEMS", 2);
+
+        game.Host.Input.MoveTo(game.Cell(10));
+        game.Seconds(0.3);
+        Assert.Null(game.Input.HoverTipText);
+        game.Seconds(0.5);
+        Assert.Equal($"{name} · level 2", game.Input.HoverTipText);
+
+        // An empty cell has nothing to name.
+        game.Host.Input.MoveTo(game.Cell(11));
+        game.Seconds(1);
+        Assert.Null(game.Input.HoverTipText);
+
+        game.Host.Input.MoveTo(game.Cell(10));
+        game.Seconds(1);
+        Assert.NotNull(game.Input.HoverTipText);
+        game.Host.Input.Press(game.Cell(10));
+        game.Frames(1);
+        Assert.Null(game.Input.HoverTipText);
+    }
+}

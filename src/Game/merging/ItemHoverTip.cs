@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
+
+namespace CopperKettle.Game.Merging;
+
+/// <summary>
+/// The mouse's answer to "what is this?": a still pointer over an item for a moment shows the item's
+/// name and level above it; moving, pressing or leaving hides it.
+/// </summary>
+internal sealed class ItemHoverTip
+{
+    /// <summary>Seconds the pointer rests on an item before its name shows.</summary>
+    public const float Delay = 0.6f;
+    public const string Format = "{0} · level {1}";
+
+    private GameObject? tip;
+    private Label? text;
+    private Vector2 lastPointer = new(float.NaN);
+    private MatchSlot? cell;
+    private double restingSince;
+    private bool shown;
+
+    public bool Shown => shown;
+    public string? Text => shown ? text?.Text : null;
+
+    /// <summary>One frame of the pointer: <paramref name="find"/> finds the cell under it, asked only when it moved.</summary>
+    public void Update(bool idle, Vector2 pointer, double now, Func<Vector2, MatchSlot?> find, Func<MatchSlot, string?> describe, GameObject? layer)
+    {
+        if (!idle)
+        {
+            Hide();
+            cell = null;
+            lastPointer = new Vector2(float.NaN);
+            return;
+        }
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            var under = find(pointer);
+            if (under != cell) Hide();
+            if (under != cell || !shown) restingSince = now;
+            cell = under;
+        }
+        if (shown || cell == null || now - restingSince < Delay) return;
+        var description = describe(cell);
+        if (description == null) return;
+        Show(description, cell, layer);
+    }
+
+    private void Show(string description, MatchSlot over, GameObject? layer)
+    {
+        if (layer == null) return;
+        if (tip == null || tip.IsDestroyed)
+        {
+            tip = Placed(layer, "ItemHoverTip", new Vector2(0.5f, 0.5f), new Vector2(420, 70), default, new Vector2(0.5f, 1));
+            Panel(tip, Palette.Ink.WithAlpha(0.85f), 30, Palette.Cream, 4, shadow: false);
+            text = Text(Filling(tip, "Text", 8), "", 34, Palette.Cream);
+            text.BestFit = true;
+            text.MinFontSize = 22;
+            text.MaxFontSize = 34;
+            foreach (var graphic in tip.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
+        }
+        text!.Text = description;
+        var rect = over.Rect.WorldRect;
+        // Just above the cell, clear of the pointer resting on it.
+        tip.Rect.WorldPosition = new Vector2(rect.Center.X, rect.Top - 8);
+        tip.SetAsLastSibling();
+        tip.SetActive(true);
+        shown = true;
+    }
+
+    public void Hide()
+    {
+        if (!shown) return;
+        shown = false;
+        if (tip is { IsDestroyed: false }) tip.SetActive(false);
+    }
+
+    public static string Describe(string name, int level) => string.Format(CultureInfo.InvariantCulture, Format, name, level);
+}
