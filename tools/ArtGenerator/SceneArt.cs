@@ -407,15 +407,44 @@ internal static class SceneArt
         }
     }
 
+    /// <summary>A bistro chair, 80 wide; (x, y) is the top left of its seat. Worn: grey and a slat missing;
+    /// from level 3 a cream cushion.</summary>
     private static void Chair(SKCanvas c, float x, float y, int level, float angle)
     {
         c.Save();
         c.RotateDegrees(angle, x + 40, y + 150);
-        Draw.Block(c, new SKRect(x + 10, y - 120, x + 70, y + 40), 18, Tone(Teal, level), 5);
-        Draw.Block(c, new SKRect(x, y + 30, x + 80, y + 60), 8, Tone(TealDark, level), 4);
-        using var leg = Draw.Stroke(Tone(WoodDark, level), 10);
-        c.DrawLine(x + 10, y + 60, x + 10, y + 170, leg);
-        c.DrawLine(x + 70, y + 60, x + 70, y + 170, leg);
+        var frame = Tone(WoodDark, level);
+        using var leg = Draw.Stroke(frame, 10);
+        using var legLine = Draw.Stroke(Outline.WithAlpha(160), 14);
+        // Legs splay a little; a rung holds them from level 2.
+        foreach (var (top, foot) in new[] { (x + 12, x + 4), (x + 68, x + 76) })
+        {
+            c.DrawLine(top, y + 50, foot, y + 170, legLine);
+            c.DrawLine(top, y + 50, foot, y + 170, leg);
+        }
+        if (level >= 2) c.DrawLine(x + 10, y + 120, x + 70, y + 120, leg);
+        // Back: two uprights and slats in the chair's colour.
+        var back = Tone(Teal, level);
+        c.DrawLine(x + 14, y + 40, x + 14, y - 120, legLine);
+        c.DrawLine(x + 66, y + 40, x + 66, y - 120, legLine);
+        c.DrawLine(x + 14, y + 40, x + 14, y - 120, leg);
+        c.DrawLine(x + 66, y + 40, x + 66, y - 120, leg);
+        Draw.Block(c, new SKRect(x + 4, y - 134, x + 76, y - 100), 14, back, 4);
+        for (var i = 0; i < 2; i++)
+        {
+            if (level == 0 && i == 1) continue;
+            Draw.Block(c, new SKRect(x + 10, y - 80 + i * 44, x + 70, y - 62 + i * 44), 8, back, 3);
+        }
+        // Seat with a lighter top edge.
+        Draw.Block(c, new SKRect(x - 4, y + 26, x + 84, y + 58), 10, Tone(TealDark, level), 4);
+        using var shine = Draw.Stroke(Tone(TealLight, level), 4);
+        c.DrawLine(x + 8, y + 32, x + 72, y + 32, shine);
+        if (level >= 3)
+        {
+            Draw.Block(c, new SKRect(x, y + 10, x + 80, y + 34), 12, Cream, 3);
+            using var stitch = Draw.Stroke(Copper.WithAlpha(180), 3);
+            c.DrawLine(x + 12, y + 22, x + 68, y + 22, stitch);
+        }
         c.Restore();
     }
 
@@ -494,26 +523,15 @@ internal static class SceneArt
     {
         var floor = h - 420;
         // Tiles behind the stove.
-        for (var y = 500f; y < floor; y += 70)
-            for (var x = 0f; x < w; x += 70)
-                Draw.Block(c, new SKRect(x + 2, y + 2, x + 68, y + 68), 6, Tone(((x + y) / 70 % 2 == 0) ? Cream : TealLight, level), 2, Outline.WithAlpha(60));
-        // Shelves on the upper wall, stocked from level 2.
-        for (var i = 0; i < 2; i++)
-        {
-            var y = 200 + i * 160;
-            var broken = level == 0 && i == 1;
-            c.Save();
-            if (broken) c.RotateDegrees(8, 100, y + 120);
-            Draw.Block(c, new SKRect(80, y + 110, 520, y + 136), 6, Tone(Wood, level), 4);
-            c.Restore();
-            if (level >= 2 && !broken)
-                for (var j = 0; j < 5; j++)
-                {
-                    var x = 100 + j * 82;
-                    var colour = j % 3 == 0 ? Copper : j % 3 == 1 ? Teal : Cream;
-                    Draw.Block(c, new SKRect(x, y + 50 - (j % 2) * 20, x + 60, y + 110), 12, colour, 4);
-                }
-        }
+        for (var row = 0; 500 + row * 70 < floor; row++)
+            for (var col = 0; col * 70 < w; col++)
+            {
+                float x = col * 70, y = 500 + row * 70;
+                var tile = Tone((row + col) % 2 == 0 ? Cream : TealLight, level);
+                Draw.Block(c, new SKRect(x + 2, y + 2, x + 68, y + 68), 6, tile, 2, Outline.WithAlpha(60));
+            }
+        if (level == 0) Cracks(c, w, h, r, 6);
+        Shelves(c, level);
         if (level >= 5)
         {
             // Copper pans hang in a row.
@@ -579,6 +597,92 @@ internal static class SceneArt
             for (var i = 0; i < 3; i++) Draw.Block(c, new SKRect(660 + i * 90, floor + 60 - i * 30, 780 + i * 90, floor + 170 - i * 30), 8, Worn(Wood, 0.4f), 5);
         }
         if (level == 1) Dust(c, w, h, r, 12);
+    }
+
+    /// <summary>Two wall shelves: at 0 one hangs from a lost bracket and holds a cracked jar; cleaned at 1 with a
+    /// few empty jars; stocked from 2 with lidded jars, a pot and plates; labelled and garlanded from 3.</summary>
+    private static void Shelves(SKCanvas c, int level)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var y = 200 + i * 160;
+            var board = new SKRect(80, y + 110, 520, y + 134);
+            var broken = level == 0 && i == 1;
+            // Brackets under the board; the broken shelf has lost its right one.
+            foreach (var bx in new[] { 120f, 480f })
+            {
+                if (broken && bx > 300) continue;
+                using var bracket = new SKPath();
+                bracket.MoveTo(bx - 14, board.Bottom); bracket.LineTo(bx + 14, board.Bottom); bracket.LineTo(bx - 14, board.Bottom + 40); bracket.Close();
+                c.DrawPath(bracket, Draw.Fill(Tone(WoodDark, level)));
+                c.DrawPath(bracket, Draw.Stroke(Outline, 3));
+            }
+            c.Save();
+            if (broken) c.RotateDegrees(9, board.Left + 40, board.MidY);
+            Draw.Block(c, board, 6, Tone(Wood, level), 4);
+            using var grain = Draw.Stroke(Tone(WoodLight, level), 3);
+            c.DrawLine(board.Left + 14, board.Top + 7, board.Right - 14, board.Top + 7, grain);
+            c.Restore();
+
+            if (level == 0)
+            {
+                if (i == 0) Jar(c, 160, board.Top, 56, 70, Worn(Cream, 0.5f), false, true);
+                continue;
+            }
+            if (level == 1)
+            {
+                if (i == 0) { Jar(c, 130, board.Top, 56, 70, Tone(Cream, 1), false, false); Jar(c, 330, board.Top, 50, 60, Tone(Teal, 1), false, false); }
+                continue;
+            }
+            if (i == 0)
+            {
+                var colours = new[] { Copper, Teal, Cream, Copper, TealLight };
+                for (var j = 0; j < 5; j++)
+                    Jar(c, 100 + j * 84, board.Top, 60, 70 - (j % 2) * 16, colours[j], true, level >= 3);
+            }
+            else
+            {
+                // A copper pot and a stack of plates.
+                Draw.Block(c, new SKRect(110, board.Top - 80, 250, board.Top), 20, Copper, 5);
+                Draw.Block(c, new SKRect(96, board.Top - 62, 118, board.Top - 44), 6, CopperDark, 3);
+                Draw.Block(c, new SKRect(242, board.Top - 62, 264, board.Top - 44), 6, CopperDark, 3);
+                using var shine = Draw.Stroke(CopperLight, 6);
+                c.DrawLine(130, board.Top - 60, 130, board.Top - 20, shine);
+                for (var k = 0; k < 4; k++) Draw.Block(c, new SKRect(320, board.Top - 18 - k * 16, 460, board.Top - 4 - k * 16), 7, SKColors.White, 3);
+            }
+        }
+        if (level >= 3)
+        {
+            // A bunting of herbs and a garland over the top shelf.
+            using var wire = Draw.Stroke(Outline, 3);
+            using var path = new SKPath();
+            path.MoveTo(80, 170); path.QuadTo(300, 230, 520, 170);
+            c.DrawPath(path, wire);
+            for (var k = 0; k < 6; k++)
+            {
+                var t = (k + 0.5f) / 6;
+                var x = 80 + 440 * t;
+                var y = 170 + 60 * 2 * t * (1 - t) * 1.0f;
+                Leaf(c, x, y, 34, 80 + (k % 2) * 20, SKColor.Parse("#5E9E5A"));
+            }
+        }
+    }
+
+    private static void Jar(SKCanvas c, float x, float bottom, float width, float height, SKColor colour, bool lid, bool label)
+    {
+        var body = new SKRect(x, bottom - height, x + width, bottom);
+        Draw.Block(c, body, 12, colour, 4);
+        using var shine = Draw.Stroke(SKColors.White.WithAlpha(110), 5);
+        c.DrawLine(body.Left + 12, body.Top + 14, body.Left + 12, body.Bottom - 16, shine);
+        if (lid) Draw.Block(c, new SKRect(x - 4, body.Top - 14, x + width + 4, body.Top + 4), 6, CopperDark, 3);
+        if (label && lid) Draw.Block(c, new SKRect(x + 10, body.MidY - 8, x + width - 10, body.MidY + 12), 4, Cream, 2);
+        if (label && !lid)
+        {
+            // A cracked, empty jar.
+            using var crack = Draw.Stroke(Outline, 3);
+            c.DrawLine(body.MidX, body.Top + 6, body.MidX - 10, body.MidY, crack);
+            c.DrawLine(body.MidX - 10, body.MidY, body.MidX + 6, body.Bottom - 12, crack);
+        }
     }
 
     private static void Terrace(SKCanvas c, float w, float h, int level, Random r)
@@ -657,20 +761,44 @@ internal static class SceneArt
         var board = new SKRect(60, 60, w - 60, h - 30);
         Draw.Block(c, board, 26, Tone(WoodDark, level), 7);
         Draw.Block(c, new SKRect(board.Left + 16, board.Top + 16, board.Right - 16, board.Bottom - 16), 18, Tone(level >= 2 ? Teal : Wood, level), 4);
-        var text = level switch { 0 => "COP ER K TT E", 1 => "", _ => "COPPER KETTLE" };
-        if (text.Length > 0)
+        // The name: half flaked off when worn, faded but whole once cleaned, fresh paint from 2, gilded from 3.
+        var text = level == 0 ? "Th  Co per K tt e" : "The Copper Kettle";
+        using var typeface = SKTypeface.FromFile(FontPath());
+        using var font = new SKFont(typeface, 52);
+        var room = board.Width - 140;
+        var measured = font.MeasureText(text);
+        if (measured > room) font.Size *= room / measured;
+        var ink = level switch { 0 => Worn(Cream, 0.55f).WithAlpha(170), 1 => Worn(Cream, 0.3f).WithAlpha(200), 2 => Cream, _ => Gold };
+        var baseline = board.MidY + font.Size * 0.36f;
+        if (level >= 3)
         {
-            using var typeface = SKTypeface.FromFile(FontPath());
-            using var font = new SKFont(typeface, 52);
-            using var paint = Draw.Fill(level >= 3 ? Gold : level == 0 ? Worn(Cream, 0.5f) : Cream);
-            c.DrawText(text, board.MidX, board.MidY + 22, SKTextAlign.Center, font, paint);
-            if (level >= 3)
+            using var under = Draw.Fill(Outline.WithAlpha(140));
+            c.DrawText(text, board.MidX + 3, baseline + 3, SKTextAlign.Center, font, under);
+        }
+        using var paint = Draw.Fill(ink);
+        c.DrawText(text, board.MidX, baseline, SKTextAlign.Center, font, paint);
+        if (level >= 3)
+        {
+            using var edge = Draw.Stroke(GoldDark, 2);
+            c.DrawText(text, board.MidX, baseline, SKTextAlign.Center, font, edge);
+        }
+        if (level <= 1)
+        {
+            // Old paint scars across the letters: grime at 0, only the faded marks left at 1.
+            using var scar = Draw.Stroke((level == 0 ? Worn(Wood, 0.4f) : Tone(Wood, 1)).WithAlpha((byte)(level == 0 ? 200 : 110)), 6);
+            for (var i = 0; i < (level == 0 ? 6 : 3); i++)
             {
-                using var edge = Draw.Stroke(GoldDark, 2);
-                c.DrawText(text, board.MidX, board.MidY + 22, SKTextAlign.Center, font, edge);
+                var x = board.Left + 60 + (float)r.NextDouble() * (board.Width - 120);
+                var y = board.Top + 30 + (float)r.NextDouble() * (board.Height - 60);
+                c.DrawLine(x, y, x + 20 + (float)r.NextDouble() * 30, y + (float)r.NextDouble() * 8 - 4, scar);
             }
         }
-        else RestaurantArt.Kettle(c, board.MidX, board.MidY + 10, 0.45f, Worn(Copper, 0.2f));
+        else
+        {
+            // Small kettles either side of the name.
+            RestaurantArt.Kettle(c, board.Left + 34, board.MidY, 0.12f, Copper);
+            RestaurantArt.Kettle(c, board.Right - 34, board.MidY, 0.12f, Copper);
+        }
         if (level == 0) Dust(c, w, h, r, 14);
         c.Restore();
     }
