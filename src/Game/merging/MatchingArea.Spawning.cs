@@ -292,12 +292,9 @@ public sealed partial class MatchingArea
             return;
         }
         Log.Info("Sale undone: " + record + " back in slot " + cell);
-        // A board closed meanwhile shows the item when it is built again from the model.
+        // The open board, this one or one opened since, has shown the item already (see ShowRestoredItem).
         if (IsDestroyed || !IsBuilt || cell >= matchingSlots.Count) return;
         var slot = matchingSlots[cell];
-        var item = CreateNewMergeable(record.itemLevel, record.itemType, GridModel.GetItem(cell)?.spawningStamina, record.isLocked, slot);
-        if (item == null) return;
-        SetMergeableItemToSlot(item, slot);
-        SelectSlot(slot, lastSelectedSlot);
+        if (slot.GetMergeableItem() != null) SelectSlot(slot, lastSelectedSlot);
     }
 }

@@ -144,12 +144,26 @@ public sealed partial class MatchingArea : Component, IMatchingArea
             if (item != null) SetMergeableItemToSlot(item, matchingSlots[index]);
         }
         GridModel.ItemConsumedAt += TakeConsumedItem;
+        GridModel.ItemRestoredAt += ShowRestoredItem;
         IsBuilt = true;
     }
 
     protected override void OnDestroy()
     {
-        if (IsBuilt) GridModel.ItemConsumedAt -= TakeConsumedItem;
+        if (!IsBuilt) return;
+        GridModel.ItemConsumedAt -= TakeConsumedItem;
+        GridModel.ItemRestoredAt -= ShowRestoredItem;
+    }
+
+    // An item put back into the model (a sale undone, perhaps by the toast of a board closed since) shows on this board.
+    private void ShowRestoredItem(int index)
+    {
+        if (index < 0 || index >= matchingSlots.Count || matchingSlots[index].GetMergeableItem() != null) return;
+        var record = GridModel.GetItem(index);
+        if (record == null) return;
+        var slot = matchingSlots[index];
+        var item = CreateNewMergeable(record.itemLevel, record.itemType, record.spawningStamina, record.isLocked, slot);
+        if (item != null) SetMergeableItemToSlot(item, slot);
     }
 
     // A quest paid while the board is open (from a quest popup above it): the item leaves the screen as it left the model.

@@ -178,8 +178,11 @@ public sealed class GridModel : IGridModel
         }
         item.spawningStamina = ChargesFor(item.itemType, item.itemLevel, item.spawningStamina);
         mergeableItems.Add(index, item);
+        ItemRestoredAt?.Invoke(index);
         return true;
     }
+
+    public event Action<int>? ItemRestoredAt;
 
     public void ConsumeItem(string id, int level)
     {

@@ -34,6 +34,8 @@ public interface IGridModel
     void ConsumeItem(string id, int level);
     /// <summary>The cell a quest's payment was taken from, so that an open board can take the item off the screen too.</summary>
     event Action<int>? ItemConsumedAt;
+    /// <summary>The cell an item was put back into (a sale undone), so that whichever board is open shows it.</summary>
+    event Action<int>? ItemRestoredAt;
     void SpawnMergeableItem(int index, int level, string type, Stamina? stamina, bool isLocked);
     void MoveItem(int oldIndex, int newIndex);
     void MergeItems(int oldIndex, int newIndex);

@@ -60,6 +60,19 @@ public class SaleUndoPlaytests
     }
 
     [Fact]
+    public void An_undo_from_the_notice_of_a_board_closed_and_opened_again_shows_on_the_new_board()
+    {
+        using var game = new BoardGame();
+        SellUsedCloset(game);
+        game.CloseMergeView();
+        game.OpenMergeView();
+        game.World.TapAt("ToastAction");
+
+        Assert.NotNull(game.Grid.GetItem(Closet));
+        BoardAssert.ModelAndViewsAgree(game);
+    }
+
+    [Fact]
     public void The_offer_lasts_five_seconds_and_then_the_sale_stands()
     {
         using var game = new BoardGame();
