@@ -12,6 +12,8 @@ namespace CopperKettle.Bench;
 public sealed class RestaurantSection : IBenchSection
 {
     private const double MeasureAfter = 8.0;
+    // The first sweeps meet parts of the scene for the first time (textures, first calls); the steady pan comes after.
+    private const double PanMeasureAfter = 25.0;
 
     public string Name => "restaurant";
 
@@ -24,8 +26,8 @@ public sealed class RestaurantSection : IBenchSection
         var folder = Directory.CreateTempSubdirectory("copper-kettle-bench-restaurant-").FullName;
         try
         {
-            Measure(context, report, folder, "top level, still", Still);
-            Measure(context, report, folder, "top level, panning", Panning(context.Frames));
+            Measure(context, report, folder, "top level, still", Still, MeasureAfter);
+            Measure(context, report, folder, "top level, panning", Panning(context.Frames), PanMeasureAfter);
         }
         finally
         {
@@ -37,7 +39,8 @@ public sealed class RestaurantSection : IBenchSection
     private static string Panning(int frames)
     {
         var script = new StringBuilder("wait 7\n");
-        var strokes = frames / 30 + 40;
+        // Enough to outlast the warm-up sweeps and the measured frames.
+        var strokes = frames / 30 + 80;
         for (var i = 0; i < strokes; i++)
         {
             var (from, to) = i % 6 < 3 ? (900f, 180f) : (180f, 900f);
@@ -50,14 +53,14 @@ public sealed class RestaurantSection : IBenchSection
         return script.ToString();
     }
 
-    private void Measure(BenchContext context, BenchReport report, string folder, string what, string script)
+    private void Measure(BenchContext context, BenchReport report, string folder, string what, string script, double measureAfter)
     {
         var slug = what.Replace(", ", "-").Replace(' ', '-');
         var data = Path.Combine(folder, slug);
         var quests = CompleteEveryQuest(data);
         var scriptFile = Path.Combine(folder, slug + ".txt");
         File.WriteAllText(scriptFile, script);
-        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, MeasureAfter, 0, $"{quests} quests completed; ");
+        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, measureAfter, 0, $"{quests} quests completed; ");
     }
 
     /// <summary>A data folder whose stored progress holds every quest of the shipped table.</summary>
