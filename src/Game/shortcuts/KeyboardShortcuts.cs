@@ -42,8 +42,9 @@ public sealed class KeyboardShortcuts : Component
             PopupHost.Show<QuitConfirmPopup>();
             return;
         }
-        foreach (var (key, button, _) in Presses)
-            if (input.WasKeyPressed(key)) Press(button);
+        // Indexed: a foreach over the list's interface boxes its enumerator every frame.
+        for (var i = 0; i < Presses.Count; i++)
+            if (input.WasKeyPressed(Presses[i].Key)) Press(Presses[i].Button);
     }
 
     /// <summary>The restaurant shows with nothing over it: no board, no popup that stops touches.</summary>
