@@ -27,15 +27,13 @@ public sealed class BoardSection : IBenchSection
 
     public string Name => "board";
 
-    private const string Idle = """
-        wait 6
+    private const string Idle = BenchScripts.PastTutorial + """
         tap @OpenMergeViewButton
         wait 1.5
         """;
 
     // Cells 0 and 1 hold equal items: the held one hovers over its partner while the frames are timed.
-    private const string Dragging = """
-        wait 6
+    private const string Dragging = BenchScripts.PastTutorial + """
         tap @OpenMergeViewButton
         wait 1.5
         press cell 0 0

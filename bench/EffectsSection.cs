@@ -12,8 +12,7 @@ public sealed class EffectsSection : IBenchSection
 {
     public const double Goal = 1.5;
 
-    private const string OpenBoard = """
-        wait 5.5
+    private const string OpenBoard = BenchScripts.PastTutorial + """
         tap @OpenMergeViewButton
         wait 1.5
         """;
@@ -49,8 +48,8 @@ public sealed class EffectsSection : IBenchSection
         // A folder of its own: the scripts change the board, and every run starts from a fresh save.
         var data = Path.Combine(context.DataDir, "effects");
         Directory.CreateDirectory(data);
-        Measure(context, report, data, "pulsing pair at rest", PulsingPair, measureAfter: 12, allocationGoal: 0);
-        Measure(context, report, data, "rings over a partner", RingsOverPartner, measureAfter: 9.5, allocationGoal: null);
+        Measure(context, report, data, "pulsing pair at rest", PulsingPair, measureAfter: 13.3, allocationGoal: 0);
+        Measure(context, report, data, "rings over a partner", RingsOverPartner, measureAfter: 10.8, allocationGoal: null);
     }
 
     private void Measure(BenchContext context, BenchReport report, string data, string what, string script, double measureAfter, double? allocationGoal)

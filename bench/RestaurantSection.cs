@@ -38,7 +38,7 @@ public sealed class RestaurantSection : IBenchSection
     /// <summary>Sweeps left and right across the middle of the screen, a frame a step, releasing fast so each sweep ends in a glide.</summary>
     private static string Panning(int frames)
     {
-        var script = new StringBuilder("wait 7\n");
+        var script = new StringBuilder(BenchScripts.PastTutorial).Append("wait 0.2\n");
         // Enough to outlast the warm-up sweeps and the measured frames.
         var strokes = frames / 30 + 80;
         for (var i = 0; i < strokes; i++)
