@@ -1,7 +1,6 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Shell;
-
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Merging;

@@ -1,7 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Shell;
-
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Merging;

@@ -4,10 +4,8 @@ using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Restaurant;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Restaurant;
 

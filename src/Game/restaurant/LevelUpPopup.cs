@@ -7,9 +7,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
-
 using CopperKettle.Game.UI;
-
 using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.Restaurant;

@@ -5,11 +5,9 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Scene;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.Content;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Restaurant;
 

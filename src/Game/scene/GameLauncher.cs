@@ -1,7 +1,6 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
-using CopperKettle.Game.Scene;
 
 namespace CopperKettle.Game.Scene;
 

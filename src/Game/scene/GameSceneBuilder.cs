@@ -14,10 +14,8 @@ using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Runner;
-
 using CopperKettle.Game.UI;
 using CopperKettle.Game.UI.Notices;
-
 using CopperKettle.Game.Restaurant;
 
 namespace CopperKettle.Game.Scene;

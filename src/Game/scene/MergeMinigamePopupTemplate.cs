@@ -6,9 +6,8 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Scene;
 

@@ -14,9 +14,8 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tutorial.Overlay;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Scene;
 

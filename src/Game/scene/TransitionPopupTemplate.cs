@@ -5,9 +5,8 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Shell;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Scene;
 

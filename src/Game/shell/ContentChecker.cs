@@ -6,7 +6,6 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
-
 using CopperKettle.Game.Tutorial.Runner;
 
 namespace CopperKettle.Game.Shell;

@@ -1,6 +1,5 @@
 using CopperKettle.Engine.Routines;
 using CopperKettle.Engine.Scene;
-
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell;

@@ -5,7 +5,6 @@ using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Restaurant;
-
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell;

@@ -2,9 +2,8 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.UI;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Shortcuts;
 

@@ -3,9 +3,8 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.UI;
 using CopperKettle.Engine.Scene;
-using static CopperKettle.Game.UI.UiBuild;
-
 using CopperKettle.Game.UI;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Settings.Views;
 

@@ -3,7 +3,6 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Restaurant;
-
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell;

@@ -2,7 +2,6 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
-
 using CopperKettle.Game.UI;
 using CopperKettle.Game.UI.Notices;
 

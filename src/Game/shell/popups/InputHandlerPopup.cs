@@ -1,7 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Restaurant;
-
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell;

@@ -7,8 +7,8 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.UI;
-using static CopperKettle.Game.UI.UiBuild;
 using ContinueSuggestion = CopperKettle.Game.Tutorial.Overlay.ContinueSuggestion;
+using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Tutorial.Runner;
 

@@ -3,7 +3,6 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Tests.World;
 
