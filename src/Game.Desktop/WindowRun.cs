@@ -14,7 +14,7 @@ namespace CopperKettle.Desktop;
 /// <summary>The game in its window: builds the platform around the window host and runs its frames.</summary>
 public sealed class WindowRun : IScriptHost, IDisposable
 {
-    public const string DefaultFont = "Fonts/Quicksand-Bold";
+    public const string DefaultFont = Game.UI.GameFonts.Default;
     public const string SymbolFont = "Fonts/DejaVuSans-Bold.ttf";
 
     private readonly WindowHost window;

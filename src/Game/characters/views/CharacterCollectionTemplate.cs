@@ -4,7 +4,7 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>The character collection's template: one configuration per row of "Data/Characters".</summary>
+/// <summary>The character collection's template: one configuration per row of "Data/Characters"; portraits load when first shown.</summary>
 public static class CharacterCollectionTemplate
 {
     public static GameObject Build(IResources resources, ILog log)
@@ -19,11 +19,9 @@ public static class CharacterCollectionTemplate
         }
         foreach (var row in CharacterTable.Read(text, log))
         {
-            var portrait = resources.LoadSprite(row.Portrait);
-            if (portrait == null) log.Error($"Couldn't find sprite: {row.Portrait}");
             var character = new GameObject(row.Id);
             character.SetParent(root);
-            var configuration = new CharacterConfiguration { id = row.Id, name = row.Name, portrait = portrait };
+            var configuration = new CharacterConfiguration { id = row.Id, name = row.Name, portraitPath = row.Portrait };
             character.AddComponent(configuration);
             collection.characterConfigurations.Add(configuration);
         }

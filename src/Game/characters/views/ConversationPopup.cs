@@ -78,12 +78,7 @@ public sealed class ConversationPopup : Popup, IConversationPopup
             ConversationText.SkipToEnd();
             ContinueSuggestion?.Show();
         }
-        else if (IsConversationOver)
-        {
-            HideCharacters();
-            ContinueSuggestion?.Hide();
-            Close();
-        }
+        else if (IsConversationOver) EndConversation();
         else
         {
             Advance();
@@ -94,10 +89,16 @@ public sealed class ConversationPopup : Popup, IConversationPopup
     public override bool OnBackButtonPressed()
     {
         if (!CloseWithBackButton || PopupState == State.Disappearing) return false;
-        HideCharacters();
+        EndConversation();
+        return true;
+    }
+
+    private void EndConversation()
+    {
+        foreach (var s in CharacterSlots)
+            if (s.IsOccupied()) s.Hide();
         ContinueSuggestion?.Hide();
         Close();
-        return true;
     }
 
     private void Advance()
@@ -154,12 +155,6 @@ public sealed class ConversationPopup : Popup, IConversationPopup
     {
         var lines = Conversation!.GetLines();
         while (SpeakerIndex < lines.Count && lines[SpeakerIndex].GetSentences().Count == 0) SpeakerIndex++;
-    }
-
-    private void HideCharacters()
-    {
-        foreach (var s in CharacterSlots)
-            if (s.IsOccupied()) s.Hide();
     }
 
     // A slot number the popup does not have places nobody rather than failing the turn.

@@ -4,6 +4,8 @@ using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Characters.Views;
 
@@ -15,8 +17,8 @@ namespace CopperKettle.Game.Characters.Views;
 public sealed class ConversationsTableCheck : IContentCheck
 {
     private const string Table = ConversationsDataFactory.Table;
-    private const string QuestsTable = "Data/Quests";
-    private const string QuestConversationHeader = "unlocksConversation";
+    private const string QuestsTable = QuestsDataFactory.ResourcePath;
+    private const string QuestConversationHeader = QuestsDataFactory.UnlocksConversationHeader;
 
     public void Check(ContentCheckContext context)
     {
@@ -129,7 +131,7 @@ public sealed class ConversationsTableCheck : IContentCheck
 
         public SentenceFit(ContentCheckContext context)
         {
-            var scene = new GameScene(NullLog.Instance) { TextMeasurer = context.Measurer!, DefaultFont = context.Resources.LoadFont(DefaultFontPath) };
+            var scene = new GameScene(NullLog.Instance) { TextMeasurer = context.Measurer!, DefaultFont = context.Resources.LoadFont(GameFonts.Default) };
             var go = scene.CreateObject("TextBox");
             go.Rect.Place(new Vector2(0.5f, 0.5f), box);
             label = go.AddComponent<Label>();
@@ -143,7 +145,4 @@ public sealed class ConversationsTableCheck : IContentCheck
             return label.PreferredHeight <= box.Y;
         }
     }
-
-    /// <summary>The font the game's text is set in.</summary>
-    public const string DefaultFontPath = "Fonts/Quicksand-Bold";
 }

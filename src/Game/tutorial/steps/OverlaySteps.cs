@@ -4,19 +4,27 @@ using CopperKettle.Game.Tutorial.Overlay;
 
 namespace CopperKettle.Game.Tutorial.Steps;
 
-public sealed class SpeechBubbleState : TutorialStep, ISpeechBubbleState
+/// <summary>What the speech bubble and the text box steps share: a text shown, or hidden, at a place on the canvas.</summary>
+public abstract class PlacedTextStep : TutorialStep
 {
     [Inject] internal ITutorialCanvas? TutorialCanvas;
 
     public bool isActive = true;
     public string text = "";
-    public Vector2 position = new(0.5f, 0.3f);
+    public Vector2 position;
     public bool isPositionRelativeToReferenceResolution = true;
+
+    protected PlacedTextStep(Vector2 defaultPosition) => position = defaultPosition;
 
     public bool IsActive => isActive;
     public string Text => text;
     public Vector2 Position => position;
     public bool IsPositionRelativeToReferenceResolution => isPositionRelativeToReferenceResolution;
+}
+
+public sealed class SpeechBubbleState : PlacedTextStep, ISpeechBubbleState
+{
+    public SpeechBubbleState() : base(new Vector2(0.5f, 0.3f)) { }
 
     public override void Activate()
     {
@@ -25,19 +33,9 @@ public sealed class SpeechBubbleState : TutorialStep, ISpeechBubbleState
     }
 }
 
-public sealed class TextBoxState : TutorialStep, ITextBoxState
+public sealed class TextBoxState : PlacedTextStep, ITextBoxState
 {
-    [Inject] internal ITutorialCanvas? TutorialCanvas;
-
-    public bool isActive = true;
-    public string text = "";
-    public Vector2 position = new(0.5f, 0.5f);
-    public bool isPositionRelativeToReferenceResolution = true;
-
-    public bool IsActive => isActive;
-    public string Text => text;
-    public Vector2 Position => position;
-    public bool IsPositionRelativeToReferenceResolution => isPositionRelativeToReferenceResolution;
+    public TextBoxState() : base(new Vector2(0.5f, 0.5f)) { }
 
     public override void Activate()
     {
