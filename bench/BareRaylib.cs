@@ -15,9 +15,16 @@ public static unsafe class BareRaylib
     private const float CanvasWidth = 1080;
     private const float CanvasHeight = 1920;
 
-    /// <summary>Opens a window, presents one frame, prints when, and closes.</summary>
-    public static int FirstFrame()
+    /// <summary>
+    /// Opens a window, presents one frame, prints when, and closes; with --seconds S it goes on
+    /// presenting cleared frames (vsync on) until S seconds have passed since it started, then closes.
+    /// </summary>
+    public static int FirstFrame(string[] args)
     {
+        var seconds = 0.0;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+            if (args[i] == "--seconds") seconds = double.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        var clock = Stopwatch.StartNew();
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(Width, Height, "bare");
@@ -27,6 +34,12 @@ public static unsafe class BareRaylib
         var micros = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
         Console.WriteLine($"bench first-frame-unix-us={micros.ToString(CultureInfo.InvariantCulture)}");
         Console.Out.Flush();
+        while (clock.Elapsed.TotalSeconds < seconds && !Rl.WindowShouldClose())
+        {
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Color.DarkGray);
+            Rl.EndDrawing();
+        }
         Rl.CloseWindow();
         return 0;
     }

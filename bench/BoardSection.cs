@@ -72,7 +72,7 @@ public sealed class BoardSection : IBenchSection
     /// A save whose board has every cell taken: two equal tools in the first two cells, then generators,
     /// chests, boxes, currency and ordinary items of several chains, as a board deep in the game looks.
     /// </summary>
-    private static int WriteFullBoard(string dataFolder)
+    internal static int WriteFullBoard(string dataFolder)
     {
         using var store = SqliteKeyValueStore.Open(dataFolder);
         var log = NullLog.Instance;

@@ -69,7 +69,8 @@ public sealed class ChildProcess
     /// <summary>The moment just before the process was started, and what it printed.</summary>
     public sealed record Result(DateTime StartedUtc, int ExitCode, IReadOnlyList<string> Lines, string Errors);
 
-    public Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, TimeSpan timeout)
+    /// <param name="watch">Started beside the running child, given its process id (for reading its memory); awaited after it exits.</param>
+    public Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, Func<int, Task>? watch = null)
     {
         var info = new ProcessStartInfo(program)
         {
@@ -86,6 +87,7 @@ public sealed class ChildProcess
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
         var started = DateTime.UtcNow;
         process.Start();
+        var watching = watch?.Invoke(process.Id);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         if (!process.WaitForExit(timeout))
@@ -95,6 +97,7 @@ public sealed class ChildProcess
             throw new TimeoutException($"{Path.GetFileName(program)} {string.Join(' ', args)} did not finish within {timeout.TotalSeconds:0} s");
         }
         process.WaitForExit();
+        watching?.GetAwaiter().GetResult();
         lock (lines) return new Result(started, process.ExitCode, lines.ToArray(), errors.ToString());
     }
 }

@@ -9,7 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length >= 2 && args[0] == "--check-image") return ImageCheck.Run(args[1], Console.Out);
-        if (args.Length >= 1 && args[0] == "--bare-window") return BareRaylib.FirstFrame();
+        if (args.Length >= 1 && args[0] == "--bare-window") return BareRaylib.FirstFrame(args[1..]);
         if (args.Length >= 1 && args[0] == "--bare-loop") return BareRaylib.Loop(args[1..]);
         if (args.Length >= 1 && args[0] is "--help" or "-h")
         {

@@ -39,6 +39,7 @@ public sealed class RaylibFontFace : IDisposable
     private readonly Dictionary<int, Glyph> others = new();
     private readonly List<Image> atlasImages = new();
     private Texture2D[] atlases = Array.Empty<Texture2D>();
+    private bool hasWhiteCorner;
     private readonly Glyph missing = new(-1, default, default, 0);
 
     private RaylibFontFace(int baseSize, float lineSpacing)
@@ -138,6 +139,7 @@ public sealed class RaylibFontFace : IDisposable
         atlases.CopyTo(textures, 0);
         for (var i = 0; i < atlasImages.Count; i++)
         {
+            if (atlases.Length + i == 0) hasWhiteCorner = WhiteCorner(atlasImages[i]);
             var texture = Rl.LoadTextureFromImage(atlasImages[i]);
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
             Rl.UnloadImage(atlasImages[i]);
@@ -145,6 +147,26 @@ public sealed class RaylibFontFace : IDisposable
         }
         atlasImages.Clear();
         atlases = textures;
+    }
+
+    /// <summary>
+    /// A white pixel of the main font's atlas (raylib leaves a 3×3 white square in its bottom right
+    /// corner), for drawing shapes with the same texture as text; null without one or before the upload.
+    /// </summary>
+    public Rectangle? WhitePixel =>
+        hasWhiteCorner && atlases.Length > 0 ? new Rectangle(atlases[0].Width - 2, atlases[0].Height - 2, 1, 1) : null;
+
+    private static unsafe bool WhiteCorner(Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Width < 3 || atlas.Height < 3 || atlas.Data == null) return false;
+        var pixels = (byte*)atlas.Data;
+        for (var y = atlas.Height - 3; y < atlas.Height; y++)
+            for (var x = atlas.Width - 3; x < atlas.Width; x++)
+            {
+                var at = ((long)y * atlas.Width + x) * 2;
+                if (pixels[at] != 255 || pixels[at + 1] != 255) return false;
+            }
+        return true;
     }
 
     public void Dispose()

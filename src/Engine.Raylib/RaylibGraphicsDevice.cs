@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Rendering;
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 using Texture = CopperKettle.Engine.Rendering.Texture;
 using Font = CopperKettle.Engine.Rendering.Font;
 
@@ -23,6 +24,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly string? symbolFontPath;
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private readonly List<RaylibTexture> pending = new();
+    private readonly List<RaylibTexture> uploaded = new();
     private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -71,8 +73,26 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
             if (!t.IsDecoded) continue;
             t.Upload();
             pending.RemoveAt(i--);
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) return;
+            uploaded.Add(t);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
+        Settle();
+    }
+
+    /// <summary>
+    /// The software renderer stores a picture uploaded level by level twice over (the first level on its
+    /// own, then the whole chain) until the picture is first drawn. Drawing each new one once, on a
+    /// single pixel and fully transparent, lets it drop the spare copy now rather than when the picture
+    /// first shows, which for the board's items may be minutes later.
+    /// </summary>
+    private void Settle()
+    {
+        if (uploaded.Count == 0) return;
+        Rl.BeginScissorMode(0, 0, 1, 1);
+        foreach (var t in uploaded) t.DrawUnseen();
+        Rl.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        uploaded.Clear();
     }
 
     public Font? LoadFont(string filePath, int baseSize)

@@ -33,6 +33,7 @@ public sealed class RaylibRenderer : IRenderer
     private int clipDepth;
     private Letterbox letterbox;
     private RenderStats stats;
+    private bool shapesShareText;
 
     public RenderStats LastFrame { get; private set; }
     public Letterbox Letterbox => letterbox;
@@ -191,7 +192,11 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawText(Font font, string text, int start, int length, Vector2 position, float fontSize, Color color)
     {
         if (font.Handle is not RaylibFontFace face || fontSize <= 0) return;
-        if (!face.IsUploaded) face.Upload();
+        if (!face.IsUploaded)
+        {
+            face.Upload();
+            ShareTextureWithShapes(face);
+        }
         stats.Labels++;
         var tint = ToNative(color);
         var scale = fontSize / face.BaseSize;
@@ -214,6 +219,19 @@ public sealed class RaylibRenderer : IRenderer
             }
             x += g.Advance * scale;
         }
+    }
+
+    /// <summary>
+    /// Shapes are drawn with the first font's atlas (a white pixel of it) rather than a texture of their
+    /// own, so that a panel, its frame and its text go to the GPU as one draw. Every change of texture
+    /// costs the software renderer a copy of its whole texture state: a full board changes hundreds of
+    /// times a frame, and the copies came to 20 MB a frame.
+    /// </summary>
+    private void ShareTextureWithShapes(RaylibFontFace face)
+    {
+        if (shapesShareText || face.WhitePixel is not { } white) return;
+        Rl.SetShapesTexture(face.Atlas(0), white);
+        shapesShareText = true;
     }
 
     public void PushClip(RectF rect)

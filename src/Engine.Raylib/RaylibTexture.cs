@@ -52,11 +52,33 @@ public sealed class RaylibTexture
         {
             if (image.Data == null) return image;
             // The GPU keeps colour pictures with four channels: convert an opaque picture here rather than in the upload.
-            if (image.Format == PixelFormat.UncompressedR8G8B8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Format == PixelFormat.UncompressedR8G8B8) AddOpaqueAlpha(ref image);
             // Art is drawn well below its size in a small window: mipmaps keep it smooth.
             Rl.ImageMipmaps(ref image);
         }
         return image;
+    }
+
+    /// <summary>
+    /// RGB to RGBA in one pass. raylib's own conversion goes through a copy of 16 bytes a pixel, which
+    /// for the restaurant's backdrop is 31 MB held for a moment.
+    /// </summary>
+    public static unsafe void AddOpaqueAlpha(ref Image image)
+    {
+        var pixels = (long)image.Width * image.Height;
+        var from = (byte*)image.Data;
+        var to = (byte*)Rl.MemAlloc((uint)(pixels * 4));
+        if (to == null) return;
+        for (long i = 0; i < pixels; i++)
+        {
+            to[i * 4] = from[i * 3];
+            to[i * 4 + 1] = from[i * 3 + 1];
+            to[i * 4 + 2] = from[i * 3 + 2];
+            to[i * 4 + 3] = 255;
+        }
+        Rl.MemFree(from);
+        image.Data = to;
+        image.Format = PixelFormat.UncompressedR8G8B8A8;
     }
 
     internal void Upload()
@@ -88,6 +110,13 @@ public sealed class RaylibTexture
         }
         Rl.SetTextureFilter(native, native.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(native, TextureWrap.Clamp);
+    }
+
+    /// <summary>Draws the picture on one pixel, fully transparent: see <see cref="RaylibGraphicsDevice.UploadDecoded"/>.</summary>
+    internal void DrawUnseen()
+    {
+        if (native.Id == 0) return;
+        Rl.DrawTexturePro(native, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0, Color.Blank);
     }
 
     internal void Unload()

@@ -75,6 +75,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
     {
         this.log = log;
         this.options = options;
+        NativeHeap.ReturnLargeBlocks();
         Clock = clock ?? new LaunchClock();
         Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath);
         Renderer = new RaylibRenderer();
