@@ -56,7 +56,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>The window is open: large pictures may be decoded now (any thread).</summary>
-    public void WindowOpened() => windowOpen.TrySetResult();
+    public void WindowOpened()
+    {
+        NativeHeap.KeepPicturesApart(windowOpen: true);
+        windowOpen.TrySetResult();
+    }
 
     /// <summary>
     /// Puts decoded pictures on the GPU until the time is used up; the window calls this after each

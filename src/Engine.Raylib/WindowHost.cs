@@ -75,7 +75,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
     {
         this.log = log;
         this.options = options;
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.KeepPicturesApart(windowOpen: false);
         Clock = clock ?? new LaunchClock();
         Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath);
         Renderer = new RaylibRenderer();
