@@ -10,14 +10,14 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class RestaurantSection : IBenchSection
 {
-    private const double MeasureAfter = 8.0;
+    private const double MeasureAfter = 9.0;
     // The first sweeps meet parts of the scene for the first time (textures, first calls); the steady pan comes after.
     private const double PanMeasureAfter = 25.0;
 
     public string Name => "restaurant";
 
-    private const string Still = """
-        wait 7
+    private const string Still = BenchScripts.PastTutorial + """
+        wait 1.5
         """;
 
     public void Run(BenchContext context, BenchReport report)
