@@ -18,7 +18,7 @@ namespace CopperKettle.Game.Tests.World;
 /// Builds the one headless world the game's tests play in, read left to right:
 /// <c>TestWorld.Create().WithItems(table).WithStore(store).WithClock(clock).WithBoard(...).OpenMergeView().Start()</c>.
 /// By default it is the whole game scene, composed as the window composes it, over the shipped content, a
-/// memory store, a hand-moved wall clock at <see cref="StartTime"/>, a seeded random source and a device that
+/// memory store, a hand-moved wall clock at <see cref="StartTime"/>, seeded random streams and a device that
 /// records every sound. <see cref="Bare"/> gives an empty scene with a registry instead, for a test that
 /// puts only a few pieces together.
 /// </summary>
@@ -29,6 +29,7 @@ internal sealed class TestWorld
     private IKeyValueStore? store;
     private ManualWallClock? clock;
     private IRandom? random;
+    private ICosmeticRandom? cosmeticRandom;
     private int seed = 1;
     private IResources? resources;
     private readonly Dictionary<string, string> texts = new();
@@ -56,7 +57,11 @@ internal sealed class TestWorld
 
     public TestWorld WithSeed(int value) { seed = value; return this; }
 
+    /// <summary>The stream spawns and drops draw from.</summary>
     public TestWorld WithRandom(IRandom value) { random = value; return this; }
+
+    /// <summary>The stream clicks, pitch and typing draw from.</summary>
+    public TestWorld WithCosmeticRandom(ICosmeticRandom value) { cosmeticRandom = value; return this; }
 
     /// <summary>Every resource from this source instead of the shipped content (text set with the With… calls still wins).</summary>
     public TestWorld WithResources(IResources value) { resources = value; return this; }
@@ -149,6 +154,7 @@ internal sealed class TestWorld
             Store = store ?? new MemoryKeyValueStore(),
             WallClock = clock ?? new ManualWallClock(StartTime),
             Random = random ?? new GameRandom(seed),
+            CosmeticRandom = cosmeticRandom ?? new CosmeticRandom(seed),
             Links = links,
             Quit = quit ?? (() => { }),
         };
