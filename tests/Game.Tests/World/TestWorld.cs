@@ -35,6 +35,7 @@ internal sealed class TestWorld
     private readonly Dictionary<string, string> texts = new();
     private ILinkOpener? links;
     private Action? quit;
+    private IWindowMode? window;
     private double launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
@@ -98,6 +99,9 @@ internal sealed class TestWorld
     /// <summary>What the platform's quit does (nothing by default, as in any host that cannot quit).</summary>
     public TestWorld WithQuit(Action value) { quit = value; return this; }
 
+    /// <summary>A window whose mode the game can switch (headless worlds have none).</summary>
+    public TestWorld WithWindow(IWindowMode value) { window = value; return this; }
+
     // ---- the host ----
 
     /// <summary>Real time since launch at the first frame: past 5 s, the splash closes in that frame.</summary>
@@ -157,6 +161,7 @@ internal sealed class TestWorld
             CosmeticRandom = cosmeticRandom ?? new CosmeticRandom(seed),
             Links = links,
             Quit = quit ?? (() => { }),
+            Window = window,
         };
 
         ServiceRegistry registry;
