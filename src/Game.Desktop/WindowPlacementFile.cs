@@ -19,7 +19,8 @@ public static class WindowPlacementFile
         try
         {
             if (!File.Exists(path)) return null;
-            return Parse(File.ReadAllBytes(path));
+            var json = File.ReadAllBytes(path);
+            return FlatPlacement.TryRead(json, out var placement) ? placement : Parse(json);
         }
         // The reader says "wrong kind of value" with the last two.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
@@ -29,8 +30,7 @@ public static class WindowPlacementFile
         }
     }
 
-    // Read with the bare JSON reader, before the window starts opening: the serializer's first use costs
-    // the launch tens of milliseconds. Missing members read as 0, unknown ones are skipped.
+    // Any other file: missing members read as 0, unknown ones are skipped.
     private static WindowPlacement? Parse(byte[] json)
     {
         var reader = new Utf8JsonReader(json);
