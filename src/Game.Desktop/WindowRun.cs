@@ -97,6 +97,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             Store = store,
             WallClock = new SystemWallClock(),
             Random = new GameRandom(options.Seed),
+            CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
             Quit = window.RequestClose,
             Links = new SystemLinkOpener(),

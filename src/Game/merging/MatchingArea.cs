@@ -144,7 +144,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
             if (item != null) SetMergeableItemToSlot(item, matchingSlots[index]);
         }
         GridModel.ItemConsumedAt += TakeConsumedItem;
-        GridModel.ItemRestoredAt += ShowRestoredItem;
+        GridModel.ItemPlacedAt += ShowPlacedItem;
         IsBuilt = true;
     }
 
@@ -152,11 +152,12 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     {
         if (!IsBuilt) return;
         GridModel.ItemConsumedAt -= TakeConsumedItem;
-        GridModel.ItemRestoredAt -= ShowRestoredItem;
+        GridModel.ItemPlacedAt -= ShowPlacedItem;
     }
 
-    // An item put back into the model (a sale undone, perhaps by the toast of a board closed since) shows on this board.
-    private void ShowRestoredItem(int index)
+    // An item put into the model from outside (a sale undone, perhaps by the toast of a board closed since; a
+    // tutorial step) shows on this board.
+    private void ShowPlacedItem(int index)
     {
         if (index < 0 || index >= matchingSlots.Count || matchingSlots[index].GetMergeableItem() != null) return;
         var record = GridModel.GetItem(index);

@@ -23,7 +23,7 @@ public class TypeWriterTextTests
             Host = new HeadlessHost(scene) { FrameStep = 0.01 };
             var registry = new ServiceRegistry(scene);
             scene.Injector = registry;
-            registry.Bind<IRandom>().FromInstance(new FixedRandom(wait));
+            registry.Bind<ICosmeticRandom>().FromInstance(new FixedRandom(wait));
             var prefs = new PlayerPrefsWrapper(new MemoryKeyValueStore());
             var setting = new TextSpeedSetting(prefs);
             while (setting.Speed != speed) setting.Next();
@@ -43,7 +43,7 @@ public class TypeWriterTextTests
         public int Completions { get; private set; }
     }
 
-    private sealed class FixedRandom(float value) : IRandom
+    private sealed class FixedRandom(float value) : ICosmeticRandom
     {
         public float Value => value;
         public int Range(int minInclusive, int maxExclusive) => minInclusive;

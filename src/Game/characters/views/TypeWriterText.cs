@@ -24,7 +24,7 @@ public sealed class TypeWriterText : Component, IAnimatedText
     public const float MinimumWait = 0.025f;
     public const float MaximumWait = 0.055f;
 
-    [Inject] internal IRandom? random;
+    [Inject] internal ICosmeticRandom? random;
     [Inject(Optional = true)] internal ITextSpeedSetting? speed;
 
     public Label? Text;
