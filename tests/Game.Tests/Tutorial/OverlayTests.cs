@@ -105,6 +105,10 @@ public class OverlayTests
         var expected = world.Scene.MainCamera!.ScreenToViewportPoint(world.Board.GetPanelPosition(40));
         Assert.Equal(expected.X, any!.GetScreenPosition().X, 3);
         Assert.Equal(expected.Y, any.GetScreenPosition().Y, 3);
+        // An item on its way to its cell (just made, or let go) is pointed at where it will rest.
+        world.Board.GetMatchSlot(40).GetMergeableItem()!.Position = world.Board.GetPanelPosition(10);
+        Assert.Equal(expected.X, any.GetScreenPosition().X, 3);
+        Assert.Equal(expected.Y, any.GetScreenPosition().Y, 3);
         any.itemType = "DECOR_ITEMS";
         Assert.Equal(Vector2.Zero, any.GetScreenPosition());
     }

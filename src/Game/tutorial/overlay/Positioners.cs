@@ -6,7 +6,10 @@ using CopperKettle.Game.Merging;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
-/// <summary>Points at an item on the open board: the given level, or the lowest level found when -1.</summary>
+/// <summary>
+/// Points at an item on the open board: the given level, or the lowest level found when -1. It points at the
+/// item's cell, so an item still flying there (just made, or let go) is pointed at where it will rest.
+/// </summary>
 public sealed class ItemPositioner : Component, IPositioner
 {
     public const int AnyLevel = -1;
@@ -22,17 +25,17 @@ public sealed class ItemPositioner : Component, IPositioner
     {
         var board = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea();
         if (board == null) return BoardPositions.NoBoard;
-        var view = itemLevel != AnyLevel ? board.GetMergeableItemTransform(itemType, itemLevel) : FirstLevel(board);
+        var cell = itemLevel != AnyLevel ? board.GetMergeableItemIndex(itemType, itemLevel) : FirstLevel(board);
         // No such item: the corner, which a script check in play makes plain.
-        if (view == null) return Vector2.Zero;
-        return BoardPositions.ToViewport(Camera, view.WorldPosition) + offsetInViewportPoints;
+        if (cell < 0) return Vector2.Zero;
+        return BoardPositions.ToViewport(Camera, board.GetPanelPosition(cell)) + offsetInViewportPoints;
     }
 
-    private RectTransform? FirstLevel(IMatchingArea board)
+    private int FirstLevel(IMatchingArea board)
     {
         for (var level = 0; level <= HighestLevelTried; level++)
-            if (board.GetMergeableItemTransform(itemType, level) is { } view) return view;
-        return null;
+            if (board.GetMergeableItemIndex(itemType, level) is var cell and >= 0) return cell;
+        return -1;
     }
 }
 
