@@ -55,6 +55,32 @@ public sealed class GridPositioner : Component, IPositioner
     }
 }
 
+/// <summary>
+/// Points at the centre of the object of that name (a button), so the finger follows the layout rather than
+/// a place measured by hand; the offset moves it off the centre (a finger pointing up sits below). A button
+/// not shown yet (its popup still opening) is pointed at where it was laid out.
+/// </summary>
+public sealed class ObjectPositioner : Component, IPositioner
+{
+    [Inject] internal Camera? Camera;
+
+    public string objectName = "";
+    public Vector2 offsetInViewportPoints;
+
+    /// <summary>Whether the object has been found since the script was built (a misspelt name never is).</summary>
+    public bool HasFound { get; private set; }
+
+    public Vector2 GetScreenPosition()
+    {
+        var scene = GameObject.Scene;
+        var target = scene?.Find(objectName) ?? scene?.Root.FindInChildren(objectName);
+        if (target == null) return BoardPositions.NoBoard;
+        HasFound = true;
+        // The same frame of reference as the board's cells: the rectangle's centre as the canvases lay it out.
+        return BoardPositions.ToViewport(Camera, target.Rect.WorldRect.Center) + offsetInViewportPoints;
+    }
+}
+
 internal static class BoardPositions
 {
     /// <summary>With no board open there is nothing to point at: the middle of the screen is the least misleading.</summary>
