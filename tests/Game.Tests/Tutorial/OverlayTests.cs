@@ -68,6 +68,25 @@ public class OverlayTests
     }
 
     [Fact]
+    public void A_bubble_hidden_while_it_types_stops_typing_and_fades_out_with_its_sentence_whole()
+    {
+        var (world, _) = WithRecordedAnimators();
+        using var _w = world;
+        var canvas = world.Resolve<ITutorialCanvas>();
+        const string sentence = "So. You're the one who bought the old Kettle.";
+        canvas.SetSpeechBubbleState(Bubble(true, sentence));
+        world.Seconds(0.3);
+        var bubble = (SpeechBubble)world.Resolve<ISpeechBubble>();
+        Assert.True(bubble.IsPlaying());
+
+        canvas.SetSpeechBubbleState(Bubble(false));
+        Assert.False(bubble.IsPlaying());
+        var label = world.Scene.Find(nameof(SpeechBubble))!.GetComponent<Game.Characters.Views.TypeWriterText>()!.Text!;
+        world.Seconds(0.5);
+        Assert.Equal(sentence, label.Text);
+    }
+
+    [Fact]
     public void The_text_box_shows_on_every_state_and_sets_its_text_at_once()
     {
         var (world, animator) = WithRecordedAnimators();
