@@ -37,6 +37,7 @@ public static class BenchRunner
         new BoardSection(),
         new RestaurantSection(),
         new EffectsSection(),
+        new HitchSection(),
     };
 
     public static int Run(string[] args)
