@@ -331,7 +331,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         Execute(CreateTable);
         Load(setAside: true);
         Prepare();
+        WarmUpWriting();
     }
+
+    /// <summary>
+    /// The first flush of a run pays for first calls (marshalling stubs, compiling the upsert, binding each
+    /// kind of value): a few milliseconds the frame thread would feel at the first save. One of each kind
+    /// written here, on the thread that opens the store, and rolled back, pays them instead.
+    /// </summary>
+    private void WarmUpWriting()
+    {
+        try
+        {
+            Begin(TimeSpan.Zero);
+            try
+            {
+                foreach (var (kind, value) in new (StoredKind, object)[] { (StoredKind.Text, TextBytes("")), (StoredKind.Int, 0L), (StoredKind.Float, 0.0) })
+                {
+                    upsertKey.Value = TextBytes(WarmUpKey);
+                    upsertKind.Value = KindValues[(int)kind];
+                    upsertValue.Value = value;
+                    upsert.ExecuteNonQuery();
+                }
+            }
+            finally { rollback.ExecuteNonQuery(); }
+        }
+        // Only a head start: another program's lock or a read-only file is the first real flush's to report.
+        catch (SqliteException) { }
+    }
+
+    /// <summary>Never kept: written only inside the rolled-back warm-up.</summary>
+    private const string WarmUpKey = "warm-up";
 
     private void OpenForReading()
     {
