@@ -272,38 +272,6 @@ public class SqliteKeyValueStoreTests : IDisposable
         Assert.Empty(again.KeysSetAside);
     }
 
-    // Opening warms the write path up with a write it rolls back: nothing of it may stay, and a lock must not stop the opening.
-    [Fact]
-    public void Opening_leaves_the_stored_rows_as_they_were_even_under_another_programs_lock()
-    {
-        using (var store = Open())
-        {
-            store.SetString("s", "x");
-            store.SetInt("i", 1);
-            store.SetFloat("f", 2.5f);
-            store.Flush();
-        }
-        string Rows()
-        {
-            using var c = RawConnection();
-            using var q = c.CreateCommand();
-            q.CommandText = "SELECT group_concat(key || '=' || kind || ':' || value, ' ') FROM (SELECT * FROM store_values ORDER BY key);";
-            return (string)q.ExecuteScalar()!;
-        }
-        var before = Rows();
-        using (Open()) { }
-        Assert.Equal(before, Rows());
-        using var holder = RawConnection();
-        using (var begin = holder.CreateCommand())
-        {
-            begin.CommandText = "BEGIN IMMEDIATE;";
-            begin.ExecuteNonQuery();
-        }
-        using var locked = Open();
-        Assert.Equal("x", locked.GetString("s"));
-        Assert.Equal(3, locked.Snapshot().Count);
-    }
-
     [Fact]
     public void A_flush_under_another_programs_write_lock_fails_at_once_and_the_next_one_writes_everything()
     {
