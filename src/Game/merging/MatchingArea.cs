@@ -260,12 +260,18 @@ public sealed partial class MatchingArea : Component, IMatchingArea
 
     public RectTransform? GetMergeableItemTransform(string itemType, int itemLevel)
     {
-        foreach (var slot in matchingSlots)
+        var index = GetMergeableItemIndex(itemType, itemLevel);
+        return index < 0 ? null : matchingSlots[index].GetMergeableItem()!.Rect;
+    }
+
+    public int GetMergeableItemIndex(string itemType, int itemLevel)
+    {
+        for (var i = 0; i < matchingSlots.Count; i++)
         {
-            var item = slot.GetMergeableItem();
-            if (item != null && item.GetTypeName() == itemType && item.GetLevel() == itemLevel) return item.Rect;
+            var item = matchingSlots[i].GetMergeableItem();
+            if (item != null && item.GetTypeName() == itemType && item.GetLevel() == itemLevel) return i;
         }
-        return null;
+        return -1;
     }
 
     public bool HasEmptySlots()
