@@ -41,22 +41,27 @@ public sealed class GameSession
         catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
 
-        DataFolder data;
-        try { data = DataFolder.Open(folderPath); }
+        // --print-save writes JSON to standard output; log lines must not mix into it.
+        var log = new Log(new LogHistory());
+        // The window takes longest to open: it starts first, and shows once the data folder is ours.
+        var folderHeld = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        WindowHost? window = null;
+        try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, folderPath, folderHeld.Task); }
+        catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
+        using var closeWindow = window;
+
+        DataFolder? held = null;
+        try { held = DataFolder.Open(folderPath); }
         // A game runs on the folder: its store can still be read beside it.
         catch (DataFolderInUseException) when (options.PrintSave && !options.Reset) { return PrintBesideRunningGame(folderPath); }
         catch (DataFolderInUseException e) { return Fail(e.Message, ExitCodes.AlreadyRunning); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+        // Without the folder the window never shows (and its opener stops, so it can be closed).
+        finally { if (held != null) folderHeld.SetResult(); else folderHeld.SetCanceled(); }
+        var data = held;
 
         using (data)
         {
-            // --print-save writes JSON to standard output; log lines must not mix into it.
-            var log = new Log(new LogHistory());
-            // The window takes longest to open: it starts before anything else a window run needs.
-            WindowHost? window = null;
-            try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, data.Path); }
-            catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
-            using var closeWindow = window;
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors, options.Verbose ? LogLevel.Information : LogLevel.Warning));
             using var file = new FileLogSink(data.Path);
             log.AddSink(file);
