@@ -40,6 +40,7 @@ public static class BenchRunner
         new RestaurantSection(),
         new EffectsSection(),
         new ScreensSection(),
+        new HitchSection(),
     };
 
     public static int Run(string[] args)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
@@ -31,6 +32,9 @@ public sealed class WindowOptions
     /// </summary>
     public bool OpenInBackground { get; init; } = true;
 }
+
+/// <summary>Stopwatch timestamps of one frame: begun, scene stepped (and sound fed), drawn, presented.</summary>
+public readonly record struct FrameSplit(long Started, long Stepped, long Drawn, long Presented);
 
 /// <summary>The window could not be opened (no display, no OpenGL).</summary>
 public sealed class WindowOpenException : InvalidOperationException
@@ -288,6 +292,9 @@ public sealed class WindowHost : IWindowMode, IDisposable
     /// <summary>Real seconds since the process started.</summary>
     public double Realtime => Clock.Seconds;
 
+    /// <summary>Where the last frame's time went (Stopwatch timestamps), for the bench.</summary>
+    public FrameSplit LastFrameSplit { get; private set; }
+
     /// <summary>True once the player closed the window or the game asked to quit (or when it was never opened).</summary>
     public bool ShouldClose => closeRequested || (open ? (bool)Rl.WindowShouldClose() : opener == null && !openOnFirstFrame);
 
@@ -310,6 +317,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
     public bool Frame(GameScene scene, IInputSource? input = null)
     {
         if (ShouldClose) return false;
+        var started = Stopwatch.GetTimestamp();
         if (open) ToggleFullScreenOnKeys();
         Letterbox = CurrentLetterbox();
         var source = input ?? Input;
@@ -323,6 +331,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
             Letterbox = CurrentLetterbox();
         }
         audio?.Update();
+        var stepped = Stopwatch.GetTimestamp();
 
         Rl.BeginDrawing();
         Rl.ClearBackground(LetterboxColor);
@@ -336,7 +345,9 @@ public sealed class WindowHost : IWindowMode, IDisposable
             SaveScreenshot(pendingScreenshot);
             pendingScreenshot = null;
         }
+        var drawn = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        LastFrameSplit = new FrameSplit(started, stepped, drawn, Stopwatch.GetTimestamp());
         FramesPresented++;
         FramePresented?.Invoke(FramesPresented);
         Graphics.UploadDecoded(UploadBudget);

@@ -17,6 +17,7 @@ public sealed class GameSession
     private readonly TextWriter output;
     private readonly TextWriter errors;
     private readonly LaunchClock clock;
+    private ScriptRunner? runner;
 
     public GameSession(DesktopOptions options, ScriptPositions positions, TextWriter output, TextWriter errors, LaunchClock clock)
     {
@@ -138,15 +139,24 @@ public sealed class GameSession
         {
             if (options.ExitAfterFirstFrame)
                 run.Window.FramePresented += frame => { if (frame == 1) FrameProbe.PrintFirstFrame(output, run); };
+            FrameProbe? probe = null;
+            FrameRecorder? recorder = null;
             if (options.MeasureFrames is int count)
             {
-                var probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
+                probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
                 run.Window.FramePresented += probe.OnFramePresented;
-                run.ExternalStop = () => probe.Done;
             }
+            if (options.RecordFrames is double seconds)
+            {
+                recorder = new FrameRecorder(run.Window, seconds, () => runner?.CurrentLine ?? 0, output);
+                run.Window.FramePresented += recorder.OnFramePresented;
+            }
+            if (probe != null || recorder != null) run.ExternalStop = () => probe?.Done == true || recorder?.Done == true;
             try { Drive(run, script, log, () => run.LimitReached); }
             // The window may finish opening only in the first frame.
             catch (WindowOpenException e) { return Fail(e.Message, ExitCodes.Failed); }
+            // The script may end before the recording time is up.
+            recorder?.Report();
             if (options.ScreenshotPath != null && !run.FinalScreenshot(options.ScreenshotPath))
                 log.Warning("No screenshot: the window was closed before the end of the run.");
         }
@@ -158,9 +168,11 @@ public sealed class GameSession
     {
         if (script != null)
         {
-            var runner = new ScriptRunner(script, host, log);
-            if (!runner.Run() && limitReached())
+            runner = new ScriptRunner(script, host, log);
+            var finished = runner.Run();
+            if (!finished && limitReached())
                 log.Warning($"{script.File}:{runner.CurrentLine}: the run's time or frame limit stopped the script here");
+            runner = null;
         }
         if (script == null || options.Frames.HasValue || options.Seconds.HasValue || options.MeasureFrames.HasValue)
             while (host.Frame()) { }

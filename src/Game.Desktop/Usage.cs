@@ -28,6 +28,7 @@ public static class Usage
         ("--no-vsync", "draw frames as fast as possible"),
         ("--exit-after-first-frame", "print when the first frame was presented, then exit"),
         ("--measure-frames N", "time N frames after --measure-after S seconds (default 6) and print the figures"),
+        ("--record-frames S", "time every frame from the first for S seconds (or to the end of the script) and print the longest"),
     };
 
     public static string Text(ScriptPositions positions)
