@@ -375,8 +375,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             throw new SqliteException($"The store needs the WAL journal, SQLite chose '{mode}'.", 1);
         Execute(syncEveryFlush ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
-        // After a checkpoint the journal shrinks back instead of keeping its largest size on disk.
-        Execute("PRAGMA journal_size_limit=1048576;");
+        // After a checkpoint a journal grown past its usual size (one checkpoint's worth, about 4 MB) shrinks
+        // back. A lower limit cut the journal at every checkpoint, and the writes after each cut, which had
+        // to grow the file again, were the slowest saves.
+        Execute("PRAGMA journal_size_limit=8388608;");
     }
 
     /// <summary>A fresh connection after a fault that the old one keeps (it was opened read-only); everything is written again, since the file may be another one now.</summary>
