@@ -16,6 +16,8 @@ public sealed class BenchContext
     public required int Frames { get; init; }
     /// <summary>A data folder of the bench's own, so the player's save is never touched.</summary>
     public required string DataDir { get; init; }
+    /// <summary>When set, each measured screen is photographed after its frames, to check the script shows what it should.</summary>
+    public string? ScreenshotDir { get; init; }
 }
 
 /// <summary>A named group of measurements; later ones (the board, saving) are added to the list in <see cref="BenchRunner"/>.</summary>
@@ -37,6 +39,8 @@ public static class BenchRunner
         new BoardSection(),
         new RestaurantSection(),
         new EffectsSection(),
+        new ScreensSection(),
+        new HitchSection(),
         new MemorySection(),
     };
 
@@ -47,6 +51,7 @@ public static class BenchRunner
         var runs = 7;
         var frames = 1000;
         string? only = null;
+        string? screenshots = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -54,6 +59,7 @@ public static class BenchRunner
                 case "--runs" when i + 1 < args.Length: runs = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--frames" when i + 1 < args.Length: frames = Math.Max(1000, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
                 case "--section" when i + 1 < args.Length: only = args[++i]; break;
+                case "--screenshots" when i + 1 < args.Length: screenshots = Path.GetFullPath(args[++i]); break;
                 default:
                     Console.Error.WriteLine($"copper-kettle-bench: unknown argument {args[i]}");
                     return 2;
@@ -73,6 +79,7 @@ public static class BenchRunner
             Runs = runs,
             Frames = frames,
             DataDir = data,
+            ScreenshotDir = screenshots,
         };
         Console.WriteLine($"Copper Kettle bench: LP_NUM_THREADS={threads}, DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, {Environment.ProcessorCount} cores, {runs} launch runs, {frames} frames");
         var report = new BenchReport();

@@ -22,8 +22,8 @@ public sealed class BoardSection : IBenchSection
 {
     /// <summary>"A few hundred bytes" a frame while an item is held.</summary>
     public const double DragBytesGoal = 400;
-    // The script ends well before the probe starts counting.
-    private const double MeasureAfter = 9.0;
+    // The scripts end (the held one at about 9 s) before the probe starts counting: a script's last commands are not a steady frame.
+    private const double MeasureAfter = 10.5;
 
     public string Name => "board";
 

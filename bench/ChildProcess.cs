@@ -44,7 +44,7 @@ public sealed class ChildProcess
         return In(folder, "copper-kettle");
     }
 
-    private static string? Metadata(string key) =>
+    public static string? Metadata(string key) =>
         typeof(ChildProcess).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
             .Cast<System.Reflection.AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == key)?.Value;
 

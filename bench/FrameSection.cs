@@ -9,6 +9,9 @@ namespace CopperKettle.Bench;
 public sealed class FrameSection : IBenchSection
 {
     public const double Goal = 1.5;
+    // A new game: by then Gruffo's greeting has typed and its tap hint shows, so the screen stands still
+    // until the player taps (the steps before it start routines and a first animation, once each).
+    private const double MeasureAfter = 12;
 
     public string Name => "frame";
 
@@ -16,7 +19,10 @@ public sealed class FrameSection : IBenchSection
     {
         var timeout = TimeSpan.FromSeconds(120);
         var frames = context.Frames.ToString(CultureInfo.InvariantCulture);
-        var gameRun = context.Game.Run(new[] { "--no-vsync", "--measure-frames", frames, "--data-dir", context.DataDir }, context.Environment, timeout);
+        var gameRun = context.Game.Run(new[]
+        {
+            "--no-vsync", "--measure-frames", frames, "--measure-after", MeasureAfter.ToString(CultureInfo.InvariantCulture), "--data-dir", context.DataDir,
+        }, context.Environment, timeout);
         if (gameRun.ExitCode != 0) throw new InvalidOperationException($"the game failed ({gameRun.ExitCode}): {gameRun.Errors}");
         var game = BenchLine.Read(gameRun.Lines);
 

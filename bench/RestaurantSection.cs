@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using CopperKettle.Engine.Storage;
 
 namespace CopperKettle.Bench;
 
@@ -11,14 +10,14 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class RestaurantSection : IBenchSection
 {
-    private const double MeasureAfter = 8.0;
+    private const double MeasureAfter = 9.0;
     // The first sweeps meet parts of the scene for the first time (textures, first calls); the steady pan comes after.
     private const double PanMeasureAfter = 25.0;
 
     public string Name => "restaurant";
 
-    private const string Still = """
-        wait 7
+    private const string Still = BenchScripts.PastTutorial + """
+        wait 1.5
         """;
 
     public void Run(BenchContext context, BenchReport report)
@@ -57,20 +56,9 @@ public sealed class RestaurantSection : IBenchSection
     {
         var slug = what.Replace(", ", "-").Replace(' ', '-');
         var data = Path.Combine(folder, slug);
-        var quests = CompleteEveryQuest(data);
+        var quests = BenchSaves.CompleteQuests(data);
         var scriptFile = Path.Combine(folder, slug + ".txt");
         File.WriteAllText(scriptFile, script);
         SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, measureAfter, 0, $"{quests} quests completed; ");
-    }
-
-    /// <summary>A data folder whose stored progress holds every quest of the shipped table.</summary>
-    private static int CompleteEveryQuest(string dataFolder)
-    {
-        var table = File.ReadAllLines(Path.Combine(Engine.Resources.ContentResources.FindContentRoot(), "Data", "Quests.csv"));
-        var ids = table.Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')[0]).ToList();
-        using var store = SqliteKeyValueStore.Open(dataFolder);
-        store.SetString(Game.Quests.Progress.QuestsProgress.QuestsProgressKey, string.Concat(ids.Select(id => id + ",")));
-        store.Flush();
-        return ids.Count;
     }
 }

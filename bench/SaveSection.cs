@@ -23,6 +23,8 @@ public sealed class SaveSection : IBenchSection
 {
     public const double Goal = 2.0;
     private const int Warm = 500;
+    /// <summary>Warm-up rounds, each followed by a pause in which the JIT can compile the hot code again.</summary>
+    private const int WarmRounds = 3;
     private const int Measured = 3000;
 
     public string Name => "save";
@@ -57,17 +59,28 @@ public sealed class SaveSection : IBenchSection
             var game = new double[Measured];
             var bare = new double[Measured];
             var recordLength = 0;
-            for (var i = 0; i < Warm + Measured; i++)
+            // The bench runs the game's code through the JIT, which starts it unoptimised and compiles it again
+            // once it is hot, in the background after a quiet moment; measured before that, the save is a
+            // figure of the JIT's first pass (about 0.1 ms more), not of the game, whose shipped build runs
+            // it compiled ahead. The pauses after each round of warm-up let the JIT finish, for both sides.
+            for (var round = 0; round < WarmRounds; round++)
+            {
+                for (var i = 0; i < Warm; i++)
+                {
+                    inventory.AddCurrency(Inventory.KeySoftCurrency, 1);
+                    bareStore.Write(store.GetString(SaveDataWrapper.SaveDataKey));
+                }
+                Thread.Sleep(250);
+            }
+            for (var i = 0; i < Measured; i++)
             {
                 var start = Stopwatch.GetTimestamp();
                 inventory.AddCurrency(Inventory.KeySoftCurrency, 1);
                 var gameTime = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 var record = store.GetString(SaveDataWrapper.SaveDataKey);
                 recordLength = record.Length;
-                var bareTime = bareStore.Write(record);
-                if (i < Warm) continue;
-                game[i - Warm] = gameTime;
-                bare[i - Warm] = bareTime;
+                game[i] = gameTime;
+                bare[i] = bareStore.Write(record);
             }
             report.Note($"save: {grid.GetItemCount()} items on the board, {inventory.RewardQueueCount()} in the reward queue, a record of {recordLength} characters");
 

@@ -15,11 +15,17 @@ public static class SceneBesideBare
     {
         var timeout = TimeSpan.FromSeconds(180);
         var frames = context.Frames.ToString(CultureInfo.InvariantCulture);
-        var gameRun = context.Game.Run(new[]
+        var args = new List<string>
         {
             "--no-vsync", "--measure-frames", frames, "--measure-after", measureAfter.ToString(CultureInfo.InvariantCulture),
             "--data-dir", data, "--seed", "1", "--script", scriptFile,
-        }, context.Environment, timeout);
+        };
+        if (context.ScreenshotDir != null)
+        {
+            Directory.CreateDirectory(context.ScreenshotDir);
+            args.AddRange(new[] { "--screenshot", Path.Combine(context.ScreenshotDir, $"{section}-{what.Replace(", ", "-").Replace(' ', '-')}.png") });
+        }
+        var gameRun = context.Game.Run(args, context.Environment, timeout);
         if (gameRun.ExitCode != 0) throw new InvalidOperationException($"the game failed ({gameRun.ExitCode}): {gameRun.Errors}");
         var game = BenchLine.Read(gameRun.Lines);
 

@@ -18,7 +18,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// being decoded slow the driver's start-up, and nothing that big is on the first frame (the
     /// restaurant behind the title screen).
     /// </summary>
-    public const long LargePicture = 1 << 21;
+    public const long LargePicture = 1 << 20;
 
     private readonly ILog log;
     private readonly string? symbolFontPath;

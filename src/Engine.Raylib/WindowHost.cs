@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
@@ -15,6 +16,11 @@ public sealed class WindowOptions
 {
     /// <summary>Where the window stood when it last closed; null opens it at the size that fits the screen.</summary>
     public WindowPlacement? Placement { get; init; }
+    /// <summary>
+    /// Reads <see cref="Placement"/> when it is not given, on the thread that opens the window: the
+    /// first read of a file costs a launch some milliseconds that the frame thread can spend meanwhile.
+    /// </summary>
+    public Func<WindowPlacement?>? ReadPlacement { get; init; }
     public string Title { get; init; } = "Copper Kettle";
     /// <summary>Off only for measuring: frames then come as fast as they can be drawn.</summary>
     public bool VSync { get; init; } = true;
@@ -26,6 +32,9 @@ public sealed class WindowOptions
     /// </summary>
     public bool OpenInBackground { get; init; } = true;
 }
+
+/// <summary>Stopwatch timestamps of one frame: begun, scene stepped (and sound fed), drawn, presented.</summary>
+public readonly record struct FrameSplit(long Started, long Stepped, long Drawn, long Presented);
 
 /// <summary>The window could not be opened (no display, no OpenGL).</summary>
 public sealed class WindowOpenException : InvalidOperationException
@@ -55,6 +64,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
     private Thread? opener;
     private GlxContextHandoff? handoff;
     private bool openerGaveUp;
+    private bool openOnFirstFrame;
     /// <summary>Set by the frame thread once it waits for the window: the opener then hands it over at once.</summary>
     private volatile bool drawingThreadWaiting;
     private readonly UI.DrawContext layoutContext;
@@ -63,6 +73,9 @@ public sealed class WindowHost : IWindowMode, IDisposable
     private bool closeRequested;
     private bool open;
     private ScreenRect openedAt = WindowSizing.Fallback;
+    private WindowPlacement? placement;
+    /// <summary>Until this finishes the window is not shown; cancelled, it is never shown (see <see cref="BeginOpen"/>).</summary>
+    private Task mayShow = Task.CompletedTask;
     /// <summary>The windowed rectangle while the window fills the screen, to come back to and to remember.</summary>
     private ScreenRect? beforeFullScreen;
     private bool disposed;
@@ -89,12 +102,24 @@ public sealed class WindowHost : IWindowMode, IDisposable
     /// calling thread (the one that will run the frames) may load the game meanwhile; elsewhere it
     /// opens here and now. The first frame, or <see cref="Open"/>, finishes the opening.
     /// </summary>
-    public void BeginOpen()
+    /// <param name="mayShow">
+    /// The window is shown only once this has finished (say, once the data folder is ours), and never when it
+    /// is cancelled or fails; the work before that still runs. The caller must finish it before disposing.
+    /// </param>
+    public void BeginOpen(Task? mayShow = null)
     {
         if (open || opener != null) return;
+        if (mayShow != null) this.mayShow = mayShow;
         if (!options.OpenInBackground || !GlxContextHandoff.MayWork)
         {
-            Open();
+            // Opened here, on the frame thread: now, or in the first frame when it may not show yet.
+            if (this.mayShow.IsCompleted) Open();
+            else
+            {
+                // Pictures decode before then: quietly, as once the window is open.
+                Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+                openOnFirstFrame = true;
+            }
             return;
         }
         opener = new Thread(OpenOnOpener) { IsBackground = true, Name = "window opener" };
@@ -118,16 +143,16 @@ public sealed class WindowHost : IWindowMode, IDisposable
                 handoff = null;
             }
             // Without a context to take over, the window opens again on this thread.
-            if (handoff == null && !openerGaveUp) OpenNative();
+            if (handoff == null && !openerGaveUp && MayShow()) OpenNative();
             handoff = null;
         }
-        else OpenNative();
+        else if (MayShow()) OpenNative();
         if (!Rl.IsWindowReady()) throw NoWindow();
         open = true;
         // Escape is the game's back key, not a way out of the program.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
-        if (options.Placement?.FullScreen == true) FullScreen = true;
+        if (placement?.FullScreen == true) FullScreen = true;
         Letterbox = CurrentLetterbox();
     }
 
@@ -177,13 +202,23 @@ public sealed class WindowHost : IWindowMode, IDisposable
 
     private static WindowOpenException NoWindow() => new("The window could not be opened (is there a display?).");
 
+    /// <summary>Waits until the window may be shown; false when it never may.</summary>
+    private bool MayShow()
+    {
+        try { mayShow.Wait(); }
+        catch (AggregateException) { }
+        return mayShow.IsCompletedSuccessfully;
+    }
+
     private void OpenNative()
     {
+        placement ??= options.Placement ?? options.ReadPlacement?.Invoke();
         if (!X11Display.TryConnect(out var probe))
             throw new WindowOpenException($"Cannot connect to the display {Environment.GetEnvironmentVariable("DISPLAY")} (is the X server running?).");
         using var _ = probe;
         // Sized in the screen's own pixels, so a dense screen gets a window as sharp as it is.
-        var rect = WindowSizing.Choose(probe?.WorkArea() ?? default, options.Placement);
+        var rect = WindowSizing.Choose(probe?.WorkArea() ?? default, placement);
+        if (!MayShow()) return;
         openedAt = rect;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -201,7 +236,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         try
         {
             OpenNative();
-            if (!Rl.IsWindowReady())
+            if (!mayShow.IsCompletedSuccessfully || !Rl.IsWindowReady())
             {
                 openerGaveUp = true;
                 return;
@@ -258,8 +293,11 @@ public sealed class WindowHost : IWindowMode, IDisposable
     /// <summary>Real seconds since the process started.</summary>
     public double Realtime => Clock.Seconds;
 
+    /// <summary>Where the last frame's time went (Stopwatch timestamps), for the bench.</summary>
+    public FrameSplit LastFrameSplit { get; private set; }
+
     /// <summary>True once the player closed the window or the game asked to quit (or when it was never opened).</summary>
-    public bool ShouldClose => closeRequested || (open ? (bool)Rl.WindowShouldClose() : opener == null);
+    public bool ShouldClose => closeRequested || (open ? (bool)Rl.WindowShouldClose() : opener == null && !openOnFirstFrame);
 
     /// <summary>Raised right after a frame was presented (the bench times the first one).</summary>
     public event Action<int>? FramePresented;
@@ -280,6 +318,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
     public bool Frame(GameScene scene, IInputSource? input = null)
     {
         if (ShouldClose) return false;
+        var started = Stopwatch.GetTimestamp();
         if (open) ToggleFullScreenOnKeys();
         Letterbox = CurrentLetterbox();
         var source = input ?? Input;
@@ -293,6 +332,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
             Letterbox = CurrentLetterbox();
         }
         audio?.Update();
+        var stepped = Stopwatch.GetTimestamp();
 
         Rl.BeginDrawing();
         Rl.ClearBackground(LetterboxColor);
@@ -306,7 +346,9 @@ public sealed class WindowHost : IWindowMode, IDisposable
             SaveScreenshot(pendingScreenshot);
             pendingScreenshot = null;
         }
+        var drawn = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        LastFrameSplit = new FrameSplit(started, stepped, drawn, Stopwatch.GetTimestamp());
         FramesPresented++;
         FramePresented?.Invoke(FramesPresented);
         Graphics.UploadDecoded(UploadBudget);

@@ -24,7 +24,9 @@ public sealed record DesktopOptions
     public bool ExitAfterFirstFrame { get; init; }
     public int? MeasureFrames { get; init; }
     public double MeasureAfter { get; init; } = OptionsParser.DefaultMeasureAfter;
+    /// <summary>Record every frame from the first for this many seconds (or until the run ends).</summary>
+    public double? RecordFrames { get; init; }
 
     /// <summary>The run stops by itself (a limit, a script, the bench), rather than when the window is closed.</summary>
-    public bool StopsByItself => Frames.HasValue || Seconds.HasValue || ScriptPath != null || ExitAfterFirstFrame || MeasureFrames.HasValue;
+    public bool StopsByItself => Frames.HasValue || Seconds.HasValue || ScriptPath != null || ExitAfterFirstFrame || MeasureFrames.HasValue || RecordFrames.HasValue;
 }

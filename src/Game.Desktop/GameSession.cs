@@ -17,6 +17,7 @@ public sealed class GameSession
     private readonly TextWriter output;
     private readonly TextWriter errors;
     private readonly LaunchClock clock;
+    private ScriptRunner? runner;
 
     public GameSession(DesktopOptions options, ScriptPositions positions, TextWriter output, TextWriter errors, LaunchClock clock)
     {
@@ -40,22 +41,27 @@ public sealed class GameSession
         catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
 
-        DataFolder data;
-        try { data = DataFolder.Open(folderPath); }
+        // --print-save writes JSON to standard output; log lines must not mix into it.
+        var log = new Log(new LogHistory());
+        // The window takes longest to open: it starts first, and shows once the data folder is ours.
+        var folderHeld = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        WindowHost? window = null;
+        try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, folderPath, folderHeld.Task); }
+        catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
+        using var closeWindow = window;
+
+        DataFolder? held = null;
+        try { held = DataFolder.Open(folderPath); }
         // A game runs on the folder: its store can still be read beside it.
         catch (DataFolderInUseException) when (options.PrintSave && !options.Reset) { return PrintBesideRunningGame(folderPath); }
         catch (DataFolderInUseException e) { return Fail(e.Message, ExitCodes.AlreadyRunning); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
+        // Without the folder the window never shows (and its opener stops, so it can be closed).
+        finally { if (held != null) folderHeld.SetResult(); else folderHeld.SetCanceled(); }
+        var data = held;
 
         using (data)
         {
-            // --print-save writes JSON to standard output; log lines must not mix into it.
-            var log = new Log(new LogHistory());
-            // The window takes longest to open: it starts before anything else a window run needs.
-            WindowHost? window = null;
-            try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, data.Path); }
-            catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
-            using var closeWindow = window;
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors, options.Verbose ? LogLevel.Information : LogLevel.Warning));
             using var file = new FileLogSink(data.Path);
             log.AddSink(file);
@@ -133,15 +139,24 @@ public sealed class GameSession
         {
             if (options.ExitAfterFirstFrame)
                 run.Window.FramePresented += frame => { if (frame == 1) FrameProbe.PrintFirstFrame(output, run); };
+            FrameProbe? probe = null;
+            FrameRecorder? recorder = null;
             if (options.MeasureFrames is int count)
             {
-                var probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
+                probe = new FrameProbe(run.Window, count, options.MeasureAfter, output);
                 run.Window.FramePresented += probe.OnFramePresented;
-                run.ExternalStop = () => probe.Done;
             }
+            if (options.RecordFrames is double seconds)
+            {
+                recorder = new FrameRecorder(run.Window, seconds, () => runner?.CurrentLine ?? 0, output);
+                run.Window.FramePresented += recorder.OnFramePresented;
+            }
+            if (probe != null || recorder != null) run.ExternalStop = () => probe?.Done == true || recorder?.Done == true;
             try { Drive(run, script, log, () => run.LimitReached); }
             // The window may finish opening only in the first frame.
             catch (WindowOpenException e) { return Fail(e.Message, ExitCodes.Failed); }
+            // The script may end before the recording time is up.
+            recorder?.Report();
             if (options.ScreenshotPath != null && !run.FinalScreenshot(options.ScreenshotPath))
                 log.Warning("No screenshot: the window was closed before the end of the run.");
         }
@@ -153,9 +168,11 @@ public sealed class GameSession
     {
         if (script != null)
         {
-            var runner = new ScriptRunner(script, host, log);
-            if (!runner.Run() && limitReached())
+            runner = new ScriptRunner(script, host, log);
+            var finished = runner.Run();
+            if (!finished && limitReached())
                 log.Warning($"{script.File}:{runner.CurrentLine}: the run's time or frame limit stopped the script here");
+            runner = null;
         }
         if (script == null || options.Frames.HasValue || options.Seconds.HasValue || options.MeasureFrames.HasValue)
             while (host.Frame()) { }

@@ -41,6 +41,7 @@ public sealed class HeadlessRun : IScriptHost
             // The save in the data folder is shared with window runs, so it keeps real wall-clock times.
             WallClock = new SystemWallClock(),
             Random = new GameRandom(options.Seed),
+            CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
         };
         GameLauncher.Load(scene, platform);

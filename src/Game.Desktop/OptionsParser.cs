@@ -45,6 +45,7 @@ public static class OptionsParser
                 "--exit-after-first-frame" => o with { ExitAfterFirstFrame = true },
                 "--measure-frames" => o with { MeasureFrames = Integer(arg, Value(), 1) },
                 "--measure-after" => o with { MeasureAfter = NonNegativeSeconds(arg, Value()) },
+                "--record-frames" => o with { RecordFrames = PositiveSeconds(arg, Value()) },
                 _ => throw new OptionsException(arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument '{arg}'"),
             };
         }
@@ -58,7 +59,7 @@ public static class OptionsParser
             throw new OptionsException("--screenshot needs the window: a headless run draws nothing to capture");
         if (o.Headless && !o.StopsByItself)
             throw new OptionsException("--headless has no window to close: give --frames, --seconds or --script");
-        if (o.Headless && (o.ExitAfterFirstFrame || o.MeasureFrames.HasValue || o.NoVSync))
+        if (o.Headless && (o.ExitAfterFirstFrame || o.MeasureFrames.HasValue || o.RecordFrames.HasValue || o.NoVSync))
             throw new OptionsException("the measuring options need the window");
     }
 

@@ -33,7 +33,7 @@ public static class Program
         if (options.CheckContent) return CheckContent();
         if (!options.Headless && !options.PrintSave && !JitWarmUp.CompiledAhead)
             JitWarmUp.Start(typeof(Game.Scene.GameLauncher).Assembly, typeof(Engine.Scene.GameScene).Assembly, typeof(WindowHost).Assembly);
-        return new GameSession(options, positions, Console.Out, Console.Error, clock).Run();
+        return new GameSession(options, positions, new FirstUseWriter(() => Console.Out), new FirstUseWriter(() => Console.Error), clock).Run();
     }
 
     // With the window's font metrics, so that "does this sentence fit its box" is answered as the player sees it.

@@ -9,7 +9,7 @@ public static class Usage
     private static readonly (string Option, string Meaning)[] Options =
     {
         ("--data-dir DIR", "keep the save and the log in DIR (default $XDG_DATA_HOME/copper-kettle, or ~/.local/share/copper-kettle)"),
-        ("--seed N", "seed the game's one random source, so that a run can be repeated"),
+        ("--seed N", "seed the game's random streams (gameplay, and looks and sounds apart), so that a run can be repeated"),
         ("--headless", "run without a window, on a fixed 1/60 s step as fast as possible (needs --frames, --seconds or --script)"),
         ("--script FILE", "drive the game by the commands in FILE (see below); every line is checked before the run"),
         ("--screenshot FILE", "save the window as a PNG at the end of the run"),
@@ -28,6 +28,7 @@ public static class Usage
         ("--no-vsync", "draw frames as fast as possible"),
         ("--exit-after-first-frame", "print when the first frame was presented, then exit"),
         ("--measure-frames N", "time N frames after --measure-after S seconds (default 6) and print the figures"),
+        ("--record-frames S", "time every frame from the first for S seconds (or to the end of the script) and print the longest"),
     };
 
     public static string Text(ScriptPositions positions)

@@ -12,8 +12,6 @@ public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
 
-    private sealed record Stored(int X, int Y, int Width, int Height, bool FullScreen);
-
     /// <summary>The remembered placement, or null when there is none or it cannot be read.</summary>
     public static WindowPlacement? Read(string folder, ILog? log = null)
     {
@@ -21,14 +19,41 @@ public static class WindowPlacementFile
         try
         {
             if (!File.Exists(path)) return null;
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllText(path));
-            return stored == null ? null : new WindowPlacement(stored.X, stored.Y, stored.Width, stored.Height, stored.FullScreen);
+            var json = File.ReadAllBytes(path);
+            return FlatPlacement.TryRead(json, out var placement) ? placement : Parse(json);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        // The reader says "wrong kind of value" with the last two.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             log?.Warning($"Ignored the window's remembered place in {path}: {e.Message}");
             return null;
         }
+    }
+
+    // Any other file: missing members read as 0, unknown ones are skipped.
+    private static WindowPlacement? Parse(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType == JsonTokenType.Null) return null;
+        if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the window's place is not an object");
+        int x = 0, y = 0, width = 0, height = 0;
+        var fullScreen = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString();
+            reader.Read();
+            switch (name)
+            {
+                case nameof(WindowPlacement.X): x = reader.GetInt32(); break;
+                case nameof(WindowPlacement.Y): y = reader.GetInt32(); break;
+                case nameof(WindowPlacement.Width): width = reader.GetInt32(); break;
+                case nameof(WindowPlacement.Height): height = reader.GetInt32(); break;
+                case nameof(WindowPlacement.FullScreen): fullScreen = reader.GetBoolean(); break;
+                default: reader.Skip(); break;
+            }
+        }
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) throw new JsonException("the window's place does not end where it should");
+        return new WindowPlacement(x, y, width, height, fullScreen);
     }
 
     /// <summary>Writes it beside a temporary copy first, so a run killed mid-write leaves the old file.</summary>
@@ -38,8 +63,17 @@ public static class WindowPlacementFile
         var temporary = path + ".tmp";
         try
         {
-            var stored = new Stored(placement.X, placement.Y, placement.Width, placement.Height, placement.FullScreen);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(stored));
+            using (var file = File.Create(temporary))
+            using (var json = new Utf8JsonWriter(file))
+            {
+                json.WriteStartObject();
+                json.WriteNumber(nameof(WindowPlacement.X), placement.X);
+                json.WriteNumber(nameof(WindowPlacement.Y), placement.Y);
+                json.WriteNumber(nameof(WindowPlacement.Width), placement.Width);
+                json.WriteNumber(nameof(WindowPlacement.Height), placement.Height);
+                json.WriteBoolean(nameof(WindowPlacement.FullScreen), placement.FullScreen);
+                json.WriteEndObject();
+            }
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

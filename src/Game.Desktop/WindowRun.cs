@@ -25,14 +25,18 @@ public sealed class WindowRun : IScriptHost, IDisposable
     private readonly ILog log;
     private int framesRun;
 
-    /// <summary>Makes the window and starts opening it (see <see cref="WindowHost.BeginOpen"/>).</summary>
+    /// <summary>Makes the window and starts opening it (see <see cref="WindowHost.BeginOpen"/>); it shows once <paramref name="mayShow"/> has finished.</summary>
     /// <exception cref="InvalidOperationException">The window could not be opened.</exception>
-    public static WindowHost BeginWindow(DesktopOptions options, ILog log, LaunchClock clock, string dataFolder)
+    public static WindowHost BeginWindow(DesktopOptions options, ILog log, LaunchClock clock, string dataFolder, Task? mayShow = null)
     {
         var contentRoot = ContentResources.FindContentRoot();
-        var placement = WindowPlacementFile.Read(dataFolder, log);
-        var window = new WindowHost(new WindowOptions { VSync = !options.NoVSync, SymbolFontPath = Path.Combine(contentRoot, SymbolFont), Placement = placement }, log, clock);
-        try { window.BeginOpen(); }
+        var window = new WindowHost(new WindowOptions
+        {
+            VSync = !options.NoVSync,
+            SymbolFontPath = Path.Combine(contentRoot, SymbolFont),
+            ReadPlacement = () => WindowPlacementFile.Read(dataFolder, log),
+        }, log, clock);
+        try { window.BeginOpen(mayShow); }
         catch
         {
             window.Dispose();
@@ -93,6 +97,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             Store = store,
             WallClock = new SystemWallClock(),
             Random = new GameRandom(options.Seed),
+            CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
             Quit = window.RequestClose,
             Links = new SystemLinkOpener(),

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Raylib;
 using CopperKettle.Engine.Scripting;
+using CopperKettle.Game.Scene;
 using Xunit;
 
 namespace CopperKettle.Desktop.Tests;
@@ -16,7 +17,10 @@ public sealed class GameSessionTests : IDisposable
         var options = OptionsParser.Parse(args);
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = new GameSession(options, ScriptPositions.CreateDefault(), output, errors, new LaunchClock()).Run();
+        // The positions the game's own scripts name (markers, quests), as the program registers them.
+        var positions = ScriptPositions.CreateDefault();
+        ScriptPositionForms.Register(positions);
+        var code = new GameSession(options, positions, output, errors, new LaunchClock()).Run();
         return (code, output.ToString(), errors.ToString());
     }
 
@@ -83,6 +87,20 @@ public sealed class GameSessionTests : IDisposable
         var (code, _, errors) = Run($"--headless --script {script} --frames 30 --data-dir $DIR/data");
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains($"{script}:2: the run's time or frame limit stopped the script here", errors);
+    }
+
+    [Fact]
+    public void The_first_quests_script_of_the_docs_plays_all_five_quests_from_a_fresh_data_folder()
+    {
+        // Its merges are written for what seed 7 makes; a change under them stops it at the line that no longer fits.
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(repo.FullName, "CopperKettle.slnx"))) repo = repo.Parent!;
+        var script = Path.Combine(repo.FullName, "docs", "scripts", "first-quests.txt");
+        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7");
+        Assert.True(code == ExitCodes.Ok, errors);
+
+        var (_, saved, _) = Run("--print-save --data-dir $DIR/data");
+        Assert.Contains("\"QuestsProgress\": \"scrub_counter,sweep_floor,wash_windows,fix_table,dust_walls,\"", saved);
     }
 
     [Fact]

@@ -65,6 +65,9 @@ public class OptionsParserTests
         Assert.Equal(1000, o.MeasureFrames);
         Assert.Equal(2.5, o.MeasureAfter);
         Assert.True(Parse("--exit-after-first-frame").ExitAfterFirstFrame);
+        var recording = Parse("--record-frames 180");
+        Assert.Equal(180, recording.RecordFrames);
+        Assert.True(recording.StopsByItself);
     }
 
     [Theory]
@@ -85,6 +88,8 @@ public class OptionsParserTests
     [InlineData("--headless", "--headless has no window to close")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]
     [InlineData("--headless --frames 5 --measure-frames 10", "the measuring options need the window")]
+    [InlineData("--headless --frames 5 --record-frames 10", "the measuring options need the window")]
+    [InlineData("--record-frames 0", "--record-frames must be more than 0")]
     public void A_bad_command_line_is_refused_with_a_reason(string line, string reason)
     {
         var e = Assert.Throws<OptionsException>(() => Parse(line));

@@ -81,4 +81,17 @@ public class RaylibBackendTests
         Assert.Equal((w, h), (texture.Width, texture.Height));
         Assert.Null(device.LoadFont(ContentFile("Fonts/None.ttf"), 64));
     }
+
+    [Fact]
+    public void A_window_that_may_not_show_is_never_opened_and_closes_without_waiting()
+    {
+        // As when a second copy of the game finds its data folder taken: the window has started opening.
+        var folderHeld = new TaskCompletionSource();
+        var window = new WindowHost(new WindowOptions(), NullLog.Instance);
+        window.BeginOpen(folderHeld.Task);
+        folderHeld.SetCanceled();
+        window.Dispose();
+        Assert.Equal(0, window.OpenedAt);
+        Assert.Equal(0, window.FramesPresented);
+    }
 }

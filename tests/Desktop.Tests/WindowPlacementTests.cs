@@ -43,7 +43,18 @@ public class WindowPlacementTests
             var placement = new WindowPlacement(12, 34, 560, 990, true);
             WindowPlacementFile.Write(folder, placement);
             Assert.Equal(placement, WindowPlacementFile.Read(folder));
-            File.WriteAllText(Path.Combine(folder, WindowPlacementFile.FileName), "{\"X\":");
+            var file = Path.Combine(folder, WindowPlacementFile.FileName);
+            foreach (var damaged in new[] { "{\"X\":", "{\"X\":\"left\"}", "{\"X\":1.5}", "{\"FullScreen\":1}", "[1,2]", "{} {}", "" })
+            {
+                File.WriteAllText(file, damaged);
+                Assert.Null(WindowPlacementFile.Read(folder));
+            }
+            // Members it does not know are skipped, missing ones read as 0, spacing is free.
+            File.WriteAllText(file, "{\"Monitor\":{\"Name\":\"left\"},\"Y\":7,\"X\":3}");
+            Assert.Equal(new WindowPlacement(3, 7, 0, 0, false), WindowPlacementFile.Read(folder));
+            File.WriteAllText(file, "{ \"X\" : -5,\n \"Y\":7 ,\"FullScreen\" : true }\n");
+            Assert.Equal(new WindowPlacement(-5, 7, 0, 0, true), WindowPlacementFile.Read(folder));
+            File.WriteAllText(file, "{\"X\":99999999999}");
             Assert.Null(WindowPlacementFile.Read(folder));
         }
         finally { Directory.Delete(folder, true); }

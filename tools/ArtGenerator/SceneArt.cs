@@ -32,7 +32,7 @@ internal static class SceneArt
         ("WALLS", new SKSize(1080, 1240), 3, Walls),
         ("FLOOR", new SKSize(1080, 1020), 4, Floor),
         ("WINDOWS", new SKSize(760, 560), 3, Windows),
-        ("LIGHTS", new SKSize(1000, 320), 4, Lights),
+        ("LIGHTS", new SKSize(1000, 480), 4, Lights),
         ("COUNTER", new SKSize(640, 520), 5, Counter),
         ("TABLES", new SKSize(560, 520), 4, Tables),
         ("PLANTS", new SKSize(280, 440), 4, Plants),
@@ -245,8 +245,32 @@ internal static class SceneArt
         }
         if (level == 3)
         {
-            using var gloss = Draw.Fill(SKColors.White.WithAlpha(40));
-            for (var i = 0; i < 6; i++) c.DrawRect(100 + i * 160, 0, 40, h, gloss);
+            // Polished: every plank catches the light along its top edge, and a teal runner with a cream
+            // border and copper fringes lies under the tables.
+            using var sheen = Draw.Stroke(SKColors.White.WithAlpha(70), 6);
+            row = 0;
+            for (var y = 0f; y < h; y += 90, row++)
+            {
+                var offset = row % 2 == 0 ? 0 : 160;
+                for (var x = -offset; x < w; x += 320) c.DrawLine(x + 20, y + 14, x + 300, y + 14, sheen);
+            }
+            var runner = new SKRect(110, 600, w - 110, 900);
+            using var fringe = Draw.Stroke(Copper, 6);
+            for (var y = runner.Top + 20; y < runner.Bottom - 10; y += 22)
+            {
+                c.DrawLine(runner.Left - 22, y, runner.Left, y, fringe);
+                c.DrawLine(runner.Right, y, runner.Right + 22, y, fringe);
+            }
+            Draw.Block(c, runner, 16, Cream, 6);
+            Draw.Block(c, new SKRect(runner.Left + 26, runner.Top + 26, runner.Right - 26, runner.Bottom - 26), 10, Teal, 0);
+            using var pattern = Draw.Stroke(TealLight, 8);
+            for (var x = runner.Left + 90; x < runner.Right - 60; x += 120)
+            {
+                var mid = runner.MidY;
+                using var diamond = new SKPath();
+                diamond.MoveTo(x, mid - 70); diamond.LineTo(x + 50, mid); diamond.LineTo(x, mid + 70); diamond.LineTo(x - 50, mid); diamond.Close();
+                c.DrawPath(diamond, pattern);
+            }
         }
         if (level == 0)
         {
@@ -299,7 +323,9 @@ internal static class SceneArt
         }
     }
 
-    private static void Lamp(SKCanvas c, float x, float cord, int level, float size)
+    /// <summary>A pendant lamp hanging from the ceiling (the piece's top) on a cord of that length. Worn: a grey
+    /// shade and a dead bulb; from level 1 the bulb is lit, from 2 the shade is copper and the light warm.</summary>
+    private static void Lamp(SKCanvas c, float x, float cord, int level, float size, float glowRoom)
     {
         using var wire = Draw.Stroke(Outline, 4);
         c.DrawLine(x, 0, x, cord, wire);
@@ -309,53 +335,89 @@ internal static class SceneArt
         shadePath.LineTo(x + size * 0.6f, cord + size * 0.55f);
         shadePath.LineTo(x - size * 0.6f, cord + size * 0.55f);
         shadePath.Close();
-        if (level >= 1) Glow(c, x, cord + size * 0.7f, size * (level >= 2 ? 1.4f : 0.9f), (byte)(level >= 2 ? 150 : 80));
+        var bulbY = cord + size * 0.62f;
+        // The glow stays inside the piece: cut off at its edge it would show as a hard line on the wall.
+        if (level >= 1) Glow(c, x, bulbY, Math.Min(size * (level >= 2 ? 1.2f : 0.8f), glowRoom), (byte)(level >= 2 ? 160 : 90));
         using var fill = Draw.Fill(level >= 2 ? Copper : Tone(Wood, level));
         using var line = Draw.Stroke(Outline, 5);
         c.DrawPath(shadePath, fill);
         c.DrawPath(shadePath, line);
-        using var bulb = Draw.Fill(level >= 1 ? SKColor.Parse("#FFF3C4") : Worn(Cream, 0.5f));
-        c.DrawCircle(x, cord + size * 0.62f, size * 0.13f, bulb);
+        if (level >= 2)
+        {
+            using var rim = Draw.Stroke(CopperLight, 5);
+            c.DrawLine(x - size * 0.5f, cord + size * 0.45f, x + size * 0.5f, cord + size * 0.45f, rim);
+        }
+        using var bulb = Draw.Fill(level >= 1 ? SKColor.Parse("#FFF3C4") : Worn(Cream, 0.6f));
+        using var bulbLine = Draw.Stroke(Outline.WithAlpha((byte)(level >= 1 ? 90 : 160)), 3);
+        c.DrawCircle(x, bulbY, size * 0.13f, bulb);
+        c.DrawCircle(x, bulbY, size * 0.13f, bulbLine);
     }
 
+    /// <summary>
+    /// The dining room's lights hang in the middle, between and over the window arches, where the top bar and
+    /// its buttons leave them in sight: 0 a broken shade askew and a bare cord, 1 new bulbs lit, 2 a copper
+    /// shade, 3 two more pendants, 4 the chandelier.
+    /// </summary>
     private static void Lights(SKCanvas c, float w, float h, int level, Random r)
     {
+        var mid = w / 2;
+        const float MainCord = 250, SideCord = 170, MainSize = 170, SideSize = 120;
         if (level == 0)
         {
-            Lamp(c, 200, 120, 0, 180);
-            // The other shade hangs broken, askew.
             c.Save();
-            c.RotateDegrees(24, w - 200, 100);
-            Lamp(c, w - 200, 110, 0, 180);
+            c.RotateDegrees(22, mid, 0);
+            Lamp(c, mid, MainCord, 0, MainSize, 0);
             c.Restore();
+            // Where a second lamp hung only the cord is left, frayed, long enough to show below the top bar.
+            const float Frayed = 230;
+            using var wire = Draw.Stroke(Outline, 4);
+            c.DrawLine(mid + 150, 0, mid + 150, Frayed, wire);
+            using var fray = Draw.Stroke(Outline, 3);
+            c.DrawLine(mid + 150, Frayed, mid + 138, Frayed + 20, fray);
+            c.DrawLine(mid + 150, Frayed, mid + 158, Frayed + 22, fray);
             return;
         }
-        var xs = level >= 3 ? new[] { 160f, w / 2, w - 160 } : new[] { 200f, w - 200 };
-        foreach (var x in xs)
-            if (!(level >= 4 && Math.Abs(x - w / 2) < 1)) Lamp(c, x, 120, level, 180);
-        if (level >= 4)
+        if (level >= 3)
+            foreach (var x in new[] { mid - 150, mid + 150 }) Lamp(c, x, SideCord, level, SideSize, h - SideCord - SideSize * 0.62f);
+        if (level < 4)
         {
-            // The chandelier: copper arms with candle bulbs and hanging drops.
-            using var wire = Draw.Stroke(Outline, 5);
-            c.DrawLine(w / 2, 0, w / 2, 120, wire);
-            Glow(c, w / 2, 200, 260, 170);
-            using var arm = Draw.Stroke(Copper, 12);
-            c.DrawArc(new SKRect(w / 2 - 200, 80, w / 2 + 200, 240), 20, 140, false, arm);
-            for (var i = -2; i <= 2; i++)
+            Lamp(c, mid, MainCord, level, MainSize, h - MainCord - MainSize * 0.62f);
+            return;
+        }
+        // The chandelier hangs below the side pendants: a copper arm with candle bulbs and hanging drops.
+        using var chain = Draw.Stroke(Outline, 5);
+        c.DrawLine(mid, 0, mid, 330, chain);
+        Glow(c, mid, 360, 115, 170);
+        var arc = new SKRect(mid - 115, 260, mid + 115, 400);
+        using var arm = Draw.Stroke(Copper, 12);
+        c.DrawArc(arc, 10, 160, false, arm);
+        Draw.Block(c, new SKRect(mid - 22, 326, mid + 22, 370), 14, Copper, 5);
+        for (var i = -2; i <= 2; i++)
+        {
+            var x = mid + i * 52;
+            var dx = (x - mid) / 115;
+            var foot = arc.MidY + arc.Height / 2 * MathF.Sqrt(1 - dx * dx);
+            if (i != 0) Draw.Block(c, new SKRect(x - 10, foot - 44, x + 10, foot - 4), 5, Cream, 3);
+            using var flame = Draw.Fill(SKColor.Parse("#F29E4C"));
+            using var flameLine = Draw.Stroke(CopperDark, 2);
+            if (i != 0)
             {
-                var x = w / 2 + i * 80;
-                Draw.Block(c, new SKRect(x - 12, 150 + Math.Abs(i) * -10, x + 12, 200 + Math.Abs(i) * -10), 6, Cream, 3);
-                using var flame = Draw.Fill(Gold);
-                c.DrawOval(new SKRect(x - 8, 124 + Math.Abs(i) * -10, x + 8, 150 + Math.Abs(i) * -10), flame);
-                using var drop = Draw.Fill(SKColor.Parse("#CFEFEA"));
-                c.DrawOval(new SKRect(x - 7, 250 - Math.Abs(i) * 14, x + 7, 274 - Math.Abs(i) * 14), drop);
+                c.DrawOval(new SKRect(x - 7, foot - 68, x + 7, foot - 44), flame);
+                c.DrawOval(new SKRect(x - 7, foot - 68, x + 7, foot - 44), flameLine);
             }
+            using var drop = Draw.Fill(SKColor.Parse("#CFEFEA"));
+            using var dropLine = Draw.Stroke(TealLight, 2);
+            var dropRect = new SKRect(x - 7, foot + 12, x + 7, foot + 38);
+            c.DrawOval(dropRect, drop);
+            c.DrawOval(dropRect, dropLine);
         }
     }
 
     private static void Counter(SKCanvas c, float w, float h, int level, Random r)
     {
         var top = 220f;
+        // At the top level a warm glow behind everything: over the pots it would fade them.
+        if (level >= 5) Glow(c, w / 2, top, 300, 60);
         Draw.Block(c, new SKRect(20, top + 40, w - 20, h - 10), 26, Tone(Wood, level), 7);
         for (var x = 50f; x < w - 140; x += 140)
             Draw.Block(c, new SKRect(x, top + 100, x + 120, h - 50), 16, Tone(WoodLight, level), 4);
@@ -363,8 +425,19 @@ internal static class SceneArt
         Draw.Block(c, new SKRect(0, top, w, top + 70), 20, topColour, 6);
         if (level >= 3)
         {
+            // Polished: a shine on the copper top, brass knobs on the doors and a copper foot rail.
             using var shine = Draw.Fill(SKColors.White.WithAlpha(110));
             c.DrawRoundRect(new SKRect(30, top + 12, w - 200, top + 26), 7, 7, shine);
+            for (var x = 50f; x < w - 140; x += 140)
+            {
+                using var knob = Draw.Fill(Gold);
+                using var knobLine = Draw.Stroke(GoldDark, 3);
+                c.DrawCircle(x + 60, top + 130, 10, knob);
+                c.DrawCircle(x + 60, top + 130, 10, knobLine);
+            }
+            Draw.Block(c, new SKRect(10, h - 44, w - 10, h - 14), 12, Copper, 5, CopperDark);
+            using var railShine = Draw.Stroke(CopperLight, 5);
+            c.DrawLine(30, h - 36, w - 30, h - 36, railShine);
         }
         if (level == 0)
         {
@@ -375,7 +448,8 @@ internal static class SceneArt
         // What stands on the counter grows with the level.
         var kettle = level switch { 0 => Worn(Copper, 0.4f), 1 => Worn(Copper, 0.2f), _ => Copper };
         RestaurantArt.Kettle(c, w - 180, top - 95, 0.8f, kettle);
-        if (level >= 1)
+        // From level 5 the cake stand takes the cup's place.
+        if (level is >= 1 and < 5)
         {
             Draw.Block(c, new SKRect(70, top - 70, 150, top), 14, Cream, 4);
             using var handle = Draw.Stroke(Cream, 10);
@@ -399,11 +473,35 @@ internal static class SceneArt
         if (level >= 5)
         {
             // The kettle sings: steam curls over it, and a cake stand waits.
-            using var steam = Draw.Stroke(SKColors.White.WithAlpha(200), 12);
-            for (var i = 0; i < 3; i++) c.DrawArc(new SKRect(w - 140 + i * 20, top - 260 - i * 40, w - 80 + i * 20, top - 200 - i * 40), 90, 200, false, steam);
-            Draw.Block(c, new SKRect(60, top - 150, 180, top - 80), 20, SKColor.Parse("#F4B6B0"), 5);
-            Draw.Block(c, new SKRect(105, top - 80, 135, top), 6, Gold, 3);
-            Glow(c, w / 2, top, 300, 60);
+            // Two wisps rise from the spout's tip (near the piece's top right corner, so they stay short).
+            using var steam = Draw.Stroke(SKColors.White.WithAlpha(210), 9);
+            foreach (var dx in new[] { 0f, -34f })
+            {
+                using var wisp = new SKPath();
+                wisp.MoveTo(w - 30 + dx, top - 162);
+                wisp.QuadTo(w - 12 + dx, top - 180, w - 28 + dx, top - 196);
+                wisp.QuadTo(w - 44 + dx, top - 210, w - 26 + dx, top - 214);
+                c.DrawPath(wisp, steam);
+            }
+            // The cake stand: a gold foot, stem and plate, and on it a pink cake with cream icing and a cherry.
+            Draw.Block(c, new SKRect(70, top - 16, 170, top), 8, Gold, 4, GoldDark);
+            Draw.Block(c, new SKRect(110, top - 84, 130, top - 12), 6, Gold, 4, GoldDark);
+            Draw.Block(c, new SKRect(34, top - 98, 206, top - 80), 9, Gold, 4, GoldDark);
+            Draw.Block(c, new SKRect(52, top - 178, 188, top - 96), 14, SKColor.Parse("#F4B6B0"), 5);
+            using var filling = Draw.Stroke(Cream, 8);
+            c.DrawLine(60, top - 130, 180, top - 130, filling);
+            using var icing = new SKPath();
+            icing.MoveTo(52, top - 166);
+            icing.LineTo(188, top - 166);
+            for (var x = 188f; x > 52; x -= 34) icing.QuadTo(x - 17, top - 134, x - 34, top - 160);
+            icing.Close();
+            using var icingFill = Draw.Fill(Cream);
+            c.DrawPath(icing, icingFill);
+            Draw.Block(c, new SKRect(52, top - 182, 188, top - 160), 11, Cream, 4);
+            using var cherry = Draw.Fill(SKColor.Parse("#C94F3D"));
+            using var cherryLine = Draw.Stroke(Outline, 3);
+            c.DrawCircle(120, top - 196, 15, cherry);
+            c.DrawCircle(120, top - 196, 15, cherryLine);
         }
     }
 

@@ -43,6 +43,7 @@ public sealed class SoakGame : IDisposable
             Store = store,
             WallClock = clock,
             Random = new GameRandom(seed),
+            CosmeticRandom = new CosmeticRandom(seed),
         };
         Registry = GameLauncher.Load(Scene, platform);
         Registry.Resolve<IInventory>();

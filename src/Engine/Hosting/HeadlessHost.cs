@@ -45,6 +45,7 @@ public sealed class HeadlessHost
             Store = store ?? new MemoryKeyValueStore(),
             WallClock = wallClock ?? new ManualWallClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
             Random = new GameRandom(seed),
+            CosmeticRandom = new CosmeticRandom(seed),
         };
         return (host, platform, lines);
     }

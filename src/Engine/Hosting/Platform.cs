@@ -7,7 +7,7 @@ using CopperKettle.Engine.Timing;
 
 namespace CopperKettle.Engine.Hosting;
 
-/// <summary>What a host gives the game: log, resources, sound, storage, clocks and randomness.</summary>
+/// <summary>What a host gives the game: log, resources, sound, storage, clocks and the two random streams.</summary>
 public sealed class Platform
 {
     public required ILog Log { get; init; }
@@ -16,7 +16,10 @@ public sealed class Platform
     public required IAudioDevice Audio { get; init; }
     public required IKeyValueStore Store { get; init; }
     public required IWallClock WallClock { get; init; }
+    /// <summary>What changes the game draws from: spawns, drops, anything the save keeps.</summary>
     public required IRandom Random { get; init; }
+    /// <summary>What looks and sounds draw from; a host with a seed seeds it too. A fixed seed when not given, so headless runs repeat.</summary>
+    public ICosmeticRandom CosmeticRandom { get; init; } = new CosmeticRandom(0);
     /// <summary>The folder the store and the log file live in; null when nothing is written to disk.</summary>
     public string? DataFolder { get; init; }
     /// <summary>Quits the application (ignored by hosts that cannot).</summary>

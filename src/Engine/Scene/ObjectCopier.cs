@@ -16,6 +16,12 @@ public static class ObjectCopier
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
     private static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
+    /// <summary>Reads what copying a component of this class needs, ahead of the first copy (any thread).</summary>
+    public static void Prepare(Type componentType)
+    {
+        foreach (var field in FieldsOf(componentType)) IsInjected(field);
+    }
+
     /// <summary>Makes a detached copy of the template's subtree (not yet in any scene).</summary>
     public static GameObject Copy(GameObject template)
     {

@@ -44,6 +44,7 @@ public sealed class ServiceRegistry : IInjector
             Bind<IKeyValueStore>().FromInstance(platform.Store);
             Bind<IWallClock>().FromInstance(platform.WallClock);
             Bind<IRandom>().FromInstance(platform.Random);
+            Bind<ICosmeticRandom>().FromInstance(platform.CosmeticRandom);
         }
     }
 

@@ -240,9 +240,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private static readonly object[] KindValues = { (long)StoredKind.Text, (long)StoredKind.Int, (long)StoredKind.Float };
 
     // The library's own commands retry a busy database for their whole timeout; the raw call returns at once.
-    private void Begin(TimeSpan lockWait)
+    private void Begin(TimeSpan lockWait) => Begin(connection.Handle, lockWait);
+
+    private static void Begin(sqlite3? handle, TimeSpan lockWait)
     {
-        var handle = connection.Handle;
         raw.sqlite3_busy_timeout(handle, (int)Math.Clamp(lockWait.TotalMilliseconds, 0, int.MaxValue));
         try
         {
@@ -374,8 +375,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             throw new SqliteException($"The store needs the WAL journal, SQLite chose '{mode}'.", 1);
         Execute(syncEveryFlush ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;");
-        // After a checkpoint the journal shrinks back instead of keeping its largest size on disk.
-        Execute("PRAGMA journal_size_limit=1048576;");
+        // After a checkpoint a journal grown past its usual size (one checkpoint's worth, about 4 MB) shrinks
+        // back. A lower limit cut the journal at every checkpoint, and the writes after each cut, which had
+        // to grow the file again, were the slowest saves.
+        Execute("PRAGMA journal_size_limit=8388608;");
     }
 
     /// <summary>A fresh connection after a fault that the old one keeps (it was opened read-only); everything is written again, since the file may be another one now.</summary>
@@ -452,15 +455,61 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         rollback = Command("ROLLBACK;");
         deleteAll = Command("DELETE FROM store_values;");
         // Text goes in as its UTF-8 bytes, cast back to text by SQLite (see TextBytes).
-        upsert = Command("INSERT INTO store_values (key, kind, value) VALUES (CAST($key AS TEXT), $kind, CASE WHEN $kind = 0 THEN CAST($value AS TEXT) ELSE $value END) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;");
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Blob);
-        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        // No declared type: each value binds as what it is (text bytes, integer or real).
-        upsertValue = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        (upsert, upsertKey, upsertKind, upsertValue) = Upsert(connection);
         delete = Command("DELETE FROM store_values WHERE key = CAST($key AS TEXT);");
         deleteKey = delete.Parameters.Add("$key", SqliteType.Blob);
         foreach (var c in new[] { commit, rollback, deleteAll, delete }) c.Prepare();
+        WarmUpWritingOnce();
+    }
+
+    private static (SqliteCommand, SqliteParameter Key, SqliteParameter Kind, SqliteParameter Value) Upsert(SqliteConnection connection)
+    {
+        var upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO store_values (key, kind, value) VALUES (CAST($key AS TEXT), $kind, CASE WHEN $kind = 0 THEN CAST($value AS TEXT) ELSE $value END) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        var key = upsert.Parameters.Add("$key", SqliteType.Blob);
+        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // No declared type: each value binds as what it is (text bytes, integer or real).
+        var value = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        return (upsert, key, kind, value);
+    }
+
+    private static int warmingUp;
+
+    /// <summary>
+    /// The first save of a run pays for first calls (marshalling stubs, the library's binding of each kind of
+    /// value): a few milliseconds the frame thread would feel. A worker makes the same calls once, on a
+    /// database in memory, so neither the save file nor the opening waits for them.
+    /// </summary>
+    private static void WarmUpWritingOnce()
+    {
+        if (Interlocked.Exchange(ref warmingUp, 1) != 0) return;
+        Task.Run(static () =>
+        {
+            try
+            {
+                using var memory = new SqliteConnection("Data Source=:memory:");
+                memory.Open();
+                using (var create = memory.CreateCommand())
+                {
+                    create.CommandText = CreateTable;
+                    create.ExecuteNonQuery();
+                }
+                var (upsert, key, kind, value) = Upsert(memory);
+                using var _ = upsert;
+                Begin(memory.Handle, TimeSpan.Zero);
+                foreach (var (k, v) in new (StoredKind, object)[] { (StoredKind.Text, TextBytes("")), (StoredKind.Int, 0L), (StoredKind.Float, 0.0) })
+                {
+                    key.Value = TextBytes("warm-up");
+                    kind.Value = KindValues[(int)k];
+                    value.Value = v;
+                    upsert.ExecuteNonQuery();
+                }
+                raw.sqlite3_exec(memory.Handle, "COMMIT;");
+            }
+            // Only a head start: the real store reports its own faults.
+            catch (SqliteException) { }
+        });
     }
 
     private SqliteCommand Command(string sql)

@@ -21,7 +21,7 @@ public sealed class AudioSystem : Component, IAudioSystem
     [ThreadStatic] private static AudioHome? home;
 
     [Inject] internal IAudioSettings audioSettings = null!;
-    [Inject] internal IRandom random = null!;
+    [Inject] internal ICosmeticRandom random = null!;
     [Inject] internal IAudioDevice device = null!;
 
     // Set on the template.
@@ -163,7 +163,7 @@ public sealed class AudioSystem : Component, IAudioSystem
     }
 
     /// <summary>The popups' click: "UIClick1" when a fresh random number is above 0.5, else "UIClick2".</summary>
-    public static void PlayUIClick(IRandom random) => PlaySound(UIClickName(random.Value));
+    public static void PlayUIClick(ICosmeticRandom random) => PlaySound(UIClickName(random.Value));
 
     public static string UIClickName(float randomValue) => randomValue > 0.5f ? "UIClick1" : "UIClick2";
 

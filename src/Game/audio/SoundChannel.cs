@@ -8,9 +8,9 @@ public sealed class SoundChannel
 {
     public bool isPlaying;
     public readonly AudioSource source;
-    private readonly IRandom? random;
+    private readonly ICosmeticRandom? random;
 
-    public SoundChannel(AudioSource source, IRandom? random)
+    public SoundChannel(AudioSource source, ICosmeticRandom? random)
     {
         this.source = source;
         this.random = random;

@@ -37,6 +37,8 @@ public interface IMatchingArea
     void SellSelectedItem();
     /// <summary>The view of the first item, in cell order, of that type and level; none when there is none.</summary>
     RectTransform? GetMergeableItemTransform(string itemType, int itemLevel);
+    /// <summary>The cell holding an item of that type and level, or -1; an item still flying to it counts as there.</summary>
+    int GetMergeableItemIndex(string itemType, int itemLevel);
     bool HasEmptySlots();
     int GetSlotCount();
     void EnableSuggestions(bool enabled);

@@ -292,7 +292,7 @@ public sealed partial class MatchingArea
             return;
         }
         Log.Info("Sale undone: " + record + " back in slot " + cell);
-        // The open board, this one or one opened since, has shown the item already (see ShowRestoredItem).
+        // The open board, this one or one opened since, has shown the item already (see ShowPlacedItem).
         if (IsDestroyed || !IsBuilt || cell >= matchingSlots.Count) return;
         var slot = matchingSlots[cell];
         if (slot.GetMergeableItem() != null) SelectSlot(slot, lastSelectedSlot);

@@ -144,7 +144,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
             if (item != null) SetMergeableItemToSlot(item, matchingSlots[index]);
         }
         GridModel.ItemConsumedAt += TakeConsumedItem;
-        GridModel.ItemRestoredAt += ShowRestoredItem;
+        GridModel.ItemPlacedAt += ShowPlacedItem;
         IsBuilt = true;
     }
 
@@ -152,11 +152,12 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     {
         if (!IsBuilt) return;
         GridModel.ItemConsumedAt -= TakeConsumedItem;
-        GridModel.ItemRestoredAt -= ShowRestoredItem;
+        GridModel.ItemPlacedAt -= ShowPlacedItem;
     }
 
-    // An item put back into the model (a sale undone, perhaps by the toast of a board closed since) shows on this board.
-    private void ShowRestoredItem(int index)
+    // An item put into the model from outside (a sale undone, perhaps by the toast of a board closed since; a
+    // tutorial step) shows on this board.
+    private void ShowPlacedItem(int index)
     {
         if (index < 0 || index >= matchingSlots.Count || matchingSlots[index].GetMergeableItem() != null) return;
         var record = GridModel.GetItem(index);
@@ -259,12 +260,18 @@ public sealed partial class MatchingArea : Component, IMatchingArea
 
     public RectTransform? GetMergeableItemTransform(string itemType, int itemLevel)
     {
-        foreach (var slot in matchingSlots)
+        var index = GetMergeableItemIndex(itemType, itemLevel);
+        return index < 0 ? null : matchingSlots[index].GetMergeableItem()!.Rect;
+    }
+
+    public int GetMergeableItemIndex(string itemType, int itemLevel)
+    {
+        for (var i = 0; i < matchingSlots.Count; i++)
         {
-            var item = slot.GetMergeableItem();
-            if (item != null && item.GetTypeName() == itemType && item.GetLevel() == itemLevel) return item.Rect;
+            var item = matchingSlots[i].GetMergeableItem();
+            if (item != null && item.GetTypeName() == itemType && item.GetLevel() == itemLevel) return i;
         }
-        return null;
+        return -1;
     }
 
     public bool HasEmptySlots()

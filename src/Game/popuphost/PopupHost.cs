@@ -1,4 +1,6 @@
+using CopperKettle.Engine.Routines;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 
 namespace com.nimbleon.popuphost;
@@ -69,7 +71,18 @@ public sealed class PopupHost : Singleton<PopupHost>
         };
     }
 
-    protected override void OnStart() => ResetCamera();
+    protected override void OnStart()
+    {
+        ResetCamera();
+        StartRoutine(WarmUpCopies());
+    }
+
+    // After the first frame, so the launch does not share its cores with it.
+    private IEnumerator<Wait> WarmUpCopies()
+    {
+        yield return Wait.NextFrame;
+        CopyWarmUp.Start(popupPrefabs.Values.Select(p => p.GameObject));
+    }
 
     protected override void OnDestroy()
     {

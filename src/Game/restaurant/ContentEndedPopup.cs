@@ -15,7 +15,7 @@ public sealed class ContentEndedPopup : Popup
     [Inject(Optional = true)] internal IInputManager? InputManager;
     // A scene may lack the publisher bridge; the feedback control then says so.
     [Inject(Optional = true)] internal IBrindleSdkHandler? brindleHandler;
-    [Inject] internal IRandom random = null!;
+    [Inject] internal ICosmeticRandom random = null!;
 
     public Button? feedbackButton;
     public Button? closeButton;
@@ -38,6 +38,6 @@ public sealed class ContentEndedPopup : Popup
         if (IsDestroyed || PopupState == State.Disappearing) return;
         InputManager?.SetInputEnabled(true);
         base.Close();
-        AudioSystem.PlaySound(AudioSystem.UIClickName(random.Value));
+        AudioSystem.PlayUIClick(random);
     }
 }

@@ -38,7 +38,7 @@ public sealed class LevelUpPopup : Popup
     [Inject] internal IUserInterfaceManager userInterfaceManager = null!;
     // None while the merge view is closed.
     [Inject(Optional = true)] internal IInputManager? inputManager;
-    [Inject] internal IRandom random = null!;
+    [Inject] internal ICosmeticRandom random = null!;
 
     private readonly List<RewardItem> rows = new();
 
@@ -121,5 +121,5 @@ public sealed class LevelUpPopup : Popup
     /// <summary>A tutorial step takes the way out away.</summary>
     public void RemoveExitButton() => exitButton?.GameObject.SetActive(false);
 
-    private void PlayClickSound() => AudioSystem.PlaySound(random.Value > 0.5f ? "UIClick1" : "UIClick2");
+    private void PlayClickSound() => AudioSystem.PlayUIClick(random);
 }

@@ -11,7 +11,7 @@ namespace CopperKettle.Game.Restaurant;
 
 /// <summary>
 /// Keeps the top bar's figures in step with the inventory. It looks every frame but writes a label only when
-/// its figure changed, so a steady frame rebuilds nothing; the stamina count-down changes once a second.
+/// its figure changed, so a steady frame rebuilds nothing; the stamina count-down changes once a second, to texts made when it began.
 /// </summary>
 public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
 {
@@ -27,6 +27,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
     private int latestExpPoints = -1;
     private int latestExpLevel = -1;
     private int latestSecondsToNext = int.MinValue;
+    private readonly CountdownTexts countdownTexts = new();
 
     public Label? coinCountText;
     public Label? expLevelText;
@@ -133,7 +134,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
         var counting = secondsToNext >= 0;
         if (counting && secondsToNext != latestSecondsToNext)
         {
-            if (staminaNextInText != null) staminaNextInText.Text = TimeUtils.GetFormattedTime(secondsToNext);
+            if (staminaNextInText != null) staminaNextInText.Text = countdownTexts.For(secondsToNext);
             latestSecondsToNext = secondsToNext;
         }
         if (staminaLeftObject != null && staminaLeftObject.ActiveSelf != counting) staminaLeftObject.SetActive(counting);

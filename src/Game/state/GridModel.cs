@@ -178,11 +178,11 @@ public sealed class GridModel : IGridModel
         }
         item.spawningStamina = ChargesFor(item.itemType, item.itemLevel, item.spawningStamina);
         mergeableItems.Add(index, item);
-        ItemRestoredAt?.Invoke(index);
+        ItemPlacedAt?.Invoke(index);
         return true;
     }
 
-    public event Action<int>? ItemRestoredAt;
+    public event Action<int>? ItemPlacedAt;
 
     public void ConsumeItem(string id, int level)
     {
@@ -208,6 +208,13 @@ public sealed class GridModel : IGridModel
         MarkItemAsSeen(type, level);
         ItemSpawned.Invoke(type, level);
         SaveAndNotify();
+    }
+
+    public void PlaceItem(int index, int level, string type, Stamina? stamina, bool isLocked)
+    {
+        var free = index is >= 0 and < BoardSize.SlotCount && !mergeableItems.ContainsKey(index);
+        SpawnMergeableItem(index, level, type, stamina, isLocked);
+        if (free) ItemPlacedAt?.Invoke(index);
     }
 
     public void MoveItem(int oldIndex, int newIndex)

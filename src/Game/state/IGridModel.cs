@@ -34,9 +34,15 @@ public interface IGridModel
     void ConsumeItem(string id, int level);
     /// <summary>The cell a quest's payment was taken from, so that an open board can take the item off the screen too.</summary>
     event Action<int>? ItemConsumedAt;
-    /// <summary>The cell an item was put back into (a sale undone), so that whichever board is open shows it.</summary>
-    event Action<int>? ItemRestoredAt;
+    /// <summary>
+    /// The cell an item was put into from outside the board (a sale undone, a tutorial step), so that whichever
+    /// board is open shows it.
+    /// </summary>
+    event Action<int>? ItemPlacedAt;
+    /// <summary>The board's own spawn: it shows the item itself, so no <see cref="ItemPlacedAt"/>.</summary>
     void SpawnMergeableItem(int index, int level, string type, Stamina? stamina, bool isLocked);
+    /// <summary>An item put on the board by someone other than the board: saved, then shown by the open board.</summary>
+    void PlaceItem(int index, int level, string type, Stamina? stamina, bool isLocked);
     void MoveItem(int oldIndex, int newIndex);
     void MergeItems(int oldIndex, int newIndex);
     void SetItem(int index, int level, string type, Stamina? stamina, bool isLocked);

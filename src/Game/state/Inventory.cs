@@ -153,8 +153,11 @@ public sealed class Inventory : Component, IInventory
             Log.Error($"SellItem: slot {index} is empty");
             return;
         }
+        // The coins are credited before the board saves the removal, so that both land in one flush.
+        var price = SaleValue(item.itemLevel);
+        Log.Info($"SellItem: slot {index}, {item.itemType} {item.itemLevel} for {price} coins");
+        currencies[KeySoftCurrency] = Balance(KeySoftCurrency, currencies.GetValueOrDefault(KeySoftCurrency), price);
         gridModel.RemoveItem(index);
-        AddCurrency(KeySoftCurrency, SaleValue(item.itemLevel));
         questItems.HandleItemStatusChanged();
     }
 

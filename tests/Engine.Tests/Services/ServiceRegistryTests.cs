@@ -398,6 +398,7 @@ public class ServiceRegistryTests
         [Inject] public IKeyValueStore Store = null!;
         [Inject] public IWallClock WallClock = null!;
         [Inject] public IRandom Random = null!;
+        [Inject] public ICosmeticRandom CosmeticRandom = null!;
         [Inject] public ITime Time2 = null!;
         [Inject] public Audio.IAudioDevice Audio = null!;
         [Inject] public GameScene Scene2 = null!;
@@ -416,6 +417,7 @@ public class ServiceRegistryTests
         Assert.Same(platform.Store, user.Store);
         Assert.Same(platform.WallClock, user.WallClock);
         Assert.Same(platform.Random, user.Random);
+        Assert.Same(platform.CosmeticRandom, user.CosmeticRandom);
         Assert.Same(platform.Audio, user.Audio);
         Assert.Same(host.Scene.Time, user.Time2);
         Assert.Same(host.Scene, user.Scene2);

@@ -18,7 +18,7 @@ namespace CopperKettle.Game.Tests.Audio;
 /// </summary>
 internal sealed class AudioTestGame : IDisposable
 {
-    public AudioTestGame(MemoryKeyValueStore? store = null, IRandom? random = null, bool withSystem = true, Action<GameObject>? editTemplate = null, bool loading = false)
+    public AudioTestGame(MemoryKeyValueStore? store = null, ICosmeticRandom? random = null, bool withSystem = true, Action<GameObject>? editTemplate = null, bool loading = false)
     {
         Store = store ?? new MemoryKeyValueStore();
         var builder = TestWorld.Create().Bare().WithStore(Store).WithSeed(7).WithFrameStep(0.125)
@@ -35,7 +35,7 @@ internal sealed class AudioTestGame : IDisposable
                 AudioSystem.SetHome(world.Scene, Template);
                 if (withSystem) System = world.Scene.Add(ObjectCopier.Copy(Template)).GetComponent<AudioSystem>();
             });
-        if (random != null) builder.WithRandom(random);
+        if (random != null) builder.WithCosmeticRandom(random);
         // A test that adds more to the scene finishes loading itself.
         if (loading) builder.KeepLoading();
         World = builder.Start();

@@ -33,7 +33,10 @@ public class ConversationPopupTests
         /// <summary>One entry per ending handler run: whether the popup had gone by then.</summary>
         public List<bool> Ended { get; } = new();
 
-        public string Text => Popup.GameObject.FindInChildren(nameof(ConversationText))!.GetComponent<Label>()!.Text;
+        private Label Sentence => Popup.GameObject.FindInChildren(nameof(ConversationText))!.GetComponent<Label>()!;
+        public string Text => Sentence.Text;
+        /// <summary>The part of the sentence typed so far.</summary>
+        public string Shown => Sentence.MaxVisibleCharacters < 0 ? Sentence.Text : Sentence.Text[..Sentence.MaxVisibleCharacters];
         public Animator Hint => Popup.GameObject.FindInChildren(nameof(ContinueSuggestion))!.GetComponent<Animator>()!;
         public CharacterSlot Slot(int i) => Popup.GameObject.FindInChildren(ConversationPopupTemplate.SlotName(i))!.GetComponent<CharacterSlot>()!;
         public bool Talking(int i) => Slot(i).GetComponent<Animator>()!.GetBool(CharacterSlot.IsTalkingFlag);
@@ -45,12 +48,13 @@ public class ConversationPopupTests
     public void One_sentence_types_a_tap_shows_it_whole_the_next_closes_and_then_the_ending_runs()
     {
         var p = new Playing("hello,gruffo:Welcome to the Copper Kettle.");
-        Assert.Contains("<alpha=#00>", p.Text);
+        Assert.Equal("Welcome to the Copper Kettle.", p.Text);
+        Assert.NotEqual(p.Text, p.Shown);
         Assert.True(p.Slot(0).IsVisible);
         Assert.Equal("Gruffo", p.Slot(0).GameObject.FindInChildren("Name")!.GetComponent<Label>()!.Text);
 
         p.Tap();
-        Assert.Equal("Welcome to the Copper Kettle.", p.Text);
+        Assert.Equal("Welcome to the Copper Kettle.", p.Shown);
         Assert.Equal(ContinueSuggestion.AnimationShowKey, p.Hint.CurrentStateName());
         Assert.True(p.Popup.IsConversationOver);
         Assert.Empty(p.Ended);
@@ -66,10 +70,10 @@ public class ConversationPopupTests
     {
         var p = new Playing("hello,gruffo:Hi.;Bye.");
         p.Game.Host.Seconds(1);
-        Assert.Equal("Hi.<alpha=#00>", p.Text);
+        Assert.Equal("Hi.", p.Shown);
         Assert.Equal(ContinueSuggestion.AnimationShowKey, p.Hint.CurrentStateName());
         p.Tap();
-        Assert.StartsWith("B<alpha=#00>", p.Text);
+        Assert.Equal("B", p.Shown);
         Assert.Equal(ContinueSuggestion.AnimationHideKey, p.Hint.CurrentStateName());
     }
 
@@ -109,9 +113,9 @@ public class ConversationPopupTests
         p.Popup.WhenConversationEnds(() => order.Add(2));
 
         p.Game.Host.PressKey(Key.Space);
-        Assert.Equal("One sentence that takes a while to type.", p.Text);
+        Assert.Equal("One sentence that takes a while to type.", p.Shown);
         p.Game.Host.PressKey(Key.Enter);
-        Assert.StartsWith("T<alpha=#00>", p.Text);
+        Assert.Equal("T", p.Shown);
 
         p.Game.Host.PressKey(Key.Escape);
         p.Gone();
@@ -128,7 +132,7 @@ public class ConversationPopupTests
         p.Game.Host.Tap(at);
         p.Game.Host.Tap(at);
         Assert.Equal("Text: instant", button.GetComponentInChildren<Label>()!.Text);
-        Assert.Contains("<alpha=#00>", p.Text);
+        Assert.NotEqual(p.Text, p.Shown);
         Assert.Equal(0, p.Popup.SpeakerIndex);
         Assert.Equal(1, p.Popup.SentenceIndex);
     }

@@ -8,6 +8,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.State;
+using CopperKettle.Tests.Shared;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Characters;
@@ -23,7 +24,7 @@ public class TypeWriterTextTests
             Host = new HeadlessHost(scene) { FrameStep = 0.01 };
             var registry = new ServiceRegistry(scene);
             scene.Injector = registry;
-            registry.Bind<IRandom>().FromInstance(new FixedRandom(wait));
+            registry.Bind<ICosmeticRandom>().FromInstance(new FixedRandom(wait));
             var prefs = new PlayerPrefsWrapper(new MemoryKeyValueStore());
             var setting = new TextSpeedSetting(prefs);
             while (setting.Speed != speed) setting.Next();
@@ -43,14 +44,14 @@ public class TypeWriterTextTests
         public int Completions { get; private set; }
     }
 
-    private sealed class FixedRandom(float value) : IRandom
+    private sealed class FixedRandom(float value) : ICosmeticRandom
     {
         public float Value => value;
         public int Range(int minInclusive, int maxExclusive) => minInclusive;
         public float Range(float min, float max)
         {
-            Assert.Equal(TypeWriterText.MinimumWait, min);
-            Assert.Equal(TypeWriterText.MaximumWait, max);
+            // Compared by hand: an assertion a letter would allocate, and one test counts the bytes of typing.
+            if (min != TypeWriterText.MinimumWait || max != TypeWriterText.MaximumWait) Assert.Fail($"drew from {min} to {max}");
             return value;
         }
     }
@@ -60,17 +61,31 @@ public class TypeWriterTextTests
     {
         var t = new Typing();
         t.Text.SetText("Hi!");
-        Assert.Equal("H<alpha=#00>i!", t.Label.Text);
+        Assert.Equal("Hi!", t.Label.Text);
+        Assert.Equal(1, t.Label.MaxVisibleCharacters);
         Assert.True(t.Label.RichText);
         t.Host.Seconds(0.045);
-        Assert.Equal("Hi<alpha=#00>!", t.Label.Text);
+        Assert.Equal(2, t.Label.MaxVisibleCharacters);
         t.Host.Seconds(0.04);
-        Assert.Equal("Hi!<alpha=#00>", t.Label.Text);
+        Assert.Equal(3, t.Label.MaxVisibleCharacters);
         Assert.True(t.Text.IsPlaying());                 // one more wait follows the last unit
         Assert.Equal(0, t.Completions);
         t.Host.Seconds(0.05);
         Assert.False(t.Text.IsPlaying());
         Assert.Equal(1, t.Completions);
+        Assert.Equal(-1, t.Label.MaxVisibleCharacters);
+        Assert.Equal("Hi!", t.Label.Text);
+    }
+
+    [Fact]
+    public void Typing_between_sentences_allocates_nothing()
+    {
+        var t = new Typing(0.025f);
+        t.Text.SetText("So. You're the one who bought the old Kettle. I'm Gruffo, and this kitchen was mine for forty years.");
+        t.Host.Frames(5);
+
+        Assert.Equal(0, SteadyAllocation.Least(() => t.Host.Frames(10)));
+        Assert.True(t.Text.IsPlaying());
     }
 
     [Theory]
@@ -79,7 +94,7 @@ public class TypeWriterTextTests
     public void A_text_of_n_units_takes_n_waits(float wait)
     {
         var t = new Typing(wait);
-        t.Text.SetText("<b>"); // a tag is typed unit by unit like any text
+        t.Text.SetText("<b>Hi!</b>"); // tags take no time
         var start = t.Host.Scene.Time.Time;
         t.Host.RunUntil(() => !t.Text.IsPlaying());
         var took = t.Host.Scene.Time.Time - start;
@@ -95,7 +110,8 @@ public class TypeWriterTextTests
         t.Text.SetText("Second");
         t.Host.RunUntil(() => !t.Text.IsPlaying());
         Assert.Equal(1, t.Completions);
-        Assert.Equal("Second<alpha=#00>", t.Label.Text);
+        Assert.Equal("Second", t.Label.Text);
+        Assert.Equal(-1, t.Label.MaxVisibleCharacters);
     }
 
     [Fact]
@@ -106,6 +122,7 @@ public class TypeWriterTextTests
         t.Text.SkipAnimation();
         Assert.False(t.Text.IsPlaying());
         Assert.Equal("Hello there", t.Label.Text);
+        Assert.Equal(-1, t.Label.MaxVisibleCharacters);
         t.Host.Seconds(1);
         Assert.Equal(0, t.Completions);
         Assert.Equal("Hello there", t.Label.Text);
@@ -126,7 +143,9 @@ public class TypeWriterTextTests
     {
         var t = new Typing();
         t.Text.SetText("\U0001F375");
-        Assert.Equal("\uD83C<alpha=#00>\uDF75", t.Label.Text);
+        Assert.Equal(1, t.Label.MaxVisibleCharacters);
+        t.Host.Seconds(0.045);
+        Assert.Equal(2, t.Label.MaxVisibleCharacters);
     }
 
     [Fact]

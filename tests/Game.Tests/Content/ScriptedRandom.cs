@@ -2,8 +2,8 @@ using CopperKettle.Engine.Timing;
 
 namespace CopperKettle.Game.Tests.Content;
 
-/// <summary>Hands out the numbers a test lists, in order, and counts the draws.</summary>
-internal sealed class ScriptedRandom : IRandom
+/// <summary>Hands out the numbers a test lists, in order, and counts the draws (as either stream).</summary>
+internal sealed class ScriptedRandom : ICosmeticRandom
 {
     private readonly Queue<float> floats = new();
     private readonly Queue<int> ints = new();

@@ -1,4 +1,5 @@
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.State;
 using CopperKettle.Tests.Shared;
 using Xunit;
 
@@ -116,5 +117,26 @@ public class TopBarUpdaterTests
         world.Host.Frames(30);
 
         Assert.Equal(0, SteadyAllocation.Least(() => world.Host.Frames(30)));
+    }
+
+    [Fact]
+    public void A_ticking_count_down_allocates_nothing_once_it_has_begun()
+    {
+        var world = new TopBarWorld();
+        world.Inventory.Stamina = (42, 120);
+        world.Host.Frames(5);
+        var next = 120;
+        void Ticks()
+        {
+            for (var i = 0; i < 20; i++)
+            {
+                world.Inventory.Stamina = (42, --next);
+                world.Host.Frames(3);
+            }
+        }
+        Ticks();
+
+        Assert.Equal(0, SteadyAllocation.Least(Ticks));
+        Assert.Equal(TimeUtils.GetFormattedTime(next), world.Updater.staminaNextInText!.Text);
     }
 }

@@ -1,4 +1,5 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Characters;
@@ -11,9 +12,9 @@ namespace CopperKettle.Game.Tests.Settings;
 
 public class SettingsPopupTests
 {
-    private static GameWorld OpenSettings(MemoryKeyValueStore store)
+    private static GameWorld OpenSettings(MemoryKeyValueStore store, IWindowMode? window = null)
     {
-        var game = TestWorld.Create().WithStore(store).PastSplash().Start();
+        var game = TestWorld.Create().WithStore(store).WithWindow(window!).PastSplash().Start();
         game.Host.Tap(game.CentreOf("OpenSettingsButton"));
         game.Seconds(1);
         Assert.True(PopupHost.IsOpen<SettingsPopup>());
@@ -49,6 +50,26 @@ public class SettingsPopupTests
         Assert.Equal(0.8f, audio.SoundVolume, 3);
         Assert.True(again.Resolve<IDisplaySettings>().ReducedMotion);
         Assert.Equal("80%", again.Scene.Find("SoundVolume")!.GetComponent<Engine.UI.Label>()!.Text);
+    }
+
+    private sealed class FakeWindow : IWindowMode
+    {
+        public bool FullScreen { get; set; }
+    }
+
+    [Fact]
+    public void The_full_screen_row_switches_the_window_and_follows_a_switch_made_elsewhere()
+    {
+        var window = new FakeWindow();
+        using var game = OpenSettings(new MemoryKeyValueStore(), window);
+        string Shown() => PopupHost.Get<SettingsPopup>()!.fullScreenText!.Text;
+        Assert.Equal("Off", Shown());
+        Press(game, "FullScreenButton");
+        Assert.True(window.FullScreen);
+        Assert.Equal("On", Shown());
+        window.FullScreen = false; // F11, with the settings open
+        game.Frames(1);
+        Assert.Equal("Off", Shown());
     }
 
     [Fact]

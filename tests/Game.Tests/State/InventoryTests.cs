@@ -87,7 +87,10 @@ public class InventoryTests
         var world = StateWorld.Start();
         world.Grid.SpawnMergeableItem(5, level, "CLEANING_ITEMS", null, false);
         var notified = world.QuestItems.Calls;
+        var flushes = ((MemoryKeyValueStore)world.Store).FlushCount;
         world.Inventory.SellItem(5);
+        // One flush: a game killed mid-sale keeps either the item or its coins, never neither.
+        Assert.Equal(flushes + 1, ((MemoryKeyValueStore)world.Store).FlushCount);
         Assert.Equal(10 + coins, world.Inventory.GetCurrentSoft());
         Assert.True(world.Grid.IsSlotEmpty(5));
         Assert.Equal(10 + coins, world.StoredRecord()!.currencies!["SOFT_CURRENCY"]);

@@ -33,4 +33,15 @@ public class TimeFormatTests
         Assert.Equal("45s", TimeUtils.GetFormattedTime(45f));
         Assert.Equal("1h 1m ", first);
     }
+
+    [Theory]
+    [InlineData(new[] { 120, 119, 61, 60, 1, 0 })]   // a stamina count-down from its start
+    [InlineData(new[] { 5, 3599, 3600, 86_400, -1 })] // grown later; an hour and more, and nothing coming, are formatted each time
+    public void Count_down_texts_read_as_the_formatted_time_and_are_made_once(int[] seconds)
+    {
+        var texts = new CountdownTexts();
+        foreach (var s in seconds) Assert.Equal(TimeUtils.GetFormattedTime(s), texts.For(s));
+        foreach (var s in seconds.Where(s => s is >= 0 and < CountdownTexts.Cached))
+            Assert.Same(texts.For(s), texts.For(s));
+    }
 }

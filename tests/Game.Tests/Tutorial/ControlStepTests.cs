@@ -1,5 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
@@ -20,6 +21,19 @@ public class ControlStepTests
         Assert.Equal(("CLEANING_ITEMS", 2, false), world.ModelAt(30));
         Assert.Equal(("TOOL_ITEMS", 3, false), world.ModelAt(33)); // 31 and 32 hold the sponges
         Assert.Equal(2, world.Runner().Index);
+    }
+
+    [Fact]
+    public void An_item_added_while_the_board_is_open_shows_on_it()
+    {
+        using var world = Start(Lines("WaitForMergePopupToOpen", "WaitForSecondsStep seconds=1",
+            "AddItemToGrid index=40 type=TOOL_ITEMS level=3", Hold, "SavePoint"), configure: w => w.LaunchedAt(10).PastSplash());
+        world.OpenMergeView();
+        world.Seconds(1.5f);
+        Assert.Equal(("TOOL_ITEMS", 3, false), world.ModelAt(40));
+        var shown = world.Board.GetMatchSlot(40).GetMergeableItem();
+        Assert.Equal(("TOOL_ITEMS", 3), (shown?.GetTypeName(), shown?.GetLevel()));
+        Assert.Empty(BoardAgreement.Disagreements(world.Board, world.Grid));
     }
 
     [Fact]

@@ -68,6 +68,25 @@ public class OverlayTests
     }
 
     [Fact]
+    public void A_bubble_hidden_while_it_types_stops_typing_and_fades_out_with_its_sentence_whole()
+    {
+        var (world, _) = WithRecordedAnimators();
+        using var _w = world;
+        var canvas = world.Resolve<ITutorialCanvas>();
+        const string sentence = "So. You're the one who bought the old Kettle.";
+        canvas.SetSpeechBubbleState(Bubble(true, sentence));
+        world.Seconds(0.3);
+        var bubble = (SpeechBubble)world.Resolve<ISpeechBubble>();
+        Assert.True(bubble.IsPlaying());
+
+        canvas.SetSpeechBubbleState(Bubble(false));
+        Assert.False(bubble.IsPlaying());
+        var label = world.Scene.Find(nameof(SpeechBubble))!.GetComponent<Game.Characters.Views.TypeWriterText>()!.Text!;
+        world.Seconds(0.5);
+        Assert.Equal(sentence, label.Text);
+    }
+
+    [Fact]
     public void The_text_box_shows_on_every_state_and_sets_its_text_at_once()
     {
         var (world, animator) = WithRecordedAnimators();
@@ -105,8 +124,60 @@ public class OverlayTests
         var expected = world.Scene.MainCamera!.ScreenToViewportPoint(world.Board.GetPanelPosition(40));
         Assert.Equal(expected.X, any!.GetScreenPosition().X, 3);
         Assert.Equal(expected.Y, any.GetScreenPosition().Y, 3);
+        // An item on its way to its cell (just made, or let go) is pointed at where it will rest.
+        world.Board.GetMatchSlot(40).GetMergeableItem()!.Position = world.Board.GetPanelPosition(10);
+        Assert.Equal(expected.X, any.GetScreenPosition().X, 3);
+        Assert.Equal(expected.Y, any.GetScreenPosition().Y, 3);
         any.itemType = "DECOR_ITEMS";
         Assert.Equal(Vector2.Zero, any.GetScreenPosition());
+    }
+
+    [Fact]
+    public void A_tap_after_a_drag_points_where_it_is_placed_not_a_drag_away()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var canvas = world.Resolve<ITutorialCanvas>();
+        var finger = world.Scene.Find(nameof(TutorialFinger))!;
+        var hand = finger.FindInChildren("Hand")!;
+        canvas.SetTutorialFingerState(new TutorialFingerState { animation = TutorialFingerAnimator.AnimationType.DragToLeft, position = new Vector2(0.5f, 0.5f) });
+        world.Seconds(1.0);
+        Assert.True(finger.Rect.WorldRect.Center.X - hand.Rect.WorldRect.Center.X > 50); // mid-drag
+        foreach (var gesture in new[] { TutorialFingerAnimator.AnimationType.Tap, TutorialFingerAnimator.AnimationType.PointUp })
+        {
+            canvas.SetTutorialFingerState(new TutorialFingerState { animation = gesture, position = new Vector2(0.3f, 0.7f) });
+            world.Frames(2);
+            Assert.Equal(finger.Rect.WorldRect.Center.X, hand.Rect.WorldRect.Center.X, 1);
+        }
+    }
+
+    [Fact]
+    public void The_object_positioner_points_at_the_named_button_as_laid_out_and_at_the_middle_when_it_is_not_there()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var holder = world.Scene.CreateObject("Positioned");
+        var positioner = (ObjectPositioner)holder.AddComponent(new ObjectPositioner { objectName = "OpenMergeViewButton", offsetInViewportPoints = new Vector2(0, 0.05f) });
+        world.Registry.Inject(positioner);
+        var button = world.Scene.Find("OpenMergeViewButton")!;
+        var centre = world.Scene.MainCamera!.ScreenToViewportPoint(button.Rect.WorldRect.Center);
+        Assert.Equal(centre.X, positioner.GetScreenPosition().X, 3);
+        Assert.Equal(centre.Y + 0.05f, positioner.GetScreenPosition().Y, 3);
+        // Moved by a new layout, it is still the place pointed at.
+        button.Rect.WorldPosition += new Vector2(-100, 40);
+        Assert.Equal(world.Scene.MainCamera.ScreenToViewportPoint(button.Rect.WorldRect.Center).X, positioner.GetScreenPosition().X, 3);
+        Assert.True(positioner.HasFound);
+        // A finger on it follows it every frame.
+        var finger = world.Scene.Find(nameof(TutorialFinger))!.Rect;
+        var stepObject = world.Scene.CreateObject("FingerStep");
+        world.Registry.Inject((ObjectPositioner)stepObject.AddComponent(new ObjectPositioner { objectName = "OpenMergeViewButton" }));
+        var step = (TutorialFingerState)stepObject.AddComponent(new TutorialFingerState { animation = TutorialFingerAnimator.AnimationType.Tap });
+        world.Registry.Inject(step);
+        world.Resolve<ITutorialCanvas>().SetTutorialFingerState(step);
+        button.Rect.WorldPosition += new Vector2(60, 0);
+        world.Frames(1);
+        Assert.Equal(button.Rect.WorldRect.Center, finger.WorldPosition);
+        var missing = (ObjectPositioner)holder.AddComponent(new ObjectPositioner { objectName = "NoSuchButton" });
+        Assert.Equal(new Vector2(0.5f, 0.5f), missing.GetScreenPosition());
+        Assert.False(missing.HasFound);
     }
 
     [Fact]

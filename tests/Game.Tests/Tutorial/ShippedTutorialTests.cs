@@ -3,6 +3,7 @@ using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Tests.World;
+using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.Tutorial.Steps;
 using Xunit;
 
@@ -37,6 +38,11 @@ public class ShippedTutorialTests
         Assert.True(world.Runner().HasCompletedTutorial());
         Assert.Equal(2, world.Inventory.GetCurrentExperience().level);
         Assert.InRange(world.Scene.Time.Time, 0, 180);
+        // Every button the finger points at is there to point at (a lesson the board is already open for
+        // passes its finger on the merge button within a frame, so not every step finds it).
+        var missed = world.Runner().GameObject.GetComponentsInChildren<ObjectPositioner>()
+            .GroupBy(p => p.objectName).Where(g => !g.Any(p => p.HasFound)).Select(g => g.Key);
+        Assert.Empty(missed);
     }
 
     [Fact]

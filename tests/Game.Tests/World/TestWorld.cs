@@ -18,7 +18,7 @@ namespace CopperKettle.Game.Tests.World;
 /// Builds the one headless world the game's tests play in, read left to right:
 /// <c>TestWorld.Create().WithItems(table).WithStore(store).WithClock(clock).WithBoard(...).OpenMergeView().Start()</c>.
 /// By default it is the whole game scene, composed as the window composes it, over the shipped content, a
-/// memory store, a hand-moved wall clock at <see cref="StartTime"/>, a seeded random source and a device that
+/// memory store, a hand-moved wall clock at <see cref="StartTime"/>, seeded random streams and a device that
 /// records every sound. <see cref="Bare"/> gives an empty scene with a registry instead, for a test that
 /// puts only a few pieces together.
 /// </summary>
@@ -29,11 +29,13 @@ internal sealed class TestWorld
     private IKeyValueStore? store;
     private ManualWallClock? clock;
     private IRandom? random;
+    private ICosmeticRandom? cosmeticRandom;
     private int seed = 1;
     private IResources? resources;
     private readonly Dictionary<string, string> texts = new();
     private ILinkOpener? links;
     private Action? quit;
+    private IWindowMode? window;
     private double launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
@@ -56,7 +58,11 @@ internal sealed class TestWorld
 
     public TestWorld WithSeed(int value) { seed = value; return this; }
 
+    /// <summary>The stream spawns and drops draw from.</summary>
     public TestWorld WithRandom(IRandom value) { random = value; return this; }
+
+    /// <summary>The stream clicks, pitch and typing draw from.</summary>
+    public TestWorld WithCosmeticRandom(ICosmeticRandom value) { cosmeticRandom = value; return this; }
 
     /// <summary>Every resource from this source instead of the shipped content (text set with the With… calls still wins).</summary>
     public TestWorld WithResources(IResources value) { resources = value; return this; }
@@ -92,6 +98,9 @@ internal sealed class TestWorld
 
     /// <summary>What the platform's quit does (nothing by default, as in any host that cannot quit).</summary>
     public TestWorld WithQuit(Action value) { quit = value; return this; }
+
+    /// <summary>A window whose mode the game can switch (headless worlds have none).</summary>
+    public TestWorld WithWindow(IWindowMode value) { window = value; return this; }
 
     // ---- the host ----
 
@@ -149,8 +158,10 @@ internal sealed class TestWorld
             Store = store ?? new MemoryKeyValueStore(),
             WallClock = clock ?? new ManualWallClock(StartTime),
             Random = random ?? new GameRandom(seed),
+            CosmeticRandom = cosmeticRandom ?? new CosmeticRandom(seed),
             Links = links,
             Quit = quit ?? (() => { }),
+            Window = window,
         };
 
         ServiceRegistry registry;

@@ -136,6 +136,10 @@ public static class GameReads
         return table.GetConversations().Count > 0 ? Read : NothingRead;
     }
 
+    /// <summary>The tutorial script as the game builds its runner: a step for every line, with its parts and values.</summary>
+    public static string Tutorial(IResources resources, ILog log) =>
+        Game.Tutorial.Runner.TutorialTemplate.Build(resources, log).Children.Count > 0 ? Read : NothingRead;
+
     /// <summary>The character table as the scene's cast reads it.</summary>
     public static string Characters(IResources resources, ILog log) =>
         CharacterTable.Read(resources.LoadText(CharacterTable.Table) ?? "", log).Count > 0 ? Read : NothingRead;

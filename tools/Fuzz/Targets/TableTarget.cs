@@ -29,6 +29,7 @@ public sealed class TableTarget(string name, string resourcePath, IContentCheck 
         new TableTarget("conversations", ConversationsDataFactory.Table, new ConversationsTableCheck(), (r, w) => GameReads.Conversations(r, w.Log)),
         new TableTarget("characters", CharacterTable.Table, new ConversationsTableCheck(), (r, w) => GameReads.Characters(r, w.Log)),
         new TableTarget("improvables", RestaurantSceneTable.ImprovablesPath, new RestaurantSceneCheck(), (r, w) => GameReads.RestaurantLayout(r, w.Log)),
+        new TableTarget("tutorial", Game.Tutorial.Runner.TutorialScript.ResourcePath, new Game.Tutorial.Runner.TutorialScriptCheck(), (r, w) => GameReads.Tutorial(r, w.Log)),
         new TableTarget("improvement-pieces", RestaurantSceneTable.PiecesPath, new RestaurantSceneCheck(), (r, w) => GameReads.RestaurantLayout(r, w.Log)),
     };
 

@@ -15,16 +15,16 @@ public interface IAnimatedText
 }
 
 /// <summary>
-/// Types its label's text one UTF-16 unit at a time. The whole text is in the label from the start, the
-/// untyped rest behind an "&lt;alpha=#00&gt;" tag, so that line breaks never move while it types.
+/// Types its label's text one UTF-16 unit at a time (tags take no time). The whole text is in the label and laid out
+/// from the start, the untyped rest kept from view (<see cref="Label.MaxVisibleCharacters"/>), so that line breaks
+/// never move while it types and a typed letter builds nothing.
 /// </summary>
 public sealed class TypeWriterText : Component, IAnimatedText
 {
-    public const string HiddenTag = "<alpha=#00>";
     public const float MinimumWait = 0.025f;
     public const float MaximumWait = 0.055f;
 
-    [Inject] internal IRandom? random;
+    [Inject] internal ICosmeticRandom? random;
     [Inject(Optional = true)] internal ITextSpeedSetting? speed;
 
     public Label? Text;
@@ -42,10 +42,11 @@ public sealed class TypeWriterText : Component, IAnimatedText
     {
         Content = value ?? "";
         StopTyping();
+        if (Text != null) Text.Text = Content;
         if (speed?.Speed == TextSpeed.Instant)
         {
             // Instant text is typed in one step: shown whole, and the owner told as if it had typed.
-            if (Text != null) Text.Text = Content;
+            ShowWhole();
             AnimationCompleted?.Invoke();
             return;
         }
@@ -57,7 +58,12 @@ public sealed class TypeWriterText : Component, IAnimatedText
     public void SkipAnimation()
     {
         StopTyping();
-        if (Text != null) Text.Text = Content;
+        ShowWhole();
+    }
+
+    private void ShowWhole()
+    {
+        if (Text != null) Text.MaxVisibleCharacters = -1;
     }
 
     public bool IsPlaying() => TextAnimation != null;
@@ -72,14 +78,15 @@ public sealed class TypeWriterText : Component, IAnimatedText
 
     private IEnumerator<Wait> AnimateTextIn()
     {
-        var content = Content;
         var scale = TextSpeedSetting.WaitScale(speed?.Speed ?? TextSpeed.Normal);
-        for (var typed = 1; typed <= content.Length; typed++)
+        var length = Text?.CharacterCount ?? Content.Length;
+        for (var typed = 1; typed <= length; typed++)
         {
-            if (Text != null) Text.Text = string.Concat(content.AsSpan(0, typed), HiddenTag, content.AsSpan(typed));
+            if (Text != null) Text.MaxVisibleCharacters = typed;
             var wait = random?.Range(MinimumWait, MaximumWait) ?? MinimumWait;
             yield return Wait.Seconds(wait * scale);
         }
+        ShowWhole();
         TextAnimation = null;
         AnimationCompleted?.Invoke();
     }

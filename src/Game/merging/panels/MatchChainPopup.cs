@@ -20,7 +20,7 @@ public sealed class MatchChainPopup : Popup
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal IInputManager? InputManager;
-    [Inject] internal IRandom random = null!;
+    [Inject] internal ICosmeticRandom random = null!;
 
     // Settings.
     /// <summary>Each row holds a cell, an arrow, a cell, an arrow, a cell, an arrow and a cell.</summary>

@@ -129,7 +129,7 @@ public static class QuestViewTemplates
         name.MinFontSize = 36;
         name.MaxFontSize = 60;
         name.GameObject.AddComponent<QuestName>();
-        Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), "The kitchen needs:", 40, Palette.Wood);
+        Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), "The restaurant needs:", 40, Palette.Wood);
 
         var items = Placed(card, "RequiredItems", new Vector2(0.5f, 0), new Vector2(820, 300), new Vector2(0, 320));
         Panel(items, Palette.CreamShade, 30, Palette.Wood.WithAlpha(0.5f), 4, shadow: false);

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace CopperKettle.Game.Sdk.Desktop;
@@ -13,10 +15,18 @@ public sealed record LocalProfile(string Id, string Name, string Avatar)
     }
 
     /// <summary>The sign-in data: an object with id, name and avatar.</summary>
-    public string ToJson() => JsonSerializer.Serialize(new Dictionary<string, string>
+    /// <remarks>Written directly: the reflection serializer's first use costs the first frame tens of milliseconds.</remarks>
+    public string ToJson()
     {
-        ["id"] = Id,
-        ["name"] = Name,
-        ["avatar"] = Avatar,
-    });
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("id", Id);
+            writer.WriteString("name", Name);
+            writer.WriteString("avatar", Avatar);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 }

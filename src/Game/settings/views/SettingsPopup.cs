@@ -44,6 +44,12 @@ public sealed class SettingsPopup : Popup
 
     protected override void OnStart() => Show();
 
+    // F11 switches the window while the settings are open; the row follows it.
+    protected override void OnUpdate()
+    {
+        if (platform.Window is { } window && fullScreenText != null && fullScreenText.Text != OnOff(window.FullScreen)) Show();
+    }
+
     /// <summary>The next loudness a step away, on the tenths so that repeated steps never drift.</summary>
     public static float Step(float volume, int direction) =>
         Math.Clamp(MathF.Round(volume / VolumeStep) + direction, 0f, 1f / VolumeStep) * VolumeStep;

@@ -25,6 +25,8 @@ public interface ITutorialFingerState
     TutorialFingerAnimator.AnimationType Animation { get; }
     Vector2 Position { get; }
     bool IsPositionRelativeToReferenceResolution { get; }
+    /// <summary>Whether <see cref="Position"/> follows something that moves (an item, a button), so the finger is placed every frame.</summary>
+    bool FollowsTarget => false;
 }
 
 /// <summary>The overlay canvas: hands states to its elements and places them by viewport position.</summary>

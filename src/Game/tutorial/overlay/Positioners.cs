@@ -6,7 +6,10 @@ using CopperKettle.Game.Merging;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
-/// <summary>Points at an item on the open board: the given level, or the lowest level found when -1.</summary>
+/// <summary>
+/// Points at an item on the open board: the given level, or the lowest level found when -1. It points at the
+/// item's cell, so an item still flying there (just made, or let go) is pointed at where it will rest.
+/// </summary>
 public sealed class ItemPositioner : Component, IPositioner
 {
     public const int AnyLevel = -1;
@@ -22,17 +25,17 @@ public sealed class ItemPositioner : Component, IPositioner
     {
         var board = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea();
         if (board == null) return BoardPositions.NoBoard;
-        var view = itemLevel != AnyLevel ? board.GetMergeableItemTransform(itemType, itemLevel) : FirstLevel(board);
+        var cell = itemLevel != AnyLevel ? board.GetMergeableItemIndex(itemType, itemLevel) : FirstLevel(board);
         // No such item: the corner, which a script check in play makes plain.
-        if (view == null) return Vector2.Zero;
-        return BoardPositions.ToViewport(Camera, view.WorldPosition) + offsetInViewportPoints;
+        if (cell < 0) return Vector2.Zero;
+        return BoardPositions.ToViewport(Camera, board.GetPanelPosition(cell)) + offsetInViewportPoints;
     }
 
-    private RectTransform? FirstLevel(IMatchingArea board)
+    private int FirstLevel(IMatchingArea board)
     {
         for (var level = 0; level <= HighestLevelTried; level++)
-            if (board.GetMergeableItemTransform(itemType, level) is { } view) return view;
-        return null;
+            if (board.GetMergeableItemIndex(itemType, level) is var cell and >= 0) return cell;
+        return -1;
     }
 }
 
@@ -49,6 +52,32 @@ public sealed class GridPositioner : Component, IPositioner
         var board = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea();
         if (board == null || gridIndex < 0 || gridIndex >= board.GetSlotCount()) return BoardPositions.NoBoard;
         return BoardPositions.ToViewport(Camera, board.GetPanelPosition(gridIndex)) + offsetInViewportPoints;
+    }
+}
+
+/// <summary>
+/// Points at the centre of the object of that name (a button), so the finger follows the layout rather than
+/// a place measured by hand; the offset moves it off the centre (a finger pointing up sits below). A button
+/// not shown yet (its popup still opening) is pointed at where it was laid out.
+/// </summary>
+public sealed class ObjectPositioner : Component, IPositioner
+{
+    [Inject] internal Camera? Camera;
+
+    public string objectName = "";
+    public Vector2 offsetInViewportPoints;
+
+    /// <summary>Whether the object has been found since the script was built (a misspelt name never is).</summary>
+    public bool HasFound { get; private set; }
+
+    public Vector2 GetScreenPosition()
+    {
+        var scene = GameObject.Scene;
+        var target = scene?.Find(objectName) ?? scene?.Root.FindInChildren(objectName);
+        if (target == null) return BoardPositions.NoBoard;
+        HasFound = true;
+        // The same frame of reference as the board's cells: the rectangle's centre as the canvases lay it out.
+        return BoardPositions.ToViewport(Camera, target.Rect.WorldRect.Center) + offsetInViewportPoints;
     }
 }
 

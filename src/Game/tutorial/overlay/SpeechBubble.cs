@@ -20,6 +20,8 @@ public sealed class SpeechBubble : Component, ISpeechBubble
     {
         if (!state.IsActive)
         {
+            // A bubble on its way out has nobody reading it: it stops typing and fades with the sentence whole.
+            Content?.SkipAnimation();
             SpeechBubbleAnimator?.Hide();
             IsBubbleVisible = false;
             return;

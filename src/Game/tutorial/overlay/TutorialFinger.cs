@@ -3,7 +3,10 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
-/// <summary>The pointing finger: placed, then playing one gesture; hidden without moving.</summary>
+/// <summary>
+/// The pointing finger: placed, then playing one gesture; hidden without moving. A finger pointing at
+/// something that moves (a board sliding in, an item landing) is placed again every frame.
+/// </summary>
 public sealed class TutorialFinger : Component, ITutorialFinger
 {
     public RectTransform? rectTransform;
@@ -11,14 +14,18 @@ public sealed class TutorialFinger : Component, ITutorialFinger
     [Inject] internal ITutorialFingerAnimator? Animator;
     [Inject] internal ITutorialCanvas? TutorialCanvas;
 
+    private ITutorialFingerState? followed;
+
     public void SetState(ITutorialFingerState state)
     {
+        followed = null;
         if (!state.IsActive)
         {
             Animator?.Hide();
             return;
         }
-        TutorialCanvas?.SetPosition(rectTransform ?? Rect, state.Position, state.IsPositionRelativeToReferenceResolution);
+        Place(state);
+        if (state.FollowsTarget) followed = state;
         switch (state.Animation)
         {
             case TutorialFingerAnimator.AnimationType.DragToLeft: Animator?.PlayDragToLeftAnimation(); break;
@@ -29,4 +36,12 @@ public sealed class TutorialFinger : Component, ITutorialFinger
             case TutorialFingerAnimator.AnimationType.Tap: Animator?.PlayTapAnimation(); break;
         }
     }
+
+    protected override void OnUpdate()
+    {
+        if (followed != null) Place(followed);
+    }
+
+    private void Place(ITutorialFingerState state) =>
+        TutorialCanvas?.SetPosition(rectTransform ?? Rect, state.Position, state.IsPositionRelativeToReferenceResolution);
 }

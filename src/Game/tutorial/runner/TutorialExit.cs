@@ -120,7 +120,7 @@ public sealed class TutorialExit : Component, ITutorialExitControl
             Log.Warning("The tutorial was skipped on a full board; no generator could be added.");
             return;
         }
-        GridModel.SpawnMergeableItem(cell, StartingGeneratorLevel, StartingGeneratorType, null, false);
+        GridModel.PlaceItem(cell, StartingGeneratorLevel, StartingGeneratorType, null, false);
     }
 
     private static int FirstFreeCell(Dictionary<int, MergeItemSerialization> items)

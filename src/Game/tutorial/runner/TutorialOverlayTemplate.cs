@@ -187,25 +187,40 @@ public static class TutorialOverlayTemplate
     /// <summary>Each gesture a short loop of the hand, fully seen (it may follow the hidden state); "Hide" fades it out.</summary>
     private static AnimationGraph FingerGraph()
     {
-        const string hand = "Hand";
         var graph = new AnimationGraph("TutorialFinger")
-            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragToLeft), 1.4f, loop: true)
-                .OffsetX(AnimationCurve.EaseInOut(0, 0, 1.1f, -150), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.1f, 1), (1.4f, 0))))
-            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragToRight), 1.4f, loop: true)
-                .OffsetX(AnimationCurve.EaseInOut(0, 0, 1.1f, 150), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.1f, 1), (1.4f, 0))))
-            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.DragDownAndLetGo), 1.4f, loop: true)
-                .OffsetY(AnimationCurve.EaseInOut(0, 0, 1.0f, 220), hand).Alpha(AnimationCurve.Smooth((0, 1), (1.0f, 1), (1.4f, 0))))
-            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.Touch), 1.2f, loop: true)
-                .Scale(AnimationCurve.Smooth((0, 1), (0.4f, 0.85f), (1.2f, 1)), hand).Alpha(AnimationCurve.Constant(1f, 0, 1.2f)))
-            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.PointUp), 1.0f, loop: true)
-                .OffsetY(AnimationCurve.Smooth((0, 0), (0.5f, -30), (1.0f, 0)), hand).Alpha(AnimationCurve.Constant(1f, 0, 1.0f)))
-            .AddState(new AnimationState(nameof(TutorialFingerAnimator.AnimationType.Tap), 0.8f, loop: true)
-                .Scale(AnimationCurve.Smooth((0, 1), (0.2f, 0.82f), (0.4f, 1), (0.8f, 1)), hand).Alpha(AnimationCurve.Constant(1f, 0, 0.8f)))
+            .AddState(Gesture(nameof(TutorialFingerAnimator.AnimationType.DragToLeft), 1.4f, AnimationCurve.Smooth((0, 1), (1.1f, 1), (1.4f, 0)),
+                x: AnimationCurve.EaseInOut(0, 0, 1.1f, -150)))
+            .AddState(Gesture(nameof(TutorialFingerAnimator.AnimationType.DragToRight), 1.4f, AnimationCurve.Smooth((0, 1), (1.1f, 1), (1.4f, 0)),
+                x: AnimationCurve.EaseInOut(0, 0, 1.1f, 150)))
+            .AddState(Gesture(nameof(TutorialFingerAnimator.AnimationType.DragDownAndLetGo), 1.4f, AnimationCurve.Smooth((0, 1), (1.0f, 1), (1.4f, 0)),
+                y: AnimationCurve.EaseInOut(0, 0, 1.0f, 220)))
+            .AddState(Gesture(nameof(TutorialFingerAnimator.AnimationType.Touch), 1.2f, AnimationCurve.Constant(1f, 0, 1.2f),
+                scale: AnimationCurve.Smooth((0, 1), (0.4f, 0.85f), (1.2f, 1))))
+            .AddState(Gesture(nameof(TutorialFingerAnimator.AnimationType.PointUp), 1.0f, AnimationCurve.Constant(1f, 0, 1.0f),
+                y: AnimationCurve.Smooth((0, 0), (0.5f, -30), (1.0f, 0))))
+            .AddState(Gesture(nameof(TutorialFingerAnimator.AnimationType.Tap), 0.8f, AnimationCurve.Constant(1f, 0, 0.8f),
+                scale: AnimationCurve.Smooth((0, 1), (0.2f, 0.82f), (0.4f, 1), (0.8f, 1))))
             .AddState(AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger, 0.2f));
         graph = StartsHidden(graph).AddTrigger(ShowHideAnimator.HideTrigger)
             .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger));
         foreach (var name in Enum.GetNames<TutorialFingerAnimator.AnimationType>())
             graph = graph.AddTrigger(name).AddTransition(AnimatorTransition.FromAnyState(name).WhenTriggered(name));
         return graph;
+    }
+
+    /// <summary>
+    /// A gesture of the hand. Each one sets the hand's offset and scale, at rest where it does not move them,
+    /// since an animator leaves what a state does not animate as the last state left it (a tap after a drag
+    /// would otherwise point a drag's length away).
+    /// </summary>
+    private static AnimationState Gesture(string name, float length, AnimationCurve alpha,
+        AnimationCurve? x = null, AnimationCurve? y = null, AnimationCurve? scale = null)
+    {
+        const string hand = "Hand";
+        return new AnimationState(name, length, loop: true)
+            .OffsetX(x ?? AnimationCurve.Constant(0f, 0, length), hand)
+            .OffsetY(y ?? AnimationCurve.Constant(0f, 0, length), hand)
+            .Scale(scale ?? AnimationCurve.Constant(1f, 0, length), hand)
+            .Alpha(alpha);
     }
 }

@@ -97,6 +97,7 @@ public sealed class TutorialScriptCheck : IContentCheck
                 else names.Item(p.itemType, p.itemLevel, fault);
                 break;
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
+            case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
             case PlayConversation p when !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
                 break;

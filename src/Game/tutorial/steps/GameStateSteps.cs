@@ -24,7 +24,7 @@ public sealed class AddItemToGrid : TutorialStep
     public override void Activate()
     {
         var cell = GridModel == null ? -1 : FreeCellFrom(GridModel.GetMergeableItems());
-        if (cell >= 0) GridModel!.SpawnMergeableItem(cell, level, type, stamina?.Clone(), locked);
+        if (cell >= 0) GridModel!.PlaceItem(cell, level, type, stamina?.Clone(), locked);
         else Log.Warning($"AddItemToGrid: the board is full; {type} {level} is not added.");
         Advance();
     }

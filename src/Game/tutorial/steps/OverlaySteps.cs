@@ -60,6 +60,7 @@ public sealed class TutorialFingerState : TutorialStep, ITutorialFingerState
     public Vector2 Position => Positioner?.GetScreenPosition() ?? position;
     // A positioner's answer is a plain viewport point, never one relative to the reference width.
     public bool IsPositionRelativeToReferenceResolution => Positioner == null && isPositionRelativeToReferenceResolution;
+    public bool FollowsTarget => Positioner != null;
 
     public override void Activate()
     {

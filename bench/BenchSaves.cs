@@ -1,0 +1,21 @@
+using CopperKettle.Engine.Storage;
+
+namespace CopperKettle.Bench;
+
+/// <summary>Data folders the sections start the game on.</summary>
+internal static class BenchSaves
+{
+    /// <summary>
+    /// A data folder whose stored progress holds the first <paramref name="count"/> quests of the shipped table
+    /// (all of them when null); the game works the open quests out from it at start. Returns how many were completed.
+    /// </summary>
+    public static int CompleteQuests(string dataFolder, int? count = null)
+    {
+        var table = File.ReadAllLines(Path.Combine(Engine.Resources.ContentResources.FindContentRoot(), "Data", "Quests.csv"));
+        var ids = table.Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')[0]).Take(count ?? int.MaxValue).ToList();
+        using var store = SqliteKeyValueStore.Open(dataFolder);
+        store.SetString(Game.Quests.Progress.QuestsProgress.QuestsProgressKey, string.Concat(ids.Select(id => id + ",")));
+        store.Flush();
+        return ids.Count;
+    }
+}
