@@ -12,9 +12,7 @@ public static class BuildInfoPopupTemplate
 {
     public static BuildInfoPopup Build(IResources resources, IBuildEnvironment environment)
     {
-        var (root, popup) = PopupRoot<BuildInfoPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<BuildInfoPopup>();
 
         var card = Card(root, new Vector2(860, 620));
         Ribbon(card, 600, "Build info", 56);

@@ -18,9 +18,7 @@ public static class ContentEndedPopupTemplate
 
     public static ContentEndedPopup Build(IResources resources)
     {
-        var (root, popup) = PopupRoot<ContentEndedPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<ContentEndedPopup>();
 
         var card = Card(root, new Vector2(920, 1160));
         Ribbon(card, 760, Title, 62);

@@ -16,9 +16,7 @@ public static class LevelUpPopupTemplate
 {
     public static LevelUpPopup Build(IResources resources)
     {
-        var (root, popup) = PopupRoot<LevelUpPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<LevelUpPopup>();
 
         var card = Card(root, new Vector2(920, 1180));
         Ribbon(card, 700, "Chef Level", 66);

@@ -15,9 +15,7 @@ public static class ShortcutPopupTemplates
 
     public static QuitConfirmPopup QuitConfirm()
     {
-        var (root, popup) = PopupRoot<QuitConfirmPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<QuitConfirmPopup>();
         var card = Card(root, new Vector2(860, 520));
         Ribbon(card, 560, "Quit?", 62);
         var question = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 140), new Vector2(0, 140)), QuitQuestion, 50, Palette.WoodDark);
@@ -30,9 +28,7 @@ public static class ShortcutPopupTemplates
 
     public static HelpOverlayPopup Help()
     {
-        var (root, popup) = PopupRoot<HelpOverlayPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<HelpOverlayPopup>();
         var lines = HelpOverlayPopup.Lines;
         var card = Card(root, new Vector2(960, 170 + lines.Count * LineHeight + 60));
         Ribbon(card, 560, "Keys", 62);

@@ -21,6 +21,15 @@ internal static class UiBuild
         return (root, root.AddComponent<T>());
     }
 
+    /// <summary>A popup that shades what lies behind it and closes with the back key: every card popup.</summary>
+    public static (GameObject Root, T Popup) ModalPopupRoot<T>() where T : Popup, new()
+    {
+        var (root, popup) = PopupRoot<T>();
+        popup.PopupBlockingType = BlockingType.Shade;
+        popup.CloseWithBackButton = true;
+        return (root, popup);
+    }
+
     /// <summary>A modal popup's cream card, centred; taps on the card stay on the card.</summary>
     public static GameObject Card(GameObject root, Vector2 size)
     {

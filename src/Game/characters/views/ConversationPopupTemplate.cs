@@ -27,9 +27,7 @@ public static class ConversationPopupTemplate
 
     public static ConversationPopup Build(IResources resources)
     {
-        var (root, popup) = PopupRoot<ConversationPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<ConversationPopup>();
 
         // Taps anywhere go on: the whole screen is the popup's tap control.
         var tap = Filling(root, "TapArea");

@@ -16,9 +16,7 @@ public static class DebugMenuPopupTemplate
 
     public static DebugMenuPopup Build()
     {
-        var (root, popup) = PopupRoot<DebugMenuPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<DebugMenuPopup>();
 
         var card = Card(root, new Vector2(860, 1290));
         Ribbon(card, 640, "Debug menu", 60);

@@ -161,9 +161,7 @@ public static class MergeViewPanelTemplates
 
     public static MatchChainPopup ChainPopup()
     {
-        var (root, popup) = PopupRoot<MatchChainPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<MatchChainPopup>();
 
         var outside = Filling(root, "OutsideMatchChain");
         outside.AddComponent<HitArea>();

@@ -18,9 +18,7 @@ public static class QuestViewTemplates
 {
     public static QuestListPopup QuestList(IResources resources)
     {
-        var (root, popup) = PopupRoot<QuestListPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<QuestListPopup>();
         var card = Card(root, new Vector2(960, 1560));
         Ribbon(card, 620, "Quests", 66);
         popup.exitButton = CloseButton(card, "CloseQuestListButton");
@@ -117,9 +115,7 @@ public static class QuestViewTemplates
 
     public static QuestPopup Quest(IResources resources)
     {
-        var (root, popup) = PopupRoot<QuestPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<QuestPopup>();
         var card = Card(root, new Vector2(920, 1160));
         Ribbon(card, 560, "Quest", 66);
         popup.exitButton = CloseButton(card, "CloseQuestButton");

@@ -16,9 +16,7 @@ public static class SettingsPopupTemplate
 
     public static SettingsPopup Build()
     {
-        var (root, popup) = PopupRoot<SettingsPopup>();
-        popup.PopupBlockingType = BlockingType.Shade;
-        popup.CloseWithBackButton = true;
+        var (root, popup) = ModalPopupRoot<SettingsPopup>();
 
         var card = Card(root, new Vector2(940, FirstRow + 8 * RowHeight + 70));
         Ribbon(card, 640, Title, 62);
