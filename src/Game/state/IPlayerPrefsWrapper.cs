@@ -32,12 +32,13 @@ public interface IPlayerPrefsWrapper
     void SaveOnceAfter(Action changes)
     {
         HoldSaves();
-        try
+        try { changes(); }
+        finally
         {
-            changes();
-            Save();
+            // What changed before a fault is kept too: the caches are what the game plays on.
+            try { Save(); }
+            finally { ReleaseSaves(); }
         }
-        finally { ReleaseSaves(); }
     }
     /// <summary>Deletes every stored key; the caches stay, so their values return with the next <see cref="Save"/>.</summary>
     void ResetAll();

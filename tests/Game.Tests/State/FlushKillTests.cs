@@ -1,4 +1,6 @@
+using CopperKettle.Engine.Routines;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.World;
 using Xunit;
@@ -150,5 +152,29 @@ public class FlushKillTests
                 Assert.Equal(Merges[merge].Stars, world.CountOf("EXP_ITEMS", 1));
                 Assert.Equal(0, world.CountOf("WOODEN_CRATE", 1));
             }).AssertWhole();
+    }
+
+    [Fact]
+    public void Whatever_one_frame_saves_through_any_service_reaches_the_disk_in_one_flush()
+    {
+        // The guard for actions still to come: a frame is one unit of work, whatever it calls.
+        var restarts = FlushRestarts.Of(Game,
+            _ => { },
+            world =>
+            {
+                IEnumerator<Wait> Action()
+                {
+                    yield return Wait.NextFrame;
+                    world.Inventory.AddCurrency(Inventory.KeyHardCurrency, 3);
+                    world.Grid.SpawnMergeableItem(0, 1, "TOOL_ITEMS", null, false);
+                    world.Inventory.ConsumeStamina();
+                    var progress = world.Resolve<IQuestsProgress>();
+                    progress.AddCompletedQuest("scrub_counter");
+                    progress.Save();
+                }
+                world.Scene.Routines.Start(Action());
+                world.Frames(1);
+            }).AssertWhole();
+        Assert.Equal(1, restarts.Flushes);
     }
 }
