@@ -37,7 +37,7 @@ internal sealed class FlushRestarts
         describe ??= PlayedState.Describe;
         var store = new FlushRecordingStore();
         string played;
-        using (var world = game().WithStore(store).Start())
+        using (var world = game().WithStore(store.Store).Start())
         {
             arrange(world);
             store.Record();
