@@ -139,20 +139,3 @@ public class PlantedOpenerTests : IDisposable
         Assert.Equal(name + " was not found on the PATH", problem);
     }
 }
-
-/// <summary>A test that needs a Unix shell script as its stand-in program.</summary>
-public sealed class UnixFactAttribute : FactAttribute
-{
-    public UnixFactAttribute()
-    {
-        if (OperatingSystem.IsWindows()) Skip = "the stand-in programs are shell scripts";
-    }
-}
-
-public sealed class UnixTheoryAttribute : TheoryAttribute
-{
-    public UnixTheoryAttribute()
-    {
-        if (OperatingSystem.IsWindows()) Skip = "the stand-in programs are shell scripts";
-    }
-}
