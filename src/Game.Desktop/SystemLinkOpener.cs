@@ -111,7 +111,9 @@ public sealed class SystemLinkOpener : ILinkOpener
         if (!File.Exists(path)) return false;
         if (OperatingSystem.IsWindows()) return true;
         const UnixFileMode anyExecute = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
-        return (File.GetUnixFileMode(path) & anyExecute) != 0;
+        // A file that goes or cannot be looked at meanwhile is no opener.
+        try { return (File.GetUnixFileMode(path) & anyExecute) != 0; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>A link the shell took without a process to watch: nothing more will be heard of it.</summary>
