@@ -14,13 +14,13 @@ public class ShippedTutorialTests
 {
     private const string Key = Game.Tutorial.Runner.Tutorial.TutorialProgressKey;
 
-    private static string Playthrough() =>
+    internal static string Playthrough() =>
         File.ReadAllText(Path.Combine(ContentResources.FindContentRoot(), "..", "docs", "scripts", "tutorial.txt"));
 
-    private static GameWorld NewGame(IKeyValueStore store) =>
+    internal static GameWorld NewGame(IKeyValueStore store) =>
         TestWorld.Create().WithShippedTutorial().WithStore(store).WithSeed(7).Start();
 
-    private static bool Play(GameWorld world, string text)
+    internal static bool Play(GameWorld world, string text)
     {
         var positions = ScriptPositions.CreateDefault();
         ScriptPositionForms.Register(positions);
