@@ -78,17 +78,20 @@ public class TutorialProgressTests
         { "text 1", Play.QuestCompleted, 1, false },            // a number, only of another kind: read as it says
         { "int 2", Play.None, 3, false },
         { "float 1.5", Play.None, 1, false },                   // a fraction counts the whole save points
+        { "none", Play.QuestCompleted, -1, false },             // a build without the tutorial, or a row the store set aside
+        { "none", Play.None, 1, false },
     };
 
     [Theory]
     [MemberData(nameof(StoredValues))]
-    public void A_value_no_save_point_writes_is_set_aside_and_keeps_a_played_save_past_the_tutorial(string stored, Play play, int expectedIndex, bool setAside)
+    public void A_missing_or_bad_value_keeps_a_played_save_past_the_tutorial_and_a_bad_one_is_set_aside(string stored, Play play, int expectedIndex, bool setAside)
     {
         var store = new MemoryKeyValueStore();
         ShowPlay(store, play);
-        var (kind, text) = (stored[..stored.IndexOf(' ')], stored[(stored.IndexOf(' ') + 1)..]);
+        var (kind, text) = stored == "none" ? ("none", "") : (stored[..stored.IndexOf(' ')], stored[(stored.IndexOf(' ') + 1)..]);
         switch (kind)
         {
+            case "none": break;
             case "text": store.SetString(Key, text); break;
             case "int": store.SetInt(Key, int.Parse(text)); break;
             default: store.SetFloat(Key, float.Parse(text, System.Globalization.CultureInfo.InvariantCulture)); break;
@@ -116,6 +119,44 @@ public class TutorialProgressTests
         again.Frames(1);
         again.Inventory.Save();
         Assert.Equal(aside, SetAside(store));
+    }
+
+    [Theory]
+    [InlineData(0)] // a text row, which the store reads as it is
+    [InlineData(2)] // a float row holding text, which the store itself sets aside
+    public void A_progress_row_holding_text_in_the_durable_store_keeps_a_played_save_past_the_tutorial(int kind)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ck-tutorial-progress-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var store = SqliteKeyValueStore.Open(folder))
+            {
+                store.SetString(Game.Quests.Progress.QuestsProgress.QuestsProgressKey, "scrub_counter,");
+                store.SetFloat(Key, 1f);
+                store.Flush();
+            }
+            using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, SqliteKeyValueStore.FileName)))
+            {
+                connection.Open();
+                using var update = connection.CreateCommand();
+                update.CommandText = $"UPDATE store_values SET kind = {kind}, value = 'abc' WHERE key = '{Key}'";
+                Assert.Equal(1, update.ExecuteNonQuery());
+            }
+            using (var store = SqliteKeyValueStore.Open(folder))
+            using (var world = Start(TwoLessons, store: store))
+            {
+                AssertFinished(world);
+                world.Frames(1);
+                world.Inventory.Save();
+            }
+            using var reopened = SqliteKeyValueStore.Open(folder);
+            Assert.Equal(TutorialProgress.Finished, reopened.GetFloat(Key));
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static List<string> SetAside(IKeyValueStore store) =>

@@ -36,7 +36,7 @@ public interface ITutorialProgress : ITutorialCompletion
 /// again. A number stored by an older build stays readable: below the count it is the save points passed, at
 /// or above it the tutorial is finished (and is stored as finished from then on). A value no build writes (a
 /// text, a negative number, not a number) is kept aside under its own key, and stands for a finished tutorial
-/// when the save shows play, for none passed when it does not.
+/// when the save shows play, for none passed when it does not; so does a missing key on a save that shows play.
 /// </summary>
 public sealed class TutorialProgress : ITutorialProgress
 {
@@ -90,7 +90,14 @@ public sealed class TutorialProgress : ITutorialProgress
     private void Review()
     {
         reviewed = true;
-        if (!store.TryGetText(Key, out var text)) return;
+        if (!store.TryGetText(Key, out var text))
+        {
+            // A save from a build without the tutorial, or whose row the store had to set aside as unreadable.
+            if (script.SavePointCount == 0 || !SaveShowsPlay()) return;
+            prefs.SetFloat(Key, Finished);
+            log.Warning($"No {Key} on a save that shows play; the tutorial counts as finished.");
+            return;
+        }
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number) && number >= 0)
         {
             // A finished tutorial from before the marker: marked now, while its count still says finished.
