@@ -1,4 +1,5 @@
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Quests.Progress;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -6,18 +7,12 @@ namespace CopperKettle.Game.Tests.Tutorial;
 
 /// <summary>
 /// The shipped tutorial survives a quit or a kill anywhere: the game started again over what any flush of a
-/// whole playthrough committed plays on to the end by the tutorial's own pointers.
+/// whole playthrough committed plays on to the end by the tutorial's own pointers. A quit right after a flush
+/// leaves what it committed, and a kill during the N-th write leaves what the flush before it committed (nothing,
+/// for the first): between them, every committed state and the empty store.
 /// </summary>
 public class TutorialRestartTests
 {
-    private static readonly Lazy<List<IReadOnlyDictionary<string, StoredValue>>> Committed = new(() =>
-    {
-        var store = new CommitRecordingStore();
-        using (var world = ShippedGame(store))
-            if (!Play(world, Playthrough())) throw new InvalidOperationException("the playthrough did not run to its end");
-        return store.Commits;
-    });
-
     [Fact]
     public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end()
     {
@@ -29,8 +24,11 @@ public class TutorialRestartTests
     [Fact]
     public void The_game_started_again_over_any_flush_of_a_playthrough_or_before_the_first_plays_the_tutorial_to_its_end()
     {
+        var played = new CommitRecordingStore();
+        using (var first = ShippedGame(played))
+            Assert.True(Play(first, Playthrough()));
         var states = new List<IReadOnlyDictionary<string, StoredValue>> { new Dictionary<string, StoredValue>() };
-        states.AddRange(Committed.Value);
+        states.AddRange(played.Commits);
         var failures = new List<string>();
         for (var i = 0; i < states.Count; i++)
         {
@@ -41,6 +39,9 @@ public class TutorialRestartTests
             if (why != null) failures.Add($"after flush {i} of {states.Count - 1}: {why}");
             else if (!world.Runner().HasCompletedTutorial()) failures.Add($"after flush {i}: the script ran out short of its last save point");
             else if (world.Grid.GetItemCount("GENERATOR_ITEMS") != 1) failures.Add($"after flush {i}: {world.Grid.GetItemCount("GENERATOR_ITEMS")} supply closets");
+            // Passing over what was done must not pass over what was not.
+            else if (!world.Resolve<IQuestsProgress>().GetCompletedQuestIds().Contains("scrub_counter") || world.Inventory.GetCurrentExperience().level != 2)
+                failures.Add($"after flush {i}: the tutorial ended without the first quest or the level");
         }
         Assert.True(failures.Count == 0, $"{failures.Count} of {states.Count} restarts failed:\n" + string.Join("\n", failures));
     }
