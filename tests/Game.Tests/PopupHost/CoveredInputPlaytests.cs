@@ -111,9 +111,9 @@ public class CoveredInputPlaytests
     [Fact]
     public void The_tutorials_Complete_answers_with_no_notice_from_the_board_beneath()
     {
-        using var world = ShippedTutorialTests.NewGame(new MemoryKeyValueStore());
-        var script = ShippedTutorialTests.Playthrough();
-        Assert.True(ShippedTutorialTests.Play(world, script[..script.IndexOf("tap @CompleteQuestButton", StringComparison.Ordinal)]));
+        using var world = TutorialWorld.ShippedGame(new MemoryKeyValueStore());
+        var script = TutorialWorld.Playthrough();
+        Assert.True(TutorialWorld.Play(world, script[..script.IndexOf("tap @CompleteQuestButton", StringComparison.Ordinal)]));
         var at = world.CentreOf(nameof(CompleteQuestButton));
         CellUnder(world, at); // the button lies over the board
 

@@ -143,12 +143,22 @@ public class WaitingStepTests
     [Fact]
     public void A_popped_reward_ends_the_wait_once_and_later_pops_reach_nothing()
     {
-        using var world = Waiting("WaitForUserToPopRewardFromQueue expectedRewardType=COIN_ITEMS expectedRewardLevel=1");
+        using var world = Waiting("WaitForUserToPopRewardFromQueue expectedRewardType=COIN_ITEMS expectedRewardLevel=1",
+            w => w.LaunchedAt(10).PastSplash().WithObjects(g => g.Inventory.AddToRewardQueue("COIN_ITEMS", 1)));
+        AssertWaitsAt(world, 1);
         var rewards = world.Resolve<IRewardQueueEventHandler>();
         rewards.HandlePoppedRewardFromQueue();
         AssertWaitsAt(world, 2);
         rewards.HandlePoppedRewardFromQueue();
         AssertWaitsAt(world, 2);
+    }
+
+    [Fact]
+    public void An_empty_reward_queue_ends_the_wait_at_once_since_no_pop_can_come()
+    {
+        using var world = Waiting("WaitForUserToPopRewardFromQueue expectedRewardType=COIN_ITEMS expectedRewardLevel=1");
+        AssertWaitsAt(world, 2);
+        Assert.True(world.Logged("WaitForUserToPopRewardFromQueue: the reward queue is empty; going on."));
     }
 
     [Fact]
