@@ -148,11 +148,7 @@ public static class BoardTemplates
         level.RaycastTarget = false;
         badge.AddComponent(new ItemText { Text = level });
 
-        var tier = Placed(body, "TierDebug", new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 2));
-        Text(tier, "", 22, Palette.Ink);
-
         item.lockedImage = locked;
-        item.itemTierDebugTextObject = tier;
         item.liftedBody = body;
         item.liftShadow = shadow;
         generator.waitObject = dial;
