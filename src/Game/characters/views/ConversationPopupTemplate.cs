@@ -19,7 +19,7 @@ public static class ConversationPopupTemplate
     public const int SlotCount = 3;
     public static readonly Vector2 TextBoxSize = new(880, 300);
     public const float TextSize = 50;
-    public const string ContinueHint = "Tap to go on →";
+    public const string ContinueHint = "Click to go on →";
 
     private static readonly Vector2 SlotSize = new(350, 440);
     // Standing just above the text card, name plates clear of it.
