@@ -137,11 +137,13 @@ public static class BoardTemplates
         filler.RaycastTarget = false;
         dial.SetActive(false);
 
-        var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(44, 44), new Vector2(-1, -1));
-        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 22, Palette.Cream, 3));
+        var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(48, 48), new Vector2(-1, -1));
+        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 24, Palette.Cream, 3));
         var level = Filling(badge, "Level").AddComponent<Label>();
         level.Text = "1";
-        level.FontSize = 30;
+        level.FontSize = UI.UiBuild.SmallestText;
+        // The disc has no room to grow into.
+        level.FollowsTextScale = false;
         level.Color = Palette.Cream;
         level.Alignment = TextAlign.Center;
         level.VerticalAlignment = TextVerticalAlign.Middle;

@@ -15,9 +15,12 @@ internal static class SceneTemplates
     }
 
     /// <summary>Every template that a component of the scene (or of another template) holds in a field: objects outside the scene.</summary>
-    public static List<GameObject> HeldBy(GameObject sceneRoot)
+    public static List<GameObject> HeldBy(GameObject sceneRoot) => Walk(sceneRoot).Select(t => t.Template).ToList();
+
+    /// <summary>Each template with whether only another template holds it (a row or panel its screen fills itself with).</summary>
+    public static List<(GameObject Template, bool Nested)> Walk(GameObject sceneRoot)
     {
-        var found = new List<GameObject>();
+        var found = new List<(GameObject Template, bool Nested)>();
         var toVisit = new Queue<GameObject>();
         toVisit.Enqueue(sceneRoot);
         var visited = new HashSet<GameObject>();
@@ -30,8 +33,8 @@ internal static class SceneTemplates
                 {
                     var top = held;
                     while (top.Parent != null) top = top.Parent;
-                    if (top.Scene != null || found.Contains(top)) continue;
-                    found.Add(top);
+                    if (top.Scene != null || found.Exists(f => f.Template == top)) continue;
+                    found.Add((top, root != sceneRoot));
                     toVisit.Enqueue(top);
                 }
         }

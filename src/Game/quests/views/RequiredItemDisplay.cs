@@ -57,8 +57,8 @@ public sealed class RequiredItemPanel : Component, IRequiredItemPanel
     public Label? levelText;
     public Label? nameText;
 
-    /// <summary>Shown for a requirement the board already meets, in place of a count like "2/1".</summary>
-    public const string MetMark = "✓";
+    /// <summary>Shown for a requirement the board already meets, in place of a count like "2/1" (the tick is a thin glyph, so larger).</summary>
+    public const string MetMark = "<size=150%>✓</size>";
 
     /// <summary>"0/3" while items are missing; a tick once the board holds enough.</summary>
     public static string Progress(int held, int needed) =>
