@@ -52,13 +52,14 @@ public class WaitingStepTests
         { "WaitForSecondsStep seconds=3", "its seconds of game time", w => w.Seconds(1.5), w => w.Seconds(1.5) },
     };
 
-    public static TheoryData<int> Conditions => new(Enumerable.Range(0, Cases.Count));
+    // Named by their case, so that a failure says which one.
+    public static TheoryData<string> Conditions => new(Cases.Select(c => c.Case));
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void A_waiting_step_holds_until_its_condition_and_then_hands_on_once(int index)
+    public void A_waiting_step_holds_until_its_condition_and_then_hands_on_once(string @case)
     {
-        var (step, @case, notYet, ends) = Cases[index];
+        var (step, _, notYet, ends) = Cases.Single(c => c.Case == @case);
         using var world = Waiting(step);
         notYet(world);
         if (ends == null)
@@ -71,7 +72,6 @@ public class WaitingStepTests
         AssertWaitsAt(world, 2);
         ends(world); // told again: the step has stopped listening
         AssertWaitsAt(world, 2);
-        Assert.False(string.IsNullOrEmpty(@case));
     }
 
     [Fact]
