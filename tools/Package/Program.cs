@@ -18,10 +18,39 @@ public static class Program
     private static int Run(string[] args)
     {
         var repo = Repository.Find();
-        switch (args.FirstOrDefault())
+        var environment = "Production";
+        var rest = new List<string>();
+        for (var i = 0; i < args.Length; i++)
         {
-            case "icons":
+            if (args[i] == "--environment" && i + 1 < args.Length) environment = args[++i];
+            else rest.Add(args[i]);
+        }
+        var packages = new Packages(repo, environment);
+        switch (rest.FirstOrDefault())
+        {
+            case "icons" when rest.Count == 1:
                 Icons.Write(repo);
+                return 0;
+            case "windows" when rest.Count == 1:
+                packages.Windows();
+                return 0;
+            case "macos" when rest.Count == 1:
+                packages.MacOS();
+                return 0;
+            case "linux" when rest.Count == 1:
+                packages.Linux();
+                return 0;
+            case "all" when rest.Count == 1:
+                packages.Windows();
+                packages.MacOS();
+                packages.Linux();
+                return 0;
+            case "check-mac" when rest.Count == 3 && rest[2] is MachO.Arm64 or MachO.X64:
+                var problems = MacBundle.Check(BundleFiles.Of(rest[1]), rest[2], Console.Out);
+                foreach (var p in problems) Console.Error.WriteLine($"package: {rest[1]}: {p}");
+                return problems.Count == 0 ? 0 : 1;
+            case "--help" or "-h":
+                Console.Out.Write(Usage);
                 return 0;
             default:
                 Console.Error.Write(Usage);
@@ -32,7 +61,16 @@ public static class Program
     public const string Usage = """
         Usage: dotnet run --project tools/Package -- COMMAND
 
+          windows      the installer (per user, Start menu, uninstall entry) and a zip: needs makensis (apt-get install nsis)
+          macos        Copper Kettle.app, zipped, for arm64 and x64 (checked as check-mac does)
+          linux        a tarball with the menu entry, the icons and install.sh
+          all          the three above
+          check-mac ZIP_OR_APP arm64|x86_64
+                       checks a macOS bundle: Info.plist, the program, the icon, the native libraries'
+                       CPU, code signature and minimum macOS
           icons        write packaging/icon/copper-kettle.ico and .icns from the pictures beside them
+
+        Packages go to artifacts/packages; builds are production builds unless --environment NAME says otherwise.
 
         """;
 }
