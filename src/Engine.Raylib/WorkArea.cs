@@ -9,20 +9,20 @@ namespace CopperKettle.Engine.Raylib;
 /// own way. Linux and Windows say before the window opens; macOS only once the window library is up,
 /// and then only the whole monitor, so its bars are estimated.
 /// </summary>
-internal static partial class WorkArea
+public static partial class WorkArea
 {
     /// <summary>True where the area is known only once a (hidden) window has opened.</summary>
-    public static bool MeasuredAfterOpening => OperatingSystem.IsMacOS();
+    internal static bool MeasuredAfterOpening => OperatingSystem.IsMacOS();
 
     /// <summary>Before the window opens: X11's published area, or Windows' own; empty where neither says.</summary>
-    public static ScreenRect BeforeOpening(X11Display? x11)
+    internal static ScreenRect BeforeOpening(X11Display? x11)
     {
         if (OperatingSystem.IsWindows()) return Windows();
         return x11?.WorkArea() ?? default;
     }
 
     /// <summary>Once the window is open (hidden): the monitor it is on, less the estimated menu bar and dock.</summary>
-    public static ScreenRect OfOpenWindow()
+    internal static ScreenRect OfOpenWindow()
     {
         var monitor = Rl.GetCurrentMonitor();
         var at = Rl.GetMonitorPosition(monitor);
