@@ -27,7 +27,7 @@ public static class MacBundle
         var app = Path.Combine(outFolder, AppName);
         if (Directory.Exists(app)) Directory.Delete(app, recursive: true);
         var macos = Path.Combine(app, "Contents", "MacOS");
-        CopyTree(publishDir, macos);
+        Packages.CopyTree(publishDir, macos);
         var resources = Directory.CreateDirectory(Path.Combine(app, "Contents", "Resources")).FullName;
         File.WriteAllBytes(Path.Combine(resources, IconFile), icns);
         var minimum = MinimumMacOS(Directory.GetFiles(macos, "*", SearchOption.AllDirectories), Cpu(rid));
@@ -66,16 +66,6 @@ public static class MacBundle
                 if (slice.Cpu == cpu && slice.MinimumMacOS is { } v && v > highest) highest = v;
         }
         return highest;
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        // File.Copy keeps the Unix mode, so the program stays executable.
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
     /// <summary>

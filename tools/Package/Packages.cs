@@ -111,13 +111,18 @@ public sealed class Packages(Repository repo, string environment)
     {
         var staging = Path.Combine(repo.Root, "artifacts", "staging", name);
         if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
-        var into = Path.Combine(staging, top);
-        foreach (var dir in Directory.GetDirectories(published, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(into, Path.GetRelativePath(published, dir)));
-        Directory.CreateDirectory(into);
-        foreach (var file in Directory.GetFiles(published, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(into, Path.GetRelativePath(published, file)));
+        CopyTree(published, Path.Combine(staging, top));
         return staging;
+    }
+
+    public static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        // File.Copy keeps the Unix mode, so the programs stay executable.
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 
     // Made on Linux, the zip keeps each file's Unix mode, so the Mac program stays executable.

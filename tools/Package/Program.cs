@@ -26,25 +26,21 @@ public static class Program
             else rest.Add(args[i]);
         }
         var packages = new Packages(repo, environment);
+        var builds = new Dictionary<string, Action[]>
+        {
+            ["windows"] = [packages.Windows],
+            ["macos"] = [packages.MacOS],
+            ["linux"] = [packages.Linux],
+            ["all"] = [packages.Windows, packages.MacOS, packages.Linux],
+            ["icons"] = [() => Icons.Write(repo)],
+        };
+        if (rest.Count == 1 && builds.TryGetValue(rest[0], out var steps))
+        {
+            foreach (var step in steps) step();
+            return 0;
+        }
         switch (rest.FirstOrDefault())
         {
-            case "icons" when rest.Count == 1:
-                Icons.Write(repo);
-                return 0;
-            case "windows" when rest.Count == 1:
-                packages.Windows();
-                return 0;
-            case "macos" when rest.Count == 1:
-                packages.MacOS();
-                return 0;
-            case "linux" when rest.Count == 1:
-                packages.Linux();
-                return 0;
-            case "all" when rest.Count == 1:
-                packages.Windows();
-                packages.MacOS();
-                packages.Linux();
-                return 0;
             case "check-mac" when rest.Count == 3 && rest[2] is MachO.Arm64 or MachO.X64:
                 var problems = MacBundle.Check(BundleFiles.Of(rest[1]), rest[2], Console.Out);
                 foreach (var p in problems) Console.Error.WriteLine($"package: {rest[1]}: {p}");

@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Storage;
 using Xunit;
 

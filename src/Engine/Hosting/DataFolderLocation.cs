@@ -1,6 +1,6 @@
-using CopperKettle.Engine.Hosting;
+using CopperKettle.Engine.Storage;
 
-namespace CopperKettle.Engine.Storage;
+namespace CopperKettle.Engine.Hosting;
 
 /// <summary>
 /// Which folder holds the save and the log: --data-dir when given, else the player's own folder for

@@ -2,7 +2,7 @@ using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Storage;
 using Xunit;
 
-namespace CopperKettle.Engine.Tests.Storage;
+namespace CopperKettle.Engine.Tests.Hosting;
 
 public class DataFolderLocationTests
 {
