@@ -245,10 +245,11 @@ public sealed class WindowHost : IWindowMode, IDisposable
         Graphics.WindowOpened();
     }
 
-    // The title bar's and task bar's picture on Windows and X11 (macOS takes the bundle's icon, Wayland the .desktop entry's).
+    // The title bar's and task bar's picture on Windows and X11 (macOS takes the bundle's icon, and its
+    // window library only complains when given one; Wayland takes the .desktop entry's).
     private void SetIcon()
     {
-        if (options.IconPath == null || !File.Exists(options.IconPath)) return;
+        if (OperatingSystem.IsMacOS() || options.IconPath == null || !File.Exists(options.IconPath)) return;
         var icon = Rl.LoadImage(options.IconPath);
         if (icon.Width == 0) return;
         Rl.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
