@@ -26,18 +26,6 @@ public sealed class DataFolder : IDisposable
     public string FilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
 
     /// <summary>
-    /// <c>$XDG_DATA_HOME/copper-kettle</c>, or <c>~/.local/share/copper-kettle</c> when that is not set.
-    /// </summary>
-    public static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "copper-kettle");
-    }
-
-    /// <summary>
     /// Makes the folder when missing, checks that it is writable and takes its lock.
     /// Throws <see cref="DataFolderInUseException"/> when another process holds it and
     /// <see cref="DataFolderException"/> when it cannot be made or written, or its lock file is a folder or a named pipe.
