@@ -20,7 +20,7 @@ public sealed class CsvTarget : IFuzzTarget
 
     private sealed class Worker(FuzzSettings settings) : TextFuzzWorker("csv", settings.Seed, new TextMutator(ShippedTables(settings.ContentRoot), new[] { "\"\"", "\",\"", ",,", "\"\n\"" }, fragments: true))
     {
-        private readonly Regex sentences = CsvParser.GetCsvMatcher(";");
+        private readonly UnquotedSeparator sentences = CsvParser.GetCsvMatcher(";");
         private readonly StringBuilder written = new();
 
         protected override string Run(string input)
