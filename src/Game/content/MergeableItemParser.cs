@@ -4,40 +4,23 @@ using CopperKettle.Engine.Resources;
 
 namespace CopperKettle.Game.Content;
 
-/// <summary>Reads the item table and the box drop table.</summary>
+/// <summary>Reads the item table (the catalogue loads it through <see cref="ItemTableLoad"/>) and the box drop table.</summary>
 public static class MergeableItemParser
 {
     public const string ItemTablePath = "Data/MergeableItems";
     public const string BoxItemDropsPath = "Data/BoxItemDrops";
 
-    /// <summary>The item types by id, in table order; null when the table is missing, empty when it has a fault.</summary>
-    public static Dictionary<string, MergeableItemData>? Parse(IResources resources, ILog log)
-    {
-        var text = resources.LoadText(ItemTablePath);
-        if (text == null)
-        {
-            log.Error("TextAsset: " + ItemTablePath + " is null");
-            return null;
-        }
-        try
-        {
-            return ReadItemTable(text, log);
-        }
-        catch (TableFormatException e)
-        {
-            log.Error(e.Message + "; the item table was not read");
-            return new Dictionary<string, MergeableItemData>();
-        }
-    }
-
     /// <summary>The box drop sequence, in table order; null when the table is missing, empty when it has a fault.</summary>
-    public static List<(string Type, int Level)>? ParseBoxItemDrops(IResources resources, ILog log)
+    public static List<(string Type, int Level)>? ParseBoxItemDrops(IResources resources, ILog log) => ParseBoxItemDrops(resources, log, out _);
+
+    /// <summary>The same, with the fault that kept the table from being read whole.</summary>
+    public static List<(string Type, int Level)>? ParseBoxItemDrops(IResources resources, ILog log, out TableFault? fault)
     {
-        var text = resources.LoadText(BoxItemDropsPath);
+        var text = TableText.Load(resources, BoxItemDropsPath, out fault);
         if (text == null)
         {
-            log.Error("TextAsset: " + BoxItemDropsPath + " is null");
-            return null;
+            TableText.LogNotLoaded(log, fault!);
+            return TableText.IsMissing(fault!) ? null : new List<(string Type, int Level)>();
         }
         try
         {
@@ -45,6 +28,7 @@ public static class MergeableItemParser
         }
         catch (TableFormatException e)
         {
+            fault = e.Fault;
             log.Error(e.Message + "; the box drop table was not read");
             return new List<(string Type, int Level)>();
         }

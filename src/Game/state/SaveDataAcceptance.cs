@@ -32,7 +32,8 @@ public static class SaveDataAcceptance
 {
     /// <summary>
     /// Looks the record over and repairs it in place. <paramref name="highestLevel"/> is the last level of the
-    /// level table (0 when there is none); never throws, whatever the record holds.
+    /// level table (0 when there is none, or when it did not load whole); never throws, whatever the record
+    /// holds. The items are brought in line with the catalogue only when its item table loaded whole.
     /// </summary>
     public static SaveDataReview Review(SaveData data, IMergeableItemManager catalogue, IWallClock clock, int highestLevel)
     {
@@ -46,9 +47,13 @@ public static class SaveDataAcceptance
         RepairCounters(data, repairs);
         RepairExperience(data.experience!, highestLevel, repairs);
         SavedStaminaRepair.RepairPlayerStamina(data.stamina!, now, repairs);
-        var items = new SavedItemRepair(catalogue, clock, repairs);
-        items.RepairBoard(data.mergeItems!);
-        if (data.rewardQueue != null) items.RepairRewardQueue(data.rewardQueue);
+        // Against an item table that did not load whole every item may look unknown: the items stay as saved.
+        if (catalogue.LoadFault == null)
+        {
+            var items = new SavedItemRepair(catalogue, clock, repairs);
+            items.RepairBoard(data.mergeItems!);
+            if (data.rewardQueue != null) items.RepairRewardQueue(data.rewardQueue);
+        }
         if (data.seenItems != null) RepairSeenItems(data.seenItems, repairs);
         return review;
     }
