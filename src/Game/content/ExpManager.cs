@@ -18,9 +18,9 @@ public sealed class ExpManager
     public readonly Dictionary<int, LevelUpReward> levelUpRewards = new();
 
     /// <summary>
-    /// Reads the shipped table. A table that does not load whole (missing, too long, a limit that does not
-    /// read, its last line cut off) leaves no limits and no rewards rather than some: a saved level is
-    /// brought down only to the last row of a table that loaded whole.
+    /// Reads the shipped table; a missing table leaves no limits and no rewards, a limit that does not read
+    /// ends the reading. <see cref="LoadFault"/> says why it did not load whole, which keeps the game from
+    /// starting.
     /// </summary>
     public ExpManager(IResources resources, ILog log)
     {
@@ -32,10 +32,7 @@ public sealed class ExpManager
             return;
         }
         LoadFault = Read(text, null) ?? TableText.CutShort(CsvFile, text);
-        if (LoadFault == null) return;
-        log.Error(LoadFault + "; the level table was not read");
-        expLevels.Clear();
-        levelUpRewards.Clear();
+        if (LoadFault != null) log.Error(LoadFault.ToString());
     }
 
     /// <summary>Why the table did not load whole; null when it did.</summary>

@@ -47,12 +47,12 @@ public class ExpManagerTests
         Assert.Contains(faults, f => f.Row == 3 && f.Column == 1);
     }
 
-    /// <summary>The game's table loads whole or not at all, so that a saved level is never brought down to part of a table.</summary>
+    /// <summary>The game keeps the rows before a fault, and names the fault, which keeps it from starting.</summary>
     [Theory]
     [InlineData("H\n10\n20\n30\n", 3, 0)]
-    [InlineData("H\n10\n20\nthirty\n40\n", 0, 4)]
-    [InlineData("H\n10\n20\n3", 0, 4)]
-    public void The_game_reads_the_whole_table_or_no_levels(string text, int levels, int faultRow)
+    [InlineData("H\n10\n20\nthirty\n40\n", 2, 4)]
+    [InlineData("H\n10\n20\n3", 3, 4)]
+    public void The_game_names_what_kept_the_table_from_loading_whole(string text, int levels, int faultRow)
     {
         var lines = new MemoryLogSink();
         var table = new ExpManager(new TextResources().With(ExpManager.CsvFile, text), new Log(lines));

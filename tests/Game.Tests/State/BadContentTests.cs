@@ -84,12 +84,34 @@ public class BadContentTests
         Assert.Equal("TOOL_ITEMS", mended.Inventory.PeekRewardQueue()!.itemType);
     }
 
-    [Fact]
-    public void A_shorter_level_table_that_loaded_whole_still_brings_a_higher_level_down_to_its_last_row()
+    /// <summary>
+    /// A level table with fewer rows than the saved level reads like one cut short at a line's end: the level
+    /// stays, shown against the last limit with nothing to claim, and is whole again with the longer table.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(int.MaxValue)]
+    public void A_level_past_the_last_row_of_the_level_table_is_kept(int level)
     {
         var (store, _) = PlayedGame();
-        var shorter = string.Join('\n', ShippedText(ExpManager.CsvFile).Split('\n').Take(4)) + "\n";
-        using var world = TestWorld.Create().WithStore(store).WithExpTable(shorter).PastSplash().Start();
-        Assert.Equal(3, world.Inventory.GetCurrentExperience().level);
+        using (var first = TestWorld.Create().WithStore(store).PastSplash().Start())
+        {
+            first.Inventory.GetCurrentExperience().level = level;
+            first.Inventory.Save();
+        }
+        var record = store.GetString(SaveDataWrapper.SaveDataKey);
+        var threeRows = string.Join('\n', ShippedText(ExpManager.CsvFile).Split('\n').Take(4)) + "\n";
+        using (var shorter = TestWorld.Create().WithStore(store).WithExpTable(threeRows).PastSplash().Start())
+        {
+            Assert.Equal(record, store.GetString(SaveDataWrapper.SaveDataKey));
+            var experience = shorter.Inventory.GetCurrentExperience();
+            Assert.Equal(level, experience.Level);
+            Assert.Equal(30, experience.GetMaxExperiencePoints(level));
+            experience.AddExpPoints(1000);
+            Assert.False(shorter.Inventory.LevelUp());
+            Assert.Equal(level, experience.Level);
+        }
+        using var longer = TestWorld.Create().WithStore(store).PastSplash().Start();
+        Assert.Equal(level, longer.Inventory.GetCurrentExperience().Level);
     }
 }

@@ -28,7 +28,6 @@ public sealed class SaveRecordTarget : IFuzzTarget
     {
         private readonly MergeableItemManager catalogue;
         private readonly ManualWallClock clock = Clock();
-        private readonly int highestLevel;
 
         public Worker(FuzzSettings settings) : this(settings, new ContentOverlay(settings.ContentRoot)) { }
 
@@ -38,7 +37,6 @@ public sealed class SaveRecordTarget : IFuzzTarget
             : base("save-record", settings.Seed, new TextMutator(Seeds(catalogue, content), Tokens(catalogue, content)))
         {
             this.catalogue = catalogue;
-            highestLevel = new ExpManager(content.Shipped, NullLog.Instance).LevelCount;
         }
 
         /// <summary>Most inputs are edited JSON, stored as the game stores it; some are damaged as bytes or as Base64 text.</summary>
@@ -95,7 +93,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
                 var colon = failure.IndexOf(':');
                 return "refused: " + (colon < 0 ? failure : failure[..colon]);
             }
-            var review = SaveDataAcceptance.Review(data!, catalogue, clock, highestLevel);
+            var review = SaveDataAcceptance.Review(data!, catalogue, clock);
             if (!review.Accepted) return Rejected;
             foreach (var (slot, item) in data!.mergeItems!)
             {
@@ -109,7 +107,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
                 throw new Disagreement($"the game's record writer and the JSON library write a played record differently\n{Json(written)}\n{Json(byLibrary)}");
             if (!SaveRecordFormat.TryDecode(written, out var again, out var why))
                 throw new Disagreement($"a played record, once written, cannot be read back\n{why}\n{Json(written)}");
-            var second = SaveDataAcceptance.Review(again!, catalogue, clock, highestLevel);
+            var second = SaveDataAcceptance.Review(again!, catalogue, clock);
             if (!second.Accepted)
                 throw new Disagreement($"a played record, once written and read back, is set aside\n{second.Rejection}\n{Json(written)}");
             if (second.Repairs.Count > 0)
@@ -208,17 +206,17 @@ public sealed class SavedGame
     {
         Json = SaveRecordFormat.ToJson(SaveRecordTarget.PlayedRecord(shipped, shippedResources));
         // Against the shipped tables the record needs nothing, so any change is the tables' doing.
-        if (ReviewedAgainst(shipped, new ExpManager(shippedResources, NullLog.Instance)) != Json)
+        if (ReviewedAgainst(shipped) != Json)
             throw new InvalidOperationException("the played record needs repairs against the shipped tables");
     }
 
     public string Json { get; }
 
-    /// <summary>A fresh copy of the record after the acceptance check against these tables, as JSON.</summary>
-    public string ReviewedAgainst(IMergeableItemManager catalogue, ExpManager levels)
+    /// <summary>A fresh copy of the record after the acceptance check against this catalogue, as JSON.</summary>
+    public string ReviewedAgainst(IMergeableItemManager catalogue)
     {
         if (!SaveRecordFormat.TryReadJson(Json, out var data, out var failure)) throw new InvalidOperationException(failure);
-        SaveDataAcceptance.Review(data!, catalogue, clock, levels.LevelCount);
+        SaveDataAcceptance.Review(data!, catalogue, clock);
         return SaveRecordFormat.ToJson(data!);
     }
 }

@@ -1,4 +1,3 @@
-using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
@@ -17,8 +16,8 @@ public delegate string TableRead(IResources resources, TableWorker worker);
 /// A content table: each input replaces its text, then the game's own reading runs on it (see
 /// <see cref="GameReads"/>), the start-up's check of every table and the whole content check, every table's
 /// check over the shipped tables and this one. Expected: faults are logged or reported, never raised.
-/// Promises: a table the start-up refuses is a fault of the content check too; an item or level table that
-/// does not load whole leaves a saved game as it was.
+/// Promises: a table the start-up refuses is a fault of the content check too; an item table that does not
+/// load whole leaves a saved game as it was.
 /// </summary>
 public sealed class TableTarget(string name, string resourcePath, IContentCheck check, TableRead read) : IFuzzTarget
 {
@@ -130,19 +129,16 @@ public sealed class TableWorker : TextFuzzWorker
         foreach (var fault in refused)
             if (!check.Faults.Any(f => f.Table == fault.Table))
                 throw new Disagreement($"the game refuses to start on a table the content check finds sound\n{fault}");
-        if (table.ResourcePath is MergeableItemParser.ItemTablePath or ExpManager.CsvFile) KeepsTheSavedGame();
+        if (table.ResourcePath == MergeableItemParser.ItemTablePath) KeepsTheSavedGame();
         return outcome + (refused.Count > 0 ? ", start refused" : "") + (check.Faults.Count > 0 ? ", check found faults" : ", check found none");
     }
 
-    /// <summary>A saved game looked over against an item or level table that did not load whole comes out as it went in.</summary>
+    /// <summary>A saved game looked over against an item table that did not load whole comes out as it went in.</summary>
     private void KeepsTheSavedGame()
     {
         var catalogue = inputCatalogue ?? GameReads.Catalogue(overlay, Log);
-        var levels = new ExpManager(overlay, NullLog.Instance);
-        if (catalogue.LoadFault == null && levels.LoadFault == null) return;
-        var after = saved.ReviewedAgainst(catalogue, levels);
-        if (after != saved.Json)
-            throw new Disagreement($"a table that did not load whole changed a saved game\n{catalogue.LoadFault ?? levels.LoadFault}");
+        if (catalogue.LoadFault != null && saved.ReviewedAgainst(catalogue) != saved.Json)
+            throw new Disagreement($"an item table that did not load whole changed a saved game\n{catalogue.LoadFault}");
     }
 
     private static TextMutator MutatorFor(TableTarget table, string contentRoot)
