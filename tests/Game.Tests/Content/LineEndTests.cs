@@ -1,5 +1,3 @@
-using CopperKettle.Engine.Audio;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Storage;
@@ -45,7 +43,7 @@ public sealed class LineEndTests(CrlfContent crlf) : IClassFixture<CrlfContent>
     {
         var output = new StringWriter();
         Assert.True(ContentChecker.Run(crlf.Root, output) == 0, output.ToString());
-        Assert.Empty(StartupTables.Unreadable(Resources(crlf.Root)));
+        Assert.Empty(StartupTables.Unreadable(ContentFolder.ResourcesAt(crlf.Root)));
     }
 
     /// <summary>
@@ -65,12 +63,10 @@ public sealed class LineEndTests(CrlfContent crlf) : IClassFixture<CrlfContent>
     private static IReadOnlyList<KeyValuePair<string, string>> Play(string contentRoot, string script)
     {
         var store = new MemoryKeyValueStore();
-        using var world = TestWorld.Create().WithResources(Resources(contentRoot)).WithShippedTutorial().WithStore(store).WithSeed(7).Start();
+        using var world = TestWorld.Create().WithResources(ContentFolder.ResourcesAt(contentRoot)).WithShippedTutorial().WithStore(store).WithSeed(7).Start();
         var positions = ScriptPositions.CreateDefault();
         ScriptPositionForms.Register(positions);
         Assert.True(new ScriptRunner(new ScriptParser(positions).Parse("tutorial.txt", script), new HeadlessScriptHost(world.Host), world.Scene.Log).Run());
         return store.Snapshot();
     }
-
-    private static IResources Resources(string root) => new ContentResources(root, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
 }

@@ -7,6 +7,7 @@ using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Merging;
 using CopperKettle.Game.Tutorial.Runner;
+using CopperKettle.Game.Tests.Content;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;
@@ -14,8 +15,7 @@ namespace CopperKettle.Game.Tests.Shell;
 /// <summary>What keeps the game from starting: a table it cannot read whole, named with its row, and nothing else.</summary>
 public class StartupTablesTests
 {
-    private static readonly IResources Shipped = new ContentResources(ContentResources.FindContentRoot(),
-        new Engine.Rendering.HeadlessGraphicsDevice(), new Engine.Audio.SilentAudioDevice(() => 0));
+    private static readonly IResources Shipped = ContentFolder.Shipped();
 
     private static string Edited(string table, string what, string with)
     {

@@ -3,6 +3,7 @@ using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.World;
+using CopperKettle.Game.Tests.Content;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.State;
@@ -13,8 +14,7 @@ namespace CopperKettle.Game.Tests.State;
 /// </summary>
 public class BadContentTests
 {
-    private static readonly IResources Shipped = new ContentResources(ContentResources.FindContentRoot(),
-        new Engine.Rendering.HeadlessGraphicsDevice(), new Engine.Audio.SilentAudioDevice(() => 0));
+    private static readonly IResources Shipped = ContentFolder.Shipped();
 
     private static string ShippedText(string path) => Shipped.LoadText(path)!;
 
