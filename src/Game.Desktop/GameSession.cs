@@ -74,7 +74,11 @@ public sealed class GameSession
         using (data)
         {
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors, options.Verbose ? LogLevel.Information : LogLevel.Warning));
-            using var file = new FileLogSink(data.Path);
+            FileLogSink file;
+            try { file = new FileLogSink(data.Path); }
+            catch (NotAPlainFileException e) { return Fail(DataFolder.OddFile(data.Path, e).Message, ExitCodes.DataFolder); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"The log in the data folder {data.Path} cannot be written: {e.Message}", ExitCodes.DataFolder); }
+            using var closeFile = file;
             log.AddSink(file);
             SqliteKeyValueStore? store = null;
             IKeyValueStore OpenStore()

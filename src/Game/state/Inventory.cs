@@ -243,6 +243,11 @@ public sealed class Inventory : Component, IInventory
 
     public int RewardQueueCount() => Loaded.rewardQueue.Count;
 
+    /// <summary>The queue in order, for the tests that compare two games.</summary>
+    internal IReadOnlyList<MergeItemSerialization> RewardQueue => Loaded.rewardQueue;
+
+    internal int BoxesOpened => Loaded.boxesOpened;
+
     public void Reset()
     {
         LoadOnce();
