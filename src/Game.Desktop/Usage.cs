@@ -63,7 +63,8 @@ public static class Usage
         Table(b, DataFolders);
         b.AppendLine();
         b.AppendLine("Exit codes: 0 done, 1 failed, 2 bad command line, 3 data folder unusable,");
-        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed.");
+        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed,");
+        b.AppendLine("7 a content table cannot be read (the message names the table and row; the save is untouched).");
         return b.ToString();
     }
 

@@ -122,7 +122,7 @@ public sealed class TutorialScriptCheck : IContentCheck
                 break;
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
             case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
-            case PlayConversation p when !names.Conversations.Contains(p.conversationId):
+            case PlayConversation p when names.Conversations != null && !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
                 break;
             case ShowQuestPopup q: names.Quest(q.questId, fault); break;
@@ -139,15 +139,15 @@ public sealed class TutorialScriptCheck : IContentCheck
         public Names(ContentCheckContext context)
         {
             this.context = context;
-            var conversations = context.Resources.LoadText(ConversationsDataFactory.Table);
-            Conversations = conversations == null ? new HashSet<string>()
-                : new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(conversations).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal);
-            var quests = context.Resources.LoadText(QuestsDataFactory.ResourcePath);
-            Quests = quests == null ? null : QuestsDataFactory.Read(quests).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal);
+            // A table that cannot be read is reported as its own fault, and the names in it are not checked.
+            Conversations = context.ReadDependency(ConversationsDataFactory.Table,
+                text => new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(text).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal));
+            Quests = context.ReadDependency(QuestsDataFactory.ResourcePath,
+                text => QuestsDataFactory.Read(text).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal));
             Improvables = context.ImprovableTopLevels?.Keys.ToHashSet(StringComparer.Ordinal);
         }
 
-        public HashSet<string> Conversations { get; }
+        public HashSet<string>? Conversations { get; }
         public HashSet<string>? Quests { get; }
         public HashSet<string>? Improvables { get; }
 
