@@ -123,6 +123,38 @@ public class ConversationPopupTests
         Assert.Single(p.Ended);
     }
 
+    public static TheoryData<string> OnAndBesideTheCard => new()
+    {
+        "the card", "the sentence", "the hint", "the name plate", "left of the card", "below the card",
+    };
+
+    [Theory]
+    [MemberData(nameof(OnAndBesideTheCard))]
+    public void A_tap_on_the_card_or_beside_it_goes_on(string where)
+    {
+        var p = new Playing("hello,gruffo:One sentence that takes a while to type.;Two is the next one.");
+        var popup = p.Popup.GameObject;
+        var card = popup.FindInChildren("TextCard")!.Rect.WorldRect;
+        var at = where switch
+        {
+            "the card" => card.Center,
+            "the sentence" => popup.FindInChildren(nameof(ConversationText))!.Rect.WorldRect.Center,
+            "the hint" => popup.FindInChildren(nameof(ContinueSuggestion))!.Rect.WorldRect.Center,
+            "the name plate" => p.Slot(0).GameObject.FindInChildren("NamePlate")!.Rect.WorldRect.Center,
+            "left of the card" => new Vector2(card.Left / 2, card.Center.Y),
+            _ => new Vector2(card.Center.X, (card.Bottom + 1920) / 2),
+        };
+
+        p.Game.Host.Tap(at);
+        p.Game.Host.Frame();
+        Assert.Equal(p.Text, p.Shown);
+        Assert.Equal(ContinueSuggestion.AnimationShowKey, p.Hint.CurrentStateName());
+
+        p.Game.Host.Tap(at);
+        p.Game.Host.Frame();
+        Assert.Equal("Two is the next one.", p.Text);
+    }
+
     [Fact]
     public void The_speed_button_changes_the_speed_and_leaves_the_conversation_where_it_is()
     {
