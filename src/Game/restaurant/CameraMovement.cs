@@ -49,6 +49,15 @@ public sealed class CameraMovement : Component, ICameraMovement
         maxYPositions = boundsConfiguration.maxYlimit;
     }
 
+    /// <summary>Works the limits out again for the view's size now (the window changed shape); the next frame's clamp keeps the view inside.</summary>
+    public void RefreshBounds()
+    {
+        if (boundsConfiguration == null) return;
+        boundsConfiguration.Initialize(Camera);
+        maxXPositions = boundsConfiguration.maxXlimit;
+        maxYPositions = boundsConfiguration.maxYlimit;
+    }
+
     protected override void OnUpdate()
     {
         if (TargetPosition is not { } target) return;

@@ -30,10 +30,15 @@ internal static class UiBuild
         return (root, popup);
     }
 
-    /// <summary>A modal popup's cream card, centred; taps on the card stay on the card.</summary>
+    /// <summary>
+    /// A modal popup's cream card, centred; taps on the card stay on the card. It is scaled down evenly where
+    /// the canvas is too short or narrow for it (the landscape canvas is 1080 tall), never stretched.
+    /// </summary>
     public static GameObject Card(GameObject root, Vector2 size)
     {
-        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), size);
+        var fit = Filling(root, "CardFit");
+        var card = Placed(fit, "Panel", new Vector2(0.5f, 0.5f), size);
+        fit.AddComponent<FitInCanvas>().content = card;
         Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
         card.AddComponent<HitArea>();
         return card;

@@ -1,0 +1,46 @@
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+
+namespace CopperKettle.Game.Restaurant;
+
+/// <summary>
+/// Sizes the restaurant's camera for the canvas: the portrait column keeps the camera's own size, a
+/// landscape window shows the scene's whole width where its height allows (else its whole height), and the
+/// camera's bounds are worked out again from the new view, so panning still reaches every object and never
+/// shows outside the scene. The camera keeps its centre; the next frame's clamp pulls it inside.
+/// </summary>
+public sealed class CameraViewFit : Component
+{
+    public CameraBounds2D? bounds;
+    /// <summary>The camera's size in the portrait layout, taken from the camera as it was built.</summary>
+    public float portraitSize;
+    private Action? onCanvasChanged;
+
+    protected override void OnEnable()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera != null && portraitSize <= 0) portraitSize = camera.OrthographicSize;
+        onCanvasChanged ??= Fit;
+        Scene.CanvasChanged += onCanvasChanged;
+        Fit();
+    }
+
+    protected override void OnDisable()
+    {
+        if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
+    }
+
+    /// <summary>Half the view's height in world units that shows a scene of this size in a view of this aspect.</summary>
+    public static float LandscapeSize(System.Numerics.Vector2 scene, float aspect) =>
+        MathF.Min(scene.X / aspect, scene.Y) / 2;
+
+    private void Fit()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera == null) return;
+        camera.OrthographicSize = Scene.Layout == ScreenLayout.Landscape && bounds != null
+            ? LandscapeSize(bounds.scaleBound, camera.Aspect)
+            : portraitSize;
+        GetComponent<CameraMovement>()?.RefreshBounds();
+    }
+}
