@@ -104,6 +104,8 @@ public sealed class CameraMovement : Component, ICameraMovement
 
     public void MoveTo(Vector2 target)
     {
+        // The target comes to the middle of what is seen of the restaurant, beside any panel over the view.
+        if (boundsConfiguration != null) target -= boundsConfiguration.SeenCentreOffset;
         StopRoutines();
         TargetPosition = null;
         CameraMovementCoroutine = StartRoutine(Move(target));

@@ -1,5 +1,9 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Restaurant;
 
@@ -7,10 +11,13 @@ namespace CopperKettle.Game.Restaurant;
 /// Sizes the restaurant's camera for the canvas: the portrait column keeps the camera's own size, a
 /// landscape window shows the scene's whole width where its height allows (else its whole height), and the
 /// camera's bounds are worked out again from the new view, so panning still reaches every object and never
-/// shows outside the scene. The camera keeps its centre; the next frame's clamp pulls it inside.
+/// shows outside the scene. The camera keeps its centre; the next frame's clamp pulls it inside. While the
+/// merge view's panel covers the left of a landscape window, the restaurant is seen beside it: the bounds
+/// then hold that part inside the scene, so the player can still pan every object into sight.
 /// </summary>
 public sealed class CameraViewFit : Component
 {
+    [Inject(Optional = true)] internal PopupHost? popupHost;
     public CameraBounds2D? bounds;
     /// <summary>The camera's size in the portrait layout, taken from the camera as it was built.</summary>
     public float portraitSize;
@@ -30,6 +37,33 @@ public sealed class CameraViewFit : Component
         if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
     }
 
+    protected override void OnStart()
+    {
+        if (popupHost == null) return;
+        popupHost.OnPopupOpened += OnPopupChanged;
+        popupHost.OnPopupClosed += OnPopupChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (popupHost == null) return;
+        popupHost.OnPopupOpened -= OnPopupChanged;
+        popupHost.OnPopupClosed -= OnPopupChanged;
+    }
+
+    private void OnPopupChanged(Popup popup)
+    {
+        if (popup is MergeMinigamePopup) Fit();
+    }
+
+    /// <summary>The part of the canvas the restaurant is seen in: beside the merge view's panel while it is open in a landscape window.</summary>
+    private RectF? SeenArea()
+    {
+        if (Scene.Layout != ScreenLayout.Landscape || popupHost == null || !PopupHost.IsOpen<MergeMinigamePopup>()) return null;
+        var canvas = Scene.CanvasSize;
+        return new RectF(LandscapeLayout.PanelWidth, 0, Math.Max(1, canvas.X - LandscapeLayout.PanelWidth), canvas.Y);
+    }
+
     /// <summary>Half the view's height in world units that shows a scene of this size in a view of this aspect.</summary>
     public static float LandscapeSize(System.Numerics.Vector2 scene, float aspect) =>
         MathF.Min(scene.X / aspect, scene.Y) / 2;
@@ -41,6 +75,7 @@ public sealed class CameraViewFit : Component
         camera.OrthographicSize = Scene.Layout == ScreenLayout.Landscape && bounds != null
             ? LandscapeSize(bounds.scaleBound, camera.Aspect)
             : portraitSize;
+        if (bounds != null) bounds.seenArea = SeenArea();
         GetComponent<CameraMovement>()?.RefreshBounds();
     }
 }

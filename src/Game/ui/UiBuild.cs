@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
@@ -75,6 +76,34 @@ internal static class UiBuild
         fill.RaycastTarget = false;
         return fill;
     }
+
+    /// <summary>Gives an object its landscape placement; the one its rectangle holds now stays the portrait one.</summary>
+    public static GameObject InLandscape(GameObject go, RectPlacement landscape)
+    {
+        LayoutAnchors.Add(go, landscape);
+        return go;
+    }
+
+    /// <summary>
+    /// Adds states to the popup's animator for the landscape layout and plays them there instead of its own
+    /// appear and disappear animations.
+    /// </summary>
+    public static void LandscapeAnimations(Popup popup, AnimationState appear, AnimationState disappear)
+    {
+        popup.GameObject.GetComponent<Animator>()?.Graph?.AddStates(appear, disappear);
+        var names = popup.GameObject.AddComponent<LandscapeAnimations>();
+        names.popup = popup;
+        names.appear = appear.Name;
+        names.disappear = disappear.Name;
+        names.portraitAppear = popup.OverrideAppearAnimName;
+        names.portraitDisappear = popup.OverrideDisappearAnimName;
+    }
+
+    /// <summary>A side panel of the landscape layout slides in from the left edge and back out to it.</summary>
+    public static void SlidesFromLeftInLandscape(Popup popup, string path = "") =>
+        LandscapeAnimations(popup,
+            AnimationLibrary.SlideInFromLeft("LandscapeAppear", LandscapeLayout.SlideDistance, 0.3f, path),
+            AnimationLibrary.SlideOutToLeft("LandscapeDisappear", LandscapeLayout.SlideDistance, 0.25f, path));
 
     public static GameObject Child(GameObject parent, string name)
     {
