@@ -72,8 +72,10 @@ public sealed class LayoutAnchors : Component
         onCanvasChanged = null;
     }
 
-    private void Apply()
+    /// <summary>Puts the current layout's placement in force now (a parent that measures this object asks first).</summary>
+    public void Apply()
     {
+        if (GameObject.Scene is null) return;
         var layout = Scene.Layout;
         if (applied == layout) return;
         applied = layout;
@@ -117,7 +119,10 @@ public sealed class FitInCanvas : Component
 
     private void Fit()
     {
-        var s = ScaleFor((content ?? GameObject).Rect.Size, Scene.CanvasSize, Margin);
+        var card = (content ?? GameObject).Rect;
+        // The card may have a placement of its own for this layout: measured as it will stand.
+        card.GameObject.GetComponent<LayoutAnchors>()?.Apply();
+        var s = ScaleFor(card.Size * card.LocalScale, Scene.CanvasSize, Margin);
         Rect.LocalScale = new Vector2(s, s);
     }
 }

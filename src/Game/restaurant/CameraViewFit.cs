@@ -22,6 +22,8 @@ public sealed class CameraViewFit : Component
     /// <summary>The camera's size in the portrait layout, taken from the camera as it was built.</summary>
     public float portraitSize;
     private Action? onCanvasChanged;
+    /// <summary>Board popups this scene's host has shown and not yet closed (counted from its own events, not a static look-up).</summary>
+    private int boardsOpen;
 
     protected override void OnEnable()
     {
@@ -40,26 +42,35 @@ public sealed class CameraViewFit : Component
     protected override void OnStart()
     {
         if (popupHost == null) return;
-        popupHost.OnPopupOpened += OnPopupChanged;
-        popupHost.OnPopupClosed += OnPopupChanged;
+        popupHost.OnPopupOpened += OnBoardOpened;
+        popupHost.OnPopupClosed += OnBoardClosed;
     }
 
     protected override void OnDestroy()
     {
         if (popupHost == null) return;
-        popupHost.OnPopupOpened -= OnPopupChanged;
-        popupHost.OnPopupClosed -= OnPopupChanged;
+        popupHost.OnPopupOpened -= OnBoardOpened;
+        popupHost.OnPopupClosed -= OnBoardClosed;
     }
 
-    private void OnPopupChanged(Popup popup)
+    private void OnBoardOpened(Popup popup)
     {
-        if (popup is MergeMinigamePopup) Fit();
+        if (popup is not MergeMinigamePopup) return;
+        boardsOpen++;
+        Fit();
+    }
+
+    private void OnBoardClosed(Popup popup)
+    {
+        if (popup is not MergeMinigamePopup) return;
+        boardsOpen = Math.Max(0, boardsOpen - 1);
+        Fit();
     }
 
     /// <summary>The part of the canvas the restaurant is seen in: beside the merge view's panel while it is open in a landscape window.</summary>
     private RectF? SeenArea()
     {
-        if (Scene.Layout != ScreenLayout.Landscape || popupHost == null || !PopupHost.IsOpen<MergeMinigamePopup>()) return null;
+        if (Scene.Layout != ScreenLayout.Landscape || boardsOpen == 0) return null;
         var canvas = Scene.CanvasSize;
         return new RectF(LandscapeLayout.PanelWidth, 0, Math.Max(1, canvas.X - LandscapeLayout.PanelWidth), canvas.Y);
     }

@@ -28,6 +28,9 @@ public static class LandscapeLayout
     public static float FrameBottom => BoardTop + (BoardSize.Y + BoardFrame) * PanelScale;
     public static float FrameWidth => (BoardSize.X + 2 * BoardFrame) * PanelScale;
 
+    /// <summary>The info box under the board, a little larger than the board so its notes read: as wide as the frame and a little more.</summary>
+    public const float InfoBoxScale = 0.62f;
+
     /// <summary>The column of the merge view's buttons (Back, Quests, Rewards) beside the board.</summary>
     public const float ButtonColumnLeft = 660;
     public const float ButtonColumnWidth = 200;
@@ -35,8 +38,8 @@ public static class LandscapeLayout
     /// <summary>The merge view's whole panel, from the window's left edge: the restaurant is seen to its right.</summary>
     public const float PanelWidth = ButtonColumnLeft + ButtonColumnWidth + Margin;
 
-    /// <summary>The quest list's column along the right edge.</summary>
-    public const float QuestColumnWidth = 700;
+    /// <summary>The quest list's column along the right edge is its card at this share of its size.</summary>
+    public const float QuestColumnScale = 0.75f;
 
     /// <summary>How far the merge view's panels slide in from the left.</summary>
     public const float SlideDistance = PanelWidth + 40;

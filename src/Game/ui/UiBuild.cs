@@ -39,7 +39,10 @@ internal static class UiBuild
     {
         var fit = Filling(root, "CardFit");
         var card = Placed(fit, "Panel", new Vector2(0.5f, 0.5f), size);
-        fit.AddComponent<FitInCanvas>().content = card;
+        var fitting = fit.AddComponent<FitInCanvas>();
+        fitting.content = card;
+        // Room for the close button, which stands out past the card's corner.
+        fitting.Margin = 40;
         Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
         card.AddComponent<HitArea>();
         return card;

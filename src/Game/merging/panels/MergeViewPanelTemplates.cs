@@ -100,8 +100,8 @@ public static class MergeViewPanelTemplates
         var box = Placed(root, "InfoBox", new Vector2(0.5f, 0), new Vector2(1032, InfoBoxHeight), new Vector2(0, InfoBoxTop));
         // Under the board of the landscape panel, drawn at the board's scale.
         InLandscape(box, LandscapeLayout.TopLeft(
-            new Vector2(LandscapeLayout.Margin + (LandscapeLayout.FrameWidth - 1032 * LandscapeLayout.PanelScale) / 2, LandscapeLayout.FrameBottom + 8),
-            new Vector2(1032, InfoBoxHeight), LandscapeLayout.PanelScale));
+            new Vector2(LandscapeLayout.Margin + (LandscapeLayout.FrameWidth - 1032 * LandscapeLayout.InfoBoxScale) / 2, LandscapeLayout.FrameBottom + 8),
+            new Vector2(1032, InfoBoxHeight), LandscapeLayout.InfoBoxScale));
         Panel(box, Palette.Cream, 36, Palette.Copper, 6, gloss: true);
         // Taps on the box stay on the box.
         box.AddComponent<HitArea>();
@@ -144,9 +144,10 @@ public static class MergeViewPanelTemplates
         Picture(Placed(price, "Coin", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         popup.sellPriceText = Text(Placed(price, "Amount", new Vector2(1, 0.5f), new Vector2(96, 40), new Vector2(-8, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
         popup.sellPriceRow = price;
-        var refusal = Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(188, 40), new Vector2(0, -8)), MergeViewInfoBoxPopup.LastGeneratorNote, 30, Palette.Cream, outline: true);
+        // A little wider than its button, so the note keeps a size that reads on a small landscape screen.
+        var refusal = Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(216, 40), new Vector2(0, -8)), MergeViewInfoBoxPopup.LastGeneratorNote, 30, Palette.Cream, outline: true);
         refusal.BestFit = true;
-        refusal.MinFontSize = 20;
+        refusal.MinFontSize = 28;
         refusal.MaxFontSize = 30;
         refusal.GameObject.SetActive(false);
         popup.sellRefusalText = refusal;
