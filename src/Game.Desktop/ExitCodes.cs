@@ -8,7 +8,7 @@ public static class ExitCodes
     public const int Failed = 1;
     /// <summary>A bad command line; the usage was printed.</summary>
     public const int Usage = 2;
-    /// <summary>The data folder cannot be made or written.</summary>
+    /// <summary>The data folder cannot be made or written, or holds something other than a file where the lock or the log goes.</summary>
     public const int DataFolder = 3;
     /// <summary>Another instance of the game uses the same data folder.</summary>
     public const int AlreadyRunning = 4;

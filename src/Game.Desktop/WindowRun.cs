@@ -16,6 +16,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
 {
     public const string DefaultFont = Game.UI.GameFonts.Default;
     public const string SymbolFont = "Fonts/DejaVuSans-Bold.ttf";
+    public const string WindowIcon = "Art/UI/AppIcon.png";
 
     private readonly WindowHost window;
     private readonly RunLimit limit;
@@ -34,6 +35,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
         {
             VSync = !options.NoVSync,
             SymbolFontPath = Path.Combine(contentRoot, SymbolFont),
+            IconPath = Path.Combine(contentRoot, WindowIcon),
             ReadPlacement = () => WindowPlacementFile.Read(dataFolder, log),
             // A size asked for on the command line opens the window at that size, at the top left of the screen.
             Placement = options.Window is var (width, height) ? new WindowPlacement(0, 0, width, height, false) : null,

@@ -30,6 +30,19 @@ public static class Program
         foreach (var (name, draw) in SceneArt.All()) Save(name, draw());
         foreach (var (name, draw) in UiArt.All()) Save("UI/" + name, draw());
         foreach (var (name, draw) in CharacterArt.All()) Save("Characters/" + name, draw());
+        Save("UI/AppIcon", IconArt.Picture(IconArt.WindowSize));
+        // The packages' icons (Windows .ico, macOS .icns, Linux icon theme) are made from these by tools/Package.
+        var icons = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "packaging", "icon");
+        Directory.CreateDirectory(icons);
+        foreach (var size in IconArt.Sizes)
+        {
+            using var icon = IconArt.Picture(size);
+            using var image = SKImage.FromBitmap(icon);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            var path = Path.Combine(icons, $"copper-kettle-{size}.png");
+            File.WriteAllBytes(path, data.ToArray());
+            written.Add(path);
+        }
         foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));
         return 0;
     }

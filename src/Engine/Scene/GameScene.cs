@@ -78,6 +78,18 @@ public sealed class GameScene
     /// <summary>The font labels use when they name none.</summary>
     public Rendering.Font? DefaultFont { get; set; }
 
+    private float textScale = 1f;
+
+    /// <summary>
+    /// How much larger than built every label of the scene is drawn (a reading comfort setting); labels
+    /// that opt out keep their size. Labels lay themselves out again when it changes.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = value > 0 && float.IsFinite(value) ? value : 1f;
+    }
+
     /// <summary>Text metrics of the host (real font metrics in the window, an estimate headless).</summary>
     public Rendering.ITextMeasurer TextMeasurer { get; set; } = new Rendering.EstimatingTextMeasurer();
 

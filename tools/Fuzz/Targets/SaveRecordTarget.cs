@@ -177,7 +177,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
                 "\"$ref\":\"1\"", "\"$id\":\"1\"", "\"$type\":\"System.Object\"", "\"$values\":[]", "/*x*/", "//\n", "'x'", "undefined", "new Date(0)",
                 "\"columns\":7", "\"rows\":9", "\"mergeItems\":{}", "\"currencies\":{}", "\"stamina\":null", "\"experience\":null", "\"seenItems\":null",
                 "\"rewardQueue\":null", "\"0\":", "\"63\":", "\"-1\":", "\"2147483648\":", "\"itemLevel\":", "\"itemType\":", "\"isLocked\":",
-                "\"spawningStamina\":", "\"openFinishedTimestamp\":", "\"value\":", "\"capacity\":", "\"timeForOne\":", "\"staminaEpoch\":",
+                "\"spawningStamina\":", "\"openFinishedTimestamp\":", "\"value\":", "\"capacity\":", "\"timeForOne\":", "\"staminaEpoch\":", "\"lastSeenTimestamp\":",
                 "\"level\":", "\"expPoints\":", "\"SOFT_CURRENCY\":", "\"HARD_CURRENCY\":", "\"EXP_POINTS\":", "\"STAMINA\":",
             };
             tokens.AddRange(MergeableItemParser.ReadItemTable(content.Shipped.LoadText(MergeableItemParser.ItemTablePath)!).Keys.Select(k => "\"" + k + "\""));
