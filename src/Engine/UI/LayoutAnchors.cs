@@ -32,16 +32,41 @@ public readonly record struct RectPlacement(Vector2 AnchorMin, Vector2 AnchorMax
 }
 
 /// <summary>
+/// A component that follows its scene's canvas: told once when it comes on and again whenever the canvas
+/// changes size or layout, until it goes off.
+/// </summary>
+public abstract class CanvasFollower : Component
+{
+    private Action? onCanvasChanged;
+
+    /// <summary>The canvas is as it is now: lay out for it.</summary>
+    protected abstract void FollowCanvas();
+
+    protected internal override void OnEnable()
+    {
+        onCanvasChanged ??= FollowCanvas;
+        Scene.CanvasChanged += onCanvasChanged;
+        FollowCanvas();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
+    }
+
+    protected internal override void OnCopied() => onCanvasChanged = null;
+}
+
+/// <summary>
 /// A second placement of its rectangle for the landscape layout. The template is built for the portrait
 /// canvas; this keeps that placement beside the landscape one and puts the right one in force whenever the
 /// object comes on and whenever the scene's layout switches, so both layouts share one template.
 /// </summary>
-public sealed class LayoutAnchors : Component
+public sealed class LayoutAnchors : CanvasFollower
 {
     public RectPlacement Portrait;
     public RectPlacement Landscape;
     private ScreenLayout? applied;
-    private Action? onCanvasChanged;
 
     /// <summary>Adds a landscape placement to an object whose rectangle already holds its portrait one.</summary>
     public static LayoutAnchors Add(GameObject go, RectPlacement landscape)
@@ -54,22 +79,12 @@ public sealed class LayoutAnchors : Component
 
     public RectPlacement For(ScreenLayout layout) => layout == ScreenLayout.Landscape ? Landscape : Portrait;
 
-    protected internal override void OnEnable()
-    {
-        onCanvasChanged ??= Apply;
-        Scene.CanvasChanged += onCanvasChanged;
-        Apply();
-    }
-
-    protected internal override void OnDisable()
-    {
-        if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
-    }
+    protected override void FollowCanvas() => Apply();
 
     protected internal override void OnCopied()
     {
+        base.OnCopied();
         applied = null;
-        onCanvasChanged = null;
     }
 
     /// <summary>Puts the current layout's placement in force now (a parent that measures this object asks first).</summary>
@@ -89,26 +104,11 @@ public sealed class LayoutAnchors : Component
 /// shape. The card keeps the size it was designed at, so nothing inside it moves, and its own animations
 /// (which scale the card) stay its own.
 /// </summary>
-public sealed class FitInCanvas : Component
+public sealed class FitInCanvas : CanvasFollower
 {
     public float Margin = 24f;
     /// <summary>The card whose size must fit; this object itself when none is given.</summary>
     public GameObject? content;
-    private Action? onCanvasChanged;
-
-    protected internal override void OnEnable()
-    {
-        onCanvasChanged ??= Fit;
-        Scene.CanvasChanged += onCanvasChanged;
-        Fit();
-    }
-
-    protected internal override void OnDisable()
-    {
-        if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
-    }
-
-    protected internal override void OnCopied() => onCanvasChanged = null;
 
     /// <summary>The even scale that fits a size and its margin into a canvas, at most 1.</summary>
     public static float ScaleFor(Vector2 size, Vector2 canvas, float margin)
@@ -117,7 +117,7 @@ public sealed class FitInCanvas : Component
         return MathF.Min(1f, MathF.Min((canvas.X - 2 * margin) / size.X, (canvas.Y - 2 * margin) / size.Y));
     }
 
-    private void Fit()
+    protected override void FollowCanvas()
     {
         var card = (content ?? GameObject).Rect;
         // The card may have a placement of its own for this layout: measured as it will stand.

@@ -15,13 +15,12 @@ namespace CopperKettle.Game.Restaurant;
 /// merge view's panel covers the left of a landscape window, the restaurant is seen beside it: the bounds
 /// then hold that part inside the scene, so the player can still pan every object into sight.
 /// </summary>
-public sealed class CameraViewFit : Component
+public sealed class CameraViewFit : CanvasFollower
 {
     [Inject(Optional = true)] internal PopupHost? popupHost;
     public CameraBounds2D? bounds;
     /// <summary>The camera's size in the portrait layout, taken from the camera as it was built.</summary>
     public float portraitSize;
-    private Action? onCanvasChanged;
     /// <summary>Board popups this scene's host has shown and not yet closed (counted from its own events, not a static look-up).</summary>
     private int boardsOpen;
 
@@ -29,15 +28,10 @@ public sealed class CameraViewFit : Component
     {
         var camera = GetComponent<Camera>();
         if (camera != null && portraitSize <= 0) portraitSize = camera.OrthographicSize;
-        onCanvasChanged ??= Fit;
-        Scene.CanvasChanged += onCanvasChanged;
-        Fit();
+        base.OnEnable();
     }
 
-    protected override void OnDisable()
-    {
-        if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
-    }
+    protected override void FollowCanvas() => Fit();
 
     protected override void OnStart()
     {

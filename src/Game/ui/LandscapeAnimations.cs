@@ -9,7 +9,7 @@ namespace CopperKettle.Game.UI;
 /// the portrait column fades or wipes). Set as the popup comes on, before its appear animation starts, and
 /// again when the layout switches while it is open.
 /// </summary>
-public sealed class LandscapeAnimations : Component
+public sealed class LandscapeAnimations : CanvasFollower
 {
     public Popup? popup;
     public string appear = "";
@@ -17,21 +17,8 @@ public sealed class LandscapeAnimations : Component
     /// <summary>The popup's own names, kept for the portrait layout.</summary>
     public string portraitAppear = "";
     public string portraitDisappear = "";
-    private Action? onCanvasChanged;
 
-    protected override void OnEnable()
-    {
-        onCanvasChanged ??= Apply;
-        Scene.CanvasChanged += onCanvasChanged;
-        Apply();
-    }
-
-    protected override void OnDisable()
-    {
-        if (onCanvasChanged != null && GameObject.Scene is { } scene) scene.CanvasChanged -= onCanvasChanged;
-    }
-
-    private void Apply()
+    protected override void FollowCanvas()
     {
         if (popup == null) return;
         var landscape = Scene.Layout == ScreenLayout.Landscape;
