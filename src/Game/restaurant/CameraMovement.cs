@@ -49,6 +49,15 @@ public sealed class CameraMovement : Component, ICameraMovement
         maxYPositions = boundsConfiguration.maxYlimit;
     }
 
+    /// <summary>Works the limits out again for the view's size now (the window changed shape); the next frame's clamp keeps the view inside.</summary>
+    public void RefreshBounds()
+    {
+        if (boundsConfiguration == null) return;
+        boundsConfiguration.Initialize(Camera);
+        maxXPositions = boundsConfiguration.maxXlimit;
+        maxYPositions = boundsConfiguration.maxYlimit;
+    }
+
     protected override void OnUpdate()
     {
         if (TargetPosition is not { } target) return;
@@ -95,6 +104,8 @@ public sealed class CameraMovement : Component, ICameraMovement
 
     public void MoveTo(Vector2 target)
     {
+        // The target comes to the middle of what is seen of the restaurant, beside any panel over the view.
+        if (boundsConfiguration != null) target -= boundsConfiguration.SeenCentreOffset;
         StopRoutines();
         TargetPosition = null;
         CameraMovementCoroutine = StartRoutine(Move(target));

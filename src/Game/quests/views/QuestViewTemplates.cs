@@ -16,10 +16,18 @@ namespace CopperKettle.Game.Quests.Views;
 /// </summary>
 public static class QuestViewTemplates
 {
+    /// <summary>The quest list's height in the landscape layout, before its column's scale: room for three quests.</summary>
+    public const float LandscapeListHeight = 1160;
+    /// <summary>How far a card's close button stands out past its corner.</summary>
+    private const float CloseButtonOverhang = 30;
+
     public static QuestListPopup QuestList(IResources resources)
     {
         var (root, popup) = ModalPopupRoot<QuestListPopup>();
         var card = Card(root, new Vector2(960, 1560));
+        // A column down the right side of a landscape window, beside the board or the restaurant rather than over them.
+        InLandscape(card, RectPlacement.At(new Vector2(1, 0), new Vector2(960, LandscapeListHeight), new Vector2(-LandscapeLayout.Margin - CloseButtonOverhang * LandscapeLayout.QuestColumnScale, LandscapeLayout.TopBarBottom + CloseButtonOverhang * LandscapeLayout.QuestColumnScale),
+            new Vector2(1, 0), LandscapeLayout.QuestColumnScale));
         Ribbon(card, 620, "Quests", 66);
         popup.exitButton = CloseButton(card, "CloseQuestListButton");
 
