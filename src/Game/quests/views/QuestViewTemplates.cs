@@ -179,11 +179,19 @@ public static class QuestViewTemplates
         return controller;
     }
 
+    /// <summary>Above the restaurant's own canvas (order 0) on the world layer, below every popup.</summary>
+    public const int MarkerSortingOrder = 1;
+
     /// <summary>A copper speech bubble with the quest scroll, bobbing over its object; a tick shows when the quest can be completed.</summary>
     private static QuestMarker Marker(IResources resources)
     {
         var marker = new GameObject(nameof(QuestMarker));
         marker.Rect.Place(new Vector2(0.5f, 0), new Vector2(170, 200), Vector2.Zero, new Vector2(0.5f, 1));
+        // Drawn after the whole restaurant: an object listed after the marker's own would otherwise cover it.
+        var canvas = marker.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = SortingLayerNames.World;
+        canvas.SortingOrder = MarkerSortingOrder;
         marker.AddComponent<Engine.Physics.BoxCollider2D>();
         var body = Placed(marker, "Body", new Vector2(0.5f, 0.5f), new Vector2(170, 200));
         var pin = Placed(body, "Pin", new Vector2(0.5f, 1), new Vector2(44, 44), new Vector2(0, -8), new Vector2(0.5f, 1));
