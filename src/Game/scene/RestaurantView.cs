@@ -63,6 +63,49 @@ public static class RestaurantView
         }
     }
 
+    public const string RevealShineSprite = "Art/UI/RevealShine";
+
+    /// <summary>The wipe that shows a raised level: stand-ins of the old pictures go first (made when needed), then the line and its sparkles.</summary>
+    private static ImprovementReveal Reveal(GameScene scene, GameObject container, IResources resources, ImprovableRow row)
+    {
+        var holder = scene.CreateObject("Reveal", container);
+        holder.Rect.Fill();
+        var reveal = holder.AddComponent<ImprovementReveal>();
+        reveal.pops = container.Rect;
+
+        var edge = scene.CreateObject("Shine", holder);
+        edge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(Math.Clamp(row.Size.X * 0.12f, 60f, 140f), row.Size.Y));
+        var shine = edge.AddComponent<Image>();
+        shine.Sprite = resources.LoadSprite(RevealShineSprite);
+        shine.Color = shine.Sprite == null ? Palette.Sparkle.WithAlpha(0.6f) : Color.White;
+        shine.RaycastTarget = false;
+        edge.SetActive(false);
+        reveal.edge = shine;
+
+        var sparkles = scene.CreateObject("ShineSparkles", holder);
+        sparkles.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 40));
+        var burst = sparkles.AddComponent<ParticleBurst>();
+        burst.RaycastTarget = false;
+        burst.Space = ParticleSpace.World;
+        burst.Capacity = 64;
+        burst.BurstCount = 0;
+        burst.Shape = ParticleShape.Star;
+        burst.Spread = 360f;
+        burst.MinSpeed = 30f;
+        burst.MaxSpeed = 140f;
+        burst.MinLifetime = 0.4f;
+        burst.MaxLifetime = 0.9f;
+        burst.MinSize = 24f;
+        burst.MaxSize = 54f;
+        burst.MinSpin = -120f;
+        burst.MaxSpin = 120f;
+        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.25f, 1f), (1f, 0f));
+        burst.StartColor = Palette.Sparkle;
+        burst.EndColor = Palette.CopperLight.WithAlpha(0f);
+        reveal.edgeSparkles = burst;
+        return reveal;
+    }
+
     /// <summary>An improvable named by its id, with its pieces in table order (later ones drawn over earlier ones) and its sparkle.</summary>
     private static void AddImprovable(GameScene scene, GameObject parent, IResources resources, ImprovableRow row)
     {
@@ -98,6 +141,8 @@ public static class RestaurantView
             }
         }
 
+        // The reveal's stand-ins lie over the pieces and under the sparkle.
+        container.GetComponent<ImprovementsContainer>()!.reveal = Reveal(scene, container, resources, row);
         var sparkle = scene.CreateObject("ImprovementEffect", container);
         sparkle.Rect.Fill();
         var burst = sparkle.AddComponent<ParticleBurst>();

@@ -46,7 +46,7 @@ public class RestaurantPlaytests
         using var game = QuestGame.Start();
         Assert.True(HasMarker(game, "COUNTER"));
         game.WithItems((10, "CLEANING_ITEMS", 2), (11, "TOOL_ITEMS", 1));
-        var burst = Object(game, "COUNTER").GetComponentInChildren<Engine.Animation.ParticleBurst>()!;
+        var burst = Object(game, "COUNTER").FindInChildren("ImprovementEffect")!.GetComponent<Engine.Animation.ParticleBurst>()!;
 
         game.Manager().CompleteQuest(game.Quest("A"));
         Assert.True(Rig(game).IsMoving);
