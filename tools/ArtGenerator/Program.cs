@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace CopperKettle.Tools.ArtGenerator;
 
 /// <summary>
@@ -11,34 +9,15 @@ public static class Program
     public static int Main(string[] args)
     {
         var content = args.Length > 0 ? args[0] : FindContent();
-        var written = new List<string>();
-        void Save(string relative, SKBitmap bitmap)
+        foreach (var (relative, draw) in ArtFiles.All())
         {
             var path = Path.Combine(content, "Art", relative + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // A picture with no see-through pixel is written without an alpha channel: the game then
-            // knows from the file's header that nothing behind it shows through.
-            using var image = IsOpaque(bitmap)
-                ? SKImage.FromPixelCopy(bitmap.Info.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes)
-                : SKImage.FromBitmap(bitmap);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(path, data.ToArray());
-            written.Add(path);
-            bitmap.Dispose();
+            using var bitmap = draw();
+            File.WriteAllBytes(path, ArtFiles.Encode(bitmap));
+            Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), path));
         }
-
-        foreach (var (name, draw) in SceneArt.All()) Save(name, draw());
-        foreach (var (name, draw) in UiArt.All()) Save("UI/" + name, draw());
-        foreach (var (name, draw) in CharacterArt.All()) Save("Characters/" + name, draw());
-        foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));
         return 0;
-    }
-
-    private static bool IsOpaque(SKBitmap bitmap)
-    {
-        foreach (var pixel in bitmap.Pixels)
-            if (pixel.Alpha != 255) return false;
-        return true;
     }
 
     private static string FindContent()

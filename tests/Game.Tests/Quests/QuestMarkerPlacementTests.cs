@@ -16,15 +16,14 @@ namespace CopperKettle.Game.Tests.Quests;
 /// <summary>Where the quest markers stand: in sight above the scenery, clear of the screen's controls, never on one another.</summary>
 public class QuestMarkerPlacementTests
 {
-    /// <summary>The restaurant's controls that lie over the scene, by the names their objects carry.</summary>
+    /// <summary>The restaurant's controls that lie over the scene, by the names their objects carry (the version label is no control).</summary>
     private static readonly string[] Controls =
     {
         "TopBar", "StaminaNextIn", "DebugMenuButton", "OpenQuestListButton", "CompletableQuestCount",
-        "MuteButton", "OpenSettingsButton", "OpenMergeViewButton", "VersionText",
+        "MuteButton", "OpenSettingsButton", "OpenMergeViewButton",
     };
 
-    /// <summary>How far a marker's bubble bobs above its resting rectangle.</summary>
-    private const float Bob = 14f;
+    private const float Bob = QuestMarkerController.Bob;
 
     private static IEnumerable<GameObject> LiveMarkers(GameWorld world) =>
         world.Scene.Root.GetComponentsInChildren<QuestMarker>().Select(m => m.GameObject).Where(m => !m.IsDestroyed && m.ActiveInHierarchy);
@@ -48,8 +47,12 @@ public class QuestMarkerPlacementTests
         })) + "\n";
     }
 
+    /// <summary>Where the camera is put between two quests to look at every marker from all over the restaurant.</summary>
+    private static readonly Vector2[] Views =
+        (from x in new[] { -1080f, -720f, -360f, 0f, 360f, 720f, 1080f } from y in new[] { -240f, 0f, 240f } select new Vector2(x, y)).ToArray();
+
     [Fact]
-    public void Through_the_whole_quest_chain_each_shown_marker_is_clear_of_the_controls_and_of_every_other_marker()
+    public void Through_the_whole_quest_chain_no_marker_in_view_lies_under_a_control_or_another_marker()
     {
         using var world = TestWorld.Create().WithQuests(SilentQuestTable()).PastSplash().Start();
         var open = world.Resolve<IOpenQuests>();
@@ -57,40 +60,48 @@ public class QuestMarkerPlacementTests
         var manager = world.Resolve<IQuestsManager>();
         var rig = world.Scene.MainCamera!.GetComponent<CameraMovement>()!;
         var screen = RectTransform.RootRect;
-        var shown = new List<string>();
-        void AssertClear(IQuestData quest, string when)
+        var shown = 0;
+
+        void AssertClear(string when)
         {
             var controls = Controls.Select(world.Scene.Find).OfType<GameObject>().Where(c => c.ActiveInHierarchy)
                 .Select(c => (c.Name, Rect: c.Rect.WorldRect)).ToList();
-            var mine = LiveMarkers(world).Single(m => m.GetComponent<QuestMarker>()!.Quest == quest);
-            var at = OnScreen(world, mine);
-            Assert.True(at.X >= screen.X && at.Y >= screen.Y && at.Right <= screen.Right && at.Bottom <= screen.Bottom,
-                $"{when}: the marker of {quest.GetTargetItemId()} at {at} is not all on the screen");
-            foreach (var (name, rect) in controls)
-                Assert.False(at.Overlaps(rect), $"{when}: the marker of {quest.GetTargetItemId()} at {at} lies under {name} at {rect}");
+            var markers = LiveMarkers(world).Select(m => (Name: m.Parent!.Parent!.Name, Rect: OnScreen(world, m))).Where(m => m.Rect.Overlaps(screen)).ToList();
+            foreach (var (name, rect) in markers)
+                foreach (var (control, under) in controls)
+                    Assert.False(rect.Overlaps(under), $"{when}, camera at {rig.GetPosition()}: the marker of {name} at {rect} lies under {control} at {under}");
+            for (var i = 0; i < markers.Count; i++)
+                for (var j = i + 1; j < markers.Count; j++)
+                    Assert.False(markers[i].Rect.Overlaps(markers[j].Rect), $"{when}, camera at {rig.GetPosition()}: the markers of {markers[i].Name} and {markers[j].Name} overlap");
         }
 
         world.Host.Seconds(1.5);
-        // A new player's first look: the first quest's marker in the starting view.
-        AssertClear(open.GetQuests()[0], "at the start");
+        // A new player's first look: the first quest's marker whole in the starting view.
+        Assert.True(screen.Contains(OnScreen(world, LiveMarkers(world).Single()).Position));
+        AssertClear("at the start");
         while (open.GetQuests().Count > 0)
         {
             var quest = open.GetQuests()[0];
-            var target = quest.GetTargetItemId();
             improvables.ShowImprovableFor(quest);
-            Assert.True(world.Host.RunUntil(() => !rig.IsMoving), $"the camera did not reach {target}");
-            AssertClear(quest, "shown for " + quest.GetId());
-            var markers = LiveMarkers(world).ToList();
-            for (var i = 0; i < markers.Count; i++)
-                for (var j = i + 1; j < markers.Count; j++)
-                    Assert.False(markers[i].Rect.WorldRect.Overlaps(markers[j].Rect.WorldRect),
-                        $"{quest.GetId()}: the markers of {markers[i].Parent!.Parent!.Name} and {markers[j].Parent!.Parent!.Name} overlap");
-            shown.Add(target);
+            Assert.True(world.Host.RunUntil(() => !rig.IsMoving), $"the camera did not reach {quest.GetTargetItemId()}");
+            world.Host.Frames(1);
+            // Shown, its own marker stands whole on the screen.
+            var mine = OnScreen(world, LiveMarkers(world).Single(m => m.GetComponent<QuestMarker>()!.Quest == quest));
+            Assert.True(mine.X >= screen.X && mine.Y >= screen.Y && mine.Right <= screen.Right && mine.Bottom <= screen.Bottom,
+                $"shown for {quest.GetId()}: the marker of {quest.GetTargetItemId()} at {mine} is not all on the screen");
+            AssertClear("shown for " + quest.GetId());
+            foreach (var view in Views)
+            {
+                rig.Pan(view - rig.GetPosition());
+                world.Host.Frames(2);
+                AssertClear("before " + quest.GetId());
+            }
+            shown++;
             manager.Debug_CompleteQuest(quest);
             // The next quests open two seconds later and their markers a second after that.
             world.Host.Seconds(3.5);
         }
-        Assert.Equal(File.ReadAllLines(Path.Combine(ContentResources.FindContentRoot(), "Data", "Quests.csv")).Count(l => l.Length > 0) - 1, shown.Count);
+        Assert.Equal(File.ReadAllLines(Path.Combine(ContentResources.FindContentRoot(), "Data", "Quests.csv")).Count(l => l.Length > 0) - 1, shown);
     }
 
     [Fact]

@@ -159,6 +159,7 @@ public static class QuestViewTemplates
     public static void Badge(GameObject button)
     {
         var badge = Placed(button, "CompletableQuestCount", new Vector2(1, 0), new Vector2(84, 84), new Vector2(-6, 6), new Vector2(0.5f, 0.5f));
+        badge.AddComponent<SceneCover>();
         var disc = Placed(badge, "Disc", new Vector2(0.5f, 0.5f), new Vector2(84, 84));
         UiBuild.Panel(disc, Palette.Copper, 42, Palette.Cream, 5, shadow: false);
         var count = Text(Filling(disc, "Count", 6), "", 50, Palette.Cream, outline: true);
