@@ -24,6 +24,8 @@ public sealed class WindowOptions
     public string Title { get; init; } = "Copper Kettle";
     /// <summary>Off only for measuring: frames then come as fast as they can be drawn.</summary>
     public bool VSync { get; init; } = true;
+    /// <summary>The window's icon (a PNG), where the system takes one from the window.</summary>
+    public string? IconPath { get; init; }
     /// <summary>The font that supplies symbols the game's fonts lack.</summary>
     public string? SymbolFontPath { get; init; }
     /// <summary>
@@ -217,18 +219,42 @@ public sealed class WindowHost : IWindowMode, IDisposable
             throw new WindowOpenException($"Cannot connect to the display {Environment.GetEnvironmentVariable("DISPLAY")} (is the X server running?).");
         using var _ = probe;
         // Sized in the screen's own pixels, so a dense screen gets a window as sharp as it is.
-        var rect = WindowSizing.Choose(probe?.WorkArea() ?? default, placement);
+        var measureAfter = WorkArea.MeasuredAfterOpening;
+        var rect = WindowSizing.Choose(measureAfter ? default : WorkArea.BeforeOpening(probe), placement);
         if (!MayShow()) return;
         openedAt = rect;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // macOS: sizes are in points and the framebuffer is the screen's own density; the window stays
+        // hidden until it has the size its monitor allows.
+        if (measureAfter) flags |= ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(rect.Width, rect.Height, options.Title);
         OpenedAt = Clock.Seconds;
         if (!Rl.IsWindowReady()) return;
+        if (measureAfter)
+        {
+            rect = WindowSizing.Choose(WorkArea.OfOpenWindow(), placement);
+            openedAt = rect;
+            Rl.SetWindowSize(rect.Width, rect.Height);
+        }
         Rl.SetWindowPosition(rect.X, rect.Y);
+        if (measureAfter) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        SetIcon();
         Graphics.WindowOpened();
+    }
+
+    // The title bar's and task bar's picture on Windows and X11 (macOS takes the bundle's icon, and its
+    // window library only complains when given one; Wayland takes the .desktop entry's).
+    private void SetIcon()
+    {
+        if (OperatingSystem.IsMacOS() || options.IconPath == null || !File.Exists(options.IconPath)) return;
+        var icon = Rl.LoadImage(options.IconPath);
+        if (icon.Width == 0) return;
+        Rl.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(icon);
+        Rl.UnloadImage(icon);
     }
 
     private void OpenOnOpener()

@@ -1,7 +1,12 @@
+using CopperKettle.Engine.Audio;
+using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Raylib;
+using CopperKettle.Engine.Rendering;
+using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Desktop;
@@ -36,7 +41,7 @@ public sealed class GameSession
         {
             // Every line is checked before anything happens.
             if (options.ScriptPath != null) script = new ScriptParser(positions).ParseFile(options.ScriptPath);
-            folderPath = DataFolderLocation.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+            folderPath = DataFolderLocation.Resolve(options.DataDir);
         }
         catch (ScriptException e) { return Fail(e.Message, ExitCodes.Script); }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
@@ -49,6 +54,13 @@ public sealed class GameSession
         try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, folderPath, folderHeld.Task); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
         using var closeWindow = window;
+
+        // Before the store opens: a table the game cannot read whole must never meet the player's save.
+        if (!options.PrintSave && UnreadableContent(ContentResources.FindContentRoot()) is { } refusal)
+        {
+            folderHeld.SetCanceled();
+            return Fail(refusal, ExitCodes.Content);
+        }
 
         DataFolder? held = null;
         try { held = DataFolder.Open(folderPath); }
@@ -63,7 +75,11 @@ public sealed class GameSession
         using (data)
         {
             if (!options.PrintSave) log.AddSink(new ConsoleLogSink(output, errors, options.Verbose ? LogLevel.Information : LogLevel.Warning));
-            using var file = new FileLogSink(data.Path);
+            FileLogSink file;
+            try { file = new FileLogSink(data.Path); }
+            catch (NotAPlainFileException e) { return Fail(DataFolder.OddFile(data.Path, e).Message, ExitCodes.DataFolder); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"The log in the data folder {data.Path} cannot be written: {e.Message}", ExitCodes.DataFolder); }
+            using var closeFile = file;
             log.AddSink(file);
             SqliteKeyValueStore? store = null;
             IKeyValueStore OpenStore()
@@ -118,8 +134,11 @@ public sealed class GameSession
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
     }
 
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>What keeps the content in <paramref name="contentRoot"/> from starting the game, or null.</summary>
+    public static string? UnreadableContent(string contentRoot) =>
+        StartupTables.Refusal(StartupTables.Unreadable(new ContentResources(contentRoot, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0))));
+
+    private static bool HasDisplay() => DesktopSystems.HasDisplay(DesktopSystems.Current, Environment.GetEnvironmentVariable);
 
     private int Play(Script? script, Log log, Func<IKeyValueStore> openStore, DataFolder data, WindowHost? window)
     {
@@ -132,6 +151,7 @@ public sealed class GameSession
 
         if (window == null)
             return Fail("No display to open the window on: run under xvfb-run, or use --headless.", ExitCodes.Failed);
+        log.Info($"The window opens on {DesktopSystems.Current} ({DesktopSystems.DescribeDisplay(Environment.GetEnvironmentVariable)})");
         WindowRun run;
         try { run = new WindowRun(options, log, openStore, data, window); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }

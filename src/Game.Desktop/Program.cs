@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var clock = new LaunchClock();
         var positions = ScriptPositions.CreateDefault();
         ScriptPositionForms.Register(positions);

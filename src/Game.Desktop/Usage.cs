@@ -8,7 +8,7 @@ public static class Usage
 {
     private static readonly (string Option, string Meaning)[] Options =
     {
-        ("--data-dir DIR", "keep the save and the log in DIR (default $XDG_DATA_HOME/copper-kettle, or ~/.local/share/copper-kettle)"),
+        ("--data-dir DIR", "keep the save and the log in DIR instead of the data folder (below)"),
         ("--seed N", "seed the game's random streams (gameplay, and looks and sounds apart), so that a run can be repeated"),
         ("--headless", "run without a window, on a fixed 1/60 s step as fast as possible (needs --frames, --seconds or --script)"),
         ("--script FILE", "drive the game by the commands in FILE (see below); every line is checked before the run"),
@@ -29,6 +29,13 @@ public static class Usage
         ("--exit-after-first-frame", "print when the first frame was presented, then exit"),
         ("--measure-frames N", "time N frames after --measure-after S seconds (default 6) and print the figures"),
         ("--record-frames S", "time every frame from the first for S seconds (or to the end of the script) and print the longest"),
+    };
+
+    private static readonly (string System, string Folder)[] DataFolders =
+    {
+        ("Windows", @"%APPDATA%\copper-kettle"),
+        ("macOS", "~/Library/Application Support/copper-kettle"),
+        ("Linux", "$XDG_DATA_HOME/copper-kettle, or ~/.local/share/copper-kettle"),
     };
 
     public static string Text(ScriptPositions positions)
@@ -52,8 +59,12 @@ public static class Usage
         b.AppendLine("For the benchmark:");
         Table(b, BenchOptions);
         b.AppendLine();
+        b.AppendLine("The data folder, without --data-dir:");
+        Table(b, DataFolders);
+        b.AppendLine();
         b.AppendLine("Exit codes: 0 done, 1 failed, 2 bad command line, 3 data folder unusable,");
-        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed.");
+        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed,");
+        b.AppendLine("7 a content table cannot be read (the message names the table and row; the save is untouched).");
         return b.ToString();
     }
 

@@ -18,7 +18,8 @@ public static class WindowPlacementFile
         var path = Path.Combine(folder, FileName);
         try
         {
-            if (!File.Exists(path)) return null;
+            // A named pipe or a device shows no bytes, and reading one could wait for ever; an empty file says nothing anyway.
+            if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
             var json = File.ReadAllBytes(path);
             return FlatPlacement.TryRead(json, out var placement) ? placement : Parse(json);
         }
@@ -63,7 +64,9 @@ public static class WindowPlacementFile
         var temporary = path + ".tmp";
         try
         {
-            using (var file = File.Create(temporary))
+            // Whatever stands at the temporary name is ours to replace; a named pipe there would make the write wait for ever.
+            File.Delete(temporary);
+            using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
             using (var json = new Utf8JsonWriter(file))
             {
                 json.WriteStartObject();

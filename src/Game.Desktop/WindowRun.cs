@@ -16,6 +16,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
 {
     public const string DefaultFont = Game.UI.GameFonts.Default;
     public const string SymbolFont = "Fonts/DejaVuSans-Bold.ttf";
+    public const string WindowIcon = "Art/UI/AppIcon.png";
 
     private readonly WindowHost window;
     private readonly RunLimit limit;
@@ -34,6 +35,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
         {
             VSync = !options.NoVSync,
             SymbolFontPath = Path.Combine(contentRoot, SymbolFont),
+            IconPath = Path.Combine(contentRoot, WindowIcon),
             ReadPlacement = () => WindowPlacementFile.Read(dataFolder, log),
         }, log, clock);
         try { window.BeginOpen(mayShow); }

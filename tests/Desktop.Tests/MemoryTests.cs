@@ -61,10 +61,9 @@ public class MemoryTests
         Assert.Equal(1000, kinds[MemoryWatch.Other]);
     }
 
-    [Fact]
+    [OnlyWhereMemoryCanBeWatched]
     public async Task The_peak_of_a_child_is_read_until_it_exits()
     {
-        if (!MemoryWatch.Supported) return;
         var watch = new MemoryWatch();
         using var child = System.Diagnostics.Process.Start("sleep", "0.4")!;
         var reading = watch.Watch(child.Id);
@@ -72,5 +71,14 @@ public class MemoryTests
         await reading.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(watch.PeakKb > 0, $"a peak of {watch.PeakKb} kB");
         Assert.True(watch.Breakdown.Values.Sum() > 0);
+    }
+}
+
+/// <summary>A test that reads another process's memory: skipped, with the reason shown, where the platform has no /proc to read.</summary>
+public sealed class OnlyWhereMemoryCanBeWatchedAttribute : FactAttribute
+{
+    public OnlyWhereMemoryCanBeWatchedAttribute()
+    {
+        if (!MemoryWatch.Supported) Skip = "the memory watch reads /proc, which only Linux has";
     }
 }

@@ -7,18 +7,29 @@ namespace CopperKettle.Desktop.Tests;
 public class OpeningStoreTests
 {
     [Fact]
-    public async Task Nothing_waits_for_the_store_until_it_is_used_and_then_every_call_reaches_it()
+    public void Nothing_waits_for_the_store_until_it_is_used_and_then_every_call_reaches_it()
     {
         var open = new TaskCompletionSource<IKeyValueStore>();
         var store = new OpeningStore(open.Task);
 
-        var reader = Task.Run(() => store.GetInt("coins", -1));
+        // The gate: the store opens only once the reader's call is blocked waiting for it, or has returned.
+        var read = int.MinValue;
+        var asking = new ManualResetEventSlim();
+        var reader = new Thread(() =>
+        {
+            asking.Set();
+            read = store.GetInt("coins", -1);
+        });
+        reader.Start();
+        asking.Wait();
+        SpinWait.SpinUntil(() => !reader.IsAlive || (reader.ThreadState & ThreadState.WaitSleepJoin) != 0);
         // It waits for the store, rather than answering a default.
-        Assert.NotSame(reader, await Task.WhenAny(reader, Task.Delay(50)));
+        Assert.True(reader.IsAlive, $"the call answered {read} before the store had opened");
         var inner = new MemoryKeyValueStore();
         inner.SetInt("coins", 7);
         open.SetResult(inner);
-        Assert.Equal(7, await reader);
+        reader.Join();
+        Assert.Equal(7, read);
 
         store.SetString("name", "Kettle");
         store.Flush();

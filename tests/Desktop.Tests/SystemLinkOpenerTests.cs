@@ -65,4 +65,77 @@ public class SystemLinkOpenerTests : IDisposable
         Assert.Null(new SystemLinkOpener(Path.Combine(folder, "no-such-opener")).Open("mailto:a@b.example", out var problem));
         Assert.Contains("could not be started", problem);
     }
+
+    /// <summary>An executable file in <paramref name="where"/> that does nothing.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static void Plant(string where, string name, bool executable = true)
+    {
+        Directory.CreateDirectory(where);
+        var path = Path.Combine(where, name);
+        File.WriteAllText(path, "#!/bin/sh\nexit 0\n");
+        File.SetUnixFileMode(path, executable ? UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    [UnixTheory, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    [InlineData("{bin}", "{bin}")]
+    [InlineData("{other}:{bin}", "{bin}")]
+    [InlineData("{plain}:{bin}", "{bin}")]      // a file that cannot run is passed over
+    [InlineData(":.:bin:./bin:{other}", null)]  // empty and relative entries would be the current folder
+    [InlineData("", null)]
+    public void A_bare_name_is_looked_up_only_in_the_absolute_folders_of_the_path(string path, string? foundIn)
+    {
+        string Folders(string text) => text.Replace("{bin}", Path.Combine(folder, "bin")).Replace("{other}", Path.Combine(folder, "other"))
+            .Replace("{plain}", Path.Combine(folder, "plain"));
+        Plant(Path.Combine(folder, "bin"), "opener");
+        Plant(Path.Combine(folder, "plain"), "opener", executable: false);
+        Directory.CreateDirectory(Path.Combine(folder, "other"));
+
+        var found = SystemLinkOpener.FullPathOf("opener", Folders(path), out var problem);
+
+        Assert.Equal(foundIn == null ? null : Path.Combine(Folders(foundIn), "opener"), found);
+        Assert.Equal(foundIn == null ? "opener was not found on the PATH" : "", problem);
+    }
+
+    [Fact]
+    public void A_relative_path_to_an_opener_is_refused()
+    {
+        Assert.Null(new SystemLinkOpener("./opener").Open("mailto:a@b.example", out var problem));
+        Assert.Equal("./opener is neither a full path nor a bare name", problem);
+    }
+}
+
+/// <summary>Changes the process's current folder, so it runs alone.</summary>
+[CollectionDefinition(nameof(CurrentFolder), DisableParallelization = true)]
+public sealed class CurrentFolder;
+
+[Collection(nameof(CurrentFolder))]
+public class PlantedOpenerTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("ck-planted-").FullName;
+    private readonly string before = Directory.GetCurrentDirectory();
+
+    public void Dispose()
+    {
+        Directory.SetCurrentDirectory(before);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [UnixFact, System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_opener_planted_in_the_current_folder_is_never_run()
+    {
+        // A name no PATH holds, so only the current folder could supply it.
+        var name = "ck-opener-" + Guid.NewGuid().ToString("N");
+        var marker = Path.Combine(folder, "ran");
+        var planted = Path.Combine(folder, name);
+        File.WriteAllText(planted, $"#!/bin/sh\ntouch '{marker}'\n");
+        File.SetUnixFileMode(planted, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.SetCurrentDirectory(folder);
+
+        var opening = new SystemLinkOpener(name).Open("mailto:a@b.example", out var problem);
+        (opening as SystemLinkOpener.ProcessOpening)?.WaitForExit();
+
+        Assert.False(File.Exists(marker));
+        Assert.Null(opening);
+        Assert.Equal(name + " was not found on the PATH", problem);
+    }
 }

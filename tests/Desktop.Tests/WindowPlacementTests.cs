@@ -18,6 +18,23 @@ public class WindowPlacementTests
         Assert.Equal(new ScreenRect(ex, ey, ew, eh), WindowSizing.Fit(new ScreenRect(x, y, w, h)));
     }
 
+    [Theory]
+    // monitor (w, h) in points       expected window (x, y, w, h)
+    [InlineData(1440, 900,            522, 77, 395, 703)]     // a 13-inch MacBook Air: under the menu bar, above the dock
+    [InlineData(1512, 982,            537, 81, 437, 777)]     // a 14-inch MacBook Pro with its notch
+    [InlineData(100, 110,             0, 0, 100, 110)]        // too small to take the bars from: the whole monitor
+    public void On_macos_the_window_keeps_clear_of_the_estimated_menu_bar_and_dock(int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var area = WorkArea.LessMenuBarAndDock(new ScreenRect(0, 0, w, h));
+        var window = WindowSizing.Fit(area);
+        Assert.Equal(new ScreenRect(ex, ey, ew, eh), window);
+        if (h > WorkArea.MenuBarEstimate + WorkArea.DockEstimate)
+        {
+            Assert.True(window.Y >= WorkArea.MenuBarEstimate);
+            Assert.True(window.Y + window.Height <= h - WorkArea.DockEstimate);
+        }
+    }
+
     [Fact]
     public void Without_a_screen_to_measure_the_window_opens_at_the_old_size() =>
         Assert.Equal(WindowSizing.Fallback, WindowSizing.Fit(default));

@@ -78,6 +78,8 @@ internal sealed class AnnouncingPrefs(PlayerPrefsWrapper inner) : IPlayerPrefsWr
     public void SetBool(string key, bool value) => inner.SetBool(key, value);
     public bool GetBool(string key, bool defaultValue) => inner.GetBool(key, defaultValue);
     public void ResetAll() => inner.ResetAll();
+    public void HoldSaves() => inner.HoldSaves();
+    public void ReleaseSaves() => inner.ReleaseSaves();
 
     public void Save()
     {

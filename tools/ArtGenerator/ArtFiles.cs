@@ -11,6 +11,7 @@ public static class ArtFiles
         foreach (var picture in SceneArt.All()) yield return picture;
         foreach (var (name, draw) in UiArt.All()) yield return ("UI/" + name, draw);
         foreach (var (name, draw) in CharacterArt.All()) yield return ("Characters/" + name, draw);
+        yield return ("UI/AppIcon", () => IconArt.Picture(IconArt.WindowSize));
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace CopperKettle.Tools.ArtGenerator;
 
 /// <summary>
@@ -9,14 +11,28 @@ public static class Program
     public static int Main(string[] args)
     {
         var content = args.Length > 0 ? args[0] : FindContent();
+        var written = new List<string>();
         foreach (var (relative, draw) in ArtFiles.All())
         {
             var path = Path.Combine(content, "Art", relative + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var bitmap = draw();
             File.WriteAllBytes(path, ArtFiles.Encode(bitmap));
-            Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), path));
+            written.Add(path);
         }
+        // The packages' icons (Windows .ico, macOS .icns, Linux icon theme) are made from these by tools/Package.
+        var icons = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "packaging", "icon");
+        Directory.CreateDirectory(icons);
+        foreach (var size in IconArt.Sizes)
+        {
+            using var icon = IconArt.Picture(size);
+            using var image = SKImage.FromBitmap(icon);
+            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+            var path = Path.Combine(icons, $"copper-kettle-{size}.png");
+            File.WriteAllBytes(path, data.ToArray());
+            written.Add(path);
+        }
+        foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));
         return 0;
     }
 

@@ -191,7 +191,7 @@ internal static class UiArt
         return b;
     }
 
-    private static void Sparkle(SKCanvas c, float x, float y, float r)
+    internal static void Sparkle(SKCanvas c, float x, float y, float r)
     {
         using var path = new SKPath();
         path.MoveTo(x, y - r); path.QuadTo(x, y, x + r, y); path.QuadTo(x, y, x, y + r); path.QuadTo(x, y, x - r, y); path.QuadTo(x, y, x, y - r); path.Close();

@@ -47,6 +47,7 @@ public sealed class SoakGame : IDisposable
         };
         Registry = GameLauncher.Load(Scene, platform);
         Registry.Resolve<IInventory>();
+        Grid.ItemPlacedAt += RecordPlacement;
         Frame();
     }
 
@@ -56,6 +57,17 @@ public sealed class SoakGame : IDisposable
     public DurableStore Store { get; }
     public ManualWallClock Clock { get; }
     public long Frames { get; private set; }
+
+    /// <summary>
+    /// Cells the game itself placed an item on since it started (the tutorial going on with a lesson it had not
+    /// finished before the kill puts that lesson's item down again): a restart may show these beside the board.
+    /// </summary>
+    public HashSet<int> PlacedAtStart { get; } = new();
+
+    private void RecordPlacement(int cell) => PlacedAtStart.Add(cell);
+
+    /// <summary>Ends <see cref="PlacedAtStart"/>'s count once a restart has been compared: the player's own placements follow.</summary>
+    public void StopRecordingPlacements() => Grid.ItemPlacedAt -= RecordPlacement;
 
     public IGridModel Grid => Registry.Resolve<IGridModel>()!;
     public IInventory Inventory => Registry.Resolve<IInventory>()!;

@@ -141,7 +141,9 @@ public sealed class SoakRun
             for (var i = 0; i < 300 && next.Board == null; i++) next.Frame();
             next.Settle();
         }
-        var differences = BoardRecord.Differences(expected, BoardRecord.Of(next));
+        var differences = BoardRecord.Differences(expected, BoardRecord.Of(next))
+            .Where(line => !next.PlacedAtStart.Any(cell => line.StartsWith($"+ cell {cell}:", StringComparison.Ordinal))).ToList();
+        next.StopRecordingPlacements();
         return (next, differences.Count == 0 ? null : "a restart shows another board: " + string.Join("; ", differences.Take(8)));
     }
 

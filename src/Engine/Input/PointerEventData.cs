@@ -42,4 +42,12 @@ public sealed class PointerEventData
     public bool Used { get; set; }
 
     public void Use() => Used = true;
+
+    /// <summary>
+    /// Whether this frame's first hit lies on <paramref name="area"/> or below it, so that nothing drawn above the
+    /// area takes the pointer there. The hit is the one the event system dispatched with, found before any
+    /// update could open or close a screen in this frame.
+    /// </summary>
+    public bool IsOver(GameObject area) =>
+        CurrentRaycast is { IsValid: true, GameObject: { } hit } && (hit == area || hit.IsDescendantOf(area));
 }

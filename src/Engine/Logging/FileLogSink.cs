@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.Timing;
 
 namespace CopperKettle.Engine.Logging;
@@ -23,6 +24,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private byte[] buffer = new byte[1024];
     private long length;
 
+    /// <summary>Throws when the log cannot be opened: <see cref="NotAPlainFileException"/> for a folder or a named pipe in its place.</summary>
     public FileLogSink(string folder, string fileName = DefaultFileName, long maxBytes = DefaultMaxBytes, IWallClock? clock = null)
     {
         if (maxBytes < 1024) throw new ArgumentOutOfRangeException(nameof(maxBytes), "The cap must leave room for lines.");
@@ -52,7 +54,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             // A single line longer than the cap is cut, so one file never exceeds it.
             if (count > MaxBytes) count = (int)MaxBytes;
             if (length > 0 && length + count > MaxBytes) Rotate();
-            stream!.Write(buffer, 0, count);
+            if (stream == null) return;
+            stream.Write(buffer, 0, count);
             stream.Flush();
             length += count;
         }
@@ -85,13 +88,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try { File.Move(FilePath, PreviousFilePath, overwrite: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { moved = false; }
         // If the old lines cannot be kept, they are dropped rather than letting the file grow past the cap.
-        OpenForAppend(truncate: !moved);
+        // A file that cannot be opened again ends the file's share of the log, not the game.
+        try { OpenForAppend(truncate: !moved); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { stream = null; }
     }
 
+    /// <summary>Throws <see cref="NotAPlainFileException"/> for a folder or a named pipe at the log's path, rather than crashing or waiting on it.</summary>
     private void OpenForAppend(bool truncate = false)
     {
-        // Others may read the log while the game runs; bufferSize 1 makes every Write go to the file.
-        stream = new FileStream(FilePath, truncate ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete, 1);
-        length = stream.Length;
+        // Others may read the log while the game runs; every Write goes to the file.
+        var opened = PlainFile.OpenForWriting(FilePath, truncate ? FileMode.Create : FileMode.OpenOrCreate, FileShare.Read | FileShare.Delete);
+        length = opened.Seek(0, SeekOrigin.End);
+        stream = opened;
     }
 }

@@ -69,7 +69,7 @@ public sealed class LogViewer : Component
         var label = title.AddComponent<Label>();
         label.RichText = false;
         label.WordWrap = false;
-        label.FontSize = 30f;
+        label.FontSize = 34f;
         label.Color = new Color(1f, 1f, 1f, 0.7f);
         label.Text = "Log    F1 closes, the wheel scrolls";
         label.RaycastTarget = false;

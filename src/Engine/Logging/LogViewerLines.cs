@@ -27,7 +27,8 @@ public sealed class LogViewerLines : Graphic
 
     public LogViewer? Viewer { get; set; }
 
-    public float FontSize { get; set; } = 28f;
+    // 32 canvas units: about 11.5 pixels in the smallest window the game opens (388 × 691), still readable.
+    public float FontSize { get; set; } = 32f;
 
     public Color InformationColor { get; set; } = new(0.86f, 0.88f, 0.9f);
     public Color WarningColor { get; set; } = new(1f, 0.8f, 0.3f);

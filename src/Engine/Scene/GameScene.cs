@@ -17,6 +17,7 @@ public sealed class GameScene
     private readonly List<Component> updateList = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<IFrameScope> frameScopes = new();
     private readonly GameTime time = new();
     private bool loading = true;
 
@@ -49,6 +50,18 @@ public sealed class GameScene
 
     /// <summary>The font labels use when they name none.</summary>
     public Rendering.Font? DefaultFont { get; set; }
+
+    private float textScale = 1f;
+
+    /// <summary>
+    /// How much larger than built every label of the scene is drawn (a reading comfort setting); labels
+    /// that opt out keep their size. Labels lay themselves out again when it changes.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = value > 0 && float.IsFinite(value) ? value : 1f;
+    }
 
     /// <summary>Text metrics of the host (real font metrics in the window, an estimate headless).</summary>
     public Rendering.ITextMeasurer TextMeasurer { get; set; } = new Rendering.EstimatingTextMeasurer();
@@ -248,6 +261,9 @@ public sealed class GameScene
 
     // ---- the frame ----
 
+    /// <summary>Encloses every later frame's steps in <paramref name="scope"/>; scopes are entered in the order added and left in reverse.</summary>
+    public void AddFrameScope(IFrameScope scope) => frameScopes.Add(scope);
+
     /// <summary>Runs one frame (without drawing) at the given real time since launch; input must be filled first.</summary>
     public void Step(double realtimeSinceStartup, IInputSource? input = null)
     {
@@ -255,12 +271,27 @@ public sealed class GameScene
         time.Advance(realtimeSinceStartup);
         Input.BeginFrame();
         input?.Poll(Input);
-        RunStarts();
-        DispatchPointer();
-        RunUpdates();
-        Routines.ResumeDue();
-        Routines.ResumeEndOfFrame();
-        EndOfFrame();
+        var entered = 0;
+        try
+        {
+            for (; entered < frameScopes.Count; entered++) frameScopes[entered].Enter();
+            RunStarts();
+            DispatchPointer();
+            RunUpdates();
+            Routines.ResumeDue();
+            Routines.ResumeEndOfFrame();
+            EndOfFrame();
+        }
+        finally
+        {
+            while (entered > 0) ExitScope(frameScopes[--entered]);
+        }
+    }
+
+    private void ExitScope(IFrameScope scope)
+    {
+        try { scope.Exit(); }
+        catch (Exception e) { Log.Error($"{scope.GetType().Name}.Exit failed: {e}"); }
     }
 
     private void RunStarts()

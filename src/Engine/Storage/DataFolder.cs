@@ -26,21 +26,9 @@ public sealed class DataFolder : IDisposable
     public string FilePath(string fileName) => System.IO.Path.Combine(Path, fileName);
 
     /// <summary>
-    /// <c>$XDG_DATA_HOME/copper-kettle</c>, or <c>~/.local/share/copper-kettle</c> when that is not set.
-    /// </summary>
-    public static string DefaultPath()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return System.IO.Path.Combine(root, "copper-kettle");
-    }
-
-    /// <summary>
     /// Makes the folder when missing, checks that it is writable and takes its lock.
     /// Throws <see cref="DataFolderInUseException"/> when another process holds it and
-    /// <see cref="DataFolderException"/> when it cannot be made or written.
+    /// <see cref="DataFolderException"/> when it cannot be made or written, or its lock file is a folder or a named pipe.
     /// </summary>
     public static DataFolder Open(string path)
     {
@@ -62,7 +50,11 @@ public sealed class DataFolder : IDisposable
         try
         {
             // FileShare.None is an exclusive advisory lock (flock) on Linux, released by the kernel with the process.
-            stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            stream = PlainFile.OpenForWriting(lockPath, FileMode.OpenOrCreate, FileShare.None);
+        }
+        catch (NotAPlainFileException e)
+        {
+            throw OddFile(full, e);
         }
         catch (UnauthorizedAccessException e)
         {
@@ -100,6 +92,10 @@ public sealed class DataFolder : IDisposable
     private static DataFolderException Unwritable(string full, Exception e) =>
         new(full, $"The data folder {full} is not writable: {e.Message}", e);
 
+    /// <summary>One of the game's files is something else (a folder, a named pipe): the player removes it.</summary>
+    public static DataFolderException OddFile(string full, NotAPlainFileException e) =>
+        new(full, $"The data folder {full} cannot be used: {e.Message}. Remove it, or start with another --data-dir.", e);
+
     // A file locked elsewhere: EWOULDBLOCK from flock on Linux (11) and macOS (35); sharing or lock
     // violation on Windows.
     private static bool IsSharingViolation(IOException e) =>
@@ -117,6 +113,7 @@ public sealed class DataFolder : IDisposable
     private static void ProbeWritable(string full)
     {
         var probe = System.IO.Path.Combine(full, $".write-test-{Environment.ProcessId}");
-        using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        // Read and write: a named pipe left at the name does not make the start wait for a reader.
+        using (new FileStream(probe, FileMode.Create, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
     }
 }

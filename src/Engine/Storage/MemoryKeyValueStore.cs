@@ -33,7 +33,20 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     {
         FlushCount++;
         if (FailFlushes != null) return;
+        var committed = HasUnsavedChanges;
         HasUnsavedChanges = false;
+        if (committed) Committed?.Invoke();
+    }
+
+    /// <summary>Raised by each flush that writes something, as a durable store commits a transaction for it.</summary>
+    public event Action? Committed;
+
+    /// <summary>A new store holding the same keys, values and kinds, with nothing waiting for a flush.</summary>
+    public MemoryKeyValueStore Copy()
+    {
+        var copy = new MemoryKeyValueStore();
+        foreach (var (key, value) in values) copy.values[key] = value;
+        return copy;
     }
 
     /// <summary>Set to a reason to make flushes fail (the changes stay waiting), as a full disk would.</summary>

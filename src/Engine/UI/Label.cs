@@ -34,12 +34,14 @@ public sealed class Label : Graphic
     private float maxFontSize = 60f;
     private float lineSpacing = 1f;
     private bool richText = true;
+    private bool followsTextScale = true;
 
     private bool parsed;
     private bool laidOut;
     private Vector2 laidOutSize;
     private Font? laidOutFont;
     private ITextMeasurer? laidOutMeasurer;
+    private float laidOutTextScale = 1f;
     private float fittedSize;
     private int characterCount;
     private bool preferredKnown;
@@ -47,6 +49,7 @@ public sealed class Label : Graphic
     private float preferredHeight;
     private float preferredForWidth;
     private Font? preferredFont;
+    private float preferredTextScale = 1f;
 
     public string Text { get => text; set { value ??= ""; if (value != text) { text = value; parsed = false; Changed(); } } }
     /// <summary>The font; the scene's default font when null.</summary>
@@ -62,6 +65,12 @@ public sealed class Label : Graphic
     /// <summary>Line advance as a multiple of the font's line height.</summary>
     public float LineSpacing { get => lineSpacing; set { if (value != lineSpacing) { lineSpacing = value; Changed(); } } }
     public bool RichText { get => richText; set { if (value != richText) { richText = value; parsed = false; Changed(); } } }
+    /// <summary>
+    /// Whether the scene's <see cref="Scene.GameScene.TextScale"/> enlarges this label (the default); a caption
+    /// in a box with no room to spare opts out. With best fit only the largest size grows, so a text that
+    /// had to shrink to fit still fits.
+    /// </summary>
+    public bool FollowsTextScale { get => followsTextScale; set { if (value != followsTextScale) { followsTextScale = value; Changed(); } } }
 
     /// <summary>Drawn under the text at <see cref="ShadowOffset"/>; clear for none.</summary>
     public Color ShadowColor { get; set; } = Color.Clear;
@@ -76,7 +85,7 @@ public sealed class Label : Graphic
     /// <summary>Characters shown by the text, tags excluded.</summary>
     public int CharacterCount { get { Parse(); return characterCount; } }
 
-    /// <summary>The size the text is drawn at: the font size, or the fitted size with best fit.</summary>
+    /// <summary>The size the text is drawn at: the font size (times the scene's text scale), or the fitted size with best fit.</summary>
     public float EffectiveFontSize { get { EnsureLayout(); return fittedSize; } }
 
     public int LineCount { get { EnsureLayout(); return layout.Lines.Count; } }
@@ -85,6 +94,9 @@ public sealed class Label : Graphic
     public IReadOnlyList<TextRun> Runs { get { EnsureLayout(); return layout.Runs; } }
 
     public IReadOnlyList<TextSpan> Spans { get { Parse(); return spans; } }
+
+    /// <summary>The scale the scene's text scale gives this label: 1 outside a scene or when it opts out.</summary>
+    public float TextScale => followsTextScale ? GameObject?.Scene?.TextScale ?? 1f : 1f;
 
     /// <summary>The width of the text on unwrapped lines at the font size.</summary>
     public float PreferredWidth { get { EnsurePreferred(); return preferredWidth; } }
@@ -138,26 +150,29 @@ public sealed class Label : Graphic
         var measurer = Measurer(context);
         var resolved = ResolveFont();
         var size = LocalSize();
-        if (laidOut && size == laidOutSize && resolved == laidOutFont && measurer == laidOutMeasurer) return;
+        var textScale = TextScale;
+        if (laidOut && size == laidOutSize && resolved == laidOutFont && measurer == laidOutMeasurer && textScale == laidOutTextScale) return;
         if (size != laidOutSize) preferredKnown = false;
         Parse();
         laidOutSize = size;
         laidOutFont = resolved;
         laidOutMeasurer = measurer;
+        laidOutTextScale = textScale;
         laidOut = true;
 
         var width = wordWrap ? size.X : float.PositiveInfinity;
-        fittedSize = fontSize;
-        if (bestFit) fittedSize = FitSize(resolved, measurer, size, width);
+        fittedSize = fontSize * textScale;
+        if (bestFit) fittedSize = FitSize(resolved, measurer, size, width, textScale);
         layout.Build(text, spans, resolved, measurer, fittedSize, fittedSize / MathF.Max(fontSize, 0.001f), width, lineSpacing);
         layout.Align(size.X, size.Y, (int)align * 0.5f, (int)verticalAlign * 0.5f);
     }
 
     // The largest whole size between min and max at which the text fits; min when none does.
-    private float FitSize(Font resolved, ITextMeasurer measurer, Vector2 box, float width)
+    private float FitSize(Font resolved, ITextMeasurer measurer, Vector2 box, float width, float textScale)
     {
+        var largest = MathF.Max(minFontSize, maxFontSize) * textScale;
         var lo = (int)MathF.Ceiling(MathF.Min(minFontSize, maxFontSize));
-        var hi = (int)MathF.Floor(MathF.Max(minFontSize, maxFontSize));
+        var hi = (int)MathF.Floor(largest);
         if (hi < lo) return minFontSize;
         var best = lo;
         while (lo <= hi)
@@ -174,15 +189,18 @@ public sealed class Label : Graphic
     {
         var size = LocalSize();
         var resolved = ResolveFont();
-        if (preferredKnown && size.X == preferredForWidth && resolved == preferredFont) return;
+        var textScale = TextScale;
+        if (preferredKnown && size.X == preferredForWidth && resolved == preferredFont && textScale == preferredTextScale) return;
         Parse();
         var measurer = Measurer(null);
-        measureLayout.Build(text, spans, resolved, measurer, fontSize, 1f, float.PositiveInfinity, lineSpacing);
+        var scaled = fontSize * textScale;
+        measureLayout.Build(text, spans, resolved, measurer, scaled, textScale, float.PositiveInfinity, lineSpacing);
         preferredWidth = measureLayout.Width;
-        measureLayout.Build(text, spans, resolved, measurer, fontSize, 1f, wordWrap ? size.X : float.PositiveInfinity, lineSpacing);
+        measureLayout.Build(text, spans, resolved, measurer, scaled, textScale, wordWrap ? size.X : float.PositiveInfinity, lineSpacing);
         preferredHeight = measureLayout.Height;
         preferredForWidth = size.X;
         preferredFont = resolved;
+        preferredTextScale = textScale;
         preferredKnown = true;
     }
 

@@ -20,7 +20,7 @@ public sealed class ConversationsDataFactory : IFactory<IConversations>
     public const string AnimateOutAfterWord = "animateOutAfter";
 
     private static readonly Regex QuotedLineMatcher = new("^\".*\"$");
-    private static readonly Regex SentenceMatcher = CsvParser.GetCsvMatcher(";");
+    private static readonly UnquotedSeparator SentenceMatcher = CsvParser.GetCsvMatcher(";");
 
     private readonly IResources resources;
     private readonly ILog log;

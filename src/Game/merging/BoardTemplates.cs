@@ -137,22 +137,20 @@ public static class BoardTemplates
         filler.RaycastTarget = false;
         dial.SetActive(false);
 
-        var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(44, 44), new Vector2(-1, -1));
-        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 22, Palette.Cream, 3));
+        var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(48, 48), new Vector2(-1, -1));
+        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 24, Palette.Cream, 3));
         var level = Filling(badge, "Level").AddComponent<Label>();
         level.Text = "1";
-        level.FontSize = 30;
+        level.FontSize = UI.UiBuild.SmallestText;
+        // The disc has no room to grow into.
+        level.FollowsTextScale = false;
         level.Color = Palette.Cream;
         level.Alignment = TextAlign.Center;
         level.VerticalAlignment = TextVerticalAlign.Middle;
         level.RaycastTarget = false;
         badge.AddComponent(new ItemText { Text = level });
 
-        var tier = Placed(body, "TierDebug", new Vector2(0.5f, 0), new Vector2(120, 30), new Vector2(0, 2));
-        Text(tier, "", 22, Palette.Ink);
-
         item.lockedImage = locked;
-        item.itemTierDebugTextObject = tier;
         item.liftedBody = body;
         item.liftShadow = shadow;
         generator.waitObject = dial;

@@ -127,6 +127,7 @@ public sealed class InputManager : Component, IInputManager
             }
             return;
         }
+        if (!OnTop(board)) return;
         Raycast(board, pointer);
         var model = GridModel;
         for (var i = 0; i < hits.Count; i++)
@@ -171,12 +172,22 @@ public sealed class InputManager : Component, IInputManager
         board.SetDraggedMergeable(null);
     }
 
-    /// <summary>The cell under the pointer when it is the first thing hit there; items take no hits.</summary>
+    /// <summary>
+    /// The cell under this frame's pointer when it is the first thing hit there in the whole scene; items take no
+    /// hits. The board reads the pointer itself rather than through the event system, and its own ray test sees
+    /// only its canvas: without the scene's first hit, a click on a popup over the board (which need not switch
+    /// the board's input off, and switches it back on the moment it starts to close) would also pick up the
+    /// item under it.
+    /// </summary>
     private MatchSlot? FirstHitCell(IMatchingArea board, Vector2 pointer)
     {
         Raycast(board, pointer);
-        return hits.Count == 0 ? null : CellOf(hits[0]);
+        if (hits.Count == 0 || !OnTop(board)) return null;
+        return CellOf(hits[0]);
     }
+
+    private bool OnTop(IMatchingArea board) =>
+        Scene.EventSystem is not { } events || board.GetRaycaster() is not { } tester || events.Pointer.IsOver(tester.GameObject);
 
     private void Raycast(IMatchingArea board, Vector2 pointer)
     {

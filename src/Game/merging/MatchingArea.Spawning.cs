@@ -252,9 +252,10 @@ public sealed partial class MatchingArea
             Log.Error("SellSelectedItem: no cell is selected");
             return;
         }
-        if (LastGenerator.IsLastWorkingGenerator(GridModel, MergeableItemManager, slot.GetIndex()))
+        var keep = LastGenerator.Keeps(GridModel, MergeableItemManager, OpenQuests, slot.GetIndex());
+        if (keep != GeneratorKeep.None)
         {
-            Log.Info("SellSelectedItem: slot " + slot.GetIndex() + " holds the last generator that makes items; it is kept");
+            Log.Info("SellSelectedItem: slot " + slot.GetIndex() + " holds a generator the board keeps (" + keep + ")");
             return;
         }
         var item = slot.GetMergeableItem();

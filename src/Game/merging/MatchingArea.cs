@@ -6,6 +6,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Timing;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI.Notices;
 
@@ -31,6 +32,8 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
     [Inject(Optional = true)] internal IToast? Toast;
     [Inject(Optional = true)] internal ICurrencyCounters? Counters;
+    // None in scenes without quests (some tests): only the board's last generator is kept then.
+    [Inject(Optional = true)] internal IOpenQuests? OpenQuests;
 
     // Settings.
     public int gridGapSize = 6;

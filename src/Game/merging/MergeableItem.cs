@@ -1,7 +1,6 @@
 using System.Numerics;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Content;
-using CopperKettle.Game.Development;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 
@@ -20,14 +19,11 @@ public sealed class MergeableItem : Component, IMergeableItem
     [Inject(Optional = true)] internal IItemText? ItemText;
     [Inject(Optional = true)] internal IIsRequiredQuestItemIcon? IsRequiredQuestItemIcon;
     [Inject(Optional = true)] internal IGeneratorItem? GeneratorItem;
-    [Inject] internal IBuildEnvironment? environment;
     [Inject] internal IInventory? Inventory;
     [Inject] internal IGridModel? GridModel;
 
     /// <summary>Setting: the overlay of a locked item.</summary>
     public GameObject? lockedImage;
-    /// <summary>Setting: the label that shows the level to testers in development builds.</summary>
-    public GameObject? itemTierDebugTextObject;
     /// <summary>Setting: the part that grows and casts a shadow while the item is lifted.</summary>
     public GameObject? liftedBody;
     /// <summary>Setting: the shadow under a lifted item.</summary>
@@ -41,8 +37,6 @@ public sealed class MergeableItem : Component, IMergeableItem
 
     public void Initialize(int level, string type, Stamina? stamina, bool locked)
     {
-        if (itemTierDebugTextObject != null && !(environment?.IsDevelopment == true && DebugSettings.showItemTier))
-            itemTierDebugTextObject.SetActive(false);
         itemType = type;
         isLocked = locked;
         itemLevel = level;

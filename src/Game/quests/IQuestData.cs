@@ -13,6 +13,8 @@ public interface IQuestData
     List<string> GetImprovableIds();
     /// <summary>A new list of the requirements in column order.</summary>
     List<IItemData> GetRequiredItems();
+    /// <summary>The requirements themselves, not a copy, for questions asked every frame.</summary>
+    IReadOnlyList<IItemData> GetRequirements();
     int GetRewardXpCount();
     string GetUnlocksConversation();
     bool HasConversation();

@@ -19,6 +19,7 @@ public sealed class QuestData : IQuestData
     public string GetTargetItemId() => targetItemId;
     public List<string> GetImprovableIds() => improves;
     public List<IItemData> GetRequiredItems() => new(requiredItems);
+    public IReadOnlyList<IItemData> GetRequirements() => requiredItems;
     public int GetRewardXpCount() => rewardXp;
     public string GetUnlocksConversation() => unlocksConversation;
     public bool HasConversation() => !string.IsNullOrEmpty(unlocksConversation);

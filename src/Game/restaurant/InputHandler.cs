@@ -55,7 +55,8 @@ public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler
     {
         if (!IsActive || CurrentPointerId != MousePointerId) return;
         CameraMovement.StopDragging(eventData.Position);
-        if ((float)Time.Time - InputStartTime < TapThreshold) Select(eventData.Position);
+        // The release comes here even when a screen opened over the scene since the press: that screen takes the tap.
+        if ((float)Time.Time - InputStartTime < TapThreshold && eventData.IsOver(GameObject)) Select(eventData.Position);
         CurrentPointerId = -1;
     }
 

@@ -64,16 +64,14 @@ public static class LevelUpPopupTemplate
         var row = new GameObject(nameof(RewardItem));
         row.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(180, 240));
         var item = row.AddComponent<RewardItem>();
-        var tile = Placed(row, "Tile", new Vector2(0.5f, 0), new Vector2(170, 170));
+        var tile = Placed(row, "Tile", new Vector2(0.5f, 0), new Vector2(150, 150));
         Panel(tile, Palette.Cream, 30, Palette.Copper, 5, shadow: false);
-        var picture = Placed(tile, "Item", new Vector2(0.5f, 0.5f), new Vector2(140, 140)).AddComponent<Image>();
+        var picture = Placed(tile, "Item", new Vector2(0.5f, 0.5f), new Vector2(124, 124)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         item.itemImage = picture;
-        item.itemText = Text(Placed(row, "Name", new Vector2(0.5f, 1), new Vector2(180, 60)), "", 30, Palette.Ink);
-        item.itemText.BestFit = true;
-        item.itemText.MinFontSize = 20;
-        item.itemText.MaxFontSize = 30;
+        // Two lines of the smallest size: the longest names ("Grand Supply Closet") break once.
+        item.itemText = GrowsOnlyWithRoom(Text(Placed(row, "Name", new Vector2(0.5f, 1), new Vector2(180, 86)), "", SmallestText, Palette.Ink));
         return item;
     }
 }

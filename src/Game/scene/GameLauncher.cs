@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
+using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Scene;
 
@@ -20,6 +21,7 @@ public static class GameLauncher
         registry.Install(scene.FindComponents<IInstaller>());
         registry.InjectSubtree(scene.Root);
         registry.CreateEagerInstances();
+        scene.AddFrameScope(new OneFlushPerFrame(registry.Resolve<IPlayerPrefsWrapper>()!));
         scene.FinishLoading();
         return registry;
     }

@@ -133,10 +133,10 @@ public static class PermanentPopupTemplates
         // The time to the next stamina point hangs below the stamina counter while one is coming.
         var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
         Panel(nextIn, Palette.Copper, 29, Palette.Ink, 4, shadow: false);
-        Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), "+1 in", 30, Palette.Cream, TextAlign.Left, outline: true);
+        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), "+1 in", SmallestText, Palette.Cream, TextAlign.Left, outline: true));
         figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(118, 48), new Vector2(-12, 0)), "", 34, Palette.Cream, TextAlign.Right, outline: true);
         figures.staminaNextInText.BestFit = true;
-        figures.staminaNextInText.MinFontSize = 24;
+        figures.staminaNextInText.MinFontSize = SmallestText;
         figures.staminaNextInText.MaxFontSize = 34;
         figures.staminaLeftObject = nextIn;
         nextIn.AddComponent<SceneCover>();
@@ -197,7 +197,7 @@ public static class PermanentPopupTemplates
         var value = Text(Placed(pill, "Value", new Vector2(1, 0.5f), new Vector2(128, 76), new Vector2(-14, 2)), "0", 54, Palette.Cream, TextAlign.Right, outline: true);
         // Large purses still fit the pill.
         value.BestFit = true;
-        value.MinFontSize = 30;
+        value.MinFontSize = SmallestText;
         value.MaxFontSize = 54;
         return value;
     }
@@ -277,8 +277,8 @@ public static class PermanentPopupTemplates
         var (root, popup) = PopupRoot<BuildVersionPopup>();
         // Along the bottom edge, right of centre: clear of the merge view's Back, Quests and Rewards buttons
         // and below the restaurant's Cook! button.
-        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(300, 36), new Vector2(135, -6));
-        popup.versionText = Text(label, "", 24, Palette.Cream.WithAlpha(0.8f), TextAlign.Center);
+        var label = Placed(root, "VersionText", new Vector2(0.5f, 1), new Vector2(300, 42), new Vector2(135, -4));
+        popup.versionText = GrowsOnlyWithRoom(Text(label, "", SmallestText, Palette.Cream.WithAlpha(0.8f), TextAlign.Center));
         return popup;
     }
 }

@@ -40,15 +40,15 @@ public sealed partial class BrindleSdk
         dict = null!;
         if (string.IsNullOrWhiteSpace(jsonString))
         {
-            Log(NotValidJson, LogLevel.Warning);
+            Drop(NotValidJson);
             return false;
         }
         JsonDocument document;
         try { document = JsonDocument.Parse(jsonString); }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            Log("parse json fail: reason: " + e.Message, LogLevel.Warning);
-            Log(NotValidJson, LogLevel.Warning);
+            Drop("parse json fail: reason: " + e.Message);
+            Drop(NotValidJson);
             return false;
         }
         using (document)
@@ -56,12 +56,12 @@ public sealed partial class BrindleSdk
             var root = document.RootElement;
             if (root.ValueKind == JsonValueKind.Null || root.ValueKind == JsonValueKind.Object && IsEmpty(root))
             {
-                Log(NotValidJson, LogLevel.Warning);
+                Drop(NotValidJson);
                 return false;
             }
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Log(NotAnObject + " It is " + Article(root.ValueKind) + ".", LogLevel.Warning);
+                Drop(NotAnObject + " It is " + Article(root.ValueKind) + ".");
                 return false;
             }
             // A key given twice counts by its last value, here and in the map.
@@ -74,18 +74,18 @@ public sealed partial class BrindleSdk
             }
             if (code == null)
             {
-                Log(NoCode, LogLevel.Warning);
+                Drop(NoCode);
                 return false;
             }
             var payload = payloadValue is { } p ? TextOf(p) : "";
             if (payload.Length == 0)
             {
-                Log(EmptyPayload, LogLevel.Warning);
+                Drop(EmptyPayload);
                 return false;
             }
             if (!delegateDict.ContainsKey(payload))
             {
-                Log(UnknownPayload, LogLevel.Warning);
+                Drop(UnknownPayload);
                 return false;
             }
             // Read the whole map before taking the request, so a fault while reading leaves it waiting.
@@ -100,6 +100,9 @@ public sealed partial class BrindleSdk
             return true;
         }
     }
+
+    // A line about a dropped answer, under the operation that received it.
+    private void Drop(string message) => Log(message, LogLevel.Warning, nameof(KilnSendMessageHandler));
 
     /// <summary>A string as itself, a number as written, anything else as its JSON text.</summary>
     internal static string TextOf(JsonElement value)

@@ -31,27 +31,27 @@ public sealed partial class BrindleSdk
     public void HideBnAdAsync(CommonDelegate common) => Request("HideBnAdAsync", "hideBnAdAsync", common);
     public void CloseBnAdAsync(CommonDelegate common) => Request("CloseBnAdAsync", "closeBnAdAsync", common);
 
-    public void LogEvent(string eventName, string parameters) => Fire("logEvent", eventName, "", parameters);
-    public void AdSuite(string deviceId) => Fire("loadTestSuite", deviceId);
-    public void Share(string base64Image, string text, string payload) => Fire("share", base64Image, text, payload);
-    public void OpenMarket(string packageName) => Fire("openMarket", packageName);
-    public void ClipboardText(string text) => Fire("clipboardText", text);
-    public void SendMailTo(string email, string subject) => Fire("sendMailTo", email, subject);
-    public void GiveMarking(string email) => Fire("giveMarking", email);
-    public void Feedback(string email) => Fire("feedback", email);
-    public void Support(string email) => Fire("support", email);
-    public void Policy() => Fire("policy");
-    public void CrossingVideo() => Fire("crossingVideo");
-    public void Vibrate(string microSecond) => Fire("vibrate", microSecond);
-    public void InitItAd(string adId) => Fire("initItAd", adId);
-    public void InitRwAd(string adId) => Fire("initRwAd", adId);
-    public void InitBnAd(string adId) => Fire("initBnAd", adId);
+    public void LogEvent(string eventName, string parameters) => Fire(nameof(LogEvent), "logEvent", eventName, "", parameters);
+    public void AdSuite(string deviceId) => Fire(nameof(AdSuite), "loadTestSuite", deviceId);
+    public void Share(string base64Image, string text, string payload) => Fire(nameof(Share), "share", base64Image, text, payload);
+    public void OpenMarket(string packageName) => Fire(nameof(OpenMarket), "openMarket", packageName);
+    public void ClipboardText(string text) => Fire(nameof(ClipboardText), "clipboardText", text);
+    public void SendMailTo(string email, string subject) => Fire(nameof(SendMailTo), "sendMailTo", email, subject);
+    public void GiveMarking(string email) => Fire(nameof(GiveMarking), "giveMarking", email);
+    public void Feedback(string email) => Fire(nameof(Feedback), "feedback", email);
+    public void Support(string email) => Fire(nameof(Support), "support", email);
+    public void Policy() => Fire(nameof(Policy), "policy");
+    public void CrossingVideo() => Fire(nameof(CrossingVideo), "crossingVideo");
+    public void Vibrate(string microSecond) => Fire(nameof(Vibrate), "vibrate", microSecond);
+    public void InitItAd(string adId) => Fire(nameof(InitItAd), "initItAd", adId);
+    public void InitRwAd(string adId) => Fire(nameof(InitRwAd), "initRwAd", adId);
+    public void InitBnAd(string adId) => Fire(nameof(InitBnAd), "initBnAd", adId);
 
-    public string GetCountryCode() => CallForString("getCountryCode");
-    public string GetLocale() => CallForString("getLocale");
-    public int GetItAd() => WholeNumber(CallForString("getItAd"));
-    public int GetRwAd() => WholeNumber(CallForString("getRwAd"));
-    public int GetBnAd() => WholeNumber(CallForString("getBnAd"));
+    public string GetCountryCode() => CallForString(nameof(GetCountryCode), "getCountryCode");
+    public string GetLocale() => CallForString(nameof(GetLocale), "getLocale");
+    public int GetItAd() => WholeNumber(CallForString(nameof(GetItAd), "getItAd"));
+    public int GetRwAd() => WholeNumber(CallForString(nameof(GetRwAd), "getRwAd"));
+    public int GetBnAd() => WholeNumber(CallForString(nameof(GetBnAd), "getBnAd"));
 
     private static int WholeNumber(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;

@@ -37,8 +37,8 @@ public sealed partial class BrindleSdk
         javaObject = activity;
         if (javaObject != null)
         {
-            Send("setKilnObjectName", kilnObjectName);
-            Send("setAdNumMax", "30");
+            Send(".ctor", "setKilnObjectName", kilnObjectName);
+            Send(".ctor", "setAdNumMax", "30");
         }
         Log("Kiln Android mode!");
     }
@@ -72,46 +72,49 @@ public sealed partial class BrindleSdk
         Log("KilnAndroidSdk destruct");
     }
 
-    /// <summary>A request that expects an answer: registered under a fresh payload, then sent.</summary>
-    private void Request(string name, string method, CommonDelegate common, params string[] extra)
+    // The helpers below are handed the public operation they work for, which their lines name: a reader
+    // of the log looks for "GoogleLogin", not for the helper that happened to write the line.
+
+    /// <summary>A request that expects an answer: registered under a fresh payload named after its operation, then sent.</summary>
+    private void Request(string operation, string method, CommonDelegate common, params string[] extra)
     {
         // Without an activity nothing could ever answer, so nothing is registered.
         if (javaObject == null)
         {
-            Log("no activity, " + method + " is not sent", LogLevel.Warning);
+            Log("no activity, " + method + " is not sent", LogLevel.Warning, operation);
             return;
         }
-        var payload = generatePayload(name, common);
+        var payload = generatePayload(operation, common);
         var args = new string[extra.Length + 2];
         args[0] = kilnMessageHandlerName;
         args[1] = payload;
         extra.CopyTo(args, 2);
-        if (!Send(method, args)) delegateDict.Remove(payload);
+        if (!Send(operation, method, args)) delegateDict.Remove(payload);
     }
 
     /// <summary>A call without an answer.</summary>
-    private void Fire(string method, params string[] args)
+    private void Fire(string operation, string method, params string[] args)
     {
         if (javaObject == null)
         {
-            Log("no activity, " + method + " is not sent", LogLevel.Warning);
+            Log("no activity, " + method + " is not sent", LogLevel.Warning, operation);
             return;
         }
-        Send(method, args);
+        Send(operation, method, args);
     }
 
-    private string CallForString(string method)
+    private string CallForString(string operation, string method)
     {
         if (javaObject == null) return "";
         try { return javaObject.CallString(method) ?? ""; }
         catch (Exception e)
         {
-            Log(method + " failed: " + e.Message, LogLevel.Error);
+            Log(method + " failed: " + e.Message, LogLevel.Error, operation);
             return "";
         }
     }
 
-    private bool Send(string method, params string[] args)
+    private bool Send(string operation, string method, params string[] args)
     {
         try
         {
@@ -120,7 +123,7 @@ public sealed partial class BrindleSdk
         }
         catch (Exception e)
         {
-            Log(method + " failed: " + e.Message, LogLevel.Error);
+            Log(method + " failed: " + e.Message, LogLevel.Error, operation);
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Scene;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Settings;
@@ -20,14 +21,25 @@ public sealed class DisplaySettings : IDisplaySettings
     public const float ReducedMotionScale = 0.4f;
 
     private readonly IPlayerPrefsWrapper prefs;
+    private readonly GameScene? scene;
 
-    public DisplaySettings(IPlayerPrefsWrapper prefs) => this.prefs = prefs;
+    /// <param name="scene">Whose labels the larger text enlarges; none in a test of the switches alone.</param>
+    public DisplaySettings(IPlayerPrefsWrapper prefs, GameScene? scene = null)
+    {
+        this.prefs = prefs;
+        this.scene = scene;
+        LargerText.Apply(scene, LargeText);
+    }
 
     public bool ReducedMotion => prefs.GetBool(ReducedMotionKey, false);
     public bool LargeText => prefs.GetBool(LargeTextKey, false);
 
     public void SetReducedMotion(bool on) => Set(ReducedMotionKey, on);
-    public void SetLargeText(bool on) => Set(LargeTextKey, on);
+    public void SetLargeText(bool on)
+    {
+        Set(LargeTextKey, on);
+        LargerText.Apply(scene, on);
+    }
 
     private void Set(string key, bool on)
     {

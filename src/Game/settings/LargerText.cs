@@ -1,25 +1,19 @@
-using System.Runtime.CompilerServices;
-using CopperKettle.Engine.UI;
+using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Game.Settings;
 
 /// <summary>
-/// Larger text for the texts that are read rather than glanced at, which wrap into more lines of their
-/// box. Captions on buttons and counters keep their size, so no layout breaks.
+/// Larger text: every label of the scene is drawn this much larger (the scene's text scale), quest cards,
+/// the info box, the settings and the notices as much as spoken lines. Labels with best fit grow only as
+/// far as their box allows; the few captions with no room to spare opt out (<c>Label.FollowsTextScale</c>).
 /// </summary>
 public static class LargerText
 {
     public const float Scale = 1.2f;
 
-    // Each label's size as built, so that turning the setting off gives it back exactly.
-    private static readonly ConditionalWeakTable<Label, StrongBox<float>> builtSizes = new();
-
-    /// <summary>Sizes a reading text (spoken lines, a quest's description) for the setting as it stands now.</summary>
-    public static void Apply(Label? label, IDisplaySettings? settings)
+    /// <summary>Gives the scene the text scale of the setting as it stands now.</summary>
+    public static void Apply(GameScene? scene, bool on)
     {
-        if (label == null) return;
-        var built = builtSizes.GetValue(label, l => new StrongBox<float>(l.FontSize)).Value;
-        var size = settings?.LargeText == true ? built * Scale : built;
-        label.FontSize = size;
+        if (scene != null) scene.TextScale = on ? Scale : 1f;
     }
 }

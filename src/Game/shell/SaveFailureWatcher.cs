@@ -20,6 +20,7 @@ public sealed class SaveFailureWatcher : Component
     [Inject] internal IToast? toast;
 
     private string? told;
+    private bool retried;
     private double nextRetry, nextReminder;
 
     public static string NotSaving(string reason) => $"Your progress is not being saved: {reason}. The game keeps trying.";
@@ -35,13 +36,17 @@ public sealed class SaveFailureWatcher : Component
             else toast?.Show(SavedAgain);
             told = failure;
             nextRetry = now + RetrySeconds;
+            retried = false;
             return;
         }
-        if (failure == null || now < nextRetry) return;
+        if (failure == null) return;
+        // A retry flushes at the end of its frame, so its answer is read here, a frame later.
+        if (retried && now >= nextReminder) Tell(NotSaving(failure), now);
+        retried = false;
+        if (now < nextRetry) return;
         nextRetry = now + RetrySeconds;
         prefs.Save();
-        // A retry that worked is told on the next frame, by the change above.
-        if (prefs.SaveFailure != null && now >= nextReminder) Tell(NotSaving(prefs.SaveFailure), now);
+        retried = true;
     }
 
     private void Tell(string text, double now)

@@ -15,16 +15,30 @@ public interface IPlayerPrefsWrapper
     string GetString(string key);
     void SetBool(string key, bool value);
     bool GetBool(string key, bool defaultValue);
-    /// <summary>Writes the cached floats, then strings, then flags (as 1 or 0), then flushes the store.</summary>
+    /// <summary>
+    /// Writes the cached floats, then strings, then flags (as 1 or 0), then flushes the store; inside a unit of
+    /// work (<see cref="HoldSaves"/>) the flush waits for the unit's end.
+    /// </summary>
     void Save();
     /// <summary>
-    /// Runs <paramref name="changes"/> with every save inside it held back, then saves once, so that all of them
-    /// reach the store in one flush (a kill in between leaves either all or none).
+    /// Begins a unit of work: every <see cref="Save"/> until the matching <see cref="ReleaseSaves"/> writes the
+    /// caches into the store at once (so reads see it) but holds back the flush, so that the whole unit reaches
+    /// the disk in one flush and a kill leaves all of it or none. Units nest; the game's frames are units.
     /// </summary>
+    void HoldSaves();
+    /// <summary>Ends a unit of work; the outermost end flushes once if a save was asked for inside it.</summary>
+    void ReleaseSaves();
+    /// <summary>Runs <paramref name="changes"/> as one unit of work, then saves (once, at the end of any enclosing unit).</summary>
     void SaveOnceAfter(Action changes)
     {
-        changes();
-        Save();
+        HoldSaves();
+        try { changes(); }
+        finally
+        {
+            // What changed before a fault is kept too: the caches are what the game plays on.
+            try { Save(); }
+            finally { ReleaseSaves(); }
+        }
     }
     /// <summary>Deletes every stored key; the caches stay, so their values return with the next <see cref="Save"/>.</summary>
     void ResetAll();

@@ -7,7 +7,7 @@ public interface ISaveDataWrapper
 {
     /// <summary>The stored record, or null when there is none or it cannot be read (then it is kept aside).</summary>
     SaveData? Load();
-    /// <summary>Writes the record (7 columns, 9 rows) and every other cached value, then flushes.</summary>
+    /// <summary>Writes the record (7 columns, 9 rows) and every other cached value, then flushes (at the end of the unit of work it is in).</summary>
     void Save(SaveData data);
     /// <summary>
     /// Copies the stored record under a key of its own, named with the time, so that the next save does not

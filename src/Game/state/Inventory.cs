@@ -84,7 +84,7 @@ public sealed class Inventory : Component, IInventory
             ResetToDefaults();
             return;
         }
-        var review = SaveDataAcceptance.Review(data, itemManager, clock, ExpTable.LevelCount);
+        var review = SaveDataAcceptance.Review(data, itemManager, clock);
         if (!review.Accepted)
         {
             saveDataWrapper.KeepStoredRecordAside("rejected: it " + review.Rejection + "; starting from the defaults");
@@ -242,6 +242,11 @@ public sealed class Inventory : Component, IInventory
     public MergeItemSerialization? PeekRewardQueue() => Loaded.rewardQueue.Count == 0 ? null : rewardQueue[0];
 
     public int RewardQueueCount() => Loaded.rewardQueue.Count;
+
+    /// <summary>The queue in order, for the tests that compare two games.</summary>
+    internal IReadOnlyList<MergeItemSerialization> RewardQueue => Loaded.rewardQueue;
+
+    internal int BoxesOpened => Loaded.boxesOpened;
 
     public void Reset()
     {

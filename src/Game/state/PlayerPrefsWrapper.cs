@@ -45,26 +45,26 @@ public sealed class PlayerPrefsWrapper : IPlayerPrefsWrapper
         return value;
     }
 
-    private int holding;
+    private int holds;
+    private bool flushHeld;
 
-    public void SaveOnceAfter(Action changes)
+    public void HoldSaves() => holds++;
+
+    public void ReleaseSaves()
     {
-        holding++;
-        try { changes(); }
-        finally
-        {
-            holding--;
-            if (holding == 0) Save();
-        }
+        if (holds == 0) throw new InvalidOperationException("ReleaseSaves without HoldSaves");
+        if (--holds > 0 || !flushHeld) return;
+        flushHeld = false;
+        store.Flush();
     }
 
     public void Save()
     {
-        if (holding > 0) return;
         foreach (var (key, value) in Floats) store.SetFloat(key, value);
         foreach (var (key, value) in Strings) store.SetString(key, value);
         foreach (var (key, value) in Bools) store.SetInt(key, value ? 1 : 0);
-        store.Flush();
+        if (holds > 0) flushHeld = true;
+        else store.Flush();
     }
 
     public void ResetAll() => store.DeleteAll();

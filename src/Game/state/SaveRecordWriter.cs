@@ -136,6 +136,7 @@ internal sealed class SaveRecordWriter
         Raw(",\"capacity\":"u8); Int(stamina.capacity);
         Raw(",\"timeForOne\":"u8); Int(stamina.timeForOne);
         Raw(",\"staminaEpoch\":"u8); Int(stamina.staminaEpoch);
+        Raw(",\"lastSeenTimestamp\":"u8); Int(stamina.lastSeenTimestamp);
         Raw(",\"TimeForOne\":"u8); Float(stamina.timeForOne);
         Raw(",\"Capacity\":"u8); Int(stamina.Capacity);
         Byte((byte)'}');

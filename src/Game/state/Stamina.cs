@@ -17,6 +17,11 @@ public sealed class Stamina : IStamina
     public int capacity;
     public int timeForOne;
     public long staminaEpoch;
+    /// <summary>
+    /// The latest wall time this stamina counted with (whole seconds since 1970 UTC); 0 when not known (a
+    /// record from before it was kept, or one that never regenerates). A clock found behind it was set back.
+    /// </summary>
+    public long lastSeenTimestamp;
 
     public Stamina() : this(100, 10) { }
 
@@ -45,14 +50,14 @@ public sealed class Stamina : IStamina
         staminaEpoch = 0;
     }
 
-    // Not part of the saved form: set when the epoch moved because the clock was found behind it.
+    // Not part of the saved form: set when the epoch moved because the clock was found set back.
     private bool clockCorrected;
 
-    /// <summary>The count now; a clock found behind the epoch restarts the counting from now first.</summary>
+    /// <summary>The count now; a clock found set back carries the count it had then over to now first.</summary>
     public (int Count, int SecondsToNext) CurrentStamina(IWallClock clock)
     {
         var now = TimeUtils.Now(clock);
-        RestartIfClockWentBack(now);
+        FollowClock(now);
         return CurrentAt(now);
     }
 
@@ -86,7 +91,7 @@ public sealed class Stamina : IStamina
         }
 
         var now = TimeUtils.Now(clock);
-        RestartIfClockWentBack(now);
+        FollowClock(now);
         var count = CurrentAt(now).Count;
         if (count <= 0) return false;
 
@@ -117,7 +122,7 @@ public sealed class Stamina : IStamina
         }
 
         var now = TimeUtils.Now(clock);
-        RestartIfClockWentBack(now);
+        FollowClock(now);
         var total = CurrentAt(now).Count + amountGained;
         if (total >= capacity)
         {
@@ -147,17 +152,38 @@ public sealed class Stamina : IStamina
     }
 
     /// <summary>
-    /// A clock behind the epoch counts nothing, and only a spend used to move the epoch, which never comes at
-    /// 0: counting starts again from now, so the count (0 there) rises again a period later.
+    /// A clock put right after running ahead would count from an epoch set by the ahead clock, and take away
+    /// what the player had (a day ahead: everything). A clock found behind the latest time seen restarts the
+    /// counting from now with the count, and the progress to the next unit, that the stamina had then. Without
+    /// a latest time (an older record), a clock behind the epoch, where nothing is counted, starts again from
+    /// now with nothing counted.
     /// </summary>
-    private void RestartIfClockWentBack(long now)
+    private void FollowClock(long now)
     {
-        if (!Regenerating || now >= staminaEpoch) return;
-        staminaEpoch = now == 0 ? -1 : now;
-        clockCorrected = true;
+        if (!Regenerates) return;
+        var wentBack = now < lastSeenTimestamp;
+        if (Regenerating && (wentBack || now < staminaEpoch))
+        {
+            var counted = CountedSeconds(wentBack ? lastSeenTimestamp : now);
+            var epoch = now - counted;
+            // 0 means "at rest"; only a clock near 1970 could land on it.
+            staminaEpoch = epoch == 0 ? -1 : epoch;
+            clockCorrected = true;
+        }
+        lastSeenTimestamp = now;
+    }
+
+    /// <summary>The seconds counted from the epoch up to <paramref name="time"/>, from none up to a full count.</summary>
+    private long CountedSeconds(long time)
+    {
+        if (time <= staminaEpoch) return 0;
+        var full = (long)Math.Max(0, capacity) * timeForOne;
+        var counted = time - staminaEpoch;
+        // A difference past the range of a long (an epoch far in the past) is more than a full count.
+        return counted < 0 ? full : Math.Min(counted, full);
     }
 
     public Stamina Clone() => (Stamina)MemberwiseClone();
 
-    public override string ToString() => $"value {value}, capacity {capacity}, timeForOne {timeForOne}, epoch {staminaEpoch}";
+    public override string ToString() => $"value {value}, capacity {capacity}, timeForOne {timeForOne}, epoch {staminaEpoch}, last seen {lastSeenTimestamp}";
 }

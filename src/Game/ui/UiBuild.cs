@@ -11,6 +11,24 @@ namespace CopperKettle.Game.UI;
 /// <summary>Small helpers that keep the templates readable: objects, panels, pictures and text.</summary>
 internal static class UiBuild
 {
+    /// <summary>
+    /// The smallest text size on the reference canvas, best fit included: 11.5 pixels in the window a 1366 × 768
+    /// screen opens (388 × 691, 0.36 pixels a unit), where smaller text is hard to read.
+    /// </summary>
+    public const float SmallestText = 32f;
+
+    /// <summary>
+    /// A text that stays at its size and grows with larger text only as far as its box has room (best fit
+    /// between its size and that size times the scene's text scale).
+    /// </summary>
+    public static Label GrowsOnlyWithRoom(Label label)
+    {
+        label.BestFit = true;
+        label.MinFontSize = label.FontSize;
+        label.MaxFontSize = label.FontSize;
+        return label;
+    }
+
     /// <summary>A popup's root: fills the popup root and has its own canvas and ray tester.</summary>
     public static (GameObject Root, T Popup) PopupRoot<T>() where T : Popup, new()
     {

@@ -35,6 +35,36 @@ public class LifecycleTests
         Assert.Equal(new[] { "create", "enable", "start", "update", "update", "disable", "destroy" }, r.Calls);
     }
 
+    private sealed class MarkingScope(List<string> calls, string tag) : IFrameScope
+    {
+        public void Enter() => calls.Add(tag + " enter");
+        public void Exit() => calls.Add(tag + " exit");
+    }
+
+    [Fact]
+    public void Frame_scopes_enclose_start_code_updates_routines_and_end_of_frame_and_are_left_in_reverse()
+    {
+        var scene = new GameScene();
+        var host = new HeadlessHost(scene);
+        var go = scene.CreateObject("A");
+        var r = go.AddComponent<Recorder>();
+        scene.AddFrameScope(new MarkingScope(r.Calls, "outer"));
+        scene.AddFrameScope(new MarkingScope(r.Calls, "inner"));
+        IEnumerator<Wait> Routine()
+        {
+            yield return Wait.NextFrame;
+            r.Calls.Add("routine");
+            yield return Wait.EndOfFrame;
+            r.Calls.Add("end of frame");
+        }
+        host.Frame();
+        scene.Routines.Start(Routine(), go);
+        scene.Destroy(go);
+        r.Calls.Clear();
+        host.Frame();
+        Assert.Equal(new[] { "outer enter", "inner enter", "update", "routine", "end of frame", "disable", "destroy", "inner exit", "outer exit" }, r.Calls);
+    }
+
     [Fact]
     public void Inactive_objects_are_created_only_when_first_activated()
     {

@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Storage;
 using Xunit;
 
@@ -76,12 +77,13 @@ public class DataFolderTests : IDisposable
     [InlineData("", null)]
     public void The_default_folder_follows_the_xdg_data_home(string xdg, string? expected)
     {
+        if (!OperatingSystem.IsLinux()) return;
         var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "copper-kettle"), DataFolder.DefaultPath());
+            Assert.Equal(expected ?? Path.Combine(home, ".local", "share", "copper-kettle"), DataFolderLocation.Resolve(null));
         }
         finally
         {

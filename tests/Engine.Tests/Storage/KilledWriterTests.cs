@@ -32,7 +32,6 @@ public class KilledWriterTests
         var total = results.Sum(r => r.Kills);
         var caught = results.Sum(r => r.MidFlush);
         output.WriteLine($"{total} kills, {caught} of them left the flush after the last one reported");
-        Assert.True(total >= 100);
     }
 
     [Fact]

@@ -121,6 +121,44 @@ public class LabelTests
     }
 
     [Fact]
+    public void The_scene_s_text_scale_enlarges_labels_lays_them_out_again_and_spares_those_that_opt_out()
+    {
+        var (ui, label, _, _) = Make("hello world", 50, 100);
+        var captionObject = ui.Scene.CreateObject("Caption", label.GameObject.Parent);
+        var caption = captionObject.AddComponent<Label>();
+        caption.FontSize = 10;
+        caption.Text = "hi";
+        caption.FollowsTextScale = false;
+        Assert.Equal(24f, label.PreferredHeight, 3);
+
+        ui.Scene.TextScale = 1.5f;
+        Assert.Equal(15f, label.EffectiveFontSize, 3);
+        Assert.Equal(11 * 5.5f * 1.5f, label.PreferredWidth, 3);
+        Assert.Equal(36f, label.PreferredHeight, 3); // "hello" and "world", each on a line of 18
+        Assert.Equal(10f, caption.EffectiveFontSize, 3);
+
+        ui.Scene.TextScale = 1f;
+        Assert.Equal(10f, label.EffectiveFontSize, 3);
+        Assert.Equal(24f, label.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void With_best_fit_the_text_scale_grows_only_the_largest_size_so_a_shrunk_text_still_fits()
+    {
+        // Ten characters unwrapped in 100 × 24: the width allows 18.
+        var (ui, label, _, _) = Make("abcdefghij", 100, 24);
+        label.WordWrap = false;
+        label.BestFit = true;
+        label.MinFontSize = 5;
+        label.MaxFontSize = 12;
+        Assert.Equal(12f, label.EffectiveFontSize);
+        ui.Scene.TextScale = 1.25f;
+        Assert.Equal(15f, label.EffectiveFontSize);
+        ui.Scene.TextScale = 2f;
+        Assert.Equal(18f, label.EffectiveFontSize);
+    }
+
+    [Fact]
     public void Size_tags_scale_their_run_and_the_line_height()
     {
         var (_, label, _, _) = Make("a<size=20>B</size>c", 500, 100);

@@ -64,13 +64,16 @@ public class ConversationTableTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("id\nhello")]              // no lines column: conversations without turns, not a crash
-    [InlineData("id,lines\nhello")]        // a row shorter than the header
-    public void A_table_the_reader_cannot_use_fully_gives_what_it_can(string table)
+    [InlineData("", new string[0])]
+    [InlineData("id\nhello", new[] { "hello" })]                       // no lines column: conversations without turns, not a crash
+    [InlineData("id,lines\nhello", new[] { "hello" })]                 // a row shorter than the header
+    [InlineData("id,lines\nhello\nbye,chef:Bye", new[] { "hello", "bye" })] // and the rows after it still read
+    public void A_table_the_reader_cannot_use_fully_gives_what_it_can(string table, string[] ids)
     {
         var conversations = Read(table);
-        Assert.All(conversations.GetConversations(), c => Assert.Empty(c.GetLines()));
+        Assert.Equal(ids, conversations.GetConversations().Select(c => c.GetId()));
+        // "hello" never has a turn it could use; "bye" keeps its own.
+        Assert.All(conversations.GetConversations(), c => Assert.Equal(c.GetId() == "bye" ? 1 : 0, c.GetLines().Count));
     }
 
     private sealed class NullResources : Engine.Resources.IResources

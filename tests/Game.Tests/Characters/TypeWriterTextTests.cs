@@ -128,6 +128,25 @@ public class TypeWriterTextTests
         Assert.Equal("Hello there", t.Label.Text);
     }
 
+    /// <summary>The label changed by someone else since the text was set, then a skip: while typing, and long after.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Skipping_puts_the_whole_content_back_into_a_label_changed_since(bool whileTyping)
+    {
+        var t = new Typing();
+        t.Text.SetText("Hello there");
+        if (!whileTyping) t.Host.RunUntil(() => !t.Text.IsPlaying());
+        t.Label.Text = "Something else";
+        t.Label.MaxVisibleCharacters = 3;
+
+        t.Text.SkipAnimation();
+
+        Assert.Equal("Hello there", t.Label.Text);
+        Assert.Equal(-1, t.Label.MaxVisibleCharacters);
+        Assert.False(t.Text.IsPlaying());
+    }
+
     [Fact]
     public void An_empty_text_is_done_before_set_text_returns()
     {

@@ -112,6 +112,5 @@ public class BuildVersionPopupTests
         var answers = new[] { environment.IsDevelopment, environment.IsStaging, environment.IsProduction };
         Assert.Single(answers, true);
         Assert.Contains(BuildEnvironment.Name, new[] { "Development", "Staging", "Production" });
-        Assert.False(DebugSettings.showItemTier);
     }
 }

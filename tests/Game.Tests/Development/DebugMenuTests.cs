@@ -22,7 +22,7 @@ public class DebugMenuTests
         inventory.ConsumeStamina();
         inventory.ConsumeStamina();
         var menu = dev.OpenMenu();
-        Assert.Equal("used 2 stamina", menu.staminaText!.Text);
+        Assert.Equal("used 2 energy", menu.staminaText!.Text);
         Assert.Equal("Sounds: On", menu.soundsText!.Text);
         Assert.Empty(dev.Game.Lines.Errors);
     }

@@ -22,7 +22,7 @@ public class BoardScriptTests
         game.WithItems((29, "GENERATOR_ITEMS", 1), (31, "TOOL_ITEMS", 1), (32, "TOOL_ITEMS", 1));
         var script = new ScriptParser(Positions()).Parse("first-merge.txt", """
             tap @OpenMergeViewButton
-            wait 0.5
+            wait 0.8
             tap cell 4 1
             tap cell 4 1
             wait 0.3

@@ -14,7 +14,7 @@ internal static class BoardTables
         TOOL_ITEMS,Tools
         ,SPRITES,Items/tool_1,Items/tool_2,Items/tool_3
         ,NAMES,Nail,Screw,Screwdriver
-        GENERATOR_ITEMS,Supply Closet
+        GENERATOR_ITEMS,Supplies
         ,SPRITES,Items/closet_1,Items/closet_2
         ,NAMES,Shelf,Cupboard
         ,SPAWNS,CLEANING_ITEMS:1:1,CLEANING_ITEMS:1:1

@@ -8,7 +8,8 @@ namespace CopperKettle.Game.Tests.Merging;
 
 /// <summary>
 /// Regression: with the clock put right after play a day (or an hour) ahead, stamina and generator charges
-/// stayed at 0 until real time caught up, and a chest started while ahead showed a day left.
+/// stayed at 0 until real time caught up (or lost an hour's worth: 30 units of energy), and a chest started
+/// while ahead showed a day left.
 /// </summary>
 public class ClockSetBackPlaytests
 {
@@ -51,6 +52,34 @@ public class ClockSetBackPlaytests
         BoardAssert.ModelAndViewsAgree(game);
     }
 
+    [Theory]
+    [InlineData(24 * 3600)]
+    [InlineData(3600)]
+    [InlineData(1)]
+    public void Putting_the_clock_right_keeps_the_energy_and_the_charges_the_player_had(int secondsAhead)
+    {
+        using var game = new BoardGame();
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1));
+        game.Clock.Advance(TimeSpan.FromSeconds(secondsAhead));
+        game.OpenMergeView();
+        game.TapCell(Closet);
+        game.TapCell(Closet); // one spawn: a unit of energy and a charge
+        Assert.Equal((99, 120), game.Inventory.GetCurrentStamina());
+        Assert.Equal((2, 60), Charges(game));
+
+        game.Clock.Advance(TimeSpan.FromSeconds(-secondsAhead));
+        game.Settle(2);
+        Assert.Equal((99, 120), game.Inventory.GetCurrentStamina());
+        Assert.Equal((2, 60), Charges(game));
+        Assert.Equal(99, game.World.StoredRecord().stamina!.CurrentStamina(game.Clock).Count);
+
+        // And both go on filling from there.
+        game.Clock.Advance(TimeSpan.FromSeconds(120));
+        game.Settle(2);
+        Assert.Equal((100, -1), game.Inventory.GetCurrentStamina());
+        Assert.Equal((3, -1), Charges(game));
+    }
+
     [Fact]
     public void The_restarted_counting_is_saved_so_a_restart_keeps_what_was_counted_since()
     {
@@ -66,7 +95,8 @@ public class ClockSetBackPlaytests
 
         clock.Advance(TimeSpan.FromSeconds(130));
         using var second = new BoardGame(store, clock);
-        Assert.Equal(1, second.Inventory.GetCurrentStamina().Count);
+        // 97 when the clock was put right, and one more since.
+        Assert.Equal(98, second.Inventory.GetCurrentStamina().Count);
         Assert.Equal(2, second.Grid.GetItem(Closet)!.spawningStamina!.CurrentStamina(clock).Count);
     }
 

@@ -15,7 +15,8 @@ public class SaleUndoPlaytests
     /// <summary>Sells the closet after one spawn, so that its charges are not full.</summary>
     private static (int Coins, int Charges) SellUsedCloset(BoardGame game)
     {
-        game.WithItems((Closet, "GENERATOR_ITEMS", 1), (40, "OVEN_ITEMS", 1)).OpenMergeView();
+        // A second shelf makes what the quests want too, so this one may be sold.
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1), (40, "GENERATOR_ITEMS", 1)).OpenMergeView();
         game.TapCell(Closet);
         game.TapCell(Closet);
         game.TapCell(Closet);
@@ -93,7 +94,7 @@ public class SaleUndoPlaytests
         SellUsedCloset(game);
         game.Grid.SpawnMergeableItem(Closet, 1, "TOOL_ITEMS", null, false);
         Notice(game).TakeOffer();
-        Assert.Equal(1, game.CountOf("GENERATOR_ITEMS", 1));
+        Assert.Equal(2, game.CountOf("GENERATOR_ITEMS", 1)); // the one brought back and the second shelf
         Assert.Equal("TOOL_ITEMS", game.Grid.GetItem(Closet)!.itemType);
     }
 
@@ -133,7 +134,7 @@ public class SaleUndoPlaytests
             under = Enumerable.Range(0, Game.State.BoardSize.SlotCount).First(i => probe.Board.GetMatchSlot(i).Rect.WorldRect.Contains(at));
         }
         using var game = new BoardGame();
-        game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (40, "OVEN_ITEMS", 1, false), (under, "TOOL_ITEMS", 1, true)).OpenMergeView();
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (40, "GENERATOR_ITEMS", 1, false), (under, "TOOL_ITEMS", 1, true)).OpenMergeView();
         game.TapCell(Closet);
         game.World.TapAt("SellButton");
 

@@ -56,7 +56,7 @@ public class QuestViewPlaytests
         var popup = PopupHost.Show<QuestPopup, IQuestData>(game.Quest("C"))!;
         game.Host.Seconds(0.5);
         var panel = popup.GameObject.GetComponentInChildren<RequiredItemPanel>()!;
-        Assert.Equal("5/3", panel.countText!.Text);
+        Assert.Equal(RequiredItemPanel.MetMark, panel.countText!.Text); // five of three: met, so a tick rather than "5/3"
         Assert.Equal("Level 2", panel.levelText!.Text);
         var action = popup.GameObject.GetComponentInChildren<CompleteQuestButton>()!;
         Assert.Equal(CompleteQuestButton.CompleteLabel, action.textContent!.Text);
@@ -69,6 +69,21 @@ public class QuestViewPlaytests
         Assert.Equal(new[] { "B", "D" }, game.OpenIds());
         Assert.Equal(1, game.Played(QuestPopup.CompletedSound));
         Assert.True(game.Played(QuestListPopup.CloseSound) >= 1);
+    }
+
+    /// <summary>Quest D asks for two level-3 tools: a count while some are missing, a tick once the board has enough.</summary>
+    [Theory]
+    [InlineData(0, "0/2")]
+    [InlineData(1, "1/2")]
+    [InlineData(2, RequiredItemPanel.MetMark)]
+    [InlineData(3, RequiredItemPanel.MetMark)]
+    public void A_requirement_shows_how_many_are_held_until_it_is_met_and_then_a_tick(int held, string shown)
+    {
+        using var game = ThreeOpen();
+        game.WithItems(Enumerable.Range(20, held).Select(i => (i, "TOOL_ITEMS", 3)).ToArray());
+        var popup = PopupHost.Show<QuestPopup, IQuestData>(game.Quest("D"))!;
+        game.Host.Seconds(0.5);
+        Assert.Equal(shown, popup.GameObject.GetComponentInChildren<RequiredItemPanel>()!.countText!.Text);
     }
 
     [Fact]

@@ -165,8 +165,8 @@ public class BrindleSdkAnswerTests
     public void Odd_text_inside_a_well_formed_answer_never_throws_into_the_frame(string template)
     {
         var payload = Pending();
-        var ex = Record.Exception(() => kit.Sdk.KilnSendMessageHandler(template.Replace("$P", payload)));
-        Assert.Null(ex);
+        kit.Sdk.KilnSendMessageHandler(template.Replace("$P", payload));
+        // The router never throws (its last resort catches all): what it must not need is that last resort.
         Assert.DoesNotContain(kit.Messages, m => m.StartsWith("answer dropped: "));
         Assert.True(kit.Answers.Count + kit.Sdk.PendingPayloads.Count == 1);
     }

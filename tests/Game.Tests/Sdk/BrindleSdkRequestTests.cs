@@ -125,6 +125,43 @@ public class BrindleSdkRequestTests
         Assert.Contains("no activity, googlePlayLogin is not sent", kit.Messages);
     }
 
+    // What each case does to a bridge whose activity, when it has one, throws at every call.
+    private static readonly Dictionary<string, Action<BrindleSdk>> LoggingActions = new()
+    {
+        ["an array for an answer"] = sdk => sdk.KilnSendMessageHandler("[]"),
+        ["an answer that is not json"] = sdk => sdk.KilnSendMessageHandler("not json"),
+        ["an answer nobody waits for"] = sdk => sdk.KilnSendMessageHandler("{\"code\":0,\"payload\":\"OnReady_00000000\"}"),
+        ["an answer without a code"] = sdk => sdk.KilnSendMessageHandler("{\"payload\":\"OnReady_00000000\"}"),
+        ["a request without an activity"] = sdk => sdk.GoogleLogin(Ignore),
+        ["a call without an activity"] = sdk => sdk.Feedback(""),
+        ["a request whose call fails"] = sdk => sdk.GoogleLogin(Ignore),
+        ["a call that fails"] = sdk => sdk.LogEvent("merge", "{}"),
+        ["a string call that fails"] = sdk => sdk.GetCountryCode(),
+    };
+
+    [Theory]
+    [InlineData("an array for an answer", "KilnSendMessageHandler", true)]
+    [InlineData("an answer that is not json", "KilnSendMessageHandler", true)]
+    [InlineData("an answer nobody waits for", "KilnSendMessageHandler", true)]
+    [InlineData("an answer without a code", "KilnSendMessageHandler", true)]
+    [InlineData("a request without an activity", "GoogleLogin", false)]
+    [InlineData("a call without an activity", "Feedback", false)]
+    [InlineData("a request whose call fails", "GoogleLogin", true)]
+    [InlineData("a call that fails", "LogEvent", true)]
+    [InlineData("a string call that fails", "GetCountryCode", true)]
+    public void Every_line_names_the_operation_it_was_written_for_not_a_helper(string @case, string operation, bool withActivity)
+    {
+        var kit = new BridgeKit(withActivity);
+        kit.Activity.Throw = true;
+        var before = kit.Lines.Lines.Count;
+
+        LoggingActions[@case](kit.Sdk);
+
+        var lines = kit.Lines.Lines.Skip(before).Select(l => l.Message).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.StartsWith(" ---> CopperKettle.Game.Sdk.BrindleSdk." + operation + ": " + BrindleSdk.TAG, l));
+    }
+
     [Fact]
     public void A_request_whose_call_fails_is_not_left_waiting()
     {

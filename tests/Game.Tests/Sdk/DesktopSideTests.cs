@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Logging;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
+using CopperKettle.Game.UI.Notices;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Sdk;
@@ -79,6 +80,8 @@ public class DesktopSideTests
         var warnings = game.Lines.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith("Kiln desktop")).Select(l => l.Message).ToList();
         if (warning == null) Assert.Empty(warnings);
         else Assert.Equal("Kiln desktop: " + warning + DesktopKilnActivity.DefaultFeedbackAddress, Assert.Single(warnings));
+        // The player who asked for the mail reads where to write too.
+        Assert.Equal(warning == null ? null : DesktopKilnActivity.NoMailNotice(DesktopKilnActivity.DefaultFeedbackAddress), game.World.Resolve<IToast>().Showing);
     }
 
     [Fact]

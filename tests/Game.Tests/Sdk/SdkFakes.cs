@@ -18,7 +18,8 @@ internal sealed class RecordingActivity : IKilnActivity
         Calls.Add((method, args));
     }
 
-    public string CallString(string method, params string[] args) => Strings.GetValueOrDefault(method, "");
+    public string CallString(string method, params string[] args) =>
+        Throw ? throw new InvalidOperationException("the SDK is gone") : Strings.GetValueOrDefault(method, "");
 
     public string LastPayload => Calls[^1].Args[1];
 }

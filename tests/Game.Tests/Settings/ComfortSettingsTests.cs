@@ -20,19 +20,30 @@ public class ComfortSettingsTests
     }
 
     [Fact]
-    public void Larger_text_grows_a_reading_text_once_and_gives_its_size_back()
+    public void Larger_text_grows_the_scene_s_text_once_and_gives_its_size_back()
     {
-        var text = new GameObject("Body").AddComponent<Label>();
+        var scene = new GameScene();
+        var text = scene.CreateObject("Body").AddComponent<Label>();
         text.FontSize = 40;
 
-        var settings = Settings(largeText: true);
-        LargerText.Apply(text, settings);
-        LargerText.Apply(text, settings); // opened a second time: not grown twice
-        Assert.Equal(40 * LargerText.Scale, text.FontSize, 3);
+        var settings = new DisplaySettings(new PlayerPrefsWrapper(new MemoryKeyValueStore()), scene);
+        settings.SetLargeText(true);
+        settings.SetLargeText(true); // switched on a second time: not grown twice
+        Assert.Equal(40 * LargerText.Scale, text.EffectiveFontSize, 3);
 
         settings.SetLargeText(false);
-        LargerText.Apply(text, settings);
-        Assert.Equal(40, text.FontSize);
+        Assert.Equal(40, text.EffectiveFontSize);
+    }
+
+    [Fact]
+    public void A_stored_larger_text_is_in_force_from_the_start()
+    {
+        var store = new MemoryKeyValueStore();
+        new DisplaySettings(new PlayerPrefsWrapper(store)).SetLargeText(true);
+
+        var scene = new GameScene();
+        _ = new DisplaySettings(new PlayerPrefsWrapper(store), scene);
+        Assert.Equal(LargerText.Scale, scene.TextScale);
     }
 
     [Fact]

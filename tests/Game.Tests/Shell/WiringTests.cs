@@ -7,6 +7,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;
@@ -32,7 +33,7 @@ public sealed class WiringTests : IDisposable
         Assert.True(game.Host.RunUntil(() => !PopupHost.IsOpen<TransitionAnimationPopup>() && PopupHost.Get<MergeMinigamePopup>()?.MatchingArea?.IsBuilt == true, 600),
             "the merge view did not open");
 
-        var templates = TemplatesHeldBy(game.Host.Scene.Root);
+        var templates = SceneTemplates.HeldBy(game.Host.Scene.Root);
         Assert.NotEmpty(templates);
         var factory = game.Registry.Resolve<IGameObjectFactory>()!;
         var stage = PopupHost.Instance!.PopupRoot!.GameObject;
@@ -65,7 +66,7 @@ public sealed class WiringTests : IDisposable
     private static List<string> WiringFaults(ServiceRegistry registry, GameScene scene, bool withEntries = true)
     {
         var faults = new List<string>();
-        faults.AddRange(AllComponents(scene.Root).SelectMany(ServiceRegistry.EmptyRequiredMembers).Distinct().Select(m => "empty: " + m));
+        faults.AddRange(SceneTemplates.AllComponents(scene.Root).SelectMany(ServiceRegistry.EmptyRequiredMembers).Distinct().Select(m => "empty: " + m));
         faults.AddRange(registry.Faults.Distinct());
         if (withEntries) faults.AddRange(registry.Bindings.Where(b => !Resolves(registry, b)).Select(b => "serves nothing: " + b));
         return faults;
@@ -74,7 +75,7 @@ public sealed class WiringTests : IDisposable
     [Fact]
     public void The_template_walk_finds_the_popup_host_s_templates_and_the_templates_they_hold()
     {
-        var templates = TemplatesHeldBy(game.Host.Scene.Root);
+        var templates = SceneTemplates.HeldBy(game.Host.Scene.Root);
         foreach (var popup in PopupHost.Instance!.PopupPrefabSampleCategory) Assert.Contains(popup.GameObject, templates);
         // The level popup's reward row is a template held by a template.
         Assert.True(templates.Count > PopupHost.Instance.PopupPrefabSampleCategory.Count);
@@ -96,54 +97,6 @@ public sealed class WiringTests : IDisposable
         }
         var resolve = typeof(ServiceRegistry).GetMethod(nameof(ServiceRegistry.Resolve))!.MakeGenericMethod(b.Contract);
         return resolve.Invoke(registry, null) != null;
-    }
-
-    private static IEnumerable<Component> AllComponents(GameObject root)
-    {
-        foreach (var c in root.Components) yield return c;
-        foreach (var child in root.Children)
-            foreach (var c in AllComponents(child)) yield return c;
-    }
-
-    /// <summary>Every template that a component of the scene (or of another template) holds in a field: objects outside the scene.</summary>
-    private static List<GameObject> TemplatesHeldBy(GameObject sceneRoot)
-    {
-        var found = new List<GameObject>();
-        var toVisit = new Queue<GameObject>();
-        toVisit.Enqueue(sceneRoot);
-        var visited = new HashSet<GameObject>();
-        while (toVisit.Count > 0)
-        {
-            var root = toVisit.Dequeue();
-            if (!visited.Add(root)) continue;
-            foreach (var component in AllComponents(root))
-                foreach (var held in HeldObjects(component))
-                {
-                    var top = held;
-                    while (top.Parent != null) top = top.Parent;
-                    if (top.Scene != null || found.Contains(top)) continue;
-                    found.Add(top);
-                    toVisit.Enqueue(top);
-                }
-        }
-        return found;
-    }
-
-    private static IEnumerable<GameObject> HeldObjects(Component component)
-    {
-        for (var type = component.GetType(); type != null && type != typeof(Component); type = type.BaseType)
-            foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                var value = field.GetValue(component);
-                if (value is GameObject go) yield return go;
-                else if (value is Component c && c.GameObject != null) yield return c.GameObject;
-                else if (value is IEnumerable list and not string)
-                    foreach (var item in list)
-                    {
-                        if (item is GameObject g) yield return g;
-                        else if (item is Component ic && ic.GameObject != null) yield return ic.GameObject;
-                    }
-            }
     }
 
     public void Dispose()

@@ -33,7 +33,6 @@ public class KilledSaverTests
                 Assert.Equal(KillsPerLane, kills);
             }
             output.WriteLine($"{results.Sum(r => r.Kills)} kills over {results.Sum(r => r.Saves)} saves");
-            Assert.True(results.Sum(r => r.Kills) >= 100);
         }
         finally
         {

@@ -13,6 +13,9 @@ public class PlayerPrefsWrapperTests
 
     public PlayerPrefsWrapperTests() => prefs = new PlayerPrefsWrapper(store);
 
+    // The unit of work's own helper is the interface's.
+    private IPlayerPrefsWrapper Unit => prefs;
+
     [Fact]
     public void A_flag_read_with_a_default_is_cached_but_not_stored_until_saved()
     {
@@ -40,6 +43,49 @@ public class PlayerPrefsWrapperTests
         Assert.Equal(3.5f, store.GetFloat("TutorialProgress"));
         Assert.Equal(0, store.GetInt("MusicOn"));
         Assert.Equal(1, store.FlushCount);
+    }
+
+    [Fact]
+    public void Saves_inside_nested_units_of_work_are_readable_at_once_and_reach_the_disk_in_one_flush_at_the_outer_end()
+    {
+        prefs.HoldSaves();
+        prefs.SetFloat("SoundVolume", 0.5f);
+        prefs.Save();
+        // A setting read back in the same frame is there, though not yet on disk.
+        Assert.True(prefs.HasKey("SoundVolume"));
+        Unit.SaveOnceAfter(() =>
+        {
+            prefs.SetString("QuestsProgress", "q1");
+            prefs.Save();
+        });
+        Assert.Equal("q1", store.GetString("QuestsProgress"));
+        Assert.Equal(0, store.FlushCount);
+        Assert.True(store.HasUnsavedChanges);
+
+        prefs.ReleaseSaves();
+        Assert.Equal(1, store.FlushCount);
+        Assert.False(store.HasUnsavedChanges);
+        prefs.Save();
+        Assert.Equal(2, store.FlushCount);
+    }
+
+    [Fact]
+    public void A_unit_that_saved_nothing_flushes_nothing_and_one_that_throws_still_ends()
+    {
+        prefs.HoldSaves();
+        prefs.ReleaseSaves();
+        Assert.Equal(0, store.FlushCount);
+
+        Assert.Throws<InvalidOperationException>(() => Unit.SaveOnceAfter(() =>
+        {
+            prefs.SetString("QuestsProgress", "q1");
+            throw new InvalidOperationException("a step failed");
+        }));
+        // The changes made before the fault are written, and later saves are not held.
+        Assert.Equal(1, store.FlushCount);
+        prefs.Save();
+        Assert.Equal(2, store.FlushCount);
+        Assert.Throws<InvalidOperationException>(prefs.ReleaseSaves);
     }
 
     [Fact]

@@ -58,7 +58,8 @@ public class SavePrinterTests
         world.Inventory.ConsumeStamina();
         world.Clock.Advance(TimeSpan.FromDays(-1));
         var printed = Print(world.Store, world);
-        Assert.Equal("0 of 100, next in 120s", (string?)printed["SaveData"]!["summary"]!["stamina"]);
+        // The summary keeps the count the player had before the clock went back.
+        Assert.Equal("99 of 100, next in 120s", (string?)printed["SaveData"]!["summary"]!["stamina"]);
         Assert.True(SaveRecordFormat.TryDecode(world.Store.GetString("SaveData"), out var stored, out _));
         Assert.Equal(stored!.stamina!.staminaEpoch, (long)printed["SaveData"]!["record"]!["stamina"]!["staminaEpoch"]!);
     }

@@ -9,7 +9,7 @@ public class SaveRecordFormatTests
 {
     internal static SaveData SampleRecord()
     {
-        var generatorStamina = new Stamina(6, 45) { value = 0, staminaEpoch = 1_767_268_000 };
+        var generatorStamina = new Stamina(6, 45) { value = 0, staminaEpoch = 1_767_268_000, lastSeenTimestamp = 1_767_268_090 };
         var player = new Stamina();
         player.ResetToDefaults();
         return new SaveData
@@ -35,11 +35,11 @@ public class SaveRecordFormatTests
         "{\"columns\":7,\"rows\":9,\"mergeItems\":{" +
         "\"32\":{\"itemLevel\":1,\"itemType\":\"CLEANING_ITEMS\",\"isLocked\":false,\"spawningStamina\":null,\"openFinishedTimestamp\":-1}," +
         "\"28\":{\"itemLevel\":2,\"itemType\":\"GENERATOR_ITEMS\",\"isLocked\":true,\"spawningStamina\":" +
-        "{\"value\":0,\"capacity\":6,\"timeForOne\":45,\"staminaEpoch\":1767268000,\"TimeForOne\":45.0,\"Capacity\":6}," +
+        "{\"value\":0,\"capacity\":6,\"timeForOne\":45,\"staminaEpoch\":1767268000,\"lastSeenTimestamp\":1767268090,\"TimeForOne\":45.0,\"Capacity\":6}," +
         "\"openFinishedTimestamp\":-1}}," +
         "\"completedQuests\":null," +
         "\"currencies\":{\"SOFT_CURRENCY\":10,\"HARD_CURRENCY\":12}," +
-        "\"stamina\":{\"value\":100,\"capacity\":100,\"timeForOne\":120,\"staminaEpoch\":0,\"TimeForOne\":120.0,\"Capacity\":100}," +
+        "\"stamina\":{\"value\":100,\"capacity\":100,\"timeForOne\":120,\"staminaEpoch\":0,\"lastSeenTimestamp\":0,\"TimeForOne\":120.0,\"Capacity\":100}," +
         "\"analytic_usedStamina\":3,\"boxesOpened\":1," +
         "\"rewardQueue\":[{\"itemLevel\":1,\"itemType\":\"EXP_ITEMS\",\"isLocked\":false,\"spawningStamina\":null,\"openFinishedTimestamp\":-1}]," +
         "\"seenItems\":{\"CLEANING_ITEMS\":[1,2]}," +
@@ -59,7 +59,8 @@ public class SaveRecordFormatTests
         Assert.True(SaveRecordFormat.TryDecode(SaveRecordFormat.Encode(SampleRecord()), out var read, out var failure), failure);
         Assert.Equal(SampleJson, SaveRecordFormat.ToJson(read!));
         var generator = read!.mergeItems![28];
-        Assert.Equal((0, 6, 45, 1_767_268_000L), (generator.spawningStamina!.value, generator.spawningStamina.capacity, generator.spawningStamina.timeForOne, generator.spawningStamina.staminaEpoch));
+        var charges = generator.spawningStamina!;
+        Assert.Equal((0, 6, 45, 1_767_268_000L, 1_767_268_090L), (charges.value, charges.capacity, charges.timeForOne, charges.staminaEpoch, charges.lastSeenTimestamp));
         Assert.Equal(new[] { 32, 28 }, read.mergeItems.Keys);
         Assert.Equal(2, read.experience!.level);
     }
@@ -92,7 +93,8 @@ public class SaveRecordFormatTests
         Assert.Equal((7, 9), (read!.columns, read.rows));
         var item = read.mergeItems![3];
         Assert.Equal((0, "CUP", false, (Stamina?)null, 0L), (item.itemLevel, item.itemType, item.isLocked, item.spawningStamina, item.openFinishedTimestamp));
-        Assert.Equal((100, 5, 10, 0L), (read.stamina!.value, read.stamina.capacity, read.stamina.timeForOne, read.stamina.staminaEpoch));
+        // A record from before the latest time was kept: not known, 0.
+        Assert.Equal((100, 5, 10, 0L, 0L), (read.stamina!.value, read.stamina.capacity, read.stamina.timeForOne, read.stamina.staminaEpoch, read.stamina.lastSeenTimestamp));
         Assert.Equal((0, 0), (read.experience!.level, read.experience.expPoints));
         Assert.Null(read.currencies);
         Assert.Null(read.rewardQueue);

@@ -153,6 +153,41 @@ public class StaminaTests
         Assert.False(s.TakeClockCorrection());
     }
 
+    [Theory]
+    [InlineData(40, 60, 1)]
+    [InlineData(40, 60, 3_600)]      // an hour back: still after the epoch, where the count would drop by 30
+    [InlineData(40, 60, 86_400)]     // a day back: before the epoch, where the count would be 0
+    [InlineData(0, 120, 86_400)]
+    [InlineData(100, -1, 3_600)]     // full since long ago
+    public void A_clock_found_behind_the_latest_time_seen_keeps_the_count_and_the_progress_it_had(int count, int secondsLeft, long secondsBack)
+    {
+        var s = Regenerating(count, secondsLeft == -1 ? 120 : secondsLeft);
+        Assert.Equal((count, secondsLeft), s.CurrentStamina(clock));
+        At(T - secondsBack);
+
+        Assert.Equal((count, secondsLeft), s.CurrentStamina(clock));
+        Assert.True(s.TakeClockCorrection());
+        Assert.Equal(T - secondsBack, s.lastSeenTimestamp);
+        clock.Advance(TimeSpan.FromSeconds(120));
+        Assert.Equal(count == 100 ? (100, -1) : (count + 1, secondsLeft), s.CurrentStamina(clock));
+        Assert.False(s.TakeClockCorrection());
+    }
+
+    [Fact]
+    public void Spending_and_credits_follow_the_latest_time_seen_too()
+    {
+        var s = PlayerStamina();
+        Assert.True(s.ConsumeStamina(clock)); // 99, seen at T
+        At(T - 86_400);
+        s.CreditStamina(10, clock);
+        Assert.Equal((109, -1), s.CurrentStamina(clock));
+        var charges = new Stamina(3, 60);
+        Assert.True(charges.ConsumeStamina(clock));
+        At(T - 2 * 86_400);
+        Assert.True(charges.ConsumeStamina(clock));
+        Assert.Equal((1, 60), charges.CurrentStamina(clock));
+    }
+
     [Fact]
     public void After_a_clock_set_back_credits_and_spending_count_from_the_new_now()
     {

@@ -41,7 +41,7 @@ public class TutorialExitTests
         Assert.False(Shown(world, TutorialOverlayTemplate.QuestionName));
         Assert.False(Shown(world, TutorialOverlayTemplate.SkipButtonName));
         Assert.True(world.Runner().HasCompletedTutorial());
-        Assert.Equal(2f, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
+        Assert.Equal(TutorialProgress.Finished, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
         Assert.Equal(TutorialExit.StartingGeneratorType, world.ModelAt(TutorialExit.StartingGeneratorCell)?.Type);
         Assert.True(PopupHost.Get<MergeButtonPopup>()!.GameObject.GetComponentInChildren<Button>()!.Interactable);
         Assert.False(((Game.Tutorial.Overlay.SpeechBubble)world.Resolve<Game.Tutorial.Overlay.ISpeechBubble>()).IsBubbleVisible);
@@ -49,7 +49,7 @@ public class TutorialExitTests
         // The tap that would have ended the wait now reaches no step.
         world.Host.Tap(new System.Numerics.Vector2(540, 900));
         world.Frames(1);
-        Assert.Equal(2f, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
+        Assert.Equal(TutorialProgress.Finished, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Tutorial.Steps;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
@@ -105,5 +107,50 @@ public class TutorialRunnerTests
         world.Grid.MergeItems(31, 32); // the first board's two sponges make soap
         world.Seconds(11);
         Assert.Equal(activated, world.Runner().Index);
+    }
+
+    [Fact]
+    public void A_run_of_immediate_steps_reaches_the_store_in_one_flush_so_an_item_it_adds_never_lands_without_its_save_point()
+    {
+        var store = new CommitRecordingStore();
+        using var world = Start(Lines("WaitForAFrame", "AddItemToGrid index=29 type=GENERATOR_ITEMS level=2", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint"), store: store);
+        world.Frames(2);
+        Assert.Contains(store.Commits, HoldsTheCloset);
+        Assert.All(store.Commits, commit =>
+            Assert.Equal(HoldsTheCloset(commit), commit.TryGetValue(Game.Tutorial.Runner.Tutorial.TutorialProgressKey, out var passed) && passed.Float == 1f));
+    }
+
+    private static bool HoldsTheCloset(IReadOnlyDictionary<string, Engine.Storage.StoredValue> commit) =>
+        commit.TryGetValue(Game.State.SaveDataWrapper.SaveDataKey, out var record)
+        && Game.State.SaveRecordFormat.TryDecode(record.Text!, out var data, out _)
+        && data!.mergeItems!.TryGetValue(29, out var item) && item.itemType == "GENERATOR_ITEMS";
+
+    // condition, what is arranged before its step comes, whether it then holds
+    public static TheoryData<string, string, bool> Conditions => new()
+    {
+        { "IfQuestIsCompleted questId=scrub_counter", "completed", true },
+        { "IfQuestIsCompleted questId=scrub_counter", "", false },
+        { "IfQuestIsCompletable questId=scrub_counter", "", true },           // the first board's soap pays it
+        { "IfQuestIsCompletable questId=scrub_counter", "no soap", false },
+        { "IfQuestIsCompletable questId=scrub_counter", "completed", false },  // no longer open
+        { "IfPlayerHasReachedLevel level=2", "level 2", true },
+        { "IfPlayerHasReachedLevel level=2", "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Conditions))]
+    public void The_conditions_of_a_lesson_that_looks_at_what_is_done_read_the_quests_the_board_and_the_level(string condition, string arranged, bool holds)
+    {
+        var script = Lines("WaitForSecondsStep seconds=1", "SkipTutorialSteps stepsToSkip=1", "  " + condition, "WaitForSecondsStep seconds=50", "WaitForSecondsStep seconds=50", "SavePoint");
+        using var world = Start(script);
+        world.Frames(1);
+        switch (arranged)
+        {
+            case "completed": world.Resolve<IQuestsManager>().Debug_CompleteQuest(world.Resolve<IOpenQuests>().GetQuestById("scrub_counter")!); break;
+            case "no soap": world.Grid.RemoveItem(30); break;
+            case "level 2": world.Inventory.AddExperience(100); world.Inventory.LevelUp(); break;
+        }
+        world.Seconds(1.5);
+        Assert.Equal(holds ? 3 : 2, world.Runner().Index);
     }
 }

@@ -6,6 +6,7 @@ using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Game.Tutorial.Steps;
 using Xunit;
+using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
 namespace CopperKettle.Game.Tests.Tutorial;
 
@@ -50,7 +51,7 @@ public class TutorialScriptTests
     [InlineData("SpeechBubbleState text=\"unclosed", "line 1: the quoted value of text has no closing quote")]
     [InlineData("SpeechBubbleState text", "line 1: \"text\" has no value (write text=...)")]
     [InlineData("  GridPositioner gridIndex=1", "line 1: an indented part before the first step belongs to no step")]
-    [InlineData("SavePoint\n  Teleport", "line 2: no part kind Teleport (an indented line is one of IfItemsAreNotFoundOnField, IfPlayerHasMergedItemsBefore, ItemPositioner, GridPositioner, ObjectPositioner)")]
+    [InlineData("SavePoint\n  Teleport", "line 2: no part kind Teleport (an indented line is one of IfItemsAreNotFoundOnField, IfPlayerHasMergedItemsBefore, IfQuestIsCompleted, IfQuestIsCompletable, IfPlayerHasReachedLevel, ItemPositioner, GridPositioner, ObjectPositioner)")]
     [InlineData("SkipTutorialSteps stepsToSkip=1\n  IfPlayerHasMergedItemsBefore memorizer=ghost", "line 2: memorizer=ghost: no HasMergedItemsMemorizerStep above is named ghost")]
     public void A_line_that_cannot_be_read_is_reported_with_its_line_and_the_rest_still_runs(string script, string fault)
     {
@@ -67,6 +68,13 @@ public class TutorialScriptTests
         new ItemTableCheck().Check(context);
         new TutorialScriptCheck().Check(context);
         return context.Faults.Select(f => f.Message).ToList();
+    }
+
+    [Fact]
+    public void Steps_that_need_the_loaded_game_are_sound_after_a_frame_has_passed_since_the_start_or_the_last_save_point()
+    {
+        Assert.Empty(Check(Lines("WaitForSecondsStep seconds=1", "AddItemToGrid index=1 type=TOOL_ITEMS level=1", "SavePoint",
+            "WaitForAFrame", "SkipTutorialSteps stepsToSkip=1", "  IfItemsAreNotFoundOnField itemType=TOOL_ITEMS", "WaitForAFrame", "SavePoint")));
     }
 
     [Fact]
@@ -90,6 +98,12 @@ public class TutorialScriptTests
     [InlineData("SkipTutorialSteps stepsToSkip=1\n  IfItemsAreNotFoundOnField itemType=TOOL_ITEMS\nSavePoint", "passes over the last SavePoint")]
     [InlineData("SkipTutorialSteps stepsToSkip=1\nWaitForAFrame\nSavePoint", "SkipTutorialSteps needs a condition")]
     [InlineData("Teleport\nSavePoint", "no step kind Teleport")]
+    [InlineData("WaitForAFrame\nSkipTutorialSteps stepsToSkip=1\n  IfQuestIsCompleted questId=win_the_game\nWaitForAFrame\nSavePoint", "no quest win_the_game in Data/Quests")]
+    [InlineData("WaitForAFrame\nSkipTutorialSteps stepsToSkip=1\n  IfPlayerHasReachedLevel level=0\nWaitForAFrame\nSavePoint", "level=0: levels start at 1")]
+    // A restart resumes after a save point while the game is loading: the board and the quests are not there yet.
+    [InlineData("WaitForAFrame\nSavePoint\nSkipTutorialSteps stepsToSkip=1\n  IfQuestIsCompletable questId=scrub_counter\nWaitForAFrame\nSavePoint",
+        "IfQuestIsCompletable would run before the game has loaded when a run starts or resumes here: put WaitForAFrame before it")]
+    [InlineData("AddItemToGrid index=1 type=TOOL_ITEMS level=1\nSavePoint", "AddItemToGrid would run before the game has loaded")]
     public void A_faulty_script_is_reported(string script, string fault)
     {
         var faults = Check(script);

@@ -1,5 +1,7 @@
-using com.nimbleon.popuphost;
+using CopperKettle.Engine.Resources;
+using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Scene;
 using CopperKettle.Game.Tests.World;
 using CopperKettle.Game.Tutorial;
 using CopperKettle.Game.Tutorial.Runner;
@@ -31,4 +33,21 @@ internal static class TutorialWorld
         world.Runner().GameObject.Children[index].GetComponent<T>() ?? throw new InvalidOperationException($"step {index} is no {typeof(T).Name}");
 
     public static string Lines(params string[] lines) => string.Join("\n", lines);
+
+    /// <summary>The whole game with the shipped tutorial over <paramref name="store"/>, seeded as the playthrough script is.</summary>
+    public static GameWorld ShippedGame(IKeyValueStore store, double frameStep = 1.0 / 60.0) =>
+        TestWorld.Create().WithShippedTutorial().WithStore(store).WithSeed(7).WithFrameStep(frameStep).Start();
+
+    /// <summary>docs/scripts/tutorial.txt: the shipped tutorial played from a fresh data folder to its end.</summary>
+    public static string Playthrough() =>
+        File.ReadAllText(Path.Combine(ContentResources.FindContentRoot(), "..", "docs", "scripts", "tutorial.txt"));
+
+    /// <summary>Runs a script of the executable's commands on the world; false when a line could not run.</summary>
+    public static bool Play(GameWorld world, string text)
+    {
+        var positions = ScriptPositions.CreateDefault();
+        ScriptPositionForms.Register(positions);
+        var script = new ScriptParser(positions).Parse("tutorial.txt", text);
+        return new ScriptRunner(script, new HeadlessScriptHost(world.Host), world.Scene.Log).Run();
+    }
 }

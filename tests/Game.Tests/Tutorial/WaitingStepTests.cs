@@ -52,13 +52,14 @@ public class WaitingStepTests
         { "WaitForSecondsStep seconds=3", "its seconds of game time", w => w.Seconds(1.5), w => w.Seconds(1.5) },
     };
 
-    public static TheoryData<int> Conditions => new(Enumerable.Range(0, Cases.Count));
+    // Named by their case, so that a failure says which one.
+    public static TheoryData<string> Conditions => new(Cases.Select(c => c.Case));
 
     [Theory]
     [MemberData(nameof(Conditions))]
-    public void A_waiting_step_holds_until_its_condition_and_then_hands_on_once(int index)
+    public void A_waiting_step_holds_until_its_condition_and_then_hands_on_once(string @case)
     {
-        var (step, @case, notYet, ends) = Cases[index];
+        var (step, _, notYet, ends) = Cases.Single(c => c.Case == @case);
         using var world = Waiting(step);
         notYet(world);
         if (ends == null)
@@ -71,7 +72,6 @@ public class WaitingStepTests
         AssertWaitsAt(world, 2);
         ends(world); // told again: the step has stopped listening
         AssertWaitsAt(world, 2);
-        Assert.False(string.IsNullOrEmpty(@case));
     }
 
     [Fact]
@@ -143,12 +143,22 @@ public class WaitingStepTests
     [Fact]
     public void A_popped_reward_ends_the_wait_once_and_later_pops_reach_nothing()
     {
-        using var world = Waiting("WaitForUserToPopRewardFromQueue expectedRewardType=COIN_ITEMS expectedRewardLevel=1");
+        using var world = Waiting("WaitForUserToPopRewardFromQueue expectedRewardType=COIN_ITEMS expectedRewardLevel=1",
+            w => w.LaunchedAt(10).PastSplash().WithObjects(g => g.Inventory.AddToRewardQueue("COIN_ITEMS", 1)));
+        AssertWaitsAt(world, 1);
         var rewards = world.Resolve<IRewardQueueEventHandler>();
         rewards.HandlePoppedRewardFromQueue();
         AssertWaitsAt(world, 2);
         rewards.HandlePoppedRewardFromQueue();
         AssertWaitsAt(world, 2);
+    }
+
+    [Fact]
+    public void An_empty_reward_queue_ends_the_wait_at_once_since_no_pop_can_come()
+    {
+        using var world = Waiting("WaitForUserToPopRewardFromQueue expectedRewardType=COIN_ITEMS expectedRewardLevel=1");
+        AssertWaitsAt(world, 2);
+        Assert.True(world.Logged("WaitForUserToPopRewardFromQueue: the reward queue is empty; going on."));
     }
 
     [Fact]

@@ -28,10 +28,19 @@ public class AnimatorControllerTests
     }
 
     [Fact]
-    public void Without_an_animator_nothing_happens()
+    public void Calls_before_the_animator_exists_are_dropped_and_the_animator_added_later_gets_the_next()
     {
-        IAnimator controller = new GameObject("Plain").AddComponent<AnimatorController>();
+        var go = new GameObject("Plain");
+        IAnimator controller = go.AddComponent<AnimatorController>();
         controller.SetTrigger("Show");
         controller.SetBool("IsTalking", true);
+
+        var animator = new Animator { Graph = AnimationLibrary.ShowHideGraph().AddBool("IsTalking") };
+        go.AddComponent(animator);
+        Assert.False(animator.IsTriggerSet("Show"));
+        Assert.False(animator.GetBool("IsTalking"));
+
+        controller.SetTrigger("Hide");
+        Assert.True(animator.IsTriggerSet("Hide"));
     }
 }

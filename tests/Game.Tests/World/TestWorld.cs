@@ -32,7 +32,7 @@ internal sealed class TestWorld
     private ICosmeticRandom? cosmeticRandom;
     private int seed = 1;
     private IResources? resources;
-    private readonly Dictionary<string, string> texts = new();
+    private readonly Dictionary<string, string?> texts = new();
     private ILinkOpener? links;
     private Action? quit;
     private IWindowMode? window;
@@ -69,6 +69,9 @@ internal sealed class TestWorld
 
     /// <summary>A text resource (a table) replaced; everything else comes from the content.</summary>
     public TestWorld WithText(string path, string text) { texts[path] = text; return this; }
+
+    /// <summary>A text resource (a table) missing, as when its file is gone.</summary>
+    public TestWorld WithoutText(string path) { texts[path] = null; return this; }
 
     /// <summary>The item table, and the box drops when given.</summary>
     public TestWorld WithItems(string itemTable, string? boxDrops = null)

@@ -31,12 +31,12 @@ public static class GameReads
         return manager;
     }
 
-    /// <summary>Loads the catalogue and asks it everything about every type and level its table names.</summary>
-    public static string CatalogueAnswers(IResources resources, WatchingLog log)
+    /// <summary>Asks the catalogue loaded from these resources everything about every type and level its table names.</summary>
+    public static string CatalogueAnswers(MergeableItemManager catalogue, IResources resources)
     {
-        var catalogue = Catalogue(resources, log);
         Dictionary<string, MergeableItemData> types;
-        try { types = MergeableItemParser.ReadItemTable(resources.LoadText(MergeableItemParser.ItemTablePath) ?? ""); }
+        // The types as the catalogue read them: none from a table too long to read.
+        try { types = MergeableItemParser.ReadItemTable(TableText.Load(resources, MergeableItemParser.ItemTablePath, out _) ?? ""); }
         catch (TableFormatException) { types = new(); }
 
         var pictures = 0;

@@ -22,8 +22,6 @@ public sealed class ConversationPopup : Popup, IConversationPopup
 {
     public const string OpenSoundName = "DialoguePopup";
 
-    // None in scenes without the player's settings: text at its built size then.
-    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
     [Inject] internal ICharacterCollection? CharacterCollection;
     [Inject] internal IReadOnlyList<ICharacterSlot> CharacterSlots = Array.Empty<ICharacterSlot>();
     [Inject] internal IConversationText? ConversationText;
@@ -44,7 +42,6 @@ public sealed class ConversationPopup : Popup, IConversationPopup
     {
         base.Init(popupHost, content);
         Conversation = content as IConversationData;
-        Settings.LargerText.Apply((ConversationText as Component)?.GetComponent<Label>(), displaySettings);
         ConversationText?.AddTextAnimationCompletedAction(() => ContinueSuggestion?.Show());
         AudioSystem.PlaySound(OpenSoundName);
         if (!HasSomethingToSay(Conversation))

@@ -19,7 +19,7 @@ public static class ConversationPopupTemplate
     public const int SlotCount = 3;
     public static readonly Vector2 TextBoxSize = new(880, 300);
     public const float TextSize = 50;
-    public const string ContinueHint = "Tap to go on →";
+    public const string ContinueHint = "Click to go on →";
 
     private static readonly Vector2 SlotSize = new(350, 440);
     // Standing just above the text card, name plates clear of it.
@@ -111,7 +111,7 @@ public static class ConversationPopupTemplate
     {
         var button = Placed(card, nameof(TextSpeedButton), new Vector2(0, 1), new Vector2(260, 60), new Vector2(34, -22));
         var face = Panel(button, Palette.CreamShade, 24, Palette.Wood.WithAlpha(0.7f), 4, shadow: false);
-        var label = Text(Filling(button, "Label", 4), TextSpeedSetting.Describe(TextSpeed.Normal), 30, Palette.WoodDark);
+        var label = GrowsOnlyWithRoom(Text(Filling(button, "Label", 4), TextSpeedSetting.Describe(TextSpeed.Normal), SmallestText, Palette.WoodDark));
         label.ShadowColor = Color.Clear;
         var control = button.AddComponent<Button>();
         control.TargetGraphic = face;

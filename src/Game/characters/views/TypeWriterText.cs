@@ -58,6 +58,9 @@ public sealed class TypeWriterText : Component, IAnimatedText
     public void SkipAnimation()
     {
         StopTyping();
+        // The label may have been given another text since (the bubble reused, a test of the card): a skip
+        // always ends on the whole content.
+        if (Text != null) Text.Text = Content;
         ShowWhole();
     }
 

@@ -13,7 +13,7 @@ namespace CopperKettle.Game.Development.Menu;
 /// <summary>Testers' shortcuts, in development builds only: experience, energy, the sound switch, the feedback notice, a clean start.</summary>
 public sealed class DebugMenuPopup : Popup
 {
-    public const string StaminaFormat = "used {0} stamina";
+    public const string StaminaFormat = "used {0} energy";
     public const int AddedExperience = 11;
     public const int AddedEnergy = 10;
 

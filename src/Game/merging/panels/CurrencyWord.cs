@@ -7,7 +7,8 @@ public static class CurrencyWord
     {
         "SOFT_CURRENCY" => amount >= 2 ? "Coins" : "Coin",
         "HARD_CURRENCY" => "Gems",
-        "STAMINA" => "Stamina",
+        // The player knows the stamina as energy, as the top bar and the notices call it.
+        "STAMINA" => "Energy",
         "EXP_POINTS" => "Chef XP",
         _ => "undefined",
     };

@@ -3,6 +3,7 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Merging.Panels;
@@ -23,9 +24,11 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public const string SellCaption = "Sell";
     public const string KeepCaption = "Keep";
     public const string LastGeneratorNote = "Last generator";
+    public const string QuestsNeedItNote = "Quests need it";
 
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
+    [Inject(Optional = true)] internal IOpenQuests? OpenQuests;
     [Inject(Optional = true)] internal IMatchingArea? matchingArea;
     [Inject(Optional = true)] internal IInputManager? InputManager;
 
@@ -65,7 +68,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     private int shownIndex = -1;
     private long shownSeconds = long.MinValue;
     private long shownSecondsLeft = long.MinValue;
-    private bool shownKept;
+    private GeneratorKeep shownKept;
 
     /// <summary>The cell index of the item described, -1 for none.</summary>
     public int MergeableItemIndex => mergeableItemIndex;
@@ -151,7 +154,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         var openTime = MergeableItemManager.HasCurrency(type, level) ? -1 : MergeableItemManager.GetOpenTime(type, level);
         var started = openTime >= 0 && GridModel.StartedOpening(index);
         var seconds = started ? Math.Max(0, GridModel.OpenTimeLeft(index)) : openTime;
-        var kept = LastGenerator.IsLastWorkingGenerator(GridModel, MergeableItemManager, index);
+        var kept = LastGenerator.Keeps(GridModel, MergeableItemManager, OpenQuests, index);
         if (index == shownIndex && type == shownType && level == shownLevel && seconds == shownSeconds && kept == shownKept) return;
         shownKept = kept;
         shownIndex = index;
@@ -186,11 +189,13 @@ public sealed class MergeViewInfoBoxPopup : Popup
         SetButtons(info: true, sell: true, open: false);
     }
 
-    /// <summary>The sell button offers the price, or, for the board's last generator that makes items, says why it is kept.</summary>
-    private void ShowSale(int level, bool kept)
+    /// <summary>The sell button offers the price, or, for a generator the board keeps, says why it is kept.</summary>
+    private void ShowSale(int level, GeneratorKeep keep)
     {
+        var kept = keep != GeneratorKeep.None;
         if (sellButtonText != null) sellButtonText.Text = kept ? KeepCaption : SellCaption;
         if (sellPriceText != null) sellPriceText.Text = "+" + SalePrice(level).ToString(CultureInfo.InvariantCulture);
+        if (sellRefusalText != null) sellRefusalText.Text = keep == GeneratorKeep.QuestsNeedIt ? QuestsNeedItNote : LastGeneratorNote;
         sellPriceRow?.SetActive(!kept);
         sellRefusalText?.GameObject.SetActive(kept);
         if (sellButton?.GetComponent<Button>() is { } button) button.Interactable = !kept;

@@ -105,7 +105,7 @@ public static class MergeViewPanelTemplates
         var text = Text(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
         text.WordWrap = true;
         text.BestFit = true;
-        text.MinFontSize = 28;
+        text.MinFontSize = SmallestText;
         text.MaxFontSize = 42;
         text.ShadowColor = Color.Clear;
         popup.infoText = text;
@@ -131,10 +131,7 @@ public static class MergeViewPanelTemplates
         Picture(Placed(price, "Coin", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         popup.sellPriceText = Text(Placed(price, "Amount", new Vector2(1, 0.5f), new Vector2(96, 40), new Vector2(-8, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
         popup.sellPriceRow = price;
-        var refusal = Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(188, 40), new Vector2(0, -8)), MergeViewInfoBoxPopup.LastGeneratorNote, 30, Palette.Cream, outline: true);
-        refusal.BestFit = true;
-        refusal.MinFontSize = 20;
-        refusal.MaxFontSize = 30;
+        var refusal = GrowsOnlyWithRoom(Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(196, 42), new Vector2(0, -6)), MergeViewInfoBoxPopup.LastGeneratorNote, SmallestText, Palette.Cream, outline: true));
         refusal.GameObject.SetActive(false);
         popup.sellRefusalText = refusal;
 

@@ -39,6 +39,18 @@ public sealed class OpenQuests : IOpenQuests
         return false;
     }
 
+    public bool AsksForType(string type)
+    {
+        // Indexed loops: the info box asks every frame while a generator is selected.
+        for (var q = 0; q < Quests.Count; q++)
+        {
+            var items = Quests[q].GetRequirements();
+            for (var i = 0; i < items.Count; i++)
+                if (string.Equals(items[i].GetId(), type, StringComparison.Ordinal)) return true;
+        }
+        return false;
+    }
+
     public bool IsCompletable(IQuestData quest)
     {
         var items = quest.GetRequiredItems();

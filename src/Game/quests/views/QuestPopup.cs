@@ -23,8 +23,6 @@ public sealed class QuestPopup : Popup, IQuestPopup
     public const float RequirementScale = 1.0f;
     public const string CompletedSound = "QuestCompleted";
 
-    // None in scenes without the player's settings: text at its built size then.
-    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
     [Inject] internal IQuestsManager QuestsManager = null!;
     [Inject] internal IOpenQuests OpenQuests = null!;
     [Inject] internal IQuestName QuestName = null!;
@@ -50,7 +48,6 @@ public sealed class QuestPopup : Popup, IQuestPopup
     public override void Init<TContent>(PopupHost popupHost, TContent content)
     {
         base.Init(popupHost, content);
-        Settings.LargerText.Apply((QuestName as Component)?.GetComponent<Label>(), displaySettings);
         if (content is not IQuestData quest) return;
         QuestData = quest;
         QuestName.SetName(quest.GetDescription());

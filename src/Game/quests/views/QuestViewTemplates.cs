@@ -48,13 +48,13 @@ public static class QuestViewTemplates
 
         var name = Text(Placed(row, "QuestName", Vector2.Zero, new Vector2(620, 64), new Vector2(30, 16), Vector2.Zero), "", 44, Palette.Ink, TextAlign.Left);
         name.BestFit = true;
-        name.MinFontSize = 28;
+        name.MinFontSize = SmallestText;
         name.MaxFontSize = 44;
         name.GameObject.AddComponent<QuestName>();
         Mark(row, new Vector2(-150, 18));
 
         var items = Placed(row, "RequiredItems", Vector2.Zero, new Vector2(640, 220), new Vector2(20, 90), Vector2.Zero);
-        Requirements(row, items, new Vector2(150, 210), OpenQuestPanel.RequirementScale);
+        Requirements(row, items, new Vector2(150, 210), OpenQuestPanel.RequirementScale, named: false);
 
         var show = Placed(row, nameof(ShowQuestMarkerButton), new Vector2(1, 0.5f), new Vector2(190, 130), new Vector2(-24, 20), new Vector2(1, 0.5f));
         var face = UiBuild.Panel(show, Palette.Teal, 40, Palette.TealDark, 6, gloss: true);
@@ -74,8 +74,11 @@ public static class QuestViewTemplates
         mark.SetActive(false);
     }
 
-    /// <summary>A row of requirement panels that take <paramref name="cell"/> on screen once the display scales them by <paramref name="scale"/>.</summary>
-    private static void Requirements(GameObject owner, GameObject area, Vector2 cell, float scale, LayoutAlignment alignment = LayoutAlignment.MiddleLeft)
+    /// <summary>
+    /// A row of requirement panels that take <paramref name="cell"/> on screen once the display scales them by
+    /// <paramref name="scale"/>; <paramref name="named"/> panels name their item (the quest popup has the room).
+    /// </summary>
+    private static void Requirements(GameObject owner, GameObject area, Vector2 cell, float scale, bool named, LayoutAlignment alignment = LayoutAlignment.MiddleLeft)
     {
         // The grid places the panels at their own size and the display then scales them about their centres,
         // so the gaps and the edge make room for the growth.
@@ -90,26 +93,38 @@ public static class QuestViewTemplates
         grid.ChildAlignment = alignment;
         var display = owner.AddComponent<RequiredItemDisplay>();
         display.parent = area;
-        display.requiredItemPanel = RequirementPanel(own, own.X * 0.72f);
+        display.requiredItemPanel = RequirementPanel(cell, scale, named);
     }
 
-    private static RequiredItemPanel RequirementPanel(Vector2 size, float picture)
+    /// <summary>
+    /// One requirement panel of <paramref name="cell"/> on screen. Every size below is as it shows on screen and
+    /// is divided by the display's scale, so that no text is drawn under the smallest size: a name needs two
+    /// lines of it, which only the quest popup's panels have room for.
+    /// </summary>
+    private static RequiredItemPanel RequirementPanel(Vector2 cell, float scale, bool named)
     {
+        Vector2 Own(float x, float y) => new Vector2(x, y) / scale;
         var tile = new GameObject(nameof(RequiredItemPanel));
-        tile.Rect.Place(new Vector2(0.5f, 0.5f), size);
-        UiBuild.Panel(tile, Palette.Cream, size.X * 0.12f, Palette.Copper, 3, shadow: false);
+        tile.Rect.Place(new Vector2(0.5f, 0.5f), cell / scale);
+        UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.Copper, 3, shadow: false);
         var panel = tile.AddComponent<RequiredItemPanel>();
-        var image = Placed(tile, "Item", new Vector2(0.5f, 0), new Vector2(picture, picture), new Vector2(0, size.Y * 0.03f)).AddComponent<Image>();
+        var picture = named ? 112f : 120f;
+        var image = Placed(tile, "Item", new Vector2(0.5f, 0), Own(picture, picture), Own(0, 8)).AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         panel.image = image;
         // The count sits on the picture's lower corner, where the eye looks for how many are still missing.
-        panel.countText = Text(Placed(tile, "Count", new Vector2(1, 0), new Vector2(size.X * 0.8f, size.Y * 0.2f), new Vector2(-size.X * 0.05f, picture * 0.85f), new Vector2(1, 0)), "", size.Y * 0.17f, Palette.Cream, TextAlign.Right, outline: true);
-        panel.nameText = Text(Placed(tile, "Name", new Vector2(0.5f, 1), new Vector2(size.X - 8, size.Y * 0.17f), new Vector2(0, -size.Y * 0.13f)), "", size.Y * 0.12f, Palette.Ink);
-        panel.nameText.BestFit = true;
-        panel.nameText.MinFontSize = size.Y * 0.07f;
-        panel.nameText.MaxFontSize = size.Y * 0.12f;
-        panel.levelText = Text(Placed(tile, "Level", new Vector2(0.5f, 1), new Vector2(size.X - 8, size.Y * 0.13f), new Vector2(0, -size.Y * 0.02f)), "", size.Y * 0.1f, Palette.Wood);
+        panel.countText = Text(Placed(tile, "Count", new Vector2(1, 0), Own(cell.X - 12, 44), Own(-6, picture - 30), new Vector2(1, 0)),
+            "", 38 / scale, Palette.Cream, TextAlign.Right, outline: true);
+        var y = 8 + picture + 6;
+        if (named)
+        {
+            panel.nameText = Text(Placed(tile, "Name", new Vector2(0.5f, 0), Own(cell.X - 8, 84), Own(0, y)), "", SmallestText / scale, Palette.Ink);
+            GrowsOnlyWithRoom(panel.nameText);
+            y += 84;
+        }
+        panel.levelText = Text(Placed(tile, "Level", new Vector2(0.5f, 0), Own(cell.X - 8, 40), Own(0, y)), "", SmallestText / scale, Palette.Wood);
+        GrowsOnlyWithRoom(panel.levelText);
         return panel;
     }
 
@@ -127,9 +142,9 @@ public static class QuestViewTemplates
         name.GameObject.AddComponent<QuestName>();
         Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), "The restaurant needs:", 40, Palette.Wood);
 
-        var items = Placed(card, "RequiredItems", new Vector2(0.5f, 0), new Vector2(820, 300), new Vector2(0, 320));
+        var items = Placed(card, "RequiredItems", new Vector2(0.5f, 0), new Vector2(820, 320), new Vector2(0, 320));
         Panel(items, Palette.CreamShade, 30, Palette.Wood.WithAlpha(0.5f), 4, shadow: false);
-        Requirements(card, Filling(items, "Row", 20), new Vector2(180, 250), QuestPopup.RequirementScale, LayoutAlignment.MiddleCenter);
+        Requirements(card, Filling(items, "Row", 20), new Vector2(180, 276), QuestPopup.RequirementScale, named: true, LayoutAlignment.MiddleCenter);
 
         var reward = Placed(card, "Reward", new Vector2(0.5f, 0), new Vector2(420, 130), new Vector2(0, 660));
         Panel(reward, Palette.Teal, 50, Palette.TealDark, 5);

@@ -45,7 +45,7 @@ public sealed class RequiredItemDisplay : Component, IRequiredItemDisplay
     }
 }
 
-/// <summary>One requirement: the item's picture, name and level, and how many the board holds of how many asked.</summary>
+/// <summary>One requirement: the item's picture, name and level, and how many the board holds of how many asked (a tick once enough).</summary>
 public sealed class RequiredItemPanel : Component, IRequiredItemPanel
 {
     [Inject] internal IGridModel GridModel = null!;
@@ -57,12 +57,18 @@ public sealed class RequiredItemPanel : Component, IRequiredItemPanel
     public Label? levelText;
     public Label? nameText;
 
+    /// <summary>Shown for a requirement the board already meets, in place of a count like "2/1" (the tick is a thin glyph, so larger).</summary>
+    public const string MetMark = "<size=150%>✓</size>";
+
+    /// <summary>"0/3" while items are missing; a tick once the board holds enough.</summary>
+    public static string Progress(int held, int needed) =>
+        held >= needed ? MetMark : held.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
+
     public void Initialize(IItemData item, Sprite sprite)
     {
         if (nameText != null) nameText.Text = MergeableItemManager.GetName(item.GetId(), item.GetLevel());
         if (levelText != null) levelText.Text = "Level " + item.GetLevel().ToString(CultureInfo.InvariantCulture);
-        if (countText != null)
-            countText.Text = GridModel.GetItemCount(item.GetId(), item.GetLevel()).ToString(CultureInfo.InvariantCulture) + "/" + item.GetCount().ToString(CultureInfo.InvariantCulture);
+        if (countText != null) countText.Text = Progress(GridModel.GetItemCount(item.GetId(), item.GetLevel()), item.GetCount());
         if (image != null) image.Sprite = sprite;
     }
 }

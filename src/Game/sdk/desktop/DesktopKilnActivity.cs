@@ -4,6 +4,7 @@ using System.Text.Json;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Sdk.Desktop;
 
@@ -33,6 +34,8 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
     };
 
     [Inject] private Platform platform = null!;
+    // Scenes without the notice only log where to write.
+    [Inject(Optional = true)] private IToast? toast = null;
 
     private readonly Queue<Answer> answers = new();
     private readonly List<(ILinkOpening Opening, string Address)> openings = new();
@@ -162,6 +165,7 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
         if (opening == null)
         {
             Log.Warning("Kiln desktop: no mail program could be opened (" + problem + "); write to " + address);
+            TellNoMail(address);
             return;
         }
         Log.Info("Kiln desktop: opening a mail to " + address);
@@ -175,9 +179,16 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
             var (opening, address) = openings[i];
             if (!opening.TryGetOutcome(out var problem)) continue;
             openings.RemoveAt(i);
-            if (problem != null) Log.Warning("Kiln desktop: no mail program opened the mail (" + problem + "); write to " + address);
+            if (problem == null) continue;
+            Log.Warning("Kiln desktop: no mail program opened the mail (" + problem + "); write to " + address);
+            TellNoMail(address);
         }
     }
+
+    /// <summary>The player asked for a mail and sees none: the notice says where to write instead.</summary>
+    private void TellNoMail(string address) => toast?.Show(NoMailNotice(address));
+
+    public static string NoMailNotice(string address) => "No mail program opened: write to " + address;
 
     private static string Arg(string[] args, int index) => index < args.Length ? args[index] ?? "" : "";
 }

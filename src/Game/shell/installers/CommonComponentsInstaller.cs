@@ -21,7 +21,7 @@ public sealed class CommonComponentsInstaller : Installer
         registry.Bind<ICameraMovement>().To<CameraMovement>().FromSceneSearch().AsShared();
         registry.Bind<ICoroutineRunner>().To<CoroutineRunner>().FromNewSceneObject().AsShared();
         registry.Bind<IAudioSettings>().To<AudioSettings>().FromNew().AsShared();
-        registry.Bind<Settings.IDisplaySettings>().To<Settings.DisplaySettings>().FromNew().AsShared();
+        registry.Bind<Settings.IDisplaySettings>().To<Settings.DisplaySettings>().FromNew().AsShared().Eager();
         registry.Bind<IAudioSystem>().To<AudioSystem>().FromSceneSearch().AsShared();
     }
 }

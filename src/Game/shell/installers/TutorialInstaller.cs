@@ -18,7 +18,8 @@ public sealed class TutorialInstaller : Installer
     {
         registry.Bind<ITutorial>().To<Tutorial.Runner.Tutorial>().FromTemplateCopy(TutorialTemplate).AsShared().Eager();
         registry.Bind<TutorialScriptInfo>().FromInstance(TutorialScriptInfo.Of(TutorialTemplate));
-        registry.Bind<ITutorialCompletion>().To<TutorialCompletion>().FromNew().AsShared();
+        registry.Bind<ITutorialProgress>().To<TutorialProgress>().FromNew().AsShared();
+        registry.Bind<ITutorialCompletion>().FromFactory<TutorialCompletionSource>().AsShared();
         registry.Bind<ITutorialStep>().FromOwnSubtreeAll().AsShared();
         registry.Bind<ITutorialSavePoint>().To<SavePoint>().FromOwnSubtreeAll().AsShared();
         registry.Bind<ISkipCondition>().FromOwnObject().PerRequest();

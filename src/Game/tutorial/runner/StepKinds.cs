@@ -38,7 +38,8 @@ public static class StepKinds
 
     /// <summary>Parts that sit on a step's object (indented lines).</summary>
     public static readonly IReadOnlyDictionary<string, Type> Parts = Index(
-        typeof(IfItemsAreNotFoundOnField), typeof(IfPlayerHasMergedItemsBefore), typeof(ItemPositioner), typeof(GridPositioner), typeof(ObjectPositioner));
+        typeof(IfItemsAreNotFoundOnField), typeof(IfPlayerHasMergedItemsBefore), typeof(IfQuestIsCompleted), typeof(IfQuestIsCompletable),
+        typeof(IfPlayerHasReachedLevel), typeof(ItemPositioner), typeof(GridPositioner), typeof(ObjectPositioner));
 
     private static Dictionary<string, Type> Index(params Type[] types) => types.ToDictionary(t => t.Name, StringComparer.Ordinal);
 

@@ -10,36 +10,55 @@ namespace CopperKettle.Game.Tutorial.Runner;
 /// </summary>
 public sealed class Tutorial : Component, ITutorial
 {
-    public const string TutorialProgressKey = "TutorialProgress";
+    public const string TutorialProgressKey = TutorialProgress.Key;
 
     [Inject] internal IReadOnlyList<ITutorialStep> Steps = Array.Empty<ITutorialStep>();
     [Inject] internal IReadOnlyList<ITutorialSavePoint> SavePoints = Array.Empty<ITutorialSavePoint>();
     [Inject] internal IPlayerPrefsWrapper? PlayerPrefsWrapper;
+    [Inject] internal ITutorialProgress? Progress;
 
     /// <summary>The step activated last; -1 before the first.</summary>
     public int Index { get; private set; } = -1;
 
     public bool IsRunning { get; private set; }
 
+    private bool advancing;
+    private Action? activateNext;
+
     // Begins the moment it is made and given its collaborators, before the game's first frame.
     protected override void OnCreate() => Begin();
 
     public void Begin()
     {
-        var progress = Progress();
-        if (progress >= SavePoints.Count)
+        if (HasCompletedTutorial())
         {
             Index = Steps.Count;
             return;
         }
         Index = -1;
-        var passed = (int)progress;
+        var passed = Progress?.SavePointsPassed ?? 0;
         if (passed > 0) Index = IndexOf(SavePoints[passed - 1].GetStep());
         IsRunning = true;
         Advance();
     }
 
+    /// <summary>
+    /// Activates the next step. A run of steps that act at once (up to the next that waits) reaches the store in
+    /// one flush, so that what they change and the save point among them are kept together or not at all.
+    /// </summary>
     public void Advance()
+    {
+        if (advancing || PlayerPrefsWrapper == null)
+        {
+            ActivateNext();
+            return;
+        }
+        advancing = true;
+        try { PlayerPrefsWrapper.SaveOnceAfter(activateNext ??= ActivateNext); }
+        finally { advancing = false; }
+    }
+
+    private void ActivateNext()
     {
         if (Index + 1 >= Steps.Count)
         {
@@ -55,25 +74,17 @@ public sealed class Tutorial : Component, ITutorial
         if (Index + 1 < Steps.Count) Index++;
     }
 
-    public void SaveProgress(ITutorialSavePoint savePoint)
-    {
-        var position = IndexOf(SavePoints, savePoint);
-        PlayerPrefsWrapper?.SetFloat(TutorialProgressKey, position + 1);
-        PlayerPrefsWrapper?.Save();
-    }
+    public void SaveProgress(ITutorialSavePoint savePoint) => Progress?.Pass(IndexOf(SavePoints, savePoint) + 1);
 
-    public bool HasCompletedTutorial() => Progress() >= SavePoints.Count;
+    public bool HasCompletedTutorial() => Progress?.HasCompletedTutorial() ?? SavePoints.Count == 0;
 
-    /// <summary>Counts every save point as passed and stops: the player has chosen to leave the tutorial.</summary>
+    /// <summary>Finishes the tutorial for good and stops: the player has chosen to leave it.</summary>
     public void Finish()
     {
-        PlayerPrefsWrapper?.SetFloat(TutorialProgressKey, SavePoints.Count);
-        PlayerPrefsWrapper?.Save();
+        Progress?.Finish();
         Index = Steps.Count;
         IsRunning = false;
     }
-
-    private float Progress() => TutorialProgress.Read(PlayerPrefsWrapper);
 
     private int IndexOf(ITutorialStep step)
     {

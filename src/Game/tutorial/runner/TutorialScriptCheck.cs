@@ -36,12 +36,20 @@ public sealed class TutorialScriptCheck : IContentCheck
         var knownLines = lines.Where(l => StepKinds.Steps.ContainsKey(l.Kind)).ToList();
         var conversationMayPlay = false;
         var highestLevelWaited = 0;
+        // A run starts (or resumes after a save point) while the scene is still loading, before the board and
+        // the quests are: a step that reads or changes them comes only after a wait of a frame or more.
+        var beforeTheFirstFrame = true;
         for (var i = 0; i < steps.Count && i < knownLines.Count; i++)
         {
             var line = knownLines[i].Line;
             var step = steps[i];
             void Fault(string message) => faults.Add(new ScriptFault(line, message));
-            foreach (var c in step.Components) CheckNames(c, names, Fault);
+            foreach (var c in step.Components)
+            {
+                CheckNames(c, names, Fault);
+                if (beforeTheFirstFrame && NeedsTheLoadedGame(c))
+                    Fault($"{c.GetType().Name} would run before the game has loaded when a run starts or resumes here: put WaitForAFrame before it");
+            }
 
             switch (step.GetComponent<ITutorialStep>())
             {
@@ -61,8 +69,15 @@ public sealed class TutorialScriptCheck : IContentCheck
                 case WaitForSecondsStep wait when wait.seconds < 0:
                     Fault($"seconds={wait.seconds}: a wait cannot be negative");
                     break;
+                case SavePoint:
+                    beforeTheFirstFrame = true;
+                    break;
+                case WaitForAFrame:
+                case WaitForSecondsStep:
+                    beforeTheFirstFrame = false;
+                    break;
                 case SkipTutorialSteps skip:
-                    if (step.GetComponent<ISkipCondition>() == null) Fault("SkipTutorialSteps needs a condition on an indented line below it (IfItemsAreNotFoundOnField or IfPlayerHasMergedItemsBefore)");
+                    if (step.GetComponent<ISkipCondition>() == null) Fault("SkipTutorialSteps needs a condition on an indented line below it (" + string.Join(", ", Conditions) + ")");
                     if (skip.stepsToSkip < 0) Fault($"stepsToSkip={skip.stepsToSkip} cannot be negative");
                     else if (i < lastSavePoint && i + skip.stepsToSkip >= lastSavePoint)
                         Fault($"stepsToSkip={skip.stepsToSkip} passes over the last SavePoint: the tutorial could never be completed");
@@ -77,10 +92,19 @@ public sealed class TutorialScriptCheck : IContentCheck
         context.Note($"{Table}: {steps.Count} steps, {savePoints} save points.");
     }
 
+    // The board model and the quests are filled in the start code before the first frame; the inventory loads on first use.
+    private static bool NeedsTheLoadedGame(Component c) =>
+        c is AddItemToGrid or ShowQuestPopup or IfItemsAreNotFoundOnField or IfQuestIsCompleted or IfQuestIsCompletable;
+
+    private static IEnumerable<string> Conditions => StepKinds.Parts.Where(p => p.Value.IsAssignableTo(typeof(ISkipCondition))).Select(p => p.Key);
+
     private static void CheckNames(Component c, Names names, Action<string> fault)
     {
         switch (c)
         {
+            case IfQuestIsCompleted q: names.Quest(q.questId, fault); break;
+            case IfQuestIsCompletable q: names.Quest(q.questId, fault); break;
+            case IfPlayerHasReachedLevel l when l.level < 1: fault($"level={l.level}: levels start at 1"); break;
             case AddItemToGrid add:
                 names.Item(add.type, add.level, fault);
                 names.Cell(add.index, fault);
@@ -98,12 +122,10 @@ public sealed class TutorialScriptCheck : IContentCheck
                 break;
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
             case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
-            case PlayConversation p when !names.Conversations.Contains(p.conversationId):
+            case PlayConversation p when names.Conversations != null && !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
                 break;
-            case ShowQuestPopup q when names.Quests != null && !names.Quests.Contains(q.questId):
-                fault($"no quest {q.questId} in {QuestsDataFactory.ResourcePath}");
-                break;
+            case ShowQuestPopup q: names.Quest(q.questId, fault); break;
             case PlayCameraAnimation cam when names.Improvables != null && !names.Improvables.Contains(cam.targetImprovableId):
                 fault($"no restaurant object {cam.targetImprovableId}");
                 break;
@@ -117,15 +139,15 @@ public sealed class TutorialScriptCheck : IContentCheck
         public Names(ContentCheckContext context)
         {
             this.context = context;
-            var conversations = context.Resources.LoadText(ConversationsDataFactory.Table);
-            Conversations = conversations == null ? new HashSet<string>()
-                : new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(conversations).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal);
-            var quests = context.Resources.LoadText(QuestsDataFactory.ResourcePath);
-            Quests = quests == null ? null : QuestsDataFactory.Read(quests).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal);
+            // A table that cannot be read is reported as its own fault, and the names in it are not checked.
+            Conversations = context.ReadDependency(ConversationsDataFactory.Table,
+                text => new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(text).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal));
+            Quests = context.ReadDependency(QuestsDataFactory.ResourcePath,
+                text => QuestsDataFactory.Read(text).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal));
             Improvables = context.ImprovableTopLevels?.Keys.ToHashSet(StringComparer.Ordinal);
         }
 
-        public HashSet<string> Conversations { get; }
+        public HashSet<string>? Conversations { get; }
         public HashSet<string>? Quests { get; }
         public HashSet<string>? Improvables { get; }
 
@@ -138,6 +160,11 @@ public sealed class TutorialScriptCheck : IContentCheck
         {
             if (!context.ItemLevels.ContainsKey(type)) fault($"no item type {type}");
             else if (!context.ItemExists(type, level)) fault($"{type} has no level {level}");
+        }
+
+        public void Quest(string id, Action<string> fault)
+        {
+            if (Quests != null && !Quests.Contains(id)) fault($"no quest {id} in {QuestsDataFactory.ResourcePath}");
         }
 
         public void Cell(int index, Action<string> fault)

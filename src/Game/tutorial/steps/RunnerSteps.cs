@@ -1,4 +1,6 @@
 using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Tutorial.Steps;
@@ -52,6 +54,36 @@ public sealed class IfPlayerHasMergedItemsBefore : Component, ISkipCondition
     public HasMergedItemsMemorizerStep? memorizer;
 
     public bool IsSkippable() => memorizer?.HasMergedItem == true;
+}
+
+/// <summary>Holds once the quest has been completed: a lesson that teaches it passes over what is done.</summary>
+public sealed class IfQuestIsCompleted : Component, ISkipCondition
+{
+    [Inject] internal IQuestsProgress? QuestsProgress;
+
+    public string questId = "";
+
+    public bool IsSkippable() => QuestsProgress?.GetCompletedQuestIds().Contains(questId) == true;
+}
+
+/// <summary>Holds when the open quest can be paid with what the board holds.</summary>
+public sealed class IfQuestIsCompletable : Component, ISkipCondition
+{
+    [Inject] internal IOpenQuests? OpenQuests;
+
+    public string questId = "";
+
+    public bool IsSkippable() => OpenQuests?.GetQuestById(questId) is { } quest && OpenQuests.IsCompletable(quest);
+}
+
+/// <summary>Holds once the player's level is at least the given one.</summary>
+public sealed class IfPlayerHasReachedLevel : Component, ISkipCondition
+{
+    [Inject] internal IInventory? Inventory;
+
+    public int level = 1;
+
+    public bool IsSkippable() => Inventory != null && Inventory.GetCurrentExperience().level >= level;
 }
 
 public interface IHasMergedItemsMemorizerStep

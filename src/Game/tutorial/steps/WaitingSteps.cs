@@ -237,10 +237,14 @@ public sealed class WaitForQuestToBeCompleted : TutorialStep, IQuestProgressEven
     }
 }
 
-/// <summary>Goes on at the first reward popped from the queue, or at once when the expected one lies on the board.</summary>
+/// <summary>
+/// Goes on at the first reward popped from the queue, or at once when the expected one lies on the board, or
+/// when the queue is empty (the rewards were popped and used before a restart: no pop can come).
+/// </summary>
 public sealed class WaitForUserToPopRewardFromQueue : TutorialStep, IRewardPoppedFromQueueListener
 {
     [Inject] internal IRewardQueueEventHandler? RewardQueueEventHandler;
+    [Inject] internal IInventory? Inventory;
 
     public string expectedRewardType = "";
     public int expectedRewardLevel = 1;
@@ -253,6 +257,12 @@ public sealed class WaitForUserToPopRewardFromQueue : TutorialStep, IRewardPoppe
         var board = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea();
         if (board?.GetMergeableItemTransform(expectedRewardType, expectedRewardLevel) != null)
         {
+            Advance();
+            return;
+        }
+        if (Inventory?.RewardQueueCount() == 0)
+        {
+            Log.Warning("WaitForUserToPopRewardFromQueue: the reward queue is empty; going on.");
             Advance();
             return;
         }

@@ -119,13 +119,15 @@ public class InfoBoxOnTheBoardTests
     private static System.Numerics.Vector2 NamedObjectPosition(string name, PanelsGame game) =>
         Engine.Scripting.NamedObjectPosition.CentreOnCanvas(game.Host.Scene, game.Host.Scene.Find(name)!);
 
-    // Selling the unlocked closet of a fresh board left only a locked one: nothing could spawn any more.
+    // Selling the unlocked closet of a fresh board left only a locked one: nothing could spawn any more. And
+    // once a Pantry Basket stood beside it, the only cupboard sold, and the open quest's soap could not be made.
     [Theory]
-    [InlineData(null, false, false)]                // the fresh board alone: the closet is the last one
-    [InlineData("PANTRY_ITEMS", false, true)]       // another working generator: the closet sells
-    [InlineData("PANTRY_ITEMS", true, false)]       // a locked one cannot be tapped
-    [InlineData("DELIVERY_CRATE", false, false)]    // a crate's stock never comes back
-    public void The_last_generator_that_makes_items_cannot_be_sold_and_the_button_says_why(string? other, bool otherLocked, bool sells)
+    [InlineData(null, false, false, MergeViewInfoBoxPopup.LastGeneratorNote)]            // the fresh board alone: the closet is the last one
+    [InlineData("PANTRY_ITEMS", false, false, MergeViewInfoBoxPopup.QuestsNeedItNote)]   // the pantry makes no cleaning items, which the quest wants
+    [InlineData("GENERATOR_ITEMS", false, true, null)]                                   // a second closet makes them too: this one sells
+    [InlineData("PANTRY_ITEMS", true, false, MergeViewInfoBoxPopup.LastGeneratorNote)]   // a locked one cannot be tapped
+    [InlineData("DELIVERY_CRATE", false, false, MergeViewInfoBoxPopup.LastGeneratorNote)] // a crate's stock never comes back
+    public void A_generator_the_game_cannot_go_on_without_cannot_be_sold_and_the_button_says_why(string? other, bool otherLocked, bool sells, string? note)
     {
         var game = new PanelsGame();
         const int closet = 29;
@@ -139,6 +141,7 @@ public class InfoBoxOnTheBoardTests
         game.TapCell(closet);
         Assert.Equal(sells ? "Sell" : "Keep", box.sellButtonText!.Text);
         Assert.Equal(!sells, box.sellRefusalText!.GameObject.ActiveSelf);
+        if (note != null) Assert.Equal(note, box.sellRefusalText.Text);
         Assert.Equal(sells, box.sellPriceRow!.ActiveSelf);
         game.TapObject("SellButton");
         // The board refuses too, whatever calls it.

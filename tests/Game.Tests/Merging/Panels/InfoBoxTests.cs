@@ -11,7 +11,7 @@ public class InfoBoxTests
     [InlineData("SOFT_CURRENCY", 5, "Coins")]
     [InlineData("HARD_CURRENCY", 1, "Gems")]
     [InlineData("HARD_CURRENCY", 3, "Gems")]
-    [InlineData("STAMINA", 5, "Stamina")]
+    [InlineData("STAMINA", 5, "Energy")]
     [InlineData("EXP_POINTS", 1, "Chef XP")]
     [InlineData("GOLD", 5, "undefined")]
     [InlineData("soft_currency", 5, "undefined")]
@@ -30,7 +30,7 @@ public class InfoBoxTests
     [InlineData("COIN_ITEMS", 1, "Click to collect 2 Coins", false, false, false)]
     [InlineData("GEM_ITEMS", 1, "Click to collect 1 Gems", false, false, false)]
     [InlineData("GEM_ITEMS", 2, "Click to collect 3 Gems", false, false, false)]
-    [InlineData("ENERGY_ITEMS", 2, "Click to collect 5 Stamina", false, false, false)]
+    [InlineData("ENERGY_ITEMS", 2, "Click to collect 5 Energy", false, false, false)]
     [InlineData("EXP_ITEMS", 1, "Click to collect 1 Chef XP", false, false, false)]
     // A chest with an opening time offers only to open it.
     [InlineData("SEA_CHEST", 1, "Sea Chest, level: 1/3 opens in 60 seconds", false, false, true)]

@@ -1,3 +1,4 @@
+using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Tests.Shared;
 using Xunit;
 
@@ -21,6 +22,16 @@ public class PanelsAllocationTests
         var game = new PanelsGame().WithItems((12, type, level), (40, "TOOL_ITEMS", 1)).OpenMergeView();
         game.TapCell(12);
         Assert.Equal(12, game.InfoBox!.MergeableItemIndex);
+        Assert.Equal(0, AllocatedOver(game, 300));
+    }
+
+    [Fact]
+    public void A_selected_generator_asked_every_frame_whether_the_quests_need_it_allocates_nothing()
+    {
+        // A second generator, so the board looks through the open quests' wants for the cupboard's chains.
+        var game = new PanelsGame().WithItems((12, "GENERATOR_ITEMS", 2), (40, "PANTRY_ITEMS", 1)).OpenMergeView();
+        game.TapCell(12);
+        Assert.Equal(MergeViewInfoBoxPopup.KeepCaption, game.InfoBox!.sellButtonText!.Text);
         Assert.Equal(0, AllocatedOver(game, 300));
     }
 

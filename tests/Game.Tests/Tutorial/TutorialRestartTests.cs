@@ -1,0 +1,48 @@
+using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Quests.Progress;
+using Xunit;
+using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
+
+namespace CopperKettle.Game.Tests.Tutorial;
+
+/// <summary>
+/// The shipped tutorial survives a quit or a kill anywhere: the game started again over what any flush of a
+/// whole playthrough committed plays on to the end by the tutorial's own pointers. A quit right after a flush
+/// leaves what it committed, and a kill during the N-th write leaves what the flush before it committed (nothing,
+/// for the first): between them, every committed state and the empty store.
+/// </summary>
+public class TutorialRestartTests
+{
+    [Fact]
+    public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end()
+    {
+        using var world = ShippedGame(new CommitRecordingStore());
+        Assert.Null(new TutorialPilot(world).PlayToTheEnd());
+        Assert.True(world.Runner().HasCompletedTutorial());
+    }
+
+    [Fact]
+    public void The_game_started_again_over_any_flush_of_a_playthrough_or_before_the_first_plays_the_tutorial_to_its_end()
+    {
+        var played = new CommitRecordingStore();
+        using (var first = ShippedGame(played))
+            Assert.True(Play(first, Playthrough()));
+        var states = new List<IReadOnlyDictionary<string, StoredValue>> { new Dictionary<string, StoredValue>() };
+        states.AddRange(played.Commits);
+        var failures = new List<string>();
+        for (var i = 0; i < states.Count; i++)
+        {
+            var store = CommitRecordingStore.Restore(states[i]);
+            using var world = ShippedGame(store, frameStep: 1.0 / 20.0);
+            var why = new TutorialPilot(world).PlayToTheEnd();
+            world.Frames(1); // a finished tutorial holds the start: the board is loaded in the first frame
+            if (why != null) failures.Add($"after flush {i} of {states.Count - 1}: {why}");
+            else if (!world.Runner().HasCompletedTutorial()) failures.Add($"after flush {i}: the script ran out short of its last save point");
+            else if (world.Grid.GetItemCount("GENERATOR_ITEMS") != 1) failures.Add($"after flush {i}: {world.Grid.GetItemCount("GENERATOR_ITEMS")} supply closets");
+            // Passing over what was done must not pass over what was not.
+            else if (!world.Resolve<IQuestsProgress>().GetCompletedQuestIds().Contains("scrub_counter") || world.Inventory.GetCurrentExperience().level != 2)
+                failures.Add($"after flush {i}: the tutorial ended without the first quest or the level");
+        }
+        Assert.True(failures.Count == 0, $"{failures.Count} of {states.Count} restarts failed:\n" + string.Join("\n", failures));
+    }
+}

@@ -1,0 +1,34 @@
+using CopperKettle.Engine.Storage;
+
+namespace CopperKettle.Game.Tests.World;
+
+/// <summary>
+/// A memory store that keeps a copy of what each flush committed. A process killed between two flushes leaves
+/// exactly the last commit on disk, so <see cref="StoreAfter"/> gives the store a restart after a kill at any
+/// journal write would find. Commit 0 is the store as it stood when <see cref="Record"/> was called.
+/// </summary>
+internal sealed class FlushRecordingStore
+{
+    private readonly List<MemoryKeyValueStore> commits = new();
+
+    public FlushRecordingStore() => Store.Committed += () =>
+    {
+        if (commits.Count > 0) commits.Add(Store.Copy());
+    };
+
+    /// <summary>The store the game plays on.</summary>
+    public MemoryKeyValueStore Store { get; } = new();
+
+    /// <summary>Starts a new recording from the values as they are now.</summary>
+    public void Record()
+    {
+        commits.Clear();
+        commits.Add(Store.Copy());
+    }
+
+    /// <summary>The flushes that wrote something since <see cref="Record"/>.</summary>
+    public int Flushes => Math.Max(0, commits.Count - 1);
+
+    /// <summary>A new store holding what was committed after flush <paramref name="flush"/> (0: before the first).</summary>
+    public MemoryKeyValueStore StoreAfter(int flush) => commits[flush].Copy();
+}
