@@ -241,6 +241,22 @@ public class WaitingStepTests
     }
 
     [Fact]
+    public void The_press_that_ends_a_touch_wait_does_not_also_show_the_next_bubble_whole()
+    {
+        using var world = Start(Lines("WaitForAFrame", "WaitForUserToTouchTheScreen suggestionDelay=1",
+            "SpeechBubbleState text=\"A long sentence that takes its time to type out.\"", "WaitForPlayerToSkipTheTextAnimation", Hold, End),
+            configure: w => w.LaunchedAt(10).PastSplash());
+        world.Frames(2);
+        world.Host.Tap(new System.Numerics.Vector2(540, 900));
+        var bubble = world.Resolve<Game.Tutorial.Overlay.ISpeechBubble>();
+        AssertWaitsAt(world, 3);
+        Assert.True(bubble.IsPlaying());
+        world.Host.Tap(new System.Numerics.Vector2(540, 900));
+        Assert.False(bubble.IsPlaying());
+        AssertWaitsAt(world, 4);
+    }
+
+    [Fact]
     public void The_typing_wait_goes_on_without_a_press_once_the_bubble_has_finished()
     {
         using var world = Start(Lines("WaitForAFrame", "SpeechBubbleState text=Hi", "WaitForSecondsStep seconds=1", "WaitForPlayerToSkipTheTextAnimation", Hold, End),

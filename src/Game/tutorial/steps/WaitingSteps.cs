@@ -152,15 +152,22 @@ public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
     [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
 
     public bool IsActive { get; private set; }
+    private int activatedInFrame = -1;
 
-    public override void Activate() => IsActive = true;
+    public override void Activate()
+    {
+        IsActive = true;
+        activatedInFrame = Time.FrameCount;
+    }
 
     protected override void OnUpdate()
     {
         if (!IsActive) return;
         if (SpeechBubble?.IsPlaying() == true)
         {
-            if (!Scene.Input.PointerPressed || ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
+            // The press that ended the step before this one (in this same frame) has not seen this text.
+            if (!Scene.Input.PointerPressed || Time.FrameCount == activatedInFrame
+                || ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
             SpeechBubble.SkipToEnd();
         }
         IsActive = false;
