@@ -46,12 +46,21 @@ public sealed class TutorialExit : Component, ITutorialExitControl
         question?.SetActive(false);
     }
 
-    protected override void OnStart() => skipButton?.GameObject.SetActive(IsRunning);
+    protected override void OnStart() => skipButton?.GameObject.SetActive(ShowsSkip);
 
-    // Once the script has run out there is nothing left to skip.
     protected override void OnUpdate()
     {
-        if (skipButton != null && skipButton.GameObject.ActiveSelf && !IsRunning) skipButton.GameObject.SetActive(false);
+        if (skipButton != null && skipButton.GameObject.ActiveSelf != ShowsSkip) skipButton.GameObject.SetActive(ShowsSkip);
+    }
+
+    // Once the script has run out there is nothing left to skip; while a card is up (a conversation, a quest, a
+    // level) the control would lie over it, and it comes back when the card has gone.
+    private bool ShowsSkip => IsRunning && !PopupHost.Blocking;
+
+    public bool TryGetButtonRect(out Engine.Mathf.RectF rect)
+    {
+        rect = skipButton?.Rect.WorldRect ?? default;
+        return skipButton is { } button && button.GameObject.ActiveInHierarchy;
     }
 
     private bool IsRunning => Tutorial is Tutorial runner ? runner.IsRunning && !runner.HasCompletedTutorial() : false;

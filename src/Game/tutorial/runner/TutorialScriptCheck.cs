@@ -120,8 +120,21 @@ public sealed class TutorialScriptCheck : IContentCheck
                 if (p.itemLevel == ItemPositioner.AnyLevel) names.Type(p.itemType, fault);
                 else names.Item(p.itemType, p.itemLevel, fault);
                 break;
+            case MergePositioner p:
+                if (p.itemLevel == ItemPositioner.AnyLevel) names.Type(p.itemType, fault);
+                else names.Item(p.itemType, p.itemLevel, fault);
+                break;
+            case WaitForItemToBeSelected w:
+                if (w.itemLevel == ItemPositioner.AnyLevel) names.Type(w.itemType, fault);
+                else names.Item(w.itemType, w.itemLevel, fault);
+                break;
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
             case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
+            case AboutObject a when string.IsNullOrWhiteSpace(a.objectName): fault("AboutObject names no object"); break;
+            case AboutItem a:
+                if (a.itemLevel == ItemPositioner.AnyLevel) names.Type(a.itemType, fault);
+                else names.Item(a.itemType, a.itemLevel, fault);
+                break;
             case PlayConversation p when !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
                 break;

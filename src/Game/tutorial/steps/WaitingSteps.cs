@@ -175,6 +175,30 @@ public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
     }
 }
 
+/// <summary>
+/// Goes on once the player has picked an item of that type and level (-1: any level) on the open board, so
+/// that the info box shows it; a locked item cannot be picked.
+/// </summary>
+public sealed class WaitForItemToBeSelected : TutorialStep
+{
+    public string itemType = "";
+    public int itemLevel = ItemPositioner.AnyLevel;
+
+    public bool IsActive { get; private set; }
+
+    public override void Activate() => IsActive = true;
+
+    protected override void OnUpdate()
+    {
+        if (!IsActive) return;
+        var item = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea()?.GetLastSelectedSlot()?.GetMergeableItem();
+        if (item == null || item.IsLockedItem() || item.GetTypeName() != itemType
+            || (itemLevel != ItemPositioner.AnyLevel && item.GetLevel() != itemLevel)) return;
+        IsActive = false;
+        Advance();
+    }
+}
+
 /// <summary>Waits until the player's level is exactly the one asked for.</summary>
 public sealed class WaitForUserToLevelUp : TutorialStep
 {
