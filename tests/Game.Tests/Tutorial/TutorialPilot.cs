@@ -29,6 +29,9 @@ internal sealed class TutorialPilot
 
     public TutorialPilot(GameWorld world) => this.world = world;
 
+    /// <summary>Called after each move has had its time to play out, to look at the screen as it then is.</summary>
+    public Action? AfterEachMove { get; init; }
+
     /// <summary>What it did, move by move, for a failure's message.</summary>
     public List<string> Moves { get; } = new();
 
@@ -43,6 +46,7 @@ internal sealed class TutorialPilot
             if (!runner.IsRunning) return null;
             Move();
             world.Seconds(Pause);
+            AfterEachMove?.Invoke();
             if (runner.Index != lastIndex)
             {
                 lastIndex = runner.Index;

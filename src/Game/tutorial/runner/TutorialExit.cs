@@ -29,6 +29,7 @@ public sealed class TutorialExit : Component, ITutorialExitControl
     [Inject] internal ITutorialFinger? Finger;
     [Inject] internal IHighlighter? Highlighter;
     [Inject] internal IContinueSuggestion? ContinueSuggestion;
+    [Inject(Optional = true)] internal PopupHost? PopupHost;
 
     // Settings: the skip button and the question it asks.
     public Button? skipButton;
@@ -46,7 +47,23 @@ public sealed class TutorialExit : Component, ITutorialExitControl
         question?.SetActive(false);
     }
 
-    protected override void OnStart() => skipButton?.GameObject.SetActive(ShowsSkip);
+    protected override void OnStart()
+    {
+        skipButton?.GameObject.SetActive(ShowsSkip);
+        // A card opened late in a frame (by a delayed action) is not drawn under the control even for that frame.
+        if (PopupHost == null) return;
+        PopupHost.OnPopupOpened += PopupsChanged;
+        PopupHost.OnPopupClosed += PopupsChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (PopupHost == null) return;
+        PopupHost.OnPopupOpened -= PopupsChanged;
+        PopupHost.OnPopupClosed -= PopupsChanged;
+    }
+
+    private void PopupsChanged(Popup _) => OnUpdate();
 
     protected override void OnUpdate()
     {
@@ -55,7 +72,7 @@ public sealed class TutorialExit : Component, ITutorialExitControl
 
     // Once the script has run out there is nothing left to skip; while a card is up (a conversation, a quest, a
     // level) the control would lie over it, and it comes back when the card has gone.
-    private bool ShowsSkip => IsRunning && !PopupHost.Blocking;
+    private bool ShowsSkip => IsRunning && !com.nimbleon.popuphost.PopupHost.Blocking;
 
     public bool TryGetButtonRect(out Engine.Mathf.RectF rect)
     {

@@ -92,7 +92,7 @@ public static class TutorialOverlayTemplate
         panel.RaycastTarget = false;
         Gruffo(bubble, resources);
         var text = Child(bubble, "Text");
-        text.Rect.Fill(TextLeft, 26, 34, HintHeight + 10);
+        text.Rect.Fill(TextLeft, 26, 34, HintHeight + 16);
         var label = Text(text, "", 44, Palette.Ink, TextAlign.Left);
         label.WordWrap = true;
         label.ShadowColor = Color.Clear;
