@@ -93,6 +93,18 @@ public class ConversationTableTests
         Assert.All(conversations.GetConversations(), c => Assert.Equal(c.GetId() == "bye" ? 1 : 0, c.GetLines().Count));
     }
 
+    [Theory]
+    [InlineData("id,name,portrait\nrosa,Rosa,Art/Rosa\n", new string[0])]                              // the column may be left out
+    [InlineData("id,name,portrait,expressions\nrosa,Rosa,Art/Rosa,happy; surprised ;;\n", new[] { "happy", "surprised" })]
+    [InlineData("expressions,portrait,name,id\nworried,Art/Rosa,Rosa,rosa\n", new[] { "worried" })]
+    public void The_cast_table_lists_each_characters_expressions(string table, string[] expressions)
+    {
+        var rosa = Assert.Single(CharacterTable.Read(table, NullLog.Instance));
+        Assert.Equal(("rosa", "Rosa", "Art/Rosa"), (rosa.Id, rosa.Name, rosa.Portrait));
+        Assert.Equal(expressions, rosa.Expressions);
+        Assert.Equal("Art/Rosa-worried", CharacterTable.ExpressionPortrait(rosa.Portrait, "worried"));
+    }
+
     private sealed class NullResources : Engine.Resources.IResources
     {
         public string? LoadText(string path) => null;
