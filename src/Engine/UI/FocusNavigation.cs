@@ -52,7 +52,8 @@ public sealed class FocusNavigation
         {
             if (!hits[i].IsValid) continue;
             var hit = hits[i].GameObject!;
-            return hit == target.GameObject || hit.IsDescendantOf(target.GameObject);
+            var through = target.HitTarget;
+            return hit == through || hit.IsDescendantOf(through);
         }
         return false;
     }

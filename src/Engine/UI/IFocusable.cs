@@ -28,4 +28,10 @@ public interface IFocusable
     bool Cancel();
 
     void FocusChanged(bool focused);
+
+    /// <summary>
+    /// What the pointer must hit first at the centre of <see cref="FocusBounds"/> for the control to be
+    /// reachable: the control itself, or for a scene object the receiver that turns taps into picks.
+    /// </summary>
+    GameObject HitTarget => GameObject;
 }
