@@ -26,16 +26,16 @@ public sealed class HelpOverlayPopup : Popup
         var connected = input?.PadConnected == true;
         var layout = PadNames.LayoutOf(connected ? input!.PadName : "");
         for (var i = 0; i < padLabels.Length && i < Lines.Count; i++) padLabels[i].Text = PadNames.Fill(Lines[i].Pad, layout);
-        if (padTitle != null) padTitle.Text = connected ? "Pad: " + input!.PadName : "Pad: none connected";
+        if (padTitle != null) padTitle.Text = connected ? "Pad: " + input!.PadName : "Pad: none connected yet";
     }
 
     private static IReadOnlyList<(string, string, string)> BuildLines()
     {
         var lines = new List<(string, string, string)>();
-        lines.Add(("Arrows", "{Up}, left stick", "move focus; on the board, the cursor"));
-        lines.Add(("Enter, Space", "{A}", "press; on the board, select, use, pick up, drop"));
-        lines.Add(("X", "{X}", "on the board, pick up or put back"));
-        lines.Add(("Esc", "{B}", "back: put down, close the popup; in the restaurant, quit"));
+        lines.Add(("Arrows", "{Up}, left stick", "move focus or the cursor"));
+        lines.Add(("Enter, Space", "{A}", "press, pick up, drop"));
+        lines.Add(("X", "{X}", "pick up or put back"));
+        lines.Add(("Esc", "{B}", "back; in the restaurant, quit"));
         lines.Add(("Tab", "{RightShoulder}, {LeftShoulder}", "the quest markers in turn"));
         lines.Add(("Arrows, wheel", "right stick", "move around the restaurant"));
         foreach (var (key, _, help) in KeyboardShortcuts.Presses) lines.Add((key.ToString(), "", help));

@@ -19,8 +19,8 @@ public static class FocusRingTemplate
         // Above every screen and the tutorial's overlay; no ray tester, so it never takes a tap.
         canvas.SortingOrder = 100;
         var ring = scene.CreateObject(ObjectName, root);
-        ring.AddComponent<RoundedRect>().Style(Color.Clear, 30, Palette.Sparkle, 9, shadow: null);
-        Filling(ring, "Edge", 8).AddComponent<RoundedRect>().Style(Color.Clear, 22, Palette.Ink, 3, shadow: null);
+        ring.AddComponent<RoundedRect>().Style(Color.Clear, 30, Palette.Sparkle, 12, shadow: null);
+        Filling(ring, "Edge", 11).AddComponent<RoundedRect>().Style(Color.Clear, 22, Palette.Ink, 3, shadow: null);
         foreach (var graphic in ring.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         return ring.AddComponent<FocusRing>();
     }
