@@ -7,6 +7,8 @@ using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 
+using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;
+
 namespace CopperKettle.Game.Tests.Shortcuts;
 
 public class PadOverlayAndSettingsTests
@@ -21,23 +23,12 @@ public class PadOverlayAndSettingsTests
     public void Buttons_are_named_as_the_pad_prints_them(string pad, PadButton button, string name) =>
         Assert.Equal(name, PadNames.Of(button, PadNames.LayoutOf(pad)));
 
-    private static GameWorld Restaurant()
-    {
-        var game = TestWorld.Create().PastSplash().Start();
-        game.Seconds(1);
-        return game;
-    }
 
-    private static void Key(GameWorld game, Key key)
-    {
-        game.Host.PressKey(key);
-        game.Seconds(1);
-    }
 
     [Fact]
     public void The_keys_overlay_lists_the_pad_column_in_the_connected_pads_layout()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         game.Host.Input.PadName = "DualSense Wireless Controller";
         game.Host.Input.PadConnected = true;
         Key(game, KeyboardShortcuts.HelpKey);
@@ -51,7 +42,7 @@ public class PadOverlayAndSettingsTests
     [Fact]
     public void Settings_start_on_the_first_switch_and_change_by_keys()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         var audio = game.Resolve<IAudioSettings>();
         Key(game, Engine.Input.Key.S);
         var settings = PopupHost.Get<SettingsPopup>()!;

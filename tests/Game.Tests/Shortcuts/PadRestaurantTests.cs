@@ -9,29 +9,15 @@ using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 
+using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;
+
 namespace CopperKettle.Game.Tests.Shortcuts;
 
 /// <summary>The restaurant without a mouse: panning by stick and arrows, the markers in turn, the first focus.</summary>
 public class PadRestaurantTests
 {
-    private static GameWorld Restaurant()
-    {
-        var game = TestWorld.Create().PastSplash().Start();
-        game.Seconds(1);
-        return game;
-    }
 
-    private static void Pad(GameWorld game, PadButton button)
-    {
-        game.Host.Input.PressPad(button);
-        game.Seconds(1);
-    }
 
-    private static void Key(GameWorld game, Key key)
-    {
-        game.Host.PressKey(key);
-        game.Seconds(1);
-    }
 
     private static FocusNavigation Focus(GameWorld game) => game.Scene.EventSystem!.Focus;
     private static Vector2 CameraAt(GameWorld game) => game.Scene.MainCamera!.Position;
@@ -39,7 +25,7 @@ public class PadRestaurantTests
     [Fact]
     public void The_shoulder_buttons_step_through_the_markers_and_a_opens_the_quest_of_the_focused_one()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         var markers = game.Scene.FindComponents<QuestMarker>().Where(m => m.CanTakeFocus).ToList();
         Assert.NotEmpty(markers);
         Pad(game, PadButton.RightShoulder);
@@ -57,7 +43,7 @@ public class PadRestaurantTests
     [Fact]
     public void The_right_stick_pans_and_the_arrow_keys_pan_only_while_nothing_has_focus()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         var start = CameraAt(game);
         game.Host.Input.RightStick = new Vector2(1, 0);
         game.Seconds(0.5);
@@ -80,7 +66,7 @@ public class PadRestaurantTests
     [Fact]
     public void Escape_lets_go_of_focus_before_it_asks_to_quit()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         Key(game, Engine.Input.Key.Enter);
         Assert.NotNull(Focus(game).Current);
         Key(game, Engine.Input.Key.Escape);
@@ -93,7 +79,7 @@ public class PadRestaurantTests
     [Fact]
     public void Enter_on_the_focused_merge_button_opens_the_board_and_closing_it_leaves_the_restaurant_unfocused()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         Key(game, Engine.Input.Key.Enter);
         Key(game, Engine.Input.Key.Enter);
         Assert.True(PopupHost.IsOpen<MergeMinigamePopup>());
