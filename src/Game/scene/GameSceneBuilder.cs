@@ -45,6 +45,7 @@ public static class GameSceneBuilder
         BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
         ToastTemplate.AddTo(scene);
+        FocusRingTemplate.AddTo(scene);
         scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 

@@ -47,6 +47,7 @@ public static class PermanentPopupTemplates
         area.AddComponent<HitArea>();
         area.AddComponent<InputHandler>();
         area.AddComponent<Shortcuts.KeyboardShortcuts>();
+        area.AddComponent<Shortcuts.MarkerSteps>();
         return popup;
     }
 

@@ -63,7 +63,8 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         // Keys tap like the pointer, and like it only once the popup has appeared.
         if (PopupState != State.Idle) return;
         var input = Scene.Input;
-        if (input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter)) Next();
+        // A key that pressed the focused control (the conversation's own tap area) has tapped already.
+        if (input.SubmitPressed && Scene.EventSystem?.Focus.SubmittedThisFrame != true) Next();
     }
 
     /// <summary>The player's tap.</summary>
