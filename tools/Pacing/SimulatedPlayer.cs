@@ -68,7 +68,9 @@ public sealed class SimulatedPlayer
         if (PopReward()) return Step.Acted;
         if (StartChest(board)) return Step.Acted;
         if (Spawn(board, usefulOnly: true)) return Step.Acted;
-        if (FreeCells() < CrowdedFreeCells && (AnyMerge(board) || Sell(board))) return Step.Acted;
+        // Clutter merges up into stars and frees room; what is left is sold once the board gets crowded.
+        if (AnyMerge(board)) return Step.Acted;
+        if (FreeCells() < CrowdedFreeCells && Sell(board)) return Step.Acted;
         if (Inventory.GetCurrentStamina().Count < LowEnergy && CollectCurrency(board, energyToo: true)) return Step.Acted;
         // Nothing the quests need can be made now: play on for stars and drops rather than idle.
         if (!NeededChainsHaveAMaker() && Spawn(board, usefulOnly: false)) return Step.Acted;
