@@ -70,6 +70,7 @@ internal sealed class FakeCatalogue : IMergeableItemManager
     public bool GetUsesStamina(string type, int level) => true;
     public StaminaUseType? GetStaminaUseType(string type, int level) => null;
     public IReadOnlyList<MergeableItemSpawn> GetSpawnables(string generatorType, int generatorLevel) => Array.Empty<MergeableItemSpawn>();
+    public IReadOnlyList<ItemMaker> GetMakersOf(string type) => Array.Empty<ItemMaker>();
 }
 
 /// <summary>Text resources from a dictionary; nothing else.</summary>

@@ -165,7 +165,7 @@ public static class MergeViewPanelTemplates
         popup.outsideButton = outside.AddComponent<Button>();
         popup.outsideButton.PressedScale = 1f;
 
-        var panel = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, popup.panelHeightWithoutRows + 2 * popup.rowHeight));
+        var panel = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, 350 + 2 * popup.rowHeight));
         Panel(panel, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
         panel.AddComponent<HitArea>();
         popup.panel = panel.Rect;
@@ -191,6 +191,15 @@ public static class MergeViewPanelTemplates
             }
             popup.gridRows.Add(row);
         }
+
+        var makers = Text(Placed(panel, "Makers", new Vector2(0.5f, 1), new Vector2(880, 96), new Vector2(0, -28)), "", 40, Palette.Ink);
+        makers.WordWrap = true;
+        makers.BestFit = true;
+        makers.MinFontSize = SmallestText;
+        makers.MaxFontSize = 40;
+        makers.ShadowColor = Color.Clear;
+        popup.makersText = makers;
+        popup.panelHeightWithoutRows = 350;
 
         popup.closeButton = CloseButton(panel, "CloseMatchChainButton");
 
