@@ -26,6 +26,7 @@ public sealed class Inventory : Component, IInventory
     [Inject] internal IWallClock clock = null!;
     [Inject] internal IResources resources = null!;
     [Inject] internal IQuestItemChangedEventHandler questItems = null!;
+    [Inject] internal IBag bag = null!;
 
     private Dictionary<string, int> currencies = new();
     private Stamina stamina = new();
@@ -100,6 +101,7 @@ public sealed class Inventory : Component, IInventory
         experience = data.experience!;
         experience.UseTable(ExpTable);
         boxesOpened = data.boxesOpened;
+        bag.Load(this, data.bag);
         if (review.Repairs.Count > 0) KeepRepairs(review.Repairs);
     }
 
@@ -129,6 +131,7 @@ public sealed class Inventory : Component, IInventory
         // The reset board saves through this inventory too, so no change of a first session is lost.
         gridModel.ConnectInventory(this);
         boxesOpened = 0;
+        bag.Load(this, null);
     }
 
     public (int Count, int SecondsToNext) GetCurrentStamina()
@@ -268,6 +271,7 @@ public sealed class Inventory : Component, IInventory
             boxesOpened = boxesOpened,
             experience = experience,
             analytic_usedStamina = analytic_usedStamina,
+            bag = bag.Record,
         };
         saveDataWrapper.Save(record);
     }

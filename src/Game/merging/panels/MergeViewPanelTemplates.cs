@@ -33,6 +33,7 @@ public static class MergeViewPanelTemplates
         BottomButtons(resources),
         InfoBox(resources),
         ChainPopup(),
+        BagAndShopTemplates.BagPopup(),
     };
 
     /// <summary>Slides the named part up from under the screen's edge and back down.</summary>
@@ -66,21 +67,20 @@ public static class MergeViewPanelTemplates
         quests.AddComponent<Button>().TargetGraphic = card;
         buttons.questListButton = quests;
 
-        // The bar keeps places for a shop and a bag; the game has neither, so they never show.
-        buttons.shopButton = HiddenButton(bar, "ShopButton", "Shop", 540);
-        buttons.bagButton = HiddenButton(bar, "BagButton", "Bag", 730);
+        buttons.shopButton = BarButton(bar, "ShopButton", "Shop", 534);
+        buttons.bagButton = BarButton(bar, "BagButton", "Bag", 684);
 
         SlidesFromBottom(root, "BottomBar", 240);
         return popup;
     }
 
-    private static GameObject HiddenButton(GameObject bar, string name, string caption, float x)
+    private static GameObject BarButton(GameObject bar, string name, string caption, float x)
     {
-        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(170, 120), new Vector2(x, -4));
+        // Between the quest list and the reward queue (from 834), and clear of the version label below.
+        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(140, 120), new Vector2(x, -16));
         var face = Panel(button, Palette.Teal, 44, Palette.Cream, 5, gloss: true);
         Text(Filling(button, "Caption"), caption, 40, Palette.Cream, outline: true);
         button.AddComponent<Button>().TargetGraphic = face;
-        button.SetActive(false);
         return button;
     }
 
