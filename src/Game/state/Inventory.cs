@@ -141,6 +141,8 @@ public sealed class Inventory : Component, IInventory
         return current;
     }
 
+    public int GetStaminaCapacity() => Loaded.stamina.capacity;
+
     public Experience GetCurrentExperience() => Loaded.experience;
 
     public int GetCurrentSoft() => Loaded.currencies.GetValueOrDefault(KeySoftCurrency);
@@ -219,6 +221,27 @@ public sealed class Inventory : Component, IInventory
         LoadOnce();
         if (!stamina.ConsumeStamina(clock)) return false;
         analytic_usedStamina = Saturating.Add(analytic_usedStamina, 1);
+        Save();
+        return true;
+    }
+
+    public bool SpendSoft(int amount)
+    {
+        LoadOnce();
+        var soft = currencies.GetValueOrDefault(KeySoftCurrency);
+        if (amount < 0 || soft < amount) return false;
+        currencies[KeySoftCurrency] = soft - amount;
+        Log.Info($"SpendSoft: {amount} of {soft} coins");
+        Save();
+        return true;
+    }
+
+    public bool RefillStamina()
+    {
+        LoadOnce();
+        var count = stamina.CurrentStamina(clock).Count;
+        if (count >= stamina.capacity) return false;
+        stamina.CreditStamina(stamina.capacity - Math.Max(0, count), clock);
         Save();
         return true;
     }

@@ -118,6 +118,9 @@ internal abstract class UnusedInventory : IInventory
     public virtual bool UndoSale(int index, MergeItemSerialization item, int coins) => throw new NotSupportedException();
     public virtual void AddCurrency(string type, int amount) => throw new NotSupportedException();
     public virtual bool ConsumeStamina() => throw new NotSupportedException();
+    public virtual bool SpendSoft(int amount) => throw new NotSupportedException();
+    public virtual bool RefillStamina() => throw new NotSupportedException();
+    public virtual int GetStaminaCapacity() => throw new NotSupportedException();
     public virtual void AddToRewardQueue(string type, int level) => throw new NotSupportedException();
     public virtual MergeItemSerialization? PopFromRewardQueue() => throw new NotSupportedException();
     public virtual MergeItemSerialization? PeekRewardQueue() => throw new NotSupportedException();

@@ -19,7 +19,7 @@ public sealed class MergeViewBottomButtons : Component, IMergeViewBottomButtons
     protected override void OnCreate()
     {
         Bind(bagButton, () => Open<BagPopup>());
-        shopButton?.SetActive(false);
+        Bind(shopButton, () => Open<ShopPopup>());
         SetQuestListButtonActive(questListButton?.ActiveSelf ?? false);
     }
 
@@ -28,13 +28,13 @@ public sealed class MergeViewBottomButtons : Component, IMergeViewBottomButtons
     /// <summary>One card at a time over the board.</summary>
     private static void Open<T>() where T : Popup
     {
-        if (PopupHost.IsOpen<BagPopup>()) return;
+        if (PopupHost.IsOpen<BagPopup>() || PopupHost.IsOpen<ShopPopup>()) return;
         PopupHost.Show<T>();
     }
 
     public void SetBackButtonActive(bool state) => backButton?.SetActive(state);
 
-    public void SetShopButtonActive(bool state) => shopButton?.SetActive(false);
+    public void SetShopButtonActive(bool state) => shopButton?.SetActive(state);
 
     public void SetBagButtonActive(bool state) => bagButton?.SetActive(state);
 

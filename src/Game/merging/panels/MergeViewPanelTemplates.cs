@@ -34,6 +34,7 @@ public static class MergeViewPanelTemplates
         InfoBox(resources),
         ChainPopup(),
         BagAndShopTemplates.BagPopup(),
+        BagAndShopTemplates.ShopPopup(resources),
     };
 
     /// <summary>Slides the named part up from under the screen's edge and back down.</summary>

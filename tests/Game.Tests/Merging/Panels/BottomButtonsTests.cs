@@ -17,14 +17,16 @@ public class BottomButtonsTests
         Assert.True(bar.GameObject.IsDescendantOf(popup.GameObject));
         Assert.True(bar.backButton!.ActiveSelf);
         Assert.True(bar.bagButton!.ActiveSelf);
-        Assert.False(bar.shopButton!.ActiveSelf);
+        Assert.True(bar.shopButton!.ActiveSelf);
 
         bar.SetBagButtonActive(false);
+        bar.SetShopButtonActive(false);
         Assert.False(bar.bagButton.ActiveSelf);
-        bar.SetBagButtonActive(true);
-        Assert.True(bar.bagButton.ActiveSelf);
-        bar.SetShopButtonActive(true);
         Assert.False(bar.shopButton.ActiveSelf);
+        bar.SetBagButtonActive(true);
+        bar.SetShopButtonActive(true);
+        Assert.True(bar.bagButton.ActiveSelf);
+        Assert.True(bar.shopButton.ActiveSelf);
 
         bar.SetBackButtonActive(false);
         Assert.False(bar.backButton.ActiveSelf);
