@@ -34,10 +34,10 @@ public static class BagAndShopTemplates
         var face = Panel(putAway, Palette.Teal, 50, Palette.TealDark, 7, gloss: true);
         popup.putAwayButton = putAway.AddComponent<Button>();
         popup.putAwayButton.TargetGraphic = face;
-        popup.putAwayText = FittedText(Filling(putAway, "Caption", 14), "", 48, Palette.Cream, outline: true);
+        popup.putAwayText = MergeViewPanelTemplates.WrappedText(Filling(putAway, "Caption", 14), "", 48, Palette.Cream, outline: true);
         putAway.SetActive(false);
 
-        popup.hintText = FittedText(Placed(card, "Hint", new Vector2(0.5f, 0), new Vector2(820, 120), new Vector2(0, 150)), "", 42, Palette.WoodDark);
+        popup.hintText = MergeViewPanelTemplates.WrappedText(Placed(card, "Hint", new Vector2(0.5f, 0), new Vector2(820, 120), new Vector2(0, 150)), "", 42, Palette.WoodDark);
 
         var grid = Placed(card, "Slots", new Vector2(0.5f, 0), new Vector2(BagColumns * BagCellSize.X + (BagColumns - 1) * BagCellGap, gridHeight), new Vector2(0, 300));
         var layout = grid.AddComponent<GridLayout>();
@@ -112,8 +112,7 @@ public static class BagAndShopTemplates
         else Text(Filling(tile, "Plus"), "+", 110, Palette.Copper, outline: false);
 
         Text(Placed(row, "Title", new Vector2(0, 0), new Vector2(380, 70), new Vector2(226, 40), Vector2.Zero), title, 48, Palette.Ink, TextAlign.Left);
-        var detailText = FittedText(Placed(row, "Detail", new Vector2(0, 0), new Vector2(380, 120), new Vector2(226, 118), Vector2.Zero), detail, 36, Palette.WoodDark);
-        detailText.Alignment = TextAlign.Left;
+        MergeViewPanelTemplates.WrappedText(Placed(row, "Detail", new Vector2(0, 0), new Vector2(380, 120), new Vector2(226, 118), Vector2.Zero), detail, 36, Palette.WoodDark, TextAlign.Left);
 
         var buy = Placed(row, buttonName, new Vector2(1, 0.5f), new Vector2(200, 130), new Vector2(-24, 0));
         var face = Panel(buy, Palette.Copper, 44, Palette.CopperDark, 6, gloss: true);
@@ -122,16 +121,5 @@ public static class BagAndShopTemplates
         Picture(Placed(buy, "Coin", new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(18, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         view.priceText = Text(Placed(buy, "Price", new Vector2(1, 0.5f), new Vector2(110, 80), new Vector2(-14, 0)), "", 50, Palette.Cream, TextAlign.Left, outline: true);
         return view;
-    }
-
-    /// <summary>A label that wraps and shrinks to its box, never under the smallest text.</summary>
-    internal static Label FittedText(GameObject go, string text, float size, Color colour, bool outline = false)
-    {
-        var label = Text(go, text, size, colour, outline: outline);
-        label.WordWrap = true;
-        label.BestFit = true;
-        label.MinFontSize = SmallestText;
-        label.MaxFontSize = size;
-        return label;
     }
 }

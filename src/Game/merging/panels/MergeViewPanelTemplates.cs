@@ -103,11 +103,7 @@ public static class MergeViewPanelTemplates
         popup.itemImage = picture;
         popup.itemTile = tile;
 
-        var text = Text(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
-        text.WordWrap = true;
-        text.BestFit = true;
-        text.MinFontSize = SmallestText;
-        text.MaxFontSize = 42;
+        var text = WrappedText(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
         text.ShadowColor = Color.Clear;
         popup.infoText = text;
         popup.buttonWidth = InfoButtonSize.X + InfoButtonGap;
@@ -143,6 +139,17 @@ public static class MergeViewPanelTemplates
 
         SlidesFromBottom(root, "InfoBox", 420);
         return popup;
+    }
+
+    /// <summary>A label that wraps and shrinks to its box, never under the smallest text.</summary>
+    internal static Label WrappedText(GameObject go, string text, float size, Color colour, TextAlign align = TextAlign.Center, bool outline = false)
+    {
+        var label = Text(go, text, size, colour, align, outline);
+        label.WordWrap = true;
+        label.BestFit = true;
+        label.MinFontSize = SmallestText;
+        label.MaxFontSize = size;
+        return label;
     }
 
     private static GameObject InfoButton(GameObject row, string name, Color fill, Color outline)
@@ -193,11 +200,7 @@ public static class MergeViewPanelTemplates
             popup.gridRows.Add(row);
         }
 
-        var makers = Text(Placed(panel, "Makers", new Vector2(0.5f, 1), new Vector2(880, 96), new Vector2(0, -28)), "", 40, Palette.Ink);
-        makers.WordWrap = true;
-        makers.BestFit = true;
-        makers.MinFontSize = SmallestText;
-        makers.MaxFontSize = 40;
+        var makers = WrappedText(Placed(panel, "Makers", new Vector2(0.5f, 1), new Vector2(880, 96), new Vector2(0, -28)), "", 40, Palette.Ink);
         makers.ShadowColor = Color.Clear;
         popup.makersText = makers;
         popup.panelHeightWithoutRows = 350;
