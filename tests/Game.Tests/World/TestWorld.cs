@@ -112,6 +112,14 @@ internal sealed class TestWorld
 
     public TestWorld WithFrameStep(double seconds) { frameStep = seconds; return this; }
 
+    /// <summary>The window's size in pixels, set before anything loads: its shape picks the layout (default the portrait canvas).</summary>
+    public TestWorld WithWindowSize(float width, float height) { windowSize = new System.Numerics.Vector2(width, height); return this; }
+
+    /// <summary>A landscape window of 1920 × 1080.</summary>
+    public TestWorld Landscape() => WithWindowSize(1920, 1080);
+
+    private System.Numerics.Vector2? windowSize;
+
     // ---- the scene ----
 
     /// <summary>An empty scene with a registry that serves the platform, instead of the game scene.</summary>
@@ -147,6 +155,7 @@ internal sealed class TestWorld
         var lines = new MemoryLogSink();
         var scene = new GameScene(new Log(lines));
         var host = new HeadlessHost(scene, startRealtime: launchedAt) { FrameStep = frameStep };
+        if (windowSize is { } size) host.WindowSize = size;
         var sounds = new RecordingAudioDevice(() => host.Realtime);
         var graphics = new HeadlessGraphicsDevice();
         var baseResources = resources ?? new ContentResources(ContentResources.FindContentRoot(), graphics, sounds);

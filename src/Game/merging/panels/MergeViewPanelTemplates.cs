@@ -5,7 +5,6 @@ using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
 
@@ -52,6 +51,8 @@ public static class MergeViewPanelTemplates
     {
         var (root, popup) = PopupRoot<MergeViewBottomButtonsPopup>();
         var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
+        // In the landscape layout the bar stands as a column beside the board.
+        InLandscape(bar, RectPlacement.Between(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(LandscapeLayout.ButtonColumnLeft, 0), new Vector2(LandscapeLayout.ButtonColumnWidth, 0)));
         var buttons = bar.AddComponent<MergeViewBottomButtons>();
 
         var back = Placed(bar, nameof(CloseMergeViewButton), new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
@@ -59,6 +60,7 @@ public static class MergeViewPanelTemplates
         Text(Filling(back, "Caption"), "Back", 52, Palette.Cream, outline: true);
         back.AddComponent<Button>().TargetGraphic = backFace;
         back.AddComponent<CloseMergeViewButton>();
+        InLandscape(back, ColumnPlace(new Vector2(250, 120), LandscapeLayout.BoardTop));
         buttons.backButton = back;
 
         var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -4));
@@ -66,22 +68,30 @@ public static class MergeViewPanelTemplates
         Picture(Placed(quests, "Scroll", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)), resources, "Art/UI/QuestScroll", Palette.CreamShade);
         Text(Placed(quests, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Quests", 38, Palette.WoodDark);
         quests.AddComponent<Button>().TargetGraphic = card;
+        InLandscape(quests, ColumnPlace(new Vector2(190, 160), LandscapeLayout.BoardTop + 150));
         buttons.questListButton = quests;
 
-        buttons.shopButton = BarButton(bar, "ShopButton", "Shop", 534);
-        buttons.bagButton = BarButton(bar, "BagButton", "Bag", 684);
+        buttons.shopButton = BarButton(bar, "ShopButton", "Shop", 534, LandscapeLayout.BoardTop + 320);
+        buttons.bagButton = BarButton(bar, "BagButton", "Bag", 684, LandscapeLayout.BoardTop + 450);
 
         SlidesFromBottom(root, "BottomBar", 240);
+        SlidesFromLeftInLandscape(popup, "BottomBar");
         return popup;
     }
 
-    private static GameObject BarButton(GameObject bar, string name, string caption, float x)
+    /// <summary>A button of the landscape layout's column beside the board, its top this far down the canvas.</summary>
+    private static RectPlacement ColumnPlace(Vector2 size, float top) =>
+        RectPlacement.At(new Vector2(0.5f, 0), size, new Vector2(0, top), new Vector2(0.5f, 0), LandscapeLayout.ButtonScale);
+
+    /// <summary>A small bar button at <paramref name="x"/> in portrait, and in the landscape column with its top at <paramref name="landscapeTop"/>.</summary>
+    private static GameObject BarButton(GameObject bar, string name, string caption, float x, float landscapeTop)
     {
         // Between the quest list and the reward queue (from 834), and clear of the version label below.
         var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(140, 120), new Vector2(x, -16));
         var face = Panel(button, Palette.Teal, 44, Palette.Cream, 5, gloss: true);
         Text(Filling(button, "Caption"), caption, 40, Palette.Cream, outline: true);
         button.AddComponent<Button>().TargetGraphic = face;
+        InLandscape(button, ColumnPlace(new Vector2(170, 120), landscapeTop));
         return button;
     }
 
@@ -91,6 +101,10 @@ public static class MergeViewPanelTemplates
     {
         var (root, popup) = PopupRoot<MergeViewInfoBoxPopup>();
         var box = Placed(root, "InfoBox", new Vector2(0.5f, 0), new Vector2(1032, InfoBoxHeight), new Vector2(0, InfoBoxTop));
+        // Under the board of the landscape panel, drawn at the board's scale.
+        InLandscape(box, LandscapeLayout.TopLeft(
+            new Vector2(LandscapeLayout.Margin + (LandscapeLayout.FrameWidth - 1032 * LandscapeLayout.InfoBoxScale) / 2, LandscapeLayout.FrameBottom + 8),
+            new Vector2(1032, InfoBoxHeight), LandscapeLayout.InfoBoxScale));
         Panel(box, Palette.Cream, 36, Palette.Copper, 6, gloss: true);
         // Taps on the box stay on the box.
         box.AddComponent<HitArea>();
@@ -138,6 +152,7 @@ public static class MergeViewPanelTemplates
         popup.sellButton = sell;
 
         SlidesFromBottom(root, "InfoBox", 420);
+        SlidesFromLeftInLandscape(popup, "InfoBox");
         return popup;
     }
 
