@@ -56,6 +56,7 @@ public class StartupTablesTests
         { CharacterTable.Table, Edited(CharacterTable.Table, "id,name,portrait", "id,name,picture"), "the header must name the columns" },
         { RestaurantSceneTable.ImprovablesPath, null, "Data/Improvables: the table is missing" },
         { RestaurantSceneTable.PiecesPath, "improvable,sprite,rule,level,maxLevel\nNOWHERE,x,Always,0,\n", "Data/ImprovementPieces: row 2, column 1: \"NOWHERE\"" },
+        { ShopTable.Table, Edited(ShopTable.Table, "BAG_SLOT,20", "BAG_SLOT,twenty"), "row 3, column 2: the price \"twenty\"" },
         { TutorialScript.ResourcePath, Edited(TutorialScript.ResourcePath, "\nWaitForSplashToEnd\n", "\nWaitForTheSplash\n"), "no step kind WaitForTheSplash" },
     };
 
