@@ -5,7 +5,6 @@ using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
 
