@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Tests.Shared;
@@ -7,7 +8,7 @@ namespace CopperKettle.Game.Tests.Architecture;
 
 /// <summary>
 /// The game's folders in one order, lowest first: a folder uses only folders before it. A sub-folder is a
-/// node of its own (merging/panels sits above merging). docs/architecture.md explains the order; a new
+/// node of its own (merging/panels sits above merging). docs/architecture.md draws the order (and is held to it); a new
 /// folder is added here where it fits, or the test names it. Uses are read twice: in the compiled game
 /// (signatures, attributes, constraints, locals, method bodies) and in its source (using directives and
 /// qualified names), which holds what the compiler folds away.
@@ -79,6 +80,18 @@ public class LayerOrderTests
         var unplaced = folders.Distinct().Where(f => !Order.Contains(f)).OrderBy(f => f).ToList();
         Assert.True(unplaced.Count == 0,
             $"Folders missing from {nameof(LayerOrderTests)}.{nameof(Order)}: {string.Join(", ", unplaced)}");
+    }
+
+    [Fact]
+    public void ThePageDrawsTheOrder()
+    {
+        // The picture's folder lines start with one space and the folder's name; the highest stands on top.
+        var drawn = DocBlock.Under("architecture.md", "## The game's folders (src/Game), highest on top")
+            .Select(line => Regex.Match(line, @"^ ([a-z][a-z.]*)(\s|$)")).Where(m => m.Success)
+            .Select(m => m.Groups[1].Value).Reverse().ToList();
+        Assert.True(drawn.SequenceEqual(Order),
+            "docs/architecture.md's picture, read from the bottom, is not the order:\n" +
+            $"picture: {string.Join(", ", drawn)}\norder:   {string.Join(", ", Order)}");
     }
 
     [Fact]
