@@ -240,7 +240,7 @@ public class LayerOrderTests
         { "a member that shares a folder's name", "state/Probe.cs", "var log = world.Scene.Log; var y = Scene.Log;" },
         { "a lower folder", "state/Probe.cs", "var t = Content.ItemTableCheck.Check; var b = nameof(UI.Palette);" },
         { "a higher folder's type named in its own folder", "scene/Probe.cs", "var name = GameSceneBuilder.PopupHostName;" },
-        { "a sub-folder's parent that sits below it", "merging/panels/Probe.cs", "var m = nameof(MergeableItemManager);" },
+        { "a sub-folder's parent that sits below it", "merging/panels/Probe.cs", "var m = nameof(MatchingArea);" },
     };
 
     [Theory]
