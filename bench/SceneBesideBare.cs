@@ -11,7 +11,7 @@ public static class SceneBesideBare
     public const double Goal = 1.5;
 
     public static void Measure(BenchContext context, BenchReport report, string section, string what, string data, string scriptFile,
-        double measureAfter, double goalBytes, string noteDetail)
+        double measureAfter, double goalBytes, string noteDetail, IEnumerable<string>? gameArgs = null)
     {
         var timeout = TimeSpan.FromSeconds(180);
         var frames = context.Frames.ToString(CultureInfo.InvariantCulture);
@@ -20,6 +20,7 @@ public static class SceneBesideBare
             "--no-vsync", "--measure-frames", frames, "--measure-after", measureAfter.ToString(CultureInfo.InvariantCulture),
             "--data-dir", data, "--seed", "1", "--script", scriptFile,
         };
+        if (gameArgs != null) args.AddRange(gameArgs);
         if (context.ScreenshotDir != null)
         {
             Directory.CreateDirectory(context.ScreenshotDir);

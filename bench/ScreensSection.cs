@@ -2,6 +2,7 @@ namespace CopperKettle.Bench;
 
 /// <summary>
 /// The screens a player stays on that the other sections do not show: the quest list open over the restaurant,
+/// the landscape layout's restaurant, board beside it and quest list in a 1920x1080 window,
 /// a conversation with two portraits once its sentence has typed, and the first game's tutorial with its mask
 /// and finger over the quest popup. Each beside a bare raylib loop drawing as many sprites and labels.
 /// </summary>
@@ -30,6 +31,17 @@ public sealed class ScreensSection : IBenchSection
         wait 5
         """;
 
+    /// <summary>The landscape layout's screens are measured in a 16:9 window of this size.</summary>
+    private static readonly string[] Landscape = { "--window", "1920x1080" };
+
+    private const string LandscapeRestaurant = BenchScripts.PastTutorial + "wait 1.5\n";
+
+    // The board's panel down the left, the restaurant live beside it.
+    private const string LandscapeBoard = BenchScripts.PastTutorial + """
+        tap @OpenMergeViewButton
+        wait 1.5
+        """;
+
     /// <summary>The line of the tutorial's playthrough script that photographs the quest popup under the mask and finger.</summary>
     private const string TutorialQuestShot = "screenshot tutorial-quest.png";
 
@@ -43,6 +55,14 @@ public sealed class ScreensSection : IBenchSection
             Measure(context, report, folder, "quest list", list, QuestList, 9.5, $"{done} quests completed, two open; ");
             Measure(context, report, folder, "conversation, typed", Data(folder, "conversation"), Conversation, 22,
                 "the first quest's conversation, Gruffo and Pip; ");
+            Measure(context, report, folder, "landscape restaurant", Data(folder, "landscape-restaurant"), LandscapeRestaurant, 9.5,
+                "a new game in a 1920x1080 window, the restaurant across it; ", Landscape);
+            Measure(context, report, folder, "landscape board beside the restaurant", Data(folder, "landscape-board"), LandscapeBoard, 9.5,
+                "a new game's board as the left panel of a 1920x1080 window; ", Landscape);
+            var wideList = Data(folder, "landscape-quest-list");
+            BenchSaves.CompleteQuests(wideList, QuestsDoneForTheList);
+            Measure(context, report, folder, "landscape quest list", wideList, QuestList, 9.5,
+                "the quest list as the right column of a 1920x1080 window; ", Landscape);
             // The playthrough script walks a new game to the first quest; the bubble above the popup finishes typing meanwhile.
             Measure(context, report, folder, "tutorial overlay", Data(folder, "tutorial"), TutorialToFirstQuest() + "wait 4\n", 30,
                 "a new game at the first quest, under the mask and finger; ");
@@ -61,11 +81,11 @@ public sealed class ScreensSection : IBenchSection
     }
 
     private void Measure(BenchContext context, BenchReport report, string folder, string what, string data, string script,
-        double measureAfter, string noteDetail)
+        double measureAfter, string noteDetail, IEnumerable<string>? gameArgs = null)
     {
         var scriptFile = Path.Combine(folder, what.Replace(", ", "-").Replace(' ', '-') + ".txt");
         File.WriteAllText(scriptFile, script + "\n");
-        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, measureAfter, 0, noteDetail);
+        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, measureAfter, 0, noteDetail, gameArgs);
     }
 
     /// <summary>The tutorial's playthrough script (docs/scripts, kept true by its headless test) up to the quest under the mask.</summary>

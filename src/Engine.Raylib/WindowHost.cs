@@ -45,8 +45,8 @@ public sealed class WindowOpenException : InvalidOperationException
 }
 
 /// <summary>
-/// The desktop window: opens it, maps the 1080x1920 reference canvas into it (scaled to fit, centred,
-/// with bars), and runs frames of a scene — step, draw, present — on the real clock since launch.
+/// The desktop window: opens it, maps the scene's canvas into it (a portrait canvas scaled to fit, centred,
+/// with bars; a landscape canvas filling it), and runs frames of a scene — step, draw, present — on the real clock since launch.
 /// </summary>
 public sealed class WindowHost : IWindowMode, IDisposable
 {
@@ -333,8 +333,20 @@ public sealed class WindowHost : IWindowMode, IDisposable
     /// <summary>Saves the next presented frame, bars included, as a PNG.</summary>
     public void RequestScreenshot(string path) => pendingScreenshot = path;
 
-    private Letterbox CurrentLetterbox() =>
-        Letterbox.Fit(open ? new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) : new Vector2(openedAt.Width, openedAt.Height), RectTransform.RootRect.Size);
+    /// <summary>The canvas of the scene last run; its shape follows the window's (a landscape window is all canvas).</summary>
+    private Vector2 canvasSize = CanvasShape.Portrait;
+
+    private Vector2 WindowPixels => open ? new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight()) : new Vector2(openedAt.Width, openedAt.Height);
+
+    private Letterbox CurrentLetterbox() => Letterbox.Fit(WindowPixels, canvasSize);
+
+    /// <summary>Gives the scene the window's size before its input is read, so a resize re-lays it out within the same frame.</summary>
+    private void FollowWindow(GameScene scene)
+    {
+        scene.SetWindowSize(WindowPixels);
+        canvasSize = scene.CanvasSize;
+        Letterbox = CurrentLetterbox();
+    }
 
     /// <summary>
     /// One frame: clocks and input, the scene's steps, drawing, present. False once the window should
@@ -346,7 +358,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         if (ShouldClose) return false;
         var started = Stopwatch.GetTimestamp();
         if (open) ToggleFullScreenOnKeys();
-        Letterbox = CurrentLetterbox();
+        FollowWindow(scene);
         var source = input ?? Input;
         scene.Step(Clock.Seconds, open || source != Input ? source : null);
         if (!open)
@@ -355,7 +367,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
             // so that drawing it has only the GPU's part left.
             if (opener is { IsAlive: true }) drawPass.Draw(scene, layoutContext);
             Open();
-            Letterbox = CurrentLetterbox();
+            FollowWindow(scene);
         }
         audio?.Update();
         var stepped = Stopwatch.GetTimestamp();

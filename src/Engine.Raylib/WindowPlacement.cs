@@ -12,27 +12,23 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 /// <summary>The window's opening size and place, from the screen's work area alone (no window needed).</summary>
 public static class WindowSizing
 {
-    /// <summary>The canvas's shape: portrait, nine wide for sixteen high.</summary>
-    public const int AspectWidth = 9, AspectHeight = 16;
+    /// <summary>The window's shape at opening: landscape, sixteen wide for nine high (the landscape layout's own).</summary>
+    public const int AspectWidth = 16, AspectHeight = 9;
     /// <summary>The share of the work area's height the window takes, leaving room for its frame.</summary>
     public const float HeightShare = 0.9f;
     public const int MinimumWidth = 270, MinimumHeight = 480;
     /// <summary>Without a screen to measure: the size of old.</summary>
     public static readonly ScreenRect Fallback = new(0, 0, 540, 960);
 
-    /// <summary>The largest portrait window that fits the work area, centred in it.</summary>
+    /// <summary>
+    /// A 16:9 window 90 % of the work area's height, centred in it; a work area narrower than 16:9 (a 4:3 or
+    /// 5:4 screen, a screen on its side) gives a window of its own shape instead, 90 % of its width.
+    /// </summary>
     public static ScreenRect Fit(ScreenRect workArea)
     {
         if (workArea.IsEmpty) return Fallback;
         var height = (int)(workArea.Height * HeightShare);
-        var width = height * AspectWidth / AspectHeight;
-        // A narrow work area (a screen turned on its side, a split desktop) limits the width instead.
-        var maxWidth = (int)(workArea.Width * HeightShare);
-        if (width > maxWidth)
-        {
-            width = maxWidth;
-            height = width * AspectHeight / AspectWidth;
-        }
+        var width = Math.Min(height * AspectWidth / AspectHeight, (int)(workArea.Width * HeightShare));
         width = Math.Max(width, Math.Min(MinimumWidth, workArea.Width));
         height = Math.Max(height, Math.Min(MinimumHeight, workArea.Height));
         return new ScreenRect(workArea.X + (workArea.Width - width) / 2, workArea.Y + (workArea.Height - height) / 2, width, height);

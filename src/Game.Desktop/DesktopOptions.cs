@@ -6,6 +6,8 @@ public sealed record DesktopOptions
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
     public bool Headless { get; init; }
+    /// <summary>The window's size in pixels (headless: the size the run lays the screens out for); its shape picks the layout.</summary>
+    public (int Width, int Height)? Window { get; init; }
     public string? ScriptPath { get; init; }
     public string? ScreenshotPath { get; init; }
     /// <summary>Where a script's relative screenshot paths go; null is the current folder.</summary>

@@ -16,4 +16,6 @@ public static class ExitCodes
     public const int Script = 5;
     /// <summary>The game ran, but its last save failed: what was played since the last save that worked is not on disk.</summary>
     public const int SaveFailed = 6;
+    /// <summary>A content table cannot be read whole, so the game did not start (the save was not touched); the message names the table and row.</summary>
+    public const int Content = 7;
 }

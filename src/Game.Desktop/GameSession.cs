@@ -1,8 +1,12 @@
+using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Raylib;
+using CopperKettle.Engine.Rendering;
+using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 
 namespace CopperKettle.Desktop;
@@ -50,6 +54,13 @@ public sealed class GameSession
         try { if (!options.Headless && !options.PrintSave && HasDisplay()) window = WindowRun.BeginWindow(options, log, clock, folderPath, folderHeld.Task); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitCodes.Failed); }
         using var closeWindow = window;
+
+        // Before the store opens: a table the game cannot read whole must never meet the player's save.
+        if (!options.PrintSave && UnreadableContent(ContentResources.FindContentRoot()) is { } refusal)
+        {
+            folderHeld.SetCanceled();
+            return Fail(refusal, ExitCodes.Content);
+        }
 
         DataFolder? held = null;
         try { held = DataFolder.Open(folderPath); }
@@ -122,6 +133,10 @@ public sealed class GameSession
         }
         catch (DataFolderException e) { return Fail(e.Message, ExitCodes.DataFolder); }
     }
+
+    /// <summary>What keeps the content in <paramref name="contentRoot"/> from starting the game, or null.</summary>
+    public static string? UnreadableContent(string contentRoot) =>
+        StartupTables.Refusal(StartupTables.Unreadable(new ContentResources(contentRoot, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0))));
 
     private static bool HasDisplay() => DesktopSystems.HasDisplay(DesktopSystems.Current, Environment.GetEnvironmentVariable);
 

@@ -27,6 +27,7 @@ public sealed class HeadlessRun : IScriptHost
         // Real font metrics, so that text and everything placed by it sit where they do in the window.
         var graphics = new MeasuringGraphicsDevice(log, Path.Combine(contentRoot, WindowRun.SymbolFont));
         host = new HeadlessHost(scene, graphics.TextMeasurer);
+        if (options.Window is var (width, height)) host.WindowSize = new System.Numerics.Vector2(width, height);
         var audio = new SilentAudioDevice(() => host.Realtime);
         var resources = new ContentResources(contentRoot, graphics, audio);
         scene.DefaultFont = resources.LoadFont(WindowRun.DefaultFont);

@@ -31,6 +31,7 @@ public static class OptionsParser
                 "--data-dir" => o with { DataDir = NonEmpty(arg, Value()) },
                 "--seed" => o with { Seed = Integer(arg, Value(), int.MinValue) },
                 "--headless" => o with { Headless = true },
+                "--window" => o with { Window = Size(arg, Value()) },
                 "--script" => o with { ScriptPath = NonEmpty(arg, Value()) },
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
                 "--screenshot-dir" => o with { ScreenshotDir = NonEmpty(arg, Value()) },
@@ -72,6 +73,22 @@ public static class OptionsParser
             throw new OptionsException($"{option} takes a whole number, not '{value}'");
         if (n < minimum) throw new OptionsException($"{option} must be at least {minimum}, not {n}");
         return n;
+    }
+
+    /// <summary>The smallest side a window may be given: anything smaller shows nothing a player could use.</summary>
+    public const int MinimumWindowSide = 100;
+
+    /// <summary>"WIDTHxHEIGHT" in pixels, for example 1366x768.</summary>
+    private static (int Width, int Height) Size(string option, string value)
+    {
+        var parts = value.Split('x', 'X', '×');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            throw new OptionsException($"{option} takes WIDTHxHEIGHT in pixels (for example 1366x768), not '{value}'");
+        if (w < MinimumWindowSide || h < MinimumWindowSide)
+            throw new OptionsException($"{option} must be at least {MinimumWindowSide}x{MinimumWindowSide}, not {w}x{h}");
+        return (w, h);
     }
 
     private static double PositiveSeconds(string option, string value)

@@ -11,6 +11,7 @@ public static class Usage
         ("--data-dir DIR", "keep the save and the log in DIR instead of the data folder (below)"),
         ("--seed N", "seed the game's random streams (gameplay, and looks and sounds apart), so that a run can be repeated"),
         ("--headless", "run without a window, on a fixed 1/60 s step as fast as possible (needs --frames, --seconds or --script)"),
+        ("--window WxH", "the window's size in pixels, for example 1366x768 (headless: the size the screens are laid out for); a landscape shape gets the landscape layout"),
         ("--script FILE", "drive the game by the commands in FILE (see below); every line is checked before the run"),
         ("--screenshot FILE", "save the window as a PNG at the end of the run"),
         ("--screenshot-dir DIR", "put a script's screenshots with relative paths in DIR (default: the current folder)"),
@@ -54,7 +55,8 @@ public static class Usage
         Table(b, ScriptParser.Commands);
         b.AppendLine();
         b.AppendLine("A POSITION is one of: " + string.Join(", ", positions.Usages) + ".");
-        b.AppendLine("X Y are reference-canvas units (1080 x 1920, origin top-left, y down); @Name is the centre");
+        b.AppendLine("X Y are canvas units, origin top-left, y down: 1080 x 1920 in a portrait window; in a landscape");
+        b.AppendLine("window 1080 high and as wide as its shape (1920 at 16:9); @Name is the centre");
         b.AppendLine("of the active scene object of that name. A headless run skips screenshots with a warning.");
         b.AppendLine();
         b.AppendLine("For the benchmark:");
@@ -64,7 +66,8 @@ public static class Usage
         Table(b, DataFolders);
         b.AppendLine();
         b.AppendLine("Exit codes: 0 done, 1 failed, 2 bad command line, 3 data folder unusable,");
-        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed.");
+        b.AppendLine("4 another instance uses the data folder, 5 bad script, 6 the last save failed,");
+        b.AppendLine("7 a content table cannot be read (the message names the table and row; the save is untouched).");
         return b.ToString();
     }
 

@@ -37,6 +37,8 @@ public sealed class WindowRun : IScriptHost, IDisposable
             SymbolFontPath = Path.Combine(contentRoot, SymbolFont),
             IconPath = Path.Combine(contentRoot, WindowIcon),
             ReadPlacement = () => WindowPlacementFile.Read(dataFolder, log),
+            // A size asked for on the command line opens the window at that size, at the top left of the screen.
+            Placement = options.Window is var (width, height) ? new WindowPlacement(0, 0, width, height, false) : null,
         }, log, clock);
         try { window.BeginOpen(mayShow); }
         catch

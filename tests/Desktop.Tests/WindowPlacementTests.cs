@@ -7,21 +7,21 @@ public class WindowPlacementTests
 {
     [Theory]
     // work area (x, y, w, h)        expected window (x, y, w, h)
-    [InlineData(0, 0, 1366, 768,      489, 38, 388, 691)]     // small laptop: 90 % of the height
-    [InlineData(0, 27, 1920, 1053,    694, 80, 532, 947)]     // a panel at the top
-    [InlineData(0, 0, 3840, 2160,     1373, 108, 1093, 1944)] // 4K: the window grows with the screen
-    [InlineData(0, 0, 1080, 1920,     54, 96, 972, 1728)]     // a screen on its side: the width limits
-    [InlineData(1920, 0, 1280, 1024,  2301, 51, 518, 921)]    // the second monitor's work area
+    [InlineData(0, 0, 1366, 768,      69, 38, 1228, 691)]     // small laptop: 90 % of the height, 16:9
+    [InlineData(0, 27, 1920, 1053,    118, 80, 1683, 947)]     // a panel at the top
+    [InlineData(0, 0, 3840, 2160,     192, 108, 3456, 1944)] // 4K: the window grows with the screen
+    [InlineData(0, 0, 1080, 1920,     54, 96, 972, 1728)]     // a screen on its side: its own shape
+    [InlineData(1920, 0, 1280, 1024,  1984, 51, 1152, 921)]   // the second monitor's work area, 5:4: its own shape
     [InlineData(0, 0, 200, 300,       0, 0, 200, 300)]        // tinier than the minimum: the whole area, no more
-    public void The_window_is_the_largest_portrait_that_fits_the_work_area(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    public void The_window_is_16_by_9_at_90_percent_of_the_height_or_the_work_areas_own_shape(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
     {
         Assert.Equal(new ScreenRect(ex, ey, ew, eh), WindowSizing.Fit(new ScreenRect(x, y, w, h)));
     }
 
     [Theory]
     // monitor (w, h) in points       expected window (x, y, w, h)
-    [InlineData(1440, 900,            522, 77, 395, 703)]     // a 13-inch MacBook Air: under the menu bar, above the dock
-    [InlineData(1512, 982,            537, 81, 437, 777)]     // a 14-inch MacBook Pro with its notch
+    [InlineData(1440, 900,            95, 77, 1249, 703)]       // a 13-inch MacBook Air: under the menu bar, above the dock
+    [InlineData(1512, 982,            76, 81, 1360, 777)]     // a 14-inch MacBook Pro with its notch: narrower than 16:9, its own shape
     [InlineData(100, 110,             0, 0, 100, 110)]        // too small to take the bars from: the whole monitor
     public void On_macos_the_window_keeps_clear_of_the_estimated_menu_bar_and_dock(int w, int h, int ex, int ey, int ew, int eh)
     {
@@ -42,8 +42,8 @@ public class WindowPlacementTests
     [Theory]
     [InlineData(100, 50, 500, 900,    100, 50, 500, 900)]     // still fits: where it was
     [InlineData(3000, -40, 500, 900,  1420, 0, 500, 900)]      // its monitor is gone: pulled back on screen
-    [InlineData(0, 0, 1200, 2000,     687, 54, 546, 972)]     // larger than the screen now: fitted anew
-    [InlineData(0, 0, 10, 10,         687, 54, 546, 972)]     // nonsense: fitted anew
+    [InlineData(0, 0, 1200, 2000,     96, 54, 1728, 972)]     // larger than the screen now: fitted anew
+    [InlineData(0, 0, 10, 10,         96, 54, 1728, 972)]     // nonsense: fitted anew
     public void A_remembered_place_is_kept_while_it_fits(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
     {
         var area = new ScreenRect(0, 0, 1920, 1080);

@@ -26,8 +26,12 @@ public abstract class TextFuzzWorker : FuzzWorker
     public virtual string Make(long index)
     {
         var random = RandomFor(index);
+        if (index < WideRowLengths.Count) return Mutator.WideRow(ref random, WideRowLengths[(int)index]);
         return AsFileText(Mutator.Make(ref random));
     }
+
+    /// <summary>The widths of the rows of the first inputs (see <see cref="TextMutator.WideRow"/>); none unless a reader asks.</summary>
+    protected virtual IReadOnlyList<int> WideRowLengths => Array.Empty<int>();
 
     /// <summary>The random source of input <paramref name="index"/>: the same for the same seed on any thread.</summary>
     protected FuzzRandom RandomFor(long index) => FuzzRandom.For(seed, name, index);

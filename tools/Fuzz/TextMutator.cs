@@ -46,6 +46,24 @@ public sealed class TextMutator
         this.tokens = tokens.Concat(EdgeNumbers).Concat(OddCharacters).ToArray();
     }
 
+    /// <summary>Cells a wide row repeats: bare, quoted with a comma inside, empty, a list of entries.</summary>
+    private static readonly string[] WideCells = { "x", "\"a,b\"", "\"\"", "CUP:1;CUP:2", "\"", "1" };
+
+    /// <summary>
+    /// A seed with one line <paramref name="length"/> characters wide put in after one of its lines: one cell
+    /// repeated between commas. Readers must stay linear in it (a megabyte-wide row used to hang the row reader).
+    /// </summary>
+    public string WideRow(ref FuzzRandom random, int length)
+    {
+        var lines = random.Pick(seeds).Split('\n').ToList();
+        var cell = random.Pick(WideCells);
+        var row = new StringBuilder(length + cell.Length + 1);
+        while (row.Length < length) row.Append(cell).Append(',');
+        row.Length = length;
+        lines.Insert(random.Between(1, lines.Count), row.ToString());
+        return string.Join('\n', lines);
+    }
+
     private void AppendSeed(ref FuzzRandom random)
     {
         if (seedLines == null || random.OneIn(3))
@@ -58,6 +76,8 @@ public sealed class TextMutator
         var count = Math.Min(lines.Length - start, random.Between(1, 8));
         if (start > 0 && !random.OneIn(4)) buffer.Append(lines[0]).Append('\n');
         buffer.AppendJoin('\n', lines.Skip(start).Take(count));
+        // Lines taken from the middle end as the file's lines do; only an edit cuts one short.
+        if (start + count < lines.Length) buffer.Append('\n');
     }
 
     public string Make(ref FuzzRandom random)

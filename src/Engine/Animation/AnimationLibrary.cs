@@ -41,6 +41,14 @@ public static class AnimationLibrary
     public static AnimationState SlideOutToTop(string name = "SlideOutToTop", float distance = 300f, float duration = 0.3f, string path = "", int layer = 0) =>
         Slide(name, 0f, -distance, duration, path, layer, fadeIn: false);
 
+    /// <summary>Slides into place from <paramref name="distance"/> canvas units to the left (a side panel coming in).</summary>
+    public static AnimationState SlideInFromLeft(string name = "SlideInFromLeft", float distance = 300f, float duration = 0.3f, string path = "", int layer = 0) =>
+        new AnimationState(name, duration, layer: layer).OffsetX(AnimationCurve.EaseOut(0, -distance, duration, 0f), path);
+
+    /// <summary>Slides <paramref name="distance"/> canvas units out to the left.</summary>
+    public static AnimationState SlideOutToLeft(string name = "SlideOutToLeft", float distance = 300f, float duration = 0.25f, string path = "", int layer = 0) =>
+        new AnimationState(name, duration, layer: layer).OffsetX(AnimationCurve.EaseIn(0, 0f, duration, -distance), path);
+
     private static AnimationState Slide(string name, float from, float to, float duration, string path, int layer, bool fadeIn)
     {
         var state = new AnimationState(name, duration, layer: layer);

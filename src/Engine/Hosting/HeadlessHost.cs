@@ -55,6 +55,16 @@ public sealed class HeadlessHost
     public NullRenderer Renderer { get; } = new();
     public CanvasDrawPass DrawPass => drawPass;
 
+    /// <summary>
+    /// The size of the window the headless run stands for, in pixels: its shape picks the layout, and the
+    /// scripted pointer is in canvas units either way. Unset, it is the portrait canvas itself.
+    /// </summary>
+    public Vector2 WindowSize
+    {
+        get => Scene.WindowSize;
+        set => Scene.SetWindowSize(value);
+    }
+
     /// <summary>Real seconds per frame.</summary>
     public double FrameStep { get; set; } = 1.0 / 60.0;
 

@@ -15,7 +15,8 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 Win
             return new Letterbox(1f, Vector2.Zero, windowSize, canvasSize);
         var scale = MathF.Min(windowSize.X / canvasSize.X, windowSize.Y / canvasSize.Y);
         // Whole-pixel offsets keep the canvas edges and text crisp.
-        var offset = new Vector2(MathF.Floor((windowSize.X - canvasSize.X * scale) / 2), MathF.Floor((windowSize.Y - canvasSize.Y * scale) / 2));
+        // Never below 0: a canvas of the window's own shape fills it, whatever the rounding of its width.
+        var offset = new Vector2(MathF.Max(0, MathF.Floor((windowSize.X - canvasSize.X * scale) / 2)), MathF.Max(0, MathF.Floor((windowSize.Y - canvasSize.Y * scale) / 2)));
         return new Letterbox(scale, offset, windowSize, canvasSize);
     }
 

@@ -26,6 +26,17 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
         return new RectF(x1, y1, MathF.Max(0, x2 - x1), MathF.Max(0, y2 - y1));
     }
 
+    /// <summary>
+    /// The same size moved the least way that puts it inside <paramref name="bounds"/>; one larger than the bounds
+    /// keeps its top left corner on theirs.
+    /// </summary>
+    public RectF MovedInside(RectF bounds)
+    {
+        var x = Width >= bounds.Width ? bounds.X : Math.Clamp(X, bounds.X, bounds.Right - Width);
+        var y = Height >= bounds.Height ? bounds.Y : Math.Clamp(Y, bounds.Y, bounds.Bottom - Height);
+        return this with { X = x, Y = y };
+    }
+
     public RectF Inset(float amount) => new(X + amount, Y + amount, Width - 2 * amount, Height - 2 * amount);
 
     public static RectF FromCenter(Vector2 center, Vector2 size) => new(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);

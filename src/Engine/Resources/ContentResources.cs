@@ -69,7 +69,8 @@ public sealed class ContentResources : IResources
         string? text = null;
         foreach (var ext in TextExtensions)
         {
-            if (Full(path, ext) is { } file && File.Exists(file)) { text = File.ReadAllText(file); break; }
+            // A file saved on Windows reads as the same text as one saved elsewhere: CR LF ends a line as LF does.
+            if (Full(path, ext) is { } file && File.Exists(file)) { text = File.ReadAllText(file).Replace("\r\n", "\n"); break; }
         }
         texts[path] = text;
         return text;

@@ -6,7 +6,7 @@ namespace CopperKettle.Engine.Resources;
 /// <summary>Shipped resources by path under content/, without extension ("Data/MergeableItems", "Art/Sponge").</summary>
 public interface IResources
 {
-    /// <summary>A text resource (.csv, .txt or .json), or null when there is none.</summary>
+    /// <summary>A text resource (.csv, .txt or .json) with its lines ended by LF (CR LF reads as LF), or null when there is none.</summary>
     string? LoadText(string path);
     /// <summary>A single picture, or null.</summary>
     Sprite? LoadSprite(string path);

@@ -40,6 +40,33 @@ public sealed class GameScene
     public SortingLayers SortingLayers { get; } = new();
     public Camera? MainCamera { get; set; }
 
+    /// <summary>The window's size in pixels; the host sets it (before the frame's input is read) and the canvas follows its shape.</summary>
+    public System.Numerics.Vector2 WindowSize { get; private set; } = CanvasShape.Portrait;
+
+    /// <summary>The canvas in reference units that everything without a parent is laid out in.</summary>
+    public System.Numerics.Vector2 CanvasSize { get; private set; } = CanvasShape.Portrait;
+
+    public ScreenLayout Layout { get; private set; } = ScreenLayout.Portrait;
+
+    public Mathf.RectF CanvasRect => new(0, 0, CanvasSize.X, CanvasSize.Y);
+
+    /// <summary>Raised when the canvas changes size or layout (a resize, full screen), before anything else of that frame.</summary>
+    public event Action? CanvasChanged;
+
+    /// <summary>Tells the scene the window's size; a new shape re-lays the canvas out at once.</summary>
+    public void SetWindowSize(System.Numerics.Vector2 pixels)
+    {
+        if (pixels.X <= 0 || pixels.Y <= 0 || pixels == WindowSize) return;
+        WindowSize = pixels;
+        var canvas = CanvasShape.CanvasFor(pixels);
+        var layout = CanvasShape.LayoutFor(pixels);
+        if (canvas == CanvasSize && layout == Layout) return;
+        CanvasSize = canvas;
+        Layout = layout;
+        RectTransform.Invalidate();
+        CanvasChanged?.Invoke();
+    }
+
     /// <summary>The enabled pointer event dispatcher of the scene, if any; it registers itself.</summary>
     public EventSystem? EventSystem { get; internal set; }
 

@@ -8,7 +8,8 @@ namespace CopperKettle.Engine.UI;
 /// <summary>
 /// A clickable control: a press and a release on it call the click listeners. While pressed it tints its
 /// target graphic and shrinks a little; when it cannot be used (not interactable, or a canvas group above
-/// says so) it shows the disabled tint and ignores the pointer. A switched-off button does nothing.
+/// says so) it shows the disabled tint and ignores the pointer. A switched-off button does nothing. The shrink
+/// while pressed does not shrink what it catches: a release anywhere on the button as it was still clicks.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -18,6 +19,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private Vector2 restScale = Vector2.One;
     private bool scaled;
     private Graphic? tinted;
+    private Graphic? heldHitArea;
     private Color appliedTint = Color.White;
 
     public ClickEvent OnClick => onClick;
@@ -77,6 +79,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
             restScale = Rect.LocalScale;
             Rect.LocalScale = restScale * PressedScale;
             scaled = true;
+            // The shrink is only a look: the release is still taken over the whole button.
+            heldHitArea = Target;
+            heldHitArea?.HoldHitArea(Rect, PressedScale);
         }
         ApplyState();
     }
@@ -109,6 +114,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!scaled) return;
         scaled = false;
         Rect.LocalScale = restScale;
+        heldHitArea?.ReleaseHitArea();
+        heldHitArea = null;
     }
 
     private void ApplyState()

@@ -12,8 +12,8 @@ public sealed class Camera : Component
 {
     public float OrthographicSize { get; set; } = 960f;
 
-    /// <summary>The camera's view in canvas units: the whole reference canvas.</summary>
-    public RectF Viewport => RectTransform.RootRect;
+    /// <summary>The camera's view in canvas units: the whole canvas of its scene.</summary>
+    public RectF Viewport => GameObject?.Scene is { } scene ? scene.CanvasRect : RectTransform.RootRect;
 
     public Vector2 Position
     {

@@ -65,7 +65,7 @@ public sealed class CanvasDrawPass
         {
             var c = components[i];
             if (c is RectMask m && m.Enabled) clips++;
-            else if (clips == 0 && c is Image image && image.Enabled && !image.IsDestroyed && image.Covers(context, RectTransform.RootRect))
+            else if (clips == 0 && c is Image image && image.Enabled && !image.IsDestroyed && image.Covers(context, root.GameObject.Scene?.CanvasRect ?? RectTransform.RootRect))
                 cover = image;
         }
         for (var i = 0; i < go.children.Count; i++) FindCover(go.children[i], context, root, clips);

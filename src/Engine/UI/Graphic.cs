@@ -26,5 +26,34 @@ public abstract class Graphic : Component
     protected internal abstract void Draw(DrawContext context);
 
     /// <summary>Whether a canvas point hits this graphic; the rectangle by default.</summary>
-    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint, DrawContext context) => context.ToCanvas(Rect.WorldRect).Contains(canvasPoint);
+    public virtual bool HitTest(System.Numerics.Vector2 canvasPoint, DrawContext context) => context.ToCanvas(HitRect).Contains(canvasPoint);
+
+    private RectTransform? heldBy;
+    private float heldScale = 1f;
+
+    /// <summary>
+    /// While a pressed button shrinks as feedback, the graphic keeps catching rays over the area it had, so that a
+    /// release near its edge still lands on it. <paramref name="around"/> is the rectangle that was scaled, by
+    /// <paramref name="scale"/>; <see cref="ReleaseHitArea"/> ends it.
+    /// </summary>
+    internal void HoldHitArea(RectTransform around, float scale)
+    {
+        heldBy = around;
+        heldScale = scale;
+    }
+
+    internal void ReleaseHitArea() => heldBy = null;
+
+    /// <summary>The world rectangle that takes rays: the drawn one, or the one held while a press shrinks it.</summary>
+    protected RectF HitRect
+    {
+        get
+        {
+            var drawn = Rect.WorldRect;
+            if (heldBy == null || heldBy.IsDestroyed || heldScale <= 0f || heldScale == 1f) return drawn;
+            var pivot = heldBy.WorldPosition;
+            var grow = 1f / heldScale;
+            return new RectF(pivot.X + (drawn.X - pivot.X) * grow, pivot.Y + (drawn.Y - pivot.Y) * grow, drawn.Width * grow, drawn.Height * grow);
+        }
+    }
 }

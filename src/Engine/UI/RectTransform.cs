@@ -26,8 +26,11 @@ public sealed class RectTransform : Component
     private Vector2 cachedWorldScale;
     private Vector2 cachedWorldPivot;
 
-    /// <summary>The rectangle that objects without a parent are laid out in: the reference canvas.</summary>
+    /// <summary>The rectangle that objects outside any scene (templates) are laid out in: the portrait reference canvas.</summary>
     public static RectF RootRect { get; set; } = new(0, 0, 1080, 1920);
+
+    /// <summary>What an object without a parent is laid out in: its scene's canvas, or <see cref="RootRect"/> outside a scene.</summary>
+    private RectF ParentlessRect => GameObject?.Scene is { } scene ? scene.CanvasRect : RootRect;
 
     internal static void Invalidate() => Interlocked.Increment(ref layoutVersion);
     internal void MarkDirty() => Invalidate();
@@ -91,7 +94,7 @@ public sealed class RectTransform : Component
         set
         {
             var parent = GameObject.Parent?.Rect;
-            var (parentRect, parentScale) = parent == null ? (RootRect, Vector2.One) : (parent.WorldRect, parent.WorldScale);
+            var (parentRect, parentScale) = parent == null ? (ParentlessRect, Vector2.One) : (parent.WorldRect, parent.WorldScale);
             var parentSize = SafeDivide(parentRect.Size, parentScale);
             var anchorPoint = anchorMin * parentSize + (anchorMax - anchorMin) * parentSize * pivot;
             AnchoredPosition = SafeDivide(value - parentRect.Position, parentScale) - anchorPoint;
@@ -103,7 +106,7 @@ public sealed class RectTransform : Component
     private Vector2 ParentLocalSize()
     {
         var parent = GameObject?.Parent?.Rect;
-        if (parent == null) return RootRect.Size;
+        if (parent == null) return ParentlessRect.Size;
         return SafeDivide(parent.WorldRect.Size, parent.WorldScale);
     }
 
@@ -114,7 +117,7 @@ public sealed class RectTransform : Component
         var parent = GameObject?.Parent?.Rect;
         RectF parentRect;
         Vector2 parentScale;
-        if (parent == null) { parentRect = RootRect; parentScale = Vector2.One; }
+        if (parent == null) { parentRect = ParentlessRect; parentScale = Vector2.One; }
         else { parentRect = parent.WorldRect; parentScale = parent.WorldScale; }
 
         var parentSize = SafeDivide(parentRect.Size, parentScale);

@@ -13,6 +13,7 @@ public interface IContentCheck
 public sealed class ContentCheckContext
 {
     private readonly List<TableFault> faults = new();
+    private readonly HashSet<TableFault> reported = new();
     private readonly List<string> summary = new();
 
     public ContentCheckContext(IResources resources, ITextMeasurer? measurer = null)
@@ -42,19 +43,43 @@ public sealed class ContentCheckContext
 
     public bool ItemExists(string type, int level) => level >= 1 && ItemLevels.TryGetValue(type, out var max) && level <= max;
 
-    public void Report(TableFault fault) => faults.Add(fault);
+    /// <summary>Adds a fault; one that is already reported (a table another check depends on) is listed once.</summary>
+    public void Report(TableFault fault)
+    {
+        if (reported.Add(fault)) faults.Add(fault);
+    }
 
-    public void Report(IEnumerable<TableFault> found) => faults.AddRange(found);
+    public void Report(IEnumerable<TableFault> found)
+    {
+        foreach (var fault in found) Report(fault);
+    }
 
-    /// <summary>The table's text, or null after reporting it missing.</summary>
+    /// <summary>The table's text, or null after reporting it missing or too long.</summary>
     public string? LoadTable(string table)
     {
-        var text = Resources.LoadText(table);
-        if (text == null) Report(table, 0, 0, "the table is missing");
+        var text = TableText.Load(Resources, table, out var fault);
+        if (fault != null) Report(fault);
         return text;
     }
 
-    public void Report(string table, int row, int column, string message) => faults.Add(new TableFault(table, row, column, message));
+    /// <summary>
+    /// A table another check depends on, read as the game reads it; null after reporting why it cannot be
+    /// (missing, too long, or the reader's fault), so the dependent check passes over what it would have
+    /// compared and goes on.
+    /// </summary>
+    public T? ReadDependency<T>(string table, Func<string, T> read) where T : class
+    {
+        var text = LoadTable(table);
+        if (text == null) return null;
+        try { return read(text); }
+        catch (TableFormatException e)
+        {
+            Report(e.Fault);
+            return null;
+        }
+    }
+
+    public void Report(string table, int row, int column, string message) => Report(new TableFault(table, row, column, message));
 
     /// <summary>A line for the closing summary, e.g. what a table holds.</summary>
     public void Note(string line) => summary.Add(line);

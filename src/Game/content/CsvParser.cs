@@ -6,6 +6,7 @@ namespace CopperKettle.Game.Content;
 /// Turns comma-separated text into rows of cells. The cell reader (<see cref="Parse(string[])"/>) unquotes
 /// cells and lets quoted cells span lines; the row reader (<see cref="ParseRows"/> with
 /// <see cref="CsvMatcher"/>) only splits at commas outside quotes and keeps the quote characters.
+/// Both read in one pass over the text, however long its lines.
 /// </summary>
 public sealed class CsvParser
 {
@@ -17,12 +18,13 @@ public sealed class CsvParser
     public const string UnquotedEntryMatcher = "(?=(?:[^\"]*\"[^\"]*\")*(?![^\"]*\"))";
 
     private static readonly Regex EmptyRowMatcher = new("^[\", ]*$");
-    private static readonly Regex csvMatcher = GetCsvMatcher(Separator);
+    private static readonly UnquotedSeparator csvMatcher = GetCsvMatcher(Separator);
 
     /// <summary>A comma outside double quotes; table readers split their data rows with it.</summary>
-    public static Regex CsvMatcher => csvMatcher;
+    public static UnquotedSeparator CsvMatcher => csvMatcher;
 
-    public static Regex GetCsvMatcher(string separator) => new(Regex.Escape(separator) + UnquotedEntryMatcher);
+    /// <summary>The given separator outside double quotes (";" splits a conversation cell into sentences).</summary>
+    public static UnquotedSeparator GetCsvMatcher(string separator) => new(separator);
 
     /// <summary>Reads the lines into rows of cells; rows may differ in length and may be empty.</summary>
     public string[][] Parse(string[] lines)

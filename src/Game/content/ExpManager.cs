@@ -17,27 +17,38 @@ public sealed class ExpManager
     /// <summary>Rewards by level - 1.</summary>
     public readonly Dictionary<int, LevelUpReward> levelUpRewards = new();
 
-    /// <summary>Reads the shipped table; a missing table leaves no limits and no rewards.</summary>
+    /// <summary>
+    /// Reads the shipped table; a missing table leaves no limits and no rewards, a limit that does not read
+    /// ends the reading. <see cref="LoadFault"/> says why it did not load whole, which keeps the game from
+    /// starting.
+    /// </summary>
     public ExpManager(IResources resources, ILog log)
     {
-        var text = resources.LoadText(CsvFile);
+        var text = TableText.Load(resources, CsvFile, out var fault);
         if (text == null)
         {
-            log.Error("TextAsset: " + CsvFile + " is null");
+            LoadFault = fault;
+            TableText.LogNotLoaded(log, fault!);
             return;
         }
-        var fault = Read(text, null);
-        if (fault != null) log.Error(fault.ToString());
+        LoadFault = Read(text, null) ?? TableText.CutShort(CsvFile, text);
+        if (LoadFault != null) log.Error(LoadFault.ToString());
     }
+
+    /// <summary>Why the table did not load whole; null when it did.</summary>
+    public TableFault? LoadFault { get; private set; }
 
     private ExpManager() { }
 
-    /// <summary>Reads a table's text, collecting the faults a designer should fix (the content check uses this).</summary>
+    /// <summary>
+    /// Reads a table's text up to its first fault, collecting the faults a designer should fix (the content
+    /// check uses this).
+    /// </summary>
     public static ExpManager FromText(string text, List<TableFault>? faults = null)
     {
         var manager = new ExpManager();
-        var fault = manager.Read(text, faults);
-        if (fault != null) faults?.Add(fault);
+        manager.LoadFault = manager.Read(text, faults) ?? TableText.CutShort(CsvFile, text);
+        if (manager.LoadFault != null) faults?.Add(manager.LoadFault);
         return manager;
     }
 

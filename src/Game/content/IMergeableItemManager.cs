@@ -8,6 +8,11 @@ namespace CopperKettle.Game.Content;
 /// </summary>
 public interface IMergeableItemManager
 {
+    /// <summary>
+    /// Why the item table did not load whole (a cell that did not read, a picture not found, the table cut
+    /// short ...); null when it did. Nothing saved is brought in line with a table that did not.
+    /// </summary>
+    TableFault? LoadFault { get; }
     /// <summary>The display name of the level, or "undefined" past the end of the names. Needs a known type.</summary>
     string GetName(string type, int level);
     /// <summary>The type's group (chain) name. Needs a known type.</summary>

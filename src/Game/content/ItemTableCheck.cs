@@ -26,7 +26,8 @@ public sealed class ItemTableCheck : IContentCheck
         var items = MergeableItemParser.CheckItemTable(text, faults, layout);
         context.Report(faults);
         foreach (var (id, item) in items) context.Items[id] = item;
-        CheckLineEnds(context, text);
+        if (TableText.StrayCarriageReturn(Table, text) is { } stray) context.Report(stray);
+        if (TableText.CutShort(Table, text) is { } cut) context.Report(cut);
 
         foreach (var block in layout.Blocks.Where(b => !b.IsDuplicate))
             context.ItemLevels[block.Id] = CountPictures(context, block);
@@ -43,14 +44,6 @@ public sealed class ItemTableCheck : IContentCheck
 
         context.HasBoxes = items.Values.Any(i => i.strategySet.Values.Contains(StrategySet.BOX_ITEM));
         context.Note($"{Table}: {items.Count} item types, {context.ItemLevels.Values.Sum()} levels.");
-    }
-
-    private static void CheckLineEnds(ContentCheckContext context, string text)
-    {
-        var cr = text.IndexOf('\r');
-        if (cr < 0) return;
-        var row = text[..cr].Count(c => c == '\n') + 1;
-        context.Report(Table, row, 0, "the table has carriage returns; save it with line feeds only");
     }
 
     private static int CountPictures(ContentCheckContext context, ItemBlock block)

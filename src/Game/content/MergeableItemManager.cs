@@ -19,31 +19,20 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
 
     private List<(string Type, int Level)> boxItemDrops = new();
     private Dictionary<string, MergeableItemData> mergeableItemData = new();
-    private readonly Dictionary<string, List<Sprite>> itemSprites = new();
-    private readonly List<string> itemTypes = new();
+    private Dictionary<string, List<Sprite>> itemSprites = new();
+    private List<string> itemTypes = new();
 
     protected override void OnCreate()
     {
-        mergeableItemData = MergeableItemParser.Parse(resources, Log) ?? new Dictionary<string, MergeableItemData>();
+        var load = ItemTableLoad.Load(resources, Log);
+        mergeableItemData = load.Items;
+        itemSprites = load.Pictures;
+        itemTypes = load.TypesBySpriteId;
+        LoadFault = load.Fault;
         boxItemDrops = MergeableItemParser.ParseBoxItemDrops(resources, Log) ?? new List<(string Type, int Level)>();
-        ResolveSprites(resources);
     }
 
-    private void ResolveSprites(IResources from)
-    {
-        foreach (var (type, data) in mergeableItemData)
-        {
-            var pictures = new List<Sprite>();
-            foreach (var id in data.itemSpriteIds)
-            {
-                itemTypes.Add(type);
-                var found = ItemSpriteFinder.Find(from, id);
-                if (found == null) Log.Error("Couldn't find sprite: " + id);
-                else pictures.AddRange(found);
-            }
-            itemSprites[type] = pictures;
-        }
-    }
+    public TableFault? LoadFault { get; private set; }
 
     private MergeableItemData Known(string type) =>
         mergeableItemData.TryGetValue(type, out var data) ? data : throw new KeyNotFoundException($"\"{type}\" is not an item type of the item table");

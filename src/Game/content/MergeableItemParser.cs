@@ -10,43 +10,35 @@ public static class MergeableItemParser
     public const string ItemTablePath = "Data/MergeableItems";
     public const string BoxItemDropsPath = "Data/BoxItemDrops";
 
-    /// <summary>The item types by id, in table order; null when the table is missing, empty when it has a fault.</summary>
-    public static Dictionary<string, MergeableItemData>? Parse(IResources resources, ILog log)
-    {
-        var text = resources.LoadText(ItemTablePath);
-        if (text == null)
-        {
-            log.Error("TextAsset: " + ItemTablePath + " is null");
-            return null;
-        }
-        try
-        {
-            return ReadItemTable(text, log);
-        }
-        catch (TableFormatException e)
-        {
-            log.Error(e.Message + "; the item table was not read");
-            return new Dictionary<string, MergeableItemData>();
-        }
-    }
+    /// <summary>
+    /// The item types by id, in table order, without their pictures; null when the table is missing, empty when
+    /// it has a fault or is too long. The catalogue loads the table with its pictures through <see cref="ItemTableLoad"/>.
+    /// </summary>
+    public static Dictionary<string, MergeableItemData>? Parse(IResources resources, ILog log) =>
+        Read(resources, ItemTablePath, "item table", log, text => ReadItemTable(text, log), out _);
 
     /// <summary>The box drop sequence, in table order; null when the table is missing, empty when it has a fault.</summary>
-    public static List<(string Type, int Level)>? ParseBoxItemDrops(IResources resources, ILog log)
+    public static List<(string Type, int Level)>? ParseBoxItemDrops(IResources resources, ILog log) => ParseBoxItemDrops(resources, log, out _);
+
+    /// <summary>The same, with the fault that kept the table from being read whole.</summary>
+    public static List<(string Type, int Level)>? ParseBoxItemDrops(IResources resources, ILog log, out TableFault? fault) =>
+        Read(resources, BoxItemDropsPath, "box drop table", log, ReadBoxItemDrops, out fault);
+
+    /// <summary>A table read whole: null when missing, empty (with the fault logged) when too long or faulty.</summary>
+    private static T? Read<T>(IResources resources, string table, string name, ILog log, Func<string, T> read, out TableFault? fault) where T : class, new()
     {
-        var text = resources.LoadText(BoxItemDropsPath);
+        var text = TableText.Load(resources, table, out fault);
         if (text == null)
         {
-            log.Error("TextAsset: " + BoxItemDropsPath + " is null");
-            return null;
+            TableText.LogNotLoaded(log, fault!);
+            return TableText.IsMissing(fault!) ? null : new T();
         }
-        try
-        {
-            return ReadBoxItemDrops(text);
-        }
+        try { return read(text); }
         catch (TableFormatException e)
         {
-            log.Error(e.Message + "; the box drop table was not read");
-            return new List<(string Type, int Level)>();
+            fault = e.Fault;
+            log.Error(e.Message + "; the " + name + " was not read");
+            return new T();
         }
     }
 

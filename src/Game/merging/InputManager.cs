@@ -3,7 +3,6 @@ using CopperKettle.Engine.Events;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.State;
-using CopperKettle.Game.UI.Notices;
 
 namespace CopperKettle.Game.Merging;
 
@@ -24,7 +23,6 @@ public sealed class InputManager : Component, IInputManager
     public MatchingArea? matchingArea;
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
-    [Inject(Optional = true)] internal IToast? Toast;
     [Inject(Optional = true)] internal Content.IMergeableItemManager? Catalogue;
 
     private readonly ItemHoverTip hoverTip = new();
@@ -76,8 +74,6 @@ public sealed class InputManager : Component, IInputManager
 
     private void Press(IMatchingArea board, Vector2 pointer, MergeableItem? dragged, MatchSlot? selected)
     {
-        // A notice's button over the board takes the press itself.
-        if (Toast != null && Toast.Covers(pointer)) return;
         var cell = FirstHitCell(board, pointer);
         if (cell == null) return;
         Log.Info("Hit down: (0, " + cell.Name);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
@@ -16,6 +17,8 @@ internal sealed class ItemHoverTip
     /// <summary>Seconds the pointer rests on an item before its name shows.</summary>
     public const float Delay = 0.6f;
     public const string Format = "{0} · level {1}";
+    /// <summary>Room between the tip and its cell, and between the tip and the window's edges.</summary>
+    public const float Gap = 8f, Margin = 12f;
 
     private GameObject? tip;
     private Label? text;
@@ -65,9 +68,11 @@ internal sealed class ItemHoverTip
             foreach (var graphic in tip.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         }
         text!.Text = description;
-        var rect = over.Rect.WorldRect;
-        // Just above the cell, clear of the pointer resting on it.
-        tip.Rect.WorldPosition = new Vector2(rect.Center.X, rect.Top - 8);
+        // Over the board, which nothing covers (the top bar would hide a tip above the first row), and inside what
+        // the window shows, whatever its shape: the window fits the root rectangle in and draws nothing outside it.
+        var bounds = layer.Rect.WorldRect.Intersect(RectTransform.RootRect).Inset(Margin);
+        var placed = Place(over.Rect.WorldRect, tip.Rect.WorldRect.Size, bounds);
+        tip.Rect.WorldPosition = new Vector2(placed.Center.X, placed.Bottom);
         tip.SetAsLastSibling();
         tip.SetActive(true);
         shown = true;
@@ -78,6 +83,18 @@ internal sealed class ItemHoverTip
         if (!shown) return;
         shown = false;
         if (tip is { IsDestroyed: false }) tip.SetActive(false);
+    }
+
+    /// <summary>
+    /// Where a tip of <paramref name="size"/> goes for a cell: just above it, clear of the pointer resting on it, or
+    /// just below it where there is no room above; moved sideways (or up) as far as it takes to stay inside
+    /// <paramref name="bounds"/>.
+    /// </summary>
+    public static RectF Place(RectF cell, Vector2 size, RectF bounds)
+    {
+        var above = new RectF(cell.Center.X - size.X / 2, cell.Top - Gap - size.Y, size.X, size.Y);
+        var tip = above.Top >= bounds.Top ? above : above with { Y = cell.Bottom + Gap };
+        return tip.MovedInside(bounds);
     }
 
     public static string Describe(string name, int level) => string.Format(CultureInfo.InvariantCulture, Format, name, level);

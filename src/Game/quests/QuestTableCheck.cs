@@ -15,7 +15,7 @@ public sealed class QuestTableCheck : IContentCheck
     {
         var text = context.LoadTable(Table);
         if (text == null) return;
-        if (text.Contains('\r')) context.Report(Table, 0, 0, "the table has carriage returns; save it with line feeds only");
+        if (TableText.StrayCarriageReturn(Table, text) is { } stray) context.Report(stray);
         QuestsData table;
         try { table = QuestsDataFactory.Read(text); }
         catch (TableFormatException e)

@@ -42,10 +42,10 @@ public sealed class QuestsDataFactory : IFactory<IQuestsData>
     /// <summary>The table; an empty one after logging why it could not be read, so the game still starts.</summary>
     public IQuestsData Create()
     {
-        var text = resources.LoadText(ResourcePath);
+        var text = TableText.Load(resources, ResourcePath, out var fault);
         if (text == null)
         {
-            log.Error("TextAsset: " + ResourcePath + " is null");
+            TableText.LogNotLoaded(log, fault!);
             return new QuestsData(new List<QuestData>());
         }
         try

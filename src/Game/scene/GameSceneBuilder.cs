@@ -34,7 +34,9 @@ public static class GameSceneBuilder
         scene.MainCamera = cameraObject.AddComponent<Camera>();
 
         var restaurant = RestaurantView.Build(scene, platform.Resources, platform.Log);
-        cameraObject.AddComponent<CameraMovement>().boundsConfiguration = restaurant.GetComponent<CameraBounds2D>();
+        var bounds = restaurant.GetComponent<CameraBounds2D>();
+        cameraObject.AddComponent<CameraMovement>().boundsConfiguration = bounds;
+        cameraObject.AddComponent<CameraViewFit>().bounds = bounds;
         scene.CreateObject(nameof(MergeableItemManager)).AddComponent<MergeableItemManager>();
         AudioSystemTemplate.AddTo(scene, platform.Resources);
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();

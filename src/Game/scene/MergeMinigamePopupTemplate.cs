@@ -19,7 +19,7 @@ namespace CopperKettle.Game.Scene;
 public static class MergeMinigamePopupTemplate
 {
     /// <summary>The board's rectangle: 7 cells of 136 with gaps of 6 and padding of 16 across, 9 down.</summary>
-    public static readonly Vector2 BoardSize = new(1020, 1304);
+    public static readonly Vector2 BoardSize = LandscapeLayout.BoardSize;
     public const float BoardTop = 206;
 
     public static MergeMinigamePopup Build(IResources resources)
@@ -32,10 +32,12 @@ public static class MergeMinigamePopupTemplate
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupFadeGraph(0.25f, 0.2f) });
 
         // The view covers the restaurant and takes every touch that misses the board.
-        var backdrop = Filling(root, "Backdrop").AddComponent<Image>();
+        // In the landscape layout the view is a panel down the left side: the restaurant stays in sight, and live, beside it.
+        var backdrop = InLandscape(Filling(root, "Backdrop"), LandscapePanel).AddComponent<Image>();
         backdrop.Color = Palette.Teal;
-        Quiet(Filling(root, "Shade").AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.35f), 0));
+        Quiet(InLandscape(Filling(root, "Shade"), LandscapePanel).AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.35f), 0));
         var tray = Placed(root, "Tray", new Vector2(0.5f, 1), new Vector2(1080, 420));
+        InLandscape(tray, RectPlacement.At(new Vector2(0, 1), new Vector2(LandscapeLayout.ButtonColumnWidth + 2 * LandscapeLayout.Margin, 0), new Vector2(LandscapeLayout.ButtonColumnLeft - LandscapeLayout.Margin, 0)));
         Quiet(tray.AddComponent<RoundedRect>().Style(Palette.TealDark, 0));
 
 
@@ -49,12 +51,18 @@ public static class MergeMinigamePopupTemplate
         popup.InputManager = input;
 
         popup.RewardQueueButton = RewardButton(root, resources, board);
+        SlidesFromLeftInLandscape(popup);
         return popup;
     }
+
+    /// <summary>The merge view's panel in the landscape layout: the left side, top to bottom.</summary>
+    public static RectPlacement LandscapePanel =>
+        RectPlacement.Between(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(LandscapeLayout.PanelWidth, 0));
 
     private static MatchingArea BuildBoard(GameObject root)
     {
         var boardObject = Placed(root, "Board", new Vector2(0.5f, 0), BoardSize, new Vector2(0, BoardTop));
+        InLandscape(boardObject, LandscapeLayout.TopLeft(new Vector2(LandscapeLayout.BoardLeft, LandscapeLayout.BoardTop), BoardSize, LandscapeLayout.PanelScale));
         var area = boardObject.AddComponent<MatchingArea>();
 
         var frame = Filling(boardObject, "Frame", -24);
@@ -85,6 +93,8 @@ public static class MergeMinigamePopupTemplate
     {
         // In the bottom bar's right end, a card like the bar's quest button.
         var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(190, 160), new Vector2(-56, -104), new Vector2(1, 0.5f));
+        // At the foot of the button column beside the board, level with the board's lower edge.
+        InLandscape(button, RectPlacement.At(new Vector2(0, 1), new Vector2(190, 160), new Vector2(LandscapeLayout.ButtonColumnLeft + LandscapeLayout.ButtonColumnWidth / 2, -118), new Vector2(0.5f, 1), LandscapeLayout.ButtonScale));
         var face = Panel(button, Palette.Cream, 44, Palette.Copper, 7, gloss: true);
 
         var effects = Filling(button, "Glow", -10);

@@ -64,6 +64,7 @@ public static class PermanentPopupTemplates
         var control = button.AddComponent<Button>();
         control.TargetGraphic = disc;
         button.AddComponent<OpenMergeViewButton>();
+        button.AddComponent<SceneCover>();
         PopsIn(root, "OpenMergeViewButton");
         return popup;
     }
@@ -80,6 +81,7 @@ public static class PermanentPopupTemplates
         popup.Button = button.AddComponent<Button>();
         popup.Button.TargetGraphic = card;
         button.AddComponent<OpenQuestListButton>();
+        button.AddComponent<SceneCover>();
         QuestViewTemplates.Badge(button);
         PopsIn(root, "OpenQuestListButton");
         return popup;
@@ -89,9 +91,13 @@ public static class PermanentPopupTemplates
     {
         var (root, popup) = PopupRoot<TopBarPopup>();
         var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
+        // Across the whole top of a landscape window; its figures keep their places from the left.
+        InLandscape(bar, RectPlacement.Between(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, LandscapeLayout.Margin),
+            new Vector2(-2 * LandscapeLayout.Margin, LandscapeLayout.TopBarHeight)));
         // The tutorial may keep the bar out of sight at first and fade it in.
         bar.AddComponent<CanvasGroup>();
         bar.AddComponent<HidableCanvasGroup>();
+        bar.AddComponent<SceneCover>();
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
         var figures = bar.AddComponent<TopBarUpdater>();
 
@@ -137,6 +143,7 @@ public static class PermanentPopupTemplates
         figures.staminaNextInText.MinFontSize = SmallestText;
         figures.staminaNextInText.MaxFontSize = 34;
         figures.staminaLeftObject = nextIn;
+        nextIn.AddComponent<SceneCover>();
         nextIn.SetActive(false);
 
         // Testers' way into the debug menu, under the middle of the bar; gone in staging and production builds.
@@ -147,6 +154,7 @@ public static class PermanentPopupTemplates
         popup.debugMenuButton.TargetGraphic = debugFace;
         popup.DebugMenuPopupType = typeof(DebugMenuPopup);
         debug.AddComponent<OnlyInDevelopmentEnvironment>();
+        debug.AddComponent<SceneCover>();
 
         root.AddComponent(new Animator
         {
@@ -202,6 +210,8 @@ public static class PermanentPopupTemplates
     {
         var (root, popup) = PopupRoot<MuteButtonPopup>();
         var button = Placed(root, "MuteButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
+        // In the landscape layout the corner's buttons stand in the right end of the top bar that spans it.
+        InLandscape(button, RectPlacement.At(new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 64, LandscapeBarMiddle), new Vector2(0.5f, 0.5f)));
         var disc = Panel(button, Palette.Teal, 64, Palette.Cream, 6, gloss: true);
         var on = Placed(button, "SoundOn", new Vector2(0.5f, 0.5f), new Vector2(92, 92));
         Picture(on, resources, "Art/UI/SpeakerOn", Palette.Cream);
@@ -212,16 +222,21 @@ public static class PermanentPopupTemplates
         popup.ToggleButton = control;
         popup.SoundOnIcon = on;
         popup.SoundOffIcon = off;
+        button.AddComponent<SceneCover>();
 
         // The settings sit beside the speaker, shown and hidden with it; below them the tutorial has its skip button.
         var settings = Placed(root, "OpenSettingsButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 128 - 24 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
+        InLandscape(settings, RectPlacement.At(new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 128 - 24 - 64, LandscapeBarMiddle), new Vector2(0.5f, 0.5f)));
         var gear = Panel(settings, Palette.Teal, 64, Palette.Cream, 6, gloss: true);
         Text(Filling(settings, "Gear", 14), "⚙", 80, Palette.Cream);
         settings.AddComponent<Button>().TargetGraphic = gear;
         settings.AddComponent<OpenSettingsButton>();
+        settings.AddComponent<SceneCover>();
         PopsIn(root, "MuteButton");
         return popup;
     }
+
+    private const float LandscapeBarMiddle = LandscapeLayout.Margin + LandscapeLayout.TopBarHeight / 2;
 
     public static SplashScreen Splash(IResources resources)
     {
@@ -232,29 +247,37 @@ public static class PermanentPopupTemplates
         // The backdrop swallows taps so nothing behind the splash reacts.
         backdrop.RaycastTarget = true;
 
-        var title = Placed(root, "Title", new Vector2(0.5f, 0), new Vector2(1040, 190), new Vector2(0, 300));
+        // The landscape layout stacks the same pieces into a canvas 1080 high, the kettle a little smaller.
+        var title = InLandscape(Placed(root, "Title", new Vector2(0.5f, 0), new Vector2(1040, 190), new Vector2(0, 300)),
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(1040, 190), new Vector2(0, 40)));
         Text(title, "Copper Kettle", 150, Palette.Cream, outline: true);
-        var ribbon = Placed(root, "Ribbon", new Vector2(0.5f, 0), new Vector2(560, 76), new Vector2(0, 500));
+        var ribbon = InLandscape(Placed(root, "Ribbon", new Vector2(0.5f, 0), new Vector2(560, 76), new Vector2(0, 500)),
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(560, 76), new Vector2(0, 236)));
         Panel(ribbon, Palette.Copper, 38, Palette.Ink, 5);
         Text(Filling(ribbon, "Text"), "SEASIDE BISTRO", 44, Palette.Cream);
 
-        var art = Placed(root, "Kettle", new Vector2(0.5f, 0.5f), new Vector2(720, 640), new Vector2(0, 40));
+        var art = InLandscape(Placed(root, "Kettle", new Vector2(0.5f, 0.5f), new Vector2(720, 640), new Vector2(0, 40)),
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(720, 640), new Vector2(0, 576), new Vector2(0.5f, 0.5f), 0.68f));
         Picture(art, resources, "Art/UI/SplashKettle", Palette.Copper);
         for (var i = 0; i < 3; i++)
         {
-            var puff = Placed(root, "Steam" + (i + 1), Vector2.Zero, new Vector2(130, 130), new Vector2(830, 950), new Vector2(0.5f, 0.5f));
+            // From the spout, which lies up and to the right of the kettle's middle.
+            var puff = Placed(art, "Steam" + (i + 1), new Vector2(0.5f, 0.5f), new Vector2(130, 130), new Vector2(290, -50), new Vector2(0.5f, 0.5f));
             var image = Picture(puff, resources, "Art/UI/Steam", Palette.Cream.WithAlpha(0.5f));
             image.Color = image.Color.WithAlpha(0f);
             puff.AddComponent(new SteamPuff { Phase = i / 3f });
         }
 
-        var tagline = Placed(root, "Tagline", new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 1390));
+        var tagline = InLandscape(Placed(root, "Tagline", new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 1390)),
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 818)));
         Text(tagline, "A seaside bistro, one merge at a time", 46, Palette.Cream);
-        var track = Placed(root, "Progress", new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 1490));
+        var track = InLandscape(Placed(root, "Progress", new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 1490)),
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 910)));
         Panel(track, Palette.TealDark, 26, Palette.Cream, 5);
         var fill = MeterFill(track, 10);
         popup.ProgressFill = fill;
-        Text(Placed(root, "Status", new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 1560)), "Warming up the kettle...", 38, Palette.CreamShade);
+        Text(InLandscape(Placed(root, "Status", new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 1560)),
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 976))), "Warming up the kettle...", 38, Palette.CreamShade);
 
         // Shown at once (it is the first thing on screen); fades away to reveal the restaurant.
         root.AddComponent(new Animator

@@ -20,6 +20,9 @@ public static class TransitionPopupTemplate
     public const float DisappearSeconds = 0.3f;
     /// <summary>How far the curtain reaches past each side of the canvas: its copper edges lie out of sight while it covers.</summary>
     public const float EdgeWidth = 150f;
+    /// <summary>The landscape layout's cover: a frame or two, the curtain far to the left of any canvas.</summary>
+    public const float LandscapeSeconds = 0.05f;
+    private const float OutOfSight = -10000f;
 
     public static TransitionAnimationPopup Build(IResources resources)
     {
@@ -57,6 +60,11 @@ public static class TransitionPopupTemplate
                 new AnimationState(AnimationLibrary.PopupDisappear, DisappearSeconds)
                     .OffsetX(AnimationCurve.EaseIn(0, 0f, DisappearSeconds, across), "Curtain")),
         });
+        // In the landscape layout the merge view is a panel that slides in beside the restaurant: the curtain
+        // stays out of sight (the switch still happens behind the cover, which still takes the taps meanwhile).
+        LandscapeAnimations(popup,
+            new AnimationState("LandscapeAppear", LandscapeSeconds).OffsetX(AnimationCurve.Constant(OutOfSight, 0, LandscapeSeconds), "Curtain"),
+            new AnimationState("LandscapeDisappear", LandscapeSeconds).OffsetX(AnimationCurve.Constant(OutOfSight, 0, LandscapeSeconds), "Curtain"));
         return popup;
     }
 

@@ -12,7 +12,9 @@ namespace CopperKettle.Game.Shell;
 
 /// <summary>
 /// Reads every shipped table and reports each fault with table, row and column. The game itself reads the
-/// tables without such checks; this is for whoever edits them. A new table adds its <see cref="IContentCheck"/>
+/// tables without such checks (it only refuses to start on one it cannot read whole, <see cref="StartupTables"/>,
+/// which is a fault here too); this is for whoever edits them. A check that depends on another table reports
+/// that table's fault (once) when it cannot be read, and goes on. A new table adds its <see cref="IContentCheck"/>
 /// to <see cref="Checks"/>, after the item table's check if it names items.
 /// </summary>
 public static class ContentChecker
@@ -36,6 +38,14 @@ public static class ContentChecker
     public static int Run(string contentRoot, TextWriter output, IGraphicsDevice graphics, ITextMeasurer measurer) =>
         Run(contentRoot, output, Checks, graphics, measurer);
 
+    /// <summary>Runs the checks in order over the resources; the context holds the faults and the summary.</summary>
+    public static ContentCheckContext Check(IResources resources, IEnumerable<IContentCheck>? checks = null, ITextMeasurer? measurer = null)
+    {
+        var context = new ContentCheckContext(resources, measurer);
+        foreach (var check in checks ?? Checks) check.Check(context);
+        return context;
+    }
+
     public static int Run(string contentRoot, TextWriter output, IEnumerable<IContentCheck> checks,
         IGraphicsDevice? graphics = null, ITextMeasurer? measurer = null)
     {
@@ -45,8 +55,7 @@ public static class ContentChecker
             return 1;
         }
         var resources = new ContentResources(contentRoot, graphics ?? new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
-        var context = new ContentCheckContext(resources, measurer);
-        foreach (var check in checks) check.Check(context);
+        var context = Check(resources, checks, measurer);
 
         foreach (var fault in context.Faults) output.WriteLine(fault);
         foreach (var line in context.Summary) output.WriteLine(line);

@@ -84,7 +84,7 @@ public sealed class Inventory : Component, IInventory
             ResetToDefaults();
             return;
         }
-        var review = SaveDataAcceptance.Review(data, itemManager, clock, ExpTable.LevelCount);
+        var review = SaveDataAcceptance.Review(data, itemManager, clock);
         if (!review.Accepted)
         {
             saveDataWrapper.KeepStoredRecordAside("rejected: it " + review.Rejection + "; starting from the defaults");

@@ -31,10 +31,12 @@ public sealed class SaveDataReview
 public static class SaveDataAcceptance
 {
     /// <summary>
-    /// Looks the record over and repairs it in place. <paramref name="highestLevel"/> is the last level of the
-    /// level table (0 when there is none); never throws, whatever the record holds.
+    /// Looks the record over and repairs it in place; never throws, whatever the record holds. The items are
+    /// brought in line with the catalogue only when its item table loaded whole. A level past the last row of
+    /// the level table is kept: a table cut short reads like a shorter one, and the game plays such a level
+    /// (the last limit, nothing to claim) until a table with its row is back.
     /// </summary>
-    public static SaveDataReview Review(SaveData data, IMergeableItemManager catalogue, IWallClock clock, int highestLevel)
+    public static SaveDataReview Review(SaveData data, IMergeableItemManager catalogue, IWallClock clock)
     {
         var rejection = WhyUnplayable(data);
         if (rejection != null) return SaveDataReview.Rejected(rejection);
@@ -44,11 +46,15 @@ public static class SaveDataAcceptance
         var now = TimeUtils.Now(clock);
         RepairCurrencies(data.currencies!, repairs);
         RepairCounters(data, repairs);
-        RepairExperience(data.experience!, highestLevel, repairs);
+        RepairExperiencePoints(data.experience!, repairs);
         SavedStaminaRepair.RepairPlayerStamina(data.stamina!, now, repairs);
-        var items = new SavedItemRepair(catalogue, clock, repairs);
-        items.RepairBoard(data.mergeItems!);
-        if (data.rewardQueue != null) items.RepairRewardQueue(data.rewardQueue);
+        // Against an item table that did not load whole every item may look unknown: the items stay as saved.
+        if (catalogue.LoadFault == null)
+        {
+            var items = new SavedItemRepair(catalogue, clock, repairs);
+            items.RepairBoard(data.mergeItems!);
+            if (data.rewardQueue != null) items.RepairRewardQueue(data.rewardQueue);
+        }
         if (data.seenItems != null) RepairSeenItems(data.seenItems, repairs);
         return review;
     }
@@ -105,13 +111,8 @@ public static class SaveDataAcceptance
         }
     }
 
-    private static void RepairExperience(Experience experience, int highestLevel, List<string> repairs)
+    private static void RepairExperiencePoints(Experience experience, List<string> repairs)
     {
-        if (highestLevel > 0 && experience.level > highestLevel)
-        {
-            repairs.Add($"brought the level from {experience.level} to {highestLevel}, the last of the level table");
-            experience.level = highestLevel;
-        }
         if (experience.expPoints < 0)
         {
             repairs.Add($"set the experience points from {experience.expPoints} to 0");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
@@ -48,10 +49,18 @@ internal static class UiBuild
         return (root, popup);
     }
 
-    /// <summary>A modal popup's cream card, centred; taps on the card stay on the card.</summary>
+    /// <summary>
+    /// A modal popup's cream card, centred; taps on the card stay on the card. It is scaled down evenly where
+    /// the canvas is too short or narrow for it (the landscape canvas is 1080 tall), never stretched.
+    /// </summary>
     public static GameObject Card(GameObject root, Vector2 size)
     {
-        var card = Placed(root, "Panel", new Vector2(0.5f, 0.5f), size);
+        var fit = Filling(root, "CardFit");
+        var card = Placed(fit, "Panel", new Vector2(0.5f, 0.5f), size);
+        var fitting = fit.AddComponent<FitInCanvas>();
+        fitting.content = card;
+        // Room for the close button, which stands out past the card's corner.
+        fitting.Margin = 40;
         Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
         card.AddComponent<HitArea>();
         return card;
@@ -88,6 +97,34 @@ internal static class UiBuild
         fill.RaycastTarget = false;
         return fill;
     }
+
+    /// <summary>Gives an object its landscape placement; the one its rectangle holds now stays the portrait one.</summary>
+    public static GameObject InLandscape(GameObject go, RectPlacement landscape)
+    {
+        LayoutAnchors.Add(go, landscape);
+        return go;
+    }
+
+    /// <summary>
+    /// Adds states to the popup's animator for the landscape layout and plays them there instead of its own
+    /// appear and disappear animations.
+    /// </summary>
+    public static void LandscapeAnimations(Popup popup, AnimationState appear, AnimationState disappear)
+    {
+        popup.GameObject.GetComponent<Animator>()?.Graph?.AddStates(appear, disappear);
+        var names = popup.GameObject.AddComponent<LandscapeAnimations>();
+        names.popup = popup;
+        names.appear = appear.Name;
+        names.disappear = disappear.Name;
+        names.portraitAppear = popup.OverrideAppearAnimName;
+        names.portraitDisappear = popup.OverrideDisappearAnimName;
+    }
+
+    /// <summary>A side panel of the landscape layout slides in from the left edge and back out to it.</summary>
+    public static void SlidesFromLeftInLandscape(Popup popup, string path = "") =>
+        LandscapeAnimations(popup,
+            AnimationLibrary.SlideInFromLeft("LandscapeAppear", LandscapeLayout.SlideDistance, 0.3f, path),
+            AnimationLibrary.SlideOutToLeft("LandscapeDisappear", LandscapeLayout.SlideDistance, 0.25f, path));
 
     public static GameObject Child(GameObject parent, string name)
     {

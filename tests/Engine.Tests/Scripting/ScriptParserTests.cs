@@ -38,6 +38,17 @@ public class ScriptParserTests
         Assert.Equal("/tmp/out dir/shot.png", c[7].Path);
     }
 
+    [Fact]
+    public void A_script_saved_with_windows_line_ends_reads_the_same()
+    {
+        const string text = "wait 1 # first\n\nkey Escape\nrelease @OpenMergeViewButton\nscreenshot /tmp/a b.png\n";
+        var lf = Parse(text).Commands;
+        var crlf = Parse(text.Replace("\n", "\r\n")).Commands;
+        Assert.Equal(lf.Select(c => (c.Kind, c.Line, c.Seconds, c.Key, c.Path)), crlf.Select(c => (c.Kind, c.Line, c.Seconds, c.Key, c.Path)));
+        Assert.Equal("OpenMergeViewButton", Assert.IsType<NamedObjectPosition>(crlf[2].Position).Name);
+        Assert.Equal("/tmp/a b.png", crlf[3].Path);
+    }
+
     [Theory]
     [InlineData("jump 1 2", 1, "unknown command 'jump'")]
     [InlineData("wait", 1, "missing argument: wait SECONDS")]

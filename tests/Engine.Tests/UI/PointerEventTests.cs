@@ -131,6 +131,27 @@ public class PointerEventTests
         Assert.Equal(button.DisabledColor, graphic.StateTint);
     }
 
+    [Theory]
+    [InlineData(98f, 50f)]   // by the right edge: the button shrinks towards its top left pivot
+    [InlineData(50f, 98f)]   // by the bottom edge
+    [InlineData(98f, 98f)]   // in the far corner
+    public void A_press_and_release_near_the_edge_clicks_although_the_held_button_shrinks(float x, float y)
+    {
+        var (ui, button, clicks) = MakeButton();
+        var at = new Vector2(x, y);
+        ui.Host.Input.Press(at);
+        ui.Host.Frame();
+        Assert.False(button.Rect.WorldRect.Contains(at)); // drawn shrunk away from under the pointer
+        ui.Host.Input.Release(at);
+        ui.Host.Frame();
+        Assert.Single(clicks);
+
+        // Once released, it takes rays over its own rectangle again, no more.
+        var hits = new List<RaycastResult>();
+        ui.Events.RaycastAll(new Vector2(101, 50), hits);
+        Assert.Empty(hits);
+    }
+
     [Fact]
     public void Events_go_to_the_first_handler_upwards_and_before_the_frame_updates()
     {

@@ -182,4 +182,29 @@ public class ContentCheckerTests
         Assert.Contains("Data/MergeableItems: the table is missing", output);
         Assert.Contains("Data/BoxItemDrops: the table is missing", output);
     }
+
+    [Fact]
+    public void A_format_fault_of_the_quest_table_is_reported_once_and_every_other_check_goes_on()
+    {
+        // The tutorial's check read the quest table for its names without a catch, and ended the whole check.
+        using var copy = new BrokenCopy();
+        var row = copy.Edit("sweep_floor,", _ => "sweep_floor,Sweep the floor", "Quests");
+        var (code, output) = Check(copy.Root);
+        Assert.Equal(1, code);
+        var fault = $"Data/Quests: row {row}, column 4: the row ends before its \"targetItemId\" cell";
+        Assert.Single(output.Split('\n'), l => l.TrimEnd() == fault);
+        Assert.Contains("Data/Tutorial: ", output);
+        Assert.Contains("Data/Conversations: ", output);
+    }
+
+    [Fact]
+    public void A_table_longer_than_a_table_may_be_is_refused_with_its_length()
+    {
+        using var copy = new BrokenCopy();
+        copy.Edit("fix_table,", l => l + "\n" + new string('x', TableText.MaxLength), "Quests");
+        var (code, output) = Check(copy.Root);
+        Assert.Equal(1, code);
+        Assert.Matches(@"Data/Quests: the table holds 1,0\d\d,\d{3} characters, more than the 1,048,576 a table may hold", output);
+        Assert.Contains("Data/Tutorial: ", output);
+    }
 }

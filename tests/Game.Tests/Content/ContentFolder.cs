@@ -42,7 +42,13 @@ internal sealed class ContentFolder : IDisposable
         return Text(path + ".sheet", string.Join("\n", names.Select((n, i) => $"{n} {i * 64} 0 64 64")));
     }
 
-    public IResources Resources() => new ContentResources(Root, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
+    public IResources Resources() => ResourcesAt(Root);
+
+    /// <summary>The resources of a content folder as the checker reads them: pictures by their size alone, no sound.</summary>
+    public static IResources ResourcesAt(string root) => new ContentResources(root, new HeadlessGraphicsDevice(), new SilentAudioDevice(() => 0));
+
+    /// <summary>The shipped content, read so.</summary>
+    public static IResources Shipped() => ResourcesAt(ContentResources.FindContentRoot());
 
     public void Dispose()
     {

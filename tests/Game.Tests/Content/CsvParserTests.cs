@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using CopperKettle.Game.Content;
 using Xunit;
 
@@ -77,5 +79,64 @@ public class CsvParserTests
     {
         var matcher = CsvParser.GetCsvMatcher(";");
         Assert.Equal(new[] { "Hi", " \"a;b\"", " bye" }, matcher.Split("Hi; \"a;b\"; bye"));
+    }
+
+    [Theory]
+    [InlineData(",", "")]
+    [InlineData(",", ",")]
+    [InlineData(",", "\",\",a")]
+    [InlineData(",", "a,\"b,\"c\",d")]
+    [InlineData(",", "\"\"\"\",\"")]
+    [InlineData(",", "a,\"x\ny\",b")]
+    [InlineData(";", ";;a;\"b;\";")]
+    [InlineData(";;", "a;;;b;;;;c")]
+    [InlineData(";;", ";;;")]
+    public void The_separator_cuts_where_the_look_ahead_expression_does(string separator, string text)
+    {
+        Assert.Equal(LookAheadSplit(separator, text), CsvParser.GetCsvMatcher(separator).Split(text));
+    }
+
+    [Fact]
+    public void The_separator_agrees_with_the_look_ahead_expression_on_random_rows()
+    {
+        var random = new Random(20);
+        const string alphabet = ",,;;\"\"\"ab \n";
+        for (var n = 0; n < 2000; n++)
+        {
+            var text = new string(Enumerable.Range(0, random.Next(0, 24)).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray());
+            foreach (var separator in new[] { ",", ";", ";;" })
+                Assert.True(LookAheadSplit(separator, text).SequenceEqual(CsvParser.GetCsvMatcher(separator).Split(text)), $"\"{separator}\" in [{text}]");
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a\"b")]
+    public void A_separator_is_not_empty_and_holds_no_quote(string separator)
+    {
+        Assert.Throws<ArgumentException>(() => CsvParser.GetCsvMatcher(separator));
+    }
+
+    private static string[] LookAheadSplit(string separator, string text) =>
+        Regex.Split(text, Regex.Escape(separator) + CsvParser.UnquotedEntryMatcher);
+
+    /// <summary>
+    /// A 4 MB row of quoted cells with commas inside, the worst case of a look-ahead to the end of the row
+    /// at every comma (hours of work that way): read by both readers at all, it was read in one pass.
+    /// </summary>
+    [Fact]
+    public void A_row_of_four_megabytes_is_read_by_both_readers()
+    {
+        const int cells = 4 * 1024 * 1024 / 6;
+        var row = new StringBuilder(cells * 6);
+        for (var i = 0; i < cells; i++) row.Append(i == 0 ? "\"a,b\"" : ",\"a,b\"");
+        var text = "id,text\n" + row + "\n";
+
+        var split = CsvParser.CsvMatcher.Split(CsvParser.ParseRows(text)[1]);
+        Assert.Equal(cells, split.Length);
+        Assert.Equal("\"a,b\"", split[^1]);
+        var read = new CsvParser().Parse(text.Split('\n'));
+        Assert.Equal(cells, read[1].Length);
+        Assert.Equal("a,b", read[1][^1]);
     }
 }

@@ -68,6 +68,8 @@ public sealed class MergeableItemManagerTests : IDisposable
         Assert.False(items.ItemExists("CUP", 3));
         Assert.Equal("Pot", items.GetName("CUP", 3));
         Assert.Equal(new[] { "Couldn't find sprite: cup_2" }, lines.Errors);
+        // A chain shortened so is no table to bring a saved game in line with.
+        Assert.Equal((3, 4), (items.LoadFault!.Row, items.LoadFault.Column));
     }
 
     [Fact]
@@ -235,6 +237,7 @@ public sealed class MergeableItemManagerTests : IDisposable
         Assert.Equal(new[] { "TextAsset: Data/MergeableItems is null", "TextAsset: Data/BoxItemDrops is null" }, log.Errors);
         Assert.False(manager.ItemExists("CUP", 1));
         Assert.Null(manager.GetNextBoxItemSpawn(0));
+        Assert.Equal("Data/MergeableItems: the table is missing", manager.LoadFault!.ToString());
     }
 
     [Fact]

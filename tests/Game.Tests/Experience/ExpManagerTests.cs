@@ -47,6 +47,20 @@ public class ExpManagerTests
         Assert.Contains(faults, f => f.Row == 3 && f.Column == 1);
     }
 
+    /// <summary>The game keeps the rows before a fault, and names the fault, which keeps it from starting.</summary>
+    [Theory]
+    [InlineData("H\n10\n20\n30\n", 3, 0)]
+    [InlineData("H\n10\n20\nthirty\n40\n", 2, 4)]
+    [InlineData("H\n10\n20\n3", 3, 4)]
+    public void The_game_names_what_kept_the_table_from_loading_whole(string text, int levels, int faultRow)
+    {
+        var lines = new MemoryLogSink();
+        var table = new ExpManager(new TextResources().With(ExpManager.CsvFile, text), new Log(lines));
+        Assert.Equal(levels, table.LevelCount);
+        Assert.Equal(faultRow, table.LoadFault?.Row ?? 0);
+        Assert.Equal(faultRow == 0 ? 0 : 1, lines.Errors.Count());
+    }
+
     [Fact]
     public void A_missing_table_is_logged_and_gives_no_levels()
     {

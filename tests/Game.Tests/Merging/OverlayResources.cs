@@ -8,11 +8,12 @@ namespace CopperKettle.Game.Tests.Merging;
 internal sealed class OverlayResources : IResources
 {
     private readonly IResources inner;
-    private readonly Dictionary<string, string> texts = new();
+    private readonly Dictionary<string, string?> texts = new();
 
     public OverlayResources(IResources inner) => this.inner = inner;
 
-    public OverlayResources With(string path, string text)
+    /// <summary>Serves <paramref name="text"/> at the path; null serves nothing there, as a missing file.</summary>
+    public OverlayResources With(string path, string? text)
     {
         texts[path] = text;
         return this;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.UI.Notices;
@@ -123,8 +124,19 @@ public class SaleUndoPlaytests
         Assert.True(game.Board.GetMatchSlot(11).IsSelected);
     }
 
-    [Fact]
-    public void A_press_on_Undo_over_a_locked_item_undoes_and_leaves_the_board_alone()
+    public static TheoryData<string, double> OnUndo => new()
+    {
+        { "its middle", 0 },
+        { "its middle", 0.05 },        // still fading in
+        { "its middle", 4.6 },         // fading out
+        { "by its left edge", 1 },     // the pressed button shrinks towards its right side
+        { "by its top edge", 1 },
+        { "by its bottom edge", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnUndo))]
+    public void A_click_on_Undo_over_a_locked_item_undoes_for_as_long_as_it_shows_and_leaves_the_board_alone(string where, double after)
     {
         int under;
         using (var probe = new BoardGame())
@@ -137,9 +149,20 @@ public class SaleUndoPlaytests
         game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (40, "GENERATOR_ITEMS", 1, false), (under, "TOOL_ITEMS", 1, true)).OpenMergeView();
         game.TapCell(Closet);
         game.World.TapAt("SellButton");
+        game.Host.Seconds(after);
+        var button = Notice(game).ActionButton!.Rect.WorldRect;
+        var point = where switch
+        {
+            "its middle" => button.Center,
+            "by its left edge" => new Vector2(button.Left + 4, button.Center.Y),
+            "by its top edge" => new Vector2(button.Center.X, button.Top + 2),
+            _ => new Vector2(button.Center.X, button.Bottom - 2),
+        };
+        var lines = game.LogLines.Lines.Count;
 
-        game.World.TapAt("ToastAction");
+        game.Host.Tap(point);
         Assert.NotNull(game.Grid.GetItem(Closet));
         Assert.Null(Notice(game).Showing);
+        Assert.DoesNotContain(game.LogLines.Lines.Skip(lines), l => l.Message.StartsWith("Hit down", StringComparison.Ordinal));
     }
 }

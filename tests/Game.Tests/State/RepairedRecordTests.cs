@@ -47,7 +47,6 @@ public class RepairedRecordTests
                 Assert.Equal(4, w.Inventory.GetCurrentExperience().GetExperiencePoints());
             } },
         { "negative experience points", r => r["experience"]!["expPoints"] = -3, "experience points from -3 to 0", w => Assert.Equal(0, w.Inventory.GetCurrentExperience().expPoints) },
-        { "a level past the level table", r => r["experience"]!["level"] = int.MaxValue, "level from 2147483647 to 4", w => Assert.Equal(4, w.Inventory.GetCurrentExperience().Level) },
         { "boxes opened -1", r => r["boxesOpened"] = -1, "opened boxes from -1 to 0", w => Assert.Equal(0, w.StoredRecord()!.boxesOpened) },
         { "spent stamina -1", r => r["analytic_usedStamina"] = -1, "spent stamina from -1 to 0", w => Assert.Equal(0, w.Inventory.GetUsedStamina()) },
         { "a stamina capacity of 0", r => r["stamina"]!["capacity"] = 0, "capacity from 0 to 100", w => Assert.Equal(100, w.StoredRecord()!.stamina!.capacity) },

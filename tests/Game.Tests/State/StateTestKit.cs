@@ -22,6 +22,8 @@ internal sealed class FakeCatalogue : IMergeableItemManager
         .Item("GENERATOR_ITEMS", 5).Generator("GENERATOR_ITEMS", 2, 6, 60).Generator("GENERATOR_ITEMS", 3, 8, 60)
         .Item("CRATE", 1).Generator("CRATE", 1, 3, -1);
 
+    public TableFault? LoadFault { get; set; }
+
     public FakeCatalogue Item(string type, int levels)
     {
         maxLevels[type] = levels;

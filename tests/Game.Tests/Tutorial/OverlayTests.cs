@@ -132,6 +132,63 @@ public class OverlayTests
         Assert.Equal(Vector2.Zero, any.GetScreenPosition());
     }
 
+    private static Vector2 ViewportOfCell(GameWorld world, int cell) => world.Scene.MainCamera!.ScreenToViewportPoint(world.Board.GetPanelPosition(cell));
+
+    [Fact]
+    public void The_item_positioner_passes_over_a_locked_item_the_player_cannot_pick_up()
+    {
+        using var world = TestWorld.Create().WithBoard((15, "CLEANING_ITEMS", 2, true), (32, "CLEANING_ITEMS", 2, false)).OpenMergeView().Start();
+        var positioner = (ItemPositioner)world.Scene.CreateObject("Positioned").AddComponent(new ItemPositioner { itemType = "CLEANING_ITEMS", itemLevel = 2 });
+        world.Registry.Inject(positioner);
+        Assert.Equal(ViewportOfCell(world, 32), positioner.GetScreenPosition());
+        positioner.itemLevel = ItemPositioner.AnyLevel;
+        Assert.Equal(ViewportOfCell(world, 32), positioner.GetScreenPosition());
+    }
+
+    // the board's sponges (cell, locked), the cell the finger should start from, the drag it should show (null: none)
+    public static TheoryData<(int, bool)[], int, TutorialFingerAnimator.AnimationType?> MergePairs => new()
+    {
+        { new[] { (31, false), (32, false) }, 31, TutorialFingerAnimator.AnimationType.DragToRight },
+        { new[] { (31, true), (33, false) }, 33, TutorialFingerAnimator.AnimationType.DragToLeft },          // a locked item only takes the drop
+        { new[] { (10, false), (17, false) }, 10, TutorialFingerAnimator.AnimationType.DragDownAndLetGo },   // one above the other: from the upper
+        { new[] { (10, true), (17, false) }, -1, null },                                                      // only a drag up would merge them
+        { new[] { (0, false), (31, false), (33, false) }, 31, TutorialFingerAnimator.AnimationType.DragToRight }, // the nearest pair
+        { new[] { (31, true), (32, true) }, -1, null },                                                       // two locked items never merge
+    };
+
+    [Theory]
+    [MemberData(nameof(MergePairs))]
+    public void The_merge_positioner_points_at_an_item_that_can_be_dragged_and_shows_the_drag_onto_its_partner((int, bool)[] sponges, int from, TutorialFingerAnimator.AnimationType? drag)
+    {
+        using var world = TestWorld.Create().WithBoard(sponges.Select(s => (s.Item1, "CLEANING_ITEMS", 1, s.Item2)).ToArray()).OpenMergeView().Start();
+        var holder = world.Scene.CreateObject("Positioned");
+        var positioner = (MergePositioner)holder.AddComponent(new MergePositioner { itemType = "CLEANING_ITEMS", itemLevel = 1 });
+        world.Registry.Inject(positioner);
+        Assert.Equal(drag, positioner.GetDrag());
+        Assert.Equal(from < 0 ? Vector2.Zero : ViewportOfCell(world, from), positioner.GetScreenPosition());
+    }
+
+    [Fact]
+    public void A_finger_following_a_merge_turns_its_drag_when_the_nearest_partner_moves_to_the_other_side()
+    {
+        var (world, animator) = WithRecordedAnimators();
+        using var _ = world;
+        world.Grid.SpawnMergeableItem(36, 1, "TOOL_ITEMS", null, false);
+        world.Grid.SpawnMergeableItem(38, 1, "TOOL_ITEMS", null, false);
+        world.OpenMergeView();
+        var step = world.Scene.CreateObject("Finger");
+        var positioner = (MergePositioner)step.AddComponent(new MergePositioner { itemType = "TOOL_ITEMS", itemLevel = 1 });
+        var state = (TutorialFingerState)step.AddComponent(new TutorialFingerState { animation = TutorialFingerAnimator.AnimationType.DragToLeft });
+        world.Registry.Inject(positioner);
+        world.Registry.Inject(state);
+        world.Resolve<ITutorialCanvas>().SetTutorialFingerState(state);
+        Assert.Equal("DragToRight", animator.Fired[^1]);
+        world.Grid.RemoveItem(38);
+        world.Grid.SpawnMergeableItem(35, 1, "TOOL_ITEMS", null, true); // locked: it can only take the drop
+        world.Frames(1);
+        Assert.Equal("DragToLeft", animator.Fired[^1]);
+    }
+
     [Fact]
     public void A_tap_after_a_drag_points_where_it_is_placed_not_a_drag_away()
     {

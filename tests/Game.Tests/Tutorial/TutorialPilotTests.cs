@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Storage;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -12,7 +13,7 @@ public class TutorialPilotTests
     [Fact]
     public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end()
     {
-        using var world = ShippedGame(new CommitRecordingStore());
+        using var world = ShippedGame(new MemoryKeyValueStore());
         Assert.Null(new TutorialPilot(world).PlayToTheEnd());
         Assert.True(world.Runner().HasCompletedTutorial());
     }

@@ -1,6 +1,7 @@
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Tutorial.Steps;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -112,17 +113,19 @@ public class TutorialRunnerTests
     [Fact]
     public void A_run_of_immediate_steps_reaches_the_store_in_one_flush_so_an_item_it_adds_never_lands_without_its_save_point()
     {
-        var store = new CommitRecordingStore();
-        using var world = Start(Lines("WaitForAFrame", "AddItemToGrid index=29 type=GENERATOR_ITEMS level=2", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint"), store: store);
+        var store = new FlushRecordingStore();
+        store.Record();
+        using var world = Start(Lines("WaitForAFrame", "AddItemToGrid index=29 type=GENERATOR_ITEMS level=2", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint"), store: store.Store);
         world.Frames(2);
-        Assert.Contains(store.Commits, HoldsTheCloset);
-        Assert.All(store.Commits, commit =>
-            Assert.Equal(HoldsTheCloset(commit), commit.TryGetValue(Game.Tutorial.Runner.Tutorial.TutorialProgressKey, out var passed) && passed.Float == 1f));
+        var commits = Enumerable.Range(1, store.Flushes).Select(store.StoreAfter).ToList();
+        Assert.Contains(commits, HoldsTheCloset);
+        Assert.All(commits, commit =>
+            Assert.Equal(HoldsTheCloset(commit), commit.HasKey(Game.Tutorial.Runner.Tutorial.TutorialProgressKey) && commit.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey) == 1f));
     }
 
-    private static bool HoldsTheCloset(IReadOnlyDictionary<string, Engine.Storage.StoredValue> commit) =>
-        commit.TryGetValue(Game.State.SaveDataWrapper.SaveDataKey, out var record)
-        && Game.State.SaveRecordFormat.TryDecode(record.Text!, out var data, out _)
+    private static bool HoldsTheCloset(Engine.Storage.MemoryKeyValueStore commit) =>
+        commit.HasKey(Game.State.SaveDataWrapper.SaveDataKey)
+        && Game.State.SaveRecordFormat.TryDecode(commit.GetString(Game.State.SaveDataWrapper.SaveDataKey), out var data, out _)
         && data!.mergeItems!.TryGetValue(29, out var item) && item.itemType == "GENERATOR_ITEMS";
 
     // condition, what is arranged before its step comes, whether it then holds

@@ -46,6 +46,13 @@ internal sealed class GameWorld : IDisposable
 
     // ---- time ----
 
+    /// <summary>Resizes the window between frames, as a drag of its edge or F11 does; the next frame is laid out for it.</summary>
+    public GameWorld Resize(float width, float height)
+    {
+        Host.WindowSize = new Vector2(width, height);
+        return this;
+    }
+
     public GameWorld Frames(int count)
     {
         Host.Frames(count);

@@ -32,7 +32,7 @@ internal sealed class TestWorld
     private ICosmeticRandom? cosmeticRandom;
     private int seed = 1;
     private IResources? resources;
-    private readonly Dictionary<string, string> texts = new();
+    private readonly Dictionary<string, string?> texts = new();
     private ILinkOpener? links;
     private Action? quit;
     private IWindowMode? window;
@@ -69,6 +69,9 @@ internal sealed class TestWorld
 
     /// <summary>A text resource (a table) replaced; everything else comes from the content.</summary>
     public TestWorld WithText(string path, string text) { texts[path] = text; return this; }
+
+    /// <summary>A text resource (a table) missing, as when its file is gone.</summary>
+    public TestWorld WithoutText(string path) { texts[path] = null; return this; }
 
     /// <summary>The item table, and the box drops when given.</summary>
     public TestWorld WithItems(string itemTable, string? boxDrops = null)
@@ -109,6 +112,14 @@ internal sealed class TestWorld
 
     public TestWorld WithFrameStep(double seconds) { frameStep = seconds; return this; }
 
+    /// <summary>The window's size in pixels, set before anything loads: its shape picks the layout (default the portrait canvas).</summary>
+    public TestWorld WithWindowSize(float width, float height) { windowSize = new System.Numerics.Vector2(width, height); return this; }
+
+    /// <summary>A landscape window of 1920 × 1080.</summary>
+    public TestWorld Landscape() => WithWindowSize(1920, 1080);
+
+    private System.Numerics.Vector2? windowSize;
+
     // ---- the scene ----
 
     /// <summary>An empty scene with a registry that serves the platform, instead of the game scene.</summary>
@@ -144,6 +155,7 @@ internal sealed class TestWorld
         var lines = new MemoryLogSink();
         var scene = new GameScene(new Log(lines));
         var host = new HeadlessHost(scene, startRealtime: launchedAt) { FrameStep = frameStep };
+        if (windowSize is { } size) host.WindowSize = size;
         var sounds = new RecordingAudioDevice(() => host.Realtime);
         var graphics = new HeadlessGraphicsDevice();
         var baseResources = resources ?? new ContentResources(ContentResources.FindContentRoot(), graphics, sounds);

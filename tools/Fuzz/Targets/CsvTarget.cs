@@ -9,19 +9,26 @@ namespace CopperKettle.Tools.Fuzz.Targets;
 
 /// <summary>
 /// The CSV reader, both ways of reading. Expected: no exception. Promises checked: rows of the cell reader,
-/// written back fully quoted, read back the same; the row reader's cells joined by commas give the row back.
+/// written back fully quoted, read back the same; the row reader's cells joined by commas give the row back,
+/// and are those of the look-ahead expression it replaces. The first inputs hold rows of 4 MB and 64 kB.
 /// </summary>
 public sealed class CsvTarget : IFuzzTarget
 {
     public string Name => "csv";
-    public string Covers => "CsvParser: the cell reader (lines and stream), the row reader and its comma and \";\" splits; expected: no exception, rows that read back the same";
+    public string Covers => "CsvParser: the cell reader (lines and stream), the row reader and its comma and \";\" splits, a 4 MB row; expected: no exception, rows that read back the same, cut where the look-ahead expression cuts";
 
     public FuzzWorker NewWorker(FuzzSettings settings) => new Worker(settings);
 
     private sealed class Worker(FuzzSettings settings) : TextFuzzWorker("csv", settings.Seed, new TextMutator(ShippedTables(settings.ContentRoot), new[] { "\"\"", "\",\"", ",,", "\"\n\"" }, fragments: true))
     {
-        private readonly Regex sentences = CsvParser.GetCsvMatcher(";");
+        private readonly UnquotedSeparator sentences = CsvParser.GetCsvMatcher(";");
         private readonly StringBuilder written = new();
+        // The separator is compared with the look-ahead expression it stands for on rows short enough for it.
+        private readonly Regex lookAhead = new(CsvParser.Separator + CsvParser.UnquotedEntryMatcher);
+        private const int ComparedRowLength = 2048;
+
+        /// <summary>Input 0 holds a 4 MB row, input 1 one of 64 kB.</summary>
+        protected override IReadOnlyList<int> WideRowLengths { get; } = new[] { 4 * 1024 * 1024, 64 * 1024 };
 
         protected override string Run(string input)
         {
@@ -37,6 +44,8 @@ public sealed class CsvTarget : IFuzzTarget
             {
                 var cells = CsvParser.CsvMatcher.Split(line);
                 if (string.Join(',', cells) != line) throw new Disagreement($"the row reader's cells do not join back into the row\n{line}");
+                if (line.Length <= ComparedRowLength && !cells.AsSpan().SequenceEqual(lookAhead.Split(line)))
+                    throw new Disagreement($"the row reader cuts a row elsewhere than the look-ahead expression\n{line}");
                 foreach (var cell in cells) sentences.Split(cell);
             }
             return rows.Length == 0 ? "no rows" : "rows";

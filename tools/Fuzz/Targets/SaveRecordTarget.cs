@@ -1,5 +1,6 @@
 using System.Text;
 using CopperKettle.Engine.Logging;
+using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
@@ -26,9 +27,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
     private sealed class Worker : TextFuzzWorker
     {
         private readonly MergeableItemManager catalogue;
-        // A fixed clock: a record's repairs depend on the time (a stamina start point in the future).
-        private readonly ManualWallClock clock = new(new DateTime(2026, 12, 24, 20, 0, 0));
-        private readonly int highestLevel;
+        private readonly ManualWallClock clock = Clock();
 
         public Worker(FuzzSettings settings) : this(settings, new ContentOverlay(settings.ContentRoot)) { }
 
@@ -38,7 +37,6 @@ public sealed class SaveRecordTarget : IFuzzTarget
             : base("save-record", settings.Seed, new TextMutator(Seeds(catalogue, content), Tokens(catalogue, content)))
         {
             this.catalogue = catalogue;
-            highestLevel = new ExpManager(content.Shipped, NullLog.Instance).LevelCount;
         }
 
         /// <summary>Most inputs are edited JSON, stored as the game stores it; some are damaged as bytes or as Base64 text.</summary>
@@ -95,7 +93,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
                 var colon = failure.IndexOf(':');
                 return "refused: " + (colon < 0 ? failure : failure[..colon]);
             }
-            var review = SaveDataAcceptance.Review(data!, catalogue, clock, highestLevel);
+            var review = SaveDataAcceptance.Review(data!, catalogue, clock);
             if (!review.Accepted) return Rejected;
             foreach (var (slot, item) in data!.mergeItems!)
             {
@@ -109,7 +107,7 @@ public sealed class SaveRecordTarget : IFuzzTarget
                 throw new Disagreement($"the game's record writer and the JSON library write a played record differently\n{Json(written)}\n{Json(byLibrary)}");
             if (!SaveRecordFormat.TryDecode(written, out var again, out var why))
                 throw new Disagreement($"a played record, once written, cannot be read back\n{why}\n{Json(written)}");
-            var second = SaveDataAcceptance.Review(again!, catalogue, clock, highestLevel);
+            var second = SaveDataAcceptance.Review(again!, catalogue, clock);
             if (!second.Accepted)
                 throw new Disagreement($"a played record, once written and read back, is set aside\n{second.Rejection}\n{Json(written)}");
             if (second.Repairs.Count > 0)
@@ -124,50 +122,10 @@ public sealed class SaveRecordTarget : IFuzzTarget
         /// <summary>Records of the shipped game: a first start, and a board played on with generators, a chest and a queue.</summary>
         private static IReadOnlyList<string> Seeds(MergeableItemManager catalogue, ContentOverlay content)
         {
-            var clock = new ManualWallClock(new DateTime(2026, 12, 24, 20, 0, 0));
-            var board = new GridModel(catalogue, clock, NullLog.Instance, content.Shipped);
-            board.Reset();
+            var board = FirstBoard(catalogue, content.Shipped);
             var first = Record(board.GetMergeableItems(), board.GetAllSeenItems(), new Experience(1, 0), 0);
-
-            var played = new Dictionary<int, MergeItemSerialization>(board.GetMergeableItems());
-            var types = MergeableItemParser.ReadItemTable(content.Shipped.LoadText(MergeableItemParser.ItemTablePath)!);
-            var slot = 0;
-            foreach (var (type, data) in types)
-            {
-                for (var level = 1; level <= catalogue.GetMaxLevel(type) && slot < BoardSize.SlotCount; level++)
-                {
-                    while (played.ContainsKey(slot)) slot++;
-                    if (slot >= BoardSize.SlotCount) break;
-                    var specs = catalogue.GetItemSpawnTime(type, level);
-                    var stamina = specs == null ? null : new Stamina(specs) { value = specs.capacity / 2, staminaEpoch = 1_798_000_000 };
-                    var opens = data.GetOpenTime(level) >= 0 ? 1_798_150_000L : -1;
-                    played[slot] = new MergeItemSerialization(level, type, stamina, level % 3 == 0, opens);
-                    if (level > 2) break;
-                }
-            }
-            var seen = new Dictionary<string, List<int>>(board.GetAllSeenItems());
-            foreach (var item in played.Values)
-            {
-                if (!seen.TryGetValue(item.itemType, out var levels)) seen[item.itemType] = levels = new List<int>();
-                if (!levels.Contains(item.itemLevel)) levels.Add(item.itemLevel);
-            }
-            var later = Record(played, seen, new Experience(4, 17), 3);
-            return new[] { SaveRecordFormat.ToJson(first), SaveRecordFormat.ToJson(later) };
+            return new[] { SaveRecordFormat.ToJson(first), SaveRecordFormat.ToJson(PlayedRecord(catalogue, content.Shipped)) };
         }
-
-        private static SaveData Record(Dictionary<int, MergeItemSerialization> items, Dictionary<string, List<int>> seen, Experience experience, int boxes) => new()
-        {
-            columns = BoardSize.Columns,
-            rows = BoardSize.Rows,
-            mergeItems = items,
-            currencies = new Dictionary<string, int> { ["SOFT_CURRENCY"] = 120, ["HARD_CURRENCY"] = 7 },
-            stamina = new Stamina { value = 42, staminaEpoch = 1_798_100_000 },
-            analytic_usedStamina = 58,
-            boxesOpened = boxes,
-            rewardQueue = new List<MergeItemSerialization> { new(1, "CLEANING_ITEMS", null, false, -1) },
-            seenItems = seen,
-            experience = experience,
-        };
 
         private static IReadOnlyList<string> Tokens(MergeableItemManager catalogue, ContentOverlay content)
         {
@@ -183,5 +141,82 @@ public sealed class SaveRecordTarget : IFuzzTarget
             tokens.AddRange(MergeableItemParser.ReadItemTable(content.Shipped.LoadText(MergeableItemParser.ItemTablePath)!).Keys.Select(k => "\"" + k + "\""));
             return tokens;
         }
+    }
+
+    /// <summary>The time records are looked over at here: a record's repairs depend on it (a stamina start point in the future).</summary>
+    public static ManualWallClock Clock() => new(new DateTime(2026, 12, 24, 20, 0, 0));
+
+    private static GridModel FirstBoard(MergeableItemManager catalogue, IResources shipped)
+    {
+        var board = new GridModel(catalogue, Clock(), NullLog.Instance, shipped);
+        board.Reset();
+        return board;
+    }
+
+    /// <summary>A board of the shipped game played on: a piece of every chain, generators with charges, a chest opening, a reward queue, level 4.</summary>
+    public static SaveData PlayedRecord(MergeableItemManager catalogue, IResources shipped)
+    {
+        var board = FirstBoard(catalogue, shipped);
+        var played = new Dictionary<int, MergeItemSerialization>(board.GetMergeableItems());
+        var types = MergeableItemParser.ReadItemTable(shipped.LoadText(MergeableItemParser.ItemTablePath)!);
+        var slot = 0;
+        foreach (var (type, data) in types)
+        {
+            for (var level = 1; level <= catalogue.GetMaxLevel(type) && slot < BoardSize.SlotCount; level++)
+            {
+                while (played.ContainsKey(slot)) slot++;
+                if (slot >= BoardSize.SlotCount) break;
+                var specs = catalogue.GetItemSpawnTime(type, level);
+                var stamina = specs == null ? null : new Stamina(specs) { value = specs.capacity / 2, staminaEpoch = 1_798_000_000 };
+                var opens = data.GetOpenTime(level) >= 0 ? 1_798_150_000L : -1;
+                played[slot] = new MergeItemSerialization(level, type, stamina, level % 3 == 0, opens);
+                if (level > 2) break;
+            }
+        }
+        var seen = new Dictionary<string, List<int>>(board.GetAllSeenItems());
+        foreach (var item in played.Values)
+        {
+            if (!seen.TryGetValue(item.itemType, out var levels)) seen[item.itemType] = levels = new List<int>();
+            if (!levels.Contains(item.itemLevel)) levels.Add(item.itemLevel);
+        }
+        return Record(played, seen, new Experience(4, 17), 3);
+    }
+
+    private static SaveData Record(Dictionary<int, MergeItemSerialization> items, Dictionary<string, List<int>> seen, Experience experience, int boxes) => new()
+    {
+        columns = BoardSize.Columns,
+        rows = BoardSize.Rows,
+        mergeItems = items,
+        currencies = new Dictionary<string, int> { ["SOFT_CURRENCY"] = 120, ["HARD_CURRENCY"] = 7 },
+        stamina = new Stamina { value = 42, staminaEpoch = 1_798_100_000 },
+        analytic_usedStamina = 58,
+        boxesOpened = boxes,
+        rewardQueue = new List<MergeItemSerialization> { new(1, "CLEANING_ITEMS", null, false, -1) },
+        seenItems = seen,
+        experience = experience,
+    };
+}
+
+/// <summary>The played record of <see cref="SaveRecordTarget.PlayedRecord"/>, looked over again and again against other tables.</summary>
+public sealed class SavedGame
+{
+    private readonly ManualWallClock clock = SaveRecordTarget.Clock();
+
+    public SavedGame(MergeableItemManager shipped, IResources shippedResources)
+    {
+        Json = SaveRecordFormat.ToJson(SaveRecordTarget.PlayedRecord(shipped, shippedResources));
+        // Against the shipped tables the record needs nothing, so any change is the tables' doing.
+        if (ReviewedAgainst(shipped) != Json)
+            throw new InvalidOperationException("the played record needs repairs against the shipped tables");
+    }
+
+    public string Json { get; }
+
+    /// <summary>A fresh copy of the record after the acceptance check against this catalogue, as JSON.</summary>
+    public string ReviewedAgainst(IMergeableItemManager catalogue)
+    {
+        if (!SaveRecordFormat.TryReadJson(Json, out var data, out var failure)) throw new InvalidOperationException(failure);
+        SaveDataAcceptance.Review(data!, catalogue, clock);
+        return SaveRecordFormat.ToJson(data!);
     }
 }

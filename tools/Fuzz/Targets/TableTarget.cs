@@ -14,14 +14,17 @@ public delegate string TableRead(IResources resources, TableWorker worker);
 
 /// <summary>
 /// A content table: each input replaces its text, then the game's own reading runs on it (see
-/// <see cref="GameReads"/>) and the table's content check. Expected: faults are logged or reported, never raised.
+/// <see cref="GameReads"/>), the start-up's check of every table and the whole content check, every table's
+/// check over the shipped tables and this one. Expected: faults are logged or reported, never raised.
+/// Promises: a table the start-up refuses is a fault of the content check too; an item table that does not
+/// load whole leaves a saved game as it was.
 /// </summary>
 public sealed class TableTarget(string name, string resourcePath, IContentCheck check, TableRead read) : IFuzzTarget
 {
     /// <summary>Every content table. A new table adds its line here (and its check to the content checker).</summary>
     public static IReadOnlyList<TableTarget> All { get; } = new[]
     {
-        new TableTarget("items", MergeableItemParser.ItemTablePath, new ItemTableCheck(), (r, w) => GameReads.CatalogueAnswers(r, w.Log)),
+        new TableTarget("items", MergeableItemParser.ItemTablePath, new ItemTableCheck(), (r, w) => GameReads.CatalogueAnswers(w.ReadCatalogue(r), r)),
         new TableTarget("box-drops", MergeableItemParser.BoxItemDropsPath, new BoxItemDropsCheck(), (r, w) => GameReads.BoxDrops(r, w.Log)),
         new TableTarget("exp-levels", ExpManager.CsvFile, new ExpLevelLimitsCheck(), (r, w) => GameReads.ExpLevels(r, w.Log)),
         new TableTarget("starting-board", StartingPositionTable.ResourcePath, new StartingPositionsCheck(), (r, w) => GameReads.StartingBoard(r, w.Log, w.ShippedCatalogue)),
@@ -81,47 +84,61 @@ public sealed class TableTarget(string name, string resourcePath, IContentCheck 
     public string ResourcePath => resourcePath;
     public IContentCheck Check => check;
     public TableRead Read => read;
-    public string Covers => $"{resourcePath}: the CSV cell reader, the game's reading at start and its look-ups, and the content check; expected: faults logged or reported";
+    public string Covers => $"{resourcePath}: the game's reading at start and its look-ups, the start-up's table check and the whole content check, a 4 MB row; expected: faults logged or reported";
 
     public FuzzWorker NewWorker(FuzzSettings settings) => new TableWorker(this, settings);
 }
 
-/// <summary>One thread's state for a table: the overlaid content, the shipped catalogue and item levels, the log.</summary>
+/// <summary>One thread's state for a table: the overlaid content, the shipped catalogue, a played saved game, the log.</summary>
 public sealed class TableWorker : TextFuzzWorker
 {
     private readonly TableTarget table;
     private readonly ContentOverlay overlay;
-    private readonly Dictionary<string, int> shippedLevels;
-    private readonly bool shippedHasBoxes;
+    private readonly SavedGame saved;
+    private MergeableItemManager? inputCatalogue;
 
     public TableWorker(TableTarget table, FuzzSettings settings) : base(table.Name, settings.Seed, MutatorFor(table, settings.ContentRoot))
     {
         this.table = table;
         overlay = new ContentOverlay(settings.ContentRoot);
         ShippedCatalogue = GameReads.Catalogue(overlay.Shipped, Log);
-        var shipped = new ContentCheckContext(overlay.Shipped);
-        new ItemTableCheck().Check(shipped);
-        shippedLevels = shipped.ItemLevels;
-        shippedHasBoxes = shipped.HasBoxes;
+        saved = new SavedGame(ShippedCatalogue, overlay.Shipped);
     }
 
     public WatchingLog Log { get; } = new();
     public MergeableItemManager ShippedCatalogue { get; }
 
+    /// <summary>
+    /// Input 0 holds a 4 MB row, which the game refuses as too long a table; input 1 a row just inside the
+    /// limit, which every reader and check must get through in one pass.
+    /// </summary>
+    protected override IReadOnlyList<int> WideRowLengths { get; } = new[] { 4 * 1024 * 1024, TableText.MaxLength - 16 * 1024 };
+
+    /// <summary>The item catalogue made from this input's tables, as the game scene makes it.</summary>
+    public MergeableItemManager ReadCatalogue(IResources resources) => inputCatalogue = GameReads.Catalogue(resources, Log);
+
     protected override string Run(string input)
     {
+        inputCatalogue = null;
         overlay.Replace(table.ResourcePath, input);
         var outcome = table.Read(overlay, this);
         Log.ThrowIfFailed(table.Name);
 
-        var context = new ContentCheckContext(overlay);
-        if (table.Check is not ItemTableCheck)
-        {
-            foreach (var (type, levels) in shippedLevels) context.ItemLevels[type] = levels;
-            context.HasBoxes = shippedHasBoxes;
-        }
-        table.Check.Check(context);
-        return outcome + (context.Faults.Count > 0 ? ", check found faults" : ", check found none");
+        var refused = StartupTables.Unreadable(overlay);
+        var check = ContentChecker.Check(overlay);
+        foreach (var fault in refused)
+            if (!check.Faults.Any(f => f.Table == fault.Table))
+                throw new Disagreement($"the game refuses to start on a table the content check finds sound\n{fault}");
+        if (table.ResourcePath == MergeableItemParser.ItemTablePath) KeepsTheSavedGame();
+        return outcome + (refused.Count > 0 ? ", start refused" : "") + (check.Faults.Count > 0 ? ", check found faults" : ", check found none");
+    }
+
+    /// <summary>A saved game looked over against an item table that did not load whole comes out as it went in.</summary>
+    private void KeepsTheSavedGame()
+    {
+        var catalogue = inputCatalogue ?? GameReads.Catalogue(overlay, Log);
+        if (catalogue.LoadFault != null && saved.ReviewedAgainst(catalogue) != saved.Json)
+            throw new Disagreement($"an item table that did not load whole changed a saved game\n{catalogue.LoadFault}");
     }
 
     private static TextMutator MutatorFor(TableTarget table, string contentRoot)

@@ -111,6 +111,7 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         var sentences = turn.GetSentences();
         ConversationText?.SetText(sentences[SentenceIndex]);
         SetCharacters(character, turn.GetSlot());
+        if (SentenceIndex == 0) SetExpression(character, turn.GetExpression());
         SetIsTalkingAnimation(character, turn);
         IncrementConversationIndexes(sentences.Count);
     }
@@ -123,6 +124,14 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         if (target == null || target.IsOccupied()) return;
         target.SetCharacter(character);
         target.Show();
+    }
+
+    // Each turn names the speaker's face, wherever they stand; a turn that names none brings back the usual one.
+    private void SetExpression(ICharacter? character, string expression)
+    {
+        if (character == null) return;
+        foreach (var s in CharacterSlots)
+            if (s.Contains(character)) s.SetExpression(expression);
     }
 
     private void SetIsTalkingAnimation(ICharacter? character, ICharacterLinesData turn)

@@ -13,6 +13,8 @@ namespace CopperKettle.Game.Characters.Views;
 /// <summary>
 /// The conversation screen: the speakers stand in a row of slots above a cream text card at the bottom.
 /// Slot 0 stands left, slot 1 right and slot 2 in the middle; they never overlap, so their order is free.
+/// Only the tap area and the speed button catch the pointer: the card, the speakers and the hint are
+/// drawn over the tap area and let a tap on them through to it.
 /// </summary>
 public static class ConversationPopupTemplate
 {
@@ -33,12 +35,13 @@ public static class ConversationPopupTemplate
         var tap = Filling(root, "TapArea");
         tap.AddComponent<HitArea>();
         popup.tapArea = tap.AddComponent<Button>();
+        popup.tapArea.PressedScale = 1f; // nothing to see shrink
 
         // The popup finds its slots in tree order, so they are built in slot-number order.
         for (var i = 0; i < SlotCount; i++) Slot(root, i);
 
         var card = Placed(root, "TextCard", new Vector2(0.5f, 1), new Vector2(960, 420), new Vector2(0, -90));
-        Panel(card, Palette.Cream, 48, Palette.Copper, 10, gloss: true);
+        Panel(card, Palette.Cream, 48, Palette.Copper, 10, gloss: true).RaycastTarget = false;
         var textBox = Placed(card, nameof(ConversationText), new Vector2(0.5f, 0.5f), TextBoxSize, new Vector2(0, -10));
         var label = Text(textBox, "", TextSize, Palette.Ink, TextAlign.Left);
         label.WordWrap = true;
@@ -71,7 +74,7 @@ public static class ConversationPopupTemplate
         portrait.AddComponent<CharacterImage>().Image = image;
 
         var plate = Placed(slot, "NamePlate", new Vector2(0.5f, 1), new Vector2(300, 78), new Vector2(0, -6));
-        Panel(plate, Palette.Teal, 30, Palette.TealDark, 6);
+        Panel(plate, Palette.Teal, 30, Palette.TealDark, 6).RaycastTarget = false;
         var name = Text(Filling(plate, "Name", 6), "", 42, Palette.Cream, outline: true);
         name.GameObject.AddComponent<CharacterNameText>().Text = name;
 

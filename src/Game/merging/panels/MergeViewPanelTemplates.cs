@@ -49,6 +49,8 @@ public static class MergeViewPanelTemplates
     {
         var (root, popup) = PopupRoot<MergeViewBottomButtonsPopup>();
         var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
+        // In the landscape layout the bar stands as a column beside the board.
+        InLandscape(bar, RectPlacement.Between(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), new Vector2(LandscapeLayout.ButtonColumnLeft, 0), new Vector2(LandscapeLayout.ButtonColumnWidth, 0)));
         var buttons = bar.AddComponent<MergeViewBottomButtons>();
 
         var back = Placed(bar, nameof(CloseMergeViewButton), new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
@@ -56,6 +58,7 @@ public static class MergeViewPanelTemplates
         Text(Filling(back, "Caption"), "Back", 52, Palette.Cream, outline: true);
         back.AddComponent<Button>().TargetGraphic = backFace;
         back.AddComponent<CloseMergeViewButton>();
+        InLandscape(back, ColumnPlace(new Vector2(250, 120), LandscapeLayout.BoardTop));
         buttons.backButton = back;
 
         var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -4));
@@ -63,6 +66,7 @@ public static class MergeViewPanelTemplates
         Picture(Placed(quests, "Scroll", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)), resources, "Art/UI/QuestScroll", Palette.CreamShade);
         Text(Placed(quests, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Quests", 38, Palette.WoodDark);
         quests.AddComponent<Button>().TargetGraphic = card;
+        InLandscape(quests, ColumnPlace(new Vector2(190, 160), LandscapeLayout.BoardTop + 150));
         buttons.questListButton = quests;
 
         // The bar keeps places for a shop and a bag; the game has neither, so they never show.
@@ -70,8 +74,13 @@ public static class MergeViewPanelTemplates
         buttons.bagButton = HiddenButton(bar, "BagButton", "Bag", 730);
 
         SlidesFromBottom(root, "BottomBar", 240);
+        SlidesFromLeftInLandscape(popup, "BottomBar");
         return popup;
     }
+
+    /// <summary>A button of the landscape layout's column beside the board, its top this far down the canvas.</summary>
+    private static RectPlacement ColumnPlace(Vector2 size, float top) =>
+        RectPlacement.At(new Vector2(0.5f, 0), size, new Vector2(0, top), new Vector2(0.5f, 0), LandscapeLayout.ButtonScale);
 
     private static GameObject HiddenButton(GameObject bar, string name, string caption, float x)
     {
@@ -89,6 +98,10 @@ public static class MergeViewPanelTemplates
     {
         var (root, popup) = PopupRoot<MergeViewInfoBoxPopup>();
         var box = Placed(root, "InfoBox", new Vector2(0.5f, 0), new Vector2(1032, InfoBoxHeight), new Vector2(0, InfoBoxTop));
+        // Under the board of the landscape panel, drawn at the board's scale.
+        InLandscape(box, LandscapeLayout.TopLeft(
+            new Vector2(LandscapeLayout.Margin + (LandscapeLayout.FrameWidth - 1032 * LandscapeLayout.InfoBoxScale) / 2, LandscapeLayout.FrameBottom + 8),
+            new Vector2(1032, InfoBoxHeight), LandscapeLayout.InfoBoxScale));
         Panel(box, Palette.Cream, 36, Palette.Copper, 6, gloss: true);
         // Taps on the box stay on the box.
         box.AddComponent<HitArea>();
@@ -140,6 +153,7 @@ public static class MergeViewPanelTemplates
         popup.sellButton = sell;
 
         SlidesFromBottom(root, "InfoBox", 420);
+        SlidesFromLeftInLandscape(popup, "InfoBox");
         return popup;
     }
 

@@ -116,13 +116,14 @@ public sealed class TutorialScriptCheck : IContentCheck
             case WaitForPlayerToMergeOrCollectAnItem m: names.Type(m.itemType, fault); break;
             case HasMergedItemsMemorizerStep m: names.Type(m.itemType, fault); break;
             case IfItemsAreNotFoundOnField f: names.Type(f.itemType, fault); break;
-            case ItemPositioner p:
-                if (p.itemLevel == ItemPositioner.AnyLevel) names.Type(p.itemType, fault);
-                else names.Item(p.itemType, p.itemLevel, fault);
-                break;
+            case ItemPositioner p: names.TypeAtLevel(p.itemType, p.itemLevel, fault); break;
+            case MergePositioner p: names.TypeAtLevel(p.itemType, p.itemLevel, fault); break;
+            case WaitForItemToBeSelected w: names.TypeAtLevel(w.itemType, w.itemLevel, fault); break;
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
             case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
-            case PlayConversation p when !names.Conversations.Contains(p.conversationId):
+            case AboutObject a when string.IsNullOrWhiteSpace(a.objectName): fault("AboutObject names no object"); break;
+            case AboutItem a: names.TypeAtLevel(a.itemType, a.itemLevel, fault); break;
+            case PlayConversation p when names.Conversations != null && !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
                 break;
             case ShowQuestPopup q: names.Quest(q.questId, fault); break;
@@ -139,15 +140,15 @@ public sealed class TutorialScriptCheck : IContentCheck
         public Names(ContentCheckContext context)
         {
             this.context = context;
-            var conversations = context.Resources.LoadText(ConversationsDataFactory.Table);
-            Conversations = conversations == null ? new HashSet<string>()
-                : new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(conversations).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal);
-            var quests = context.Resources.LoadText(QuestsDataFactory.ResourcePath);
-            Quests = quests == null ? null : QuestsDataFactory.Read(quests).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal);
+            // A table that cannot be read is reported as its own fault, and the names in it are not checked.
+            Conversations = context.ReadDependency(ConversationsDataFactory.Table,
+                text => new ConversationsDataFactory(context.Resources, NullLog.Instance).Read(text).GetConversations().Select(c => c.GetId()).ToHashSet(StringComparer.Ordinal));
+            Quests = context.ReadDependency(QuestsDataFactory.ResourcePath,
+                text => QuestsDataFactory.Read(text).GetList().Select(q => q.GetId()).ToHashSet(StringComparer.Ordinal));
             Improvables = context.ImprovableTopLevels?.Keys.ToHashSet(StringComparer.Ordinal);
         }
 
-        public HashSet<string> Conversations { get; }
+        public HashSet<string>? Conversations { get; }
         public HashSet<string>? Quests { get; }
         public HashSet<string>? Improvables { get; }
 
@@ -160,6 +161,13 @@ public sealed class TutorialScriptCheck : IContentCheck
         {
             if (!context.ItemLevels.ContainsKey(type)) fault($"no item type {type}");
             else if (!context.ItemExists(type, level)) fault($"{type} has no level {level}");
+        }
+
+        /// <summary>An item at a level, or a type at any level (-1).</summary>
+        public void TypeAtLevel(string type, int level, Action<string> fault)
+        {
+            if (level == ItemPositioner.AnyLevel) Type(type, fault);
+            else Item(type, level, fault);
         }
 
         public void Quest(string id, Action<string> fault)

@@ -12,9 +12,6 @@ public interface IToast
     /// </summary>
     void Offer(string text, string caption, Action action, float seconds);
 
-    /// <summary>True when <paramref name="point"/> (canvas units) is on the button of an offer on screen, so a board beneath leaves the press to it.</summary>
-    bool Covers(System.Numerics.Vector2 point);
-
     /// <summary>The text on screen, or null when no notice shows.</summary>
     string? Showing { get; }
 }

@@ -57,9 +57,6 @@ public sealed class Toast : Engine.Scene.Component, IToast
         action?.Invoke();
     }
 
-    public bool Covers(System.Numerics.Vector2 point) =>
-        offered != null && ActionButton != null && ActionButton.GameObject.ActiveInHierarchy && ActionButton.Rect.WorldRect.Contains(point);
-
     /// <summary>True while the notice on screen carries a button.</summary>
     public bool Offering => offered != null;
 

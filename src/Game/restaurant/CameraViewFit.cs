@@ -1,0 +1,86 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.UI;
+
+namespace CopperKettle.Game.Restaurant;
+
+/// <summary>
+/// Sizes the restaurant's camera for the canvas: the portrait column keeps the camera's own size, a
+/// landscape window shows the scene's whole width where its height allows (else its whole height), and the
+/// camera's bounds are worked out again from the new view, so panning still reaches every object and never
+/// shows outside the scene. The camera keeps its centre; the next frame's clamp pulls it inside. While the
+/// merge view's panel covers the left of a landscape window, the restaurant is seen beside it: the bounds
+/// then hold that part inside the scene, so the player can still pan every object into sight.
+/// </summary>
+public sealed class CameraViewFit : CanvasFollower
+{
+    [Inject(Optional = true)] internal PopupHost? popupHost;
+    public CameraBounds2D? bounds;
+    /// <summary>The camera's size in the portrait layout, taken from the camera as it was built.</summary>
+    public float portraitSize;
+    /// <summary>Board popups this scene's host has shown and not yet closed (counted from its own events, not a static look-up).</summary>
+    private int boardsOpen;
+
+    protected override void OnEnable()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera != null && portraitSize <= 0) portraitSize = camera.OrthographicSize;
+        base.OnEnable();
+    }
+
+    protected override void FollowCanvas() => Fit();
+
+    protected override void OnStart()
+    {
+        if (popupHost == null) return;
+        popupHost.OnPopupOpened += OnBoardOpened;
+        popupHost.OnPopupClosed += OnBoardClosed;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (popupHost == null) return;
+        popupHost.OnPopupOpened -= OnBoardOpened;
+        popupHost.OnPopupClosed -= OnBoardClosed;
+    }
+
+    private void OnBoardOpened(Popup popup)
+    {
+        if (popup is not MergeMinigamePopup) return;
+        boardsOpen++;
+        Fit();
+    }
+
+    private void OnBoardClosed(Popup popup)
+    {
+        if (popup is not MergeMinigamePopup) return;
+        boardsOpen = Math.Max(0, boardsOpen - 1);
+        Fit();
+    }
+
+    /// <summary>The part of the canvas the restaurant is seen in: beside the merge view's panel while it is open in a landscape window.</summary>
+    private RectF? SeenArea()
+    {
+        if (Scene.Layout != ScreenLayout.Landscape || boardsOpen == 0) return null;
+        var canvas = Scene.CanvasSize;
+        return new RectF(LandscapeLayout.PanelWidth, 0, Math.Max(1, canvas.X - LandscapeLayout.PanelWidth), canvas.Y);
+    }
+
+    /// <summary>Half the view's height in world units that shows a scene of this size in a view of this aspect.</summary>
+    public static float LandscapeSize(System.Numerics.Vector2 scene, float aspect) =>
+        MathF.Min(scene.X / aspect, scene.Y) / 2;
+
+    private void Fit()
+    {
+        var camera = GetComponent<Camera>();
+        if (camera == null) return;
+        camera.OrthographicSize = Scene.Layout == ScreenLayout.Landscape && bounds != null
+            ? LandscapeSize(bounds.scaleBound, camera.Aspect)
+            : portraitSize;
+        if (bounds != null) bounds.seenArea = SeenArea();
+        GetComponent<CameraMovement>()?.RefreshBounds();
+    }
+}

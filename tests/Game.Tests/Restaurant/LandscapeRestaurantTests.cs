@@ -1,0 +1,87 @@
+using System.Numerics;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Scene;
+using CopperKettle.Game.Tests.World;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.Restaurant;
+
+/// <summary>The restaurant fills a landscape window: its camera is sized and bounded for the view it has, whatever the window's shape.</summary>
+public class LandscapeRestaurantTests
+{
+    private static Camera Camera(GameWorld game) => game.Scene.MainCamera!;
+    private static CameraMovement Rig(GameWorld game) => Camera(game).GetComponent<CameraMovement>()!;
+
+    /// <summary>What the camera shows, in world units.</summary>
+    private static RectF View(GameWorld game)
+    {
+        var camera = Camera(game);
+        var half = camera.HalfExtents;
+        return new RectF(camera.Position.X - half.X, camera.Position.Y - half.Y, 2 * half.X, 2 * half.Y);
+    }
+
+    private static RectF SceneRect => new(-RestaurantView.Size.X / 2, -RestaurantView.Size.Y / 2, RestaurantView.Size.X, RestaurantView.Size.Y);
+
+    private static void AssertInsideScene(GameWorld game)
+    {
+        var view = View(game);
+        var scene = SceneRect;
+        const float slack = 0.01f;
+        Assert.True(view.Left >= scene.Left - slack && view.Right <= scene.Right + slack && view.Top >= scene.Top - slack && view.Bottom <= scene.Bottom + slack,
+            $"the view {view} shows outside the scene {scene}");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, true)]   // 16:9 shows the whole width and pans up and down
+    [InlineData(2560, 1080, true)]
+    [InlineData(800, 600, false)]    // 4:3 is narrower than the scene: the whole height, panning sideways
+    public void A_landscape_view_shows_the_whole_width_where_it_fits_and_else_the_whole_height(float w, float h, bool wholeWidth)
+    {
+        using var game = TestWorld.Create().WithWindowSize(w, h).PastSplash().Start();
+        game.Frames(2);
+        var view = View(game);
+        if (wholeWidth) Assert.Equal(RestaurantView.Size.X, view.Width, 1);
+        else Assert.Equal(RestaurantView.Size.Y, view.Height, 1);
+        AssertInsideScene(game);
+
+        // Panning as far as it goes each way reaches the scene's edges and stops there.
+        foreach (var delta in new[] { new Vector2(-5000, -5000), new Vector2(5000, 5000) })
+        {
+            Rig(game).Pan(delta);
+            game.Frames(2);
+            AssertInsideScene(game);
+            var edge = View(game);
+            if (wholeWidth) Assert.Equal(delta.Y < 0 ? SceneRect.Top : SceneRect.Bottom, delta.Y < 0 ? edge.Top : edge.Bottom, 1);
+            else Assert.Equal(delta.X < 0 ? SceneRect.Left : SceneRect.Right, delta.X < 0 ? edge.Left : edge.Right, 1);
+        }
+    }
+
+    [Fact]
+    public void Resizing_keeps_the_cameras_place_where_the_new_view_allows_it_and_never_shows_outside_the_scene()
+    {
+        using var game = TestWorld.Create().PastSplash().Start();
+        Assert.Equal(ScreenLayout.Portrait, game.Scene.Layout);
+        var portraitSize = Camera(game).OrthographicSize;
+        Rig(game).Pan(new Vector2(0, 200));
+        game.Frames(2);
+        var place = Camera(game).Position;
+
+        game.Resize(1920, 1080).Frames(1);
+        Assert.Equal(ScreenLayout.Landscape, game.Scene.Layout);
+        AssertInsideScene(game);
+        Assert.Equal(place.Y, Camera(game).Position.Y, 1);
+
+        game.Resize(1080, 1920).Frames(1);
+        Assert.Equal(portraitSize, Camera(game).OrthographicSize);
+        AssertInsideScene(game);
+        Assert.Equal(place.Y, Camera(game).Position.Y, 1);
+
+        // A drag in the landscape layout still keeps the point under the pointer under it.
+        game.Resize(1366, 768).Frames(1);
+        var before = Camera(game).ScreenToWorldPoint(new Vector2(900, 600));
+        game.Host.Drag(new Vector2(900, 600), new Vector2(900, 560), steps: 4);
+        Assert.Equal(before.Y, Camera(game).ScreenToWorldPoint(new Vector2(900, 560)).Y, 0);
+    }
+}

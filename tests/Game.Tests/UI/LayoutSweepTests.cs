@@ -1,0 +1,176 @@
+using System.Numerics;
+using com.nimbleon.popuphost;
+using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
+using CopperKettle.Game.Characters;
+using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Development;
+using CopperKettle.Game.Merging;
+using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Quests;
+using CopperKettle.Game.Quests.Views;
+using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Settings.Views;
+using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shortcuts;
+using CopperKettle.Game.Tests.World;
+using Xunit;
+
+namespace CopperKettle.Game.Tests.UI;
+
+/// <summary>
+/// Every screen laid out at the window sizes a player has, in both layouts: no control outside the window,
+/// no two controls over each other, text a player reads at least 12 pixels high on a 768-pixel-high screen,
+/// and every item's level number readable.
+/// </summary>
+public class LayoutSweepTests
+{
+    public static readonly TheoryData<int, int> Windows = new()
+    {
+        { 800, 600 }, { 1366, 768 }, { 1920, 1080 }, { 2560, 1440 }, { 1080, 1920 },
+    };
+
+    /// <summary>A screen: how to get there from a restaurant past its splash.</summary>
+    private static readonly (string Name, Action<GameWorld> Open)[] Screens =
+    {
+        ("restaurant", _ => { }),
+        ("merge view", g => g.OpenMergeView()),
+        ("merge view with an item selected", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); }),
+        ("chain", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); g.TapAt("InfoButton"); }),
+        ("quest list", g => g.TapAt("OpenQuestListButton")),
+        ("quest list over the board", g => { g.OpenMergeView(); g.TapAt("QuestListButton"); }),
+        ("quest", g => PopupHost.Show<QuestPopup, IQuestData>(g.Resolve<IOpenQuests>().GetQuests()[0])),
+        ("level", g => PopupHost.Show<LevelUpPopup>()),
+        ("settings", g => PopupHost.Show<SettingsPopup>()),
+        ("keys", g => PopupHost.Show<HelpOverlayPopup>()),
+        ("quit", g => PopupHost.Show<QuitConfirmPopup>()),
+        ("out of content", g => PopupHost.Show<ContentEndedPopup>()),
+        ("build info", g => PopupHost.Show<BuildInfoPopup>()),
+        ("conversation", g => PopupHost.Show<ConversationPopup, IConversationData>(g.Resolve<IConversations>().GetConversations()[0])),
+    };
+
+    private static GameWorld Game(int w, int h) =>
+        TestWorld.Create().WithWindowSize(w, h).WithBoard((30, "CLEANING_ITEMS", 2), (29, "GENERATOR_ITEMS", 2)).Start();
+
+    /// <summary>The popups that take the pointer now: from the top down to the first that blocks what lies under it.</summary>
+    private static List<Popup> Reachable(GameWorld game)
+    {
+        var root = game.Scene.Find(CopperKettle.Game.Scene.GameSceneBuilder.PopupHostName)!.FindInChildren("PopupRoot")!;
+        var popups = new List<Popup>();
+        for (var i = root.Children.Count - 1; i >= 0; i--)
+        {
+            var popup = root.Children[i].GetComponent<Popup>();
+            if (popup == null || !root.Children[i].ActiveSelf) continue;
+            popups.Add(popup);
+            if (popup.GetPopupBlockingType != BlockingType.NotBlocking) break;
+        }
+        return popups;
+    }
+
+    private static float Alpha(GameObject go)
+    {
+        var alpha = 1f;
+        for (var o = go; o != null; o = o.Parent)
+            if (o.GetComponent<CanvasGroup>() is { Enabled: true } g) alpha *= g.Alpha;
+        return alpha;
+    }
+
+    private static IEnumerable<(string Name, RectF Rect)> Controls(GameWorld game) =>
+        from popup in Reachable(game)
+        from button in popup.GameObject.GetComponentsInChildren<Button>(includeInactive: false)
+        where button.IsActiveAndEnabled && Alpha(button.GameObject) > 0.01f
+        let rect = button.Rect.WorldRect
+        // A control over the whole canvas is a popup's backdrop (a tap beside the card closes it), not a control among others.
+        where rect.Width > 0 && rect.Height > 0 && !Covers(rect, game.Scene.CanvasRect)
+        select (popup.GetType().Name + "/" + button.GameObject.Name, rect);
+
+    private static bool Covers(RectF rect, RectF canvas) => rect.Width * rect.Height >= 0.9f * canvas.Width * canvas.Height;
+
+    private static void Settle(GameWorld game) => game.Seconds(1.2);
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_screen_keeps_its_controls_inside_the_window_and_apart(int w, int h)
+    {
+        var faults = new List<string>();
+        foreach (var (screen, open) in Screens)
+        {
+            using var game = Game(w, h);
+            open(game);
+            Settle(game);
+            var canvas = game.Scene.CanvasRect;
+            var controls = Controls(game).ToList();
+            Assert.NotEmpty(controls);
+            foreach (var (name, rect) in controls)
+                if (rect.Left < canvas.Left - 1 || rect.Top < canvas.Top - 1 || rect.Right > canvas.Right + 1 || rect.Bottom > canvas.Bottom + 1)
+                    faults.Add($"{screen}: {name} at {Show(rect)} is outside the window's canvas {Show(canvas)}");
+            for (var i = 0; i < controls.Count; i++)
+                for (var j = i + 1; j < controls.Count; j++)
+                    if (Overlap(controls[i].Rect, controls[j].Rect) > 4)
+                        faults.Add($"{screen}: {controls[i].Name} {Show(controls[i].Rect)} overlaps {controls[j].Name} {Show(controls[j].Rect)}");
+        }
+        Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    public void Every_text_a_player_reads_is_at_least_12_pixels_high_in_a_landscape_window(int w, int h)
+    {
+        var faults = new List<string>();
+        foreach (var (screen, open) in Screens)
+        {
+            using var game = Game(w, h);
+            open(game);
+            Settle(game);
+            var pixels = PixelsPerUnit(game);
+            foreach (var popup in Reachable(game))
+                foreach (var label in popup.GameObject.GetComponentsInChildren<Label>(includeInactive: false))
+                {
+                    if (!label.IsActiveAndEnabled || string.IsNullOrWhiteSpace(label.Text) || Alpha(label.GameObject) <= 0.01f) continue;
+                    var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
+                    if (size < 12f) faults.Add($"{screen}: {popup.GetType().Name}/{label.GameObject.Name} \"{label.Text}\" is {size:0.0} px");
+                }
+        }
+        Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The layouts on screens of these sizes: landscape the whole screen, portrait a column of the screen's height.</summary>
+    [Theory]
+    [InlineData(1366, 768, 1366, 768)]
+    [InlineData(1366, 768, 432, 768)]
+    [InlineData(1920, 1080, 1920, 1080)]
+    [InlineData(1920, 1080, 608, 1080)]
+    public void Every_items_level_number_is_readable(int screenW, int screenH, int w, int h)
+    {
+        _ = (screenW, screenH);
+        using var game = TestWorld.Create().WithWindowSize(w, h)
+            .WithBoard((0, "CLEANING_ITEMS", 1, false), (1, "GENERATOR_ITEMS", 2, false), (2, "TOOL_ITEMS", 5, false), (3, "CLEANING_ITEMS", 3, true))
+            .OpenMergeView().Start();
+        Settle(game);
+        var pixels = PixelsPerUnit(game);
+        var badges = game.Board.GameObject.GetComponentsInChildren<MergeableItem>(includeInactive: false)
+            .Select(item => item.GameObject.FindInChildren("LevelBadge", includeInactive: false)?.GetComponentInChildren<Label>())
+            .ToList();
+        Assert.Equal(4, badges.Count);
+        foreach (var label in badges)
+        {
+            Assert.NotNull(label);
+            var size = label!.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
+            Assert.True(size >= 12f, $"a level number is {size:0.0} px at {w}x{h}");
+        }
+    }
+
+    private static float PixelsPerUnit(GameWorld game)
+    {
+        var window = game.Scene.WindowSize;
+        var canvas = game.Scene.CanvasSize;
+        return MathF.Min(window.X / canvas.X, window.Y / canvas.Y);
+    }
+
+    private static float Overlap(RectF a, RectF b) =>
+        MathF.Max(0, MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left)) * MathF.Max(0, MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Top, b.Top));
+
+    private static string Show(RectF r) => $"({r.Left:0},{r.Top:0})-({r.Right:0},{r.Bottom:0})";
+}
