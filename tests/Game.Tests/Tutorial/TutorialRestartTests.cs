@@ -15,14 +15,6 @@ namespace CopperKettle.Game.Tests.Tutorial;
 public class TutorialRestartTests
 {
     [Fact]
-    public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end()
-    {
-        using var world = ShippedGame(new MemoryKeyValueStore());
-        Assert.Null(new TutorialPilot(world).PlayToTheEnd());
-        Assert.True(world.Runner().HasCompletedTutorial());
-    }
-
-    [Fact]
     public void The_game_started_again_over_any_flush_of_a_playthrough_or_before_the_first_plays_the_tutorial_to_its_end()
     {
         var played = new FlushRecordingStore();

@@ -10,7 +10,7 @@ using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
 using CopperKettle.Game.State;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>The board, the items, the inventory and the save record.</summary>
 public sealed class MergeInstaller : Installer

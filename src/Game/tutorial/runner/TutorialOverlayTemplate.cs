@@ -26,8 +26,7 @@ public static class TutorialOverlayTemplate
     public static readonly Vector2 BubbleSize = new(920, 270);
     private static readonly Vector2 PortraitSize = new(190, 250);
     private const float PortraitInset = 14, TextLeft = PortraitInset + 190 + 16, HintHeight = 50;
-    // Orders in the overlay's sorting layer: the dim, a popup a lesson shows, the rings; the rest of the overlay at 0.
-    public const int DimOrder = -3, ShownPopupOrder = -2, RingOrder = -1;
+    public const int DimOrder = OverlaySortingOrders.Dim, ShownPopupOrder = OverlaySortingOrders.ShownPopup, RingOrder = OverlaySortingOrders.Ring;
     // Names scripts and tests use.
     public const string SkipButtonName = "SkipTutorialButton";
     public const string QuestionName = "SkipTutorialQuestion";
