@@ -98,6 +98,8 @@ public class TutorialScriptTests
     [InlineData("SkipTutorialSteps stepsToSkip=1\n  IfItemsAreNotFoundOnField itemType=TOOL_ITEMS\nSavePoint", "passes over the last SavePoint")]
     [InlineData("SkipTutorialSteps stepsToSkip=1\nWaitForAFrame\nSavePoint", "SkipTutorialSteps needs a condition")]
     [InlineData("Teleport\nSavePoint", "no step kind Teleport")]
+    [InlineData("ControlHighlighterStep\n  HighlightedObject\nSavePoint", "HighlightedObject names no object")]
+    [InlineData("ControlHighlighterStep\n  HighlightedObject objectName=CompleteQuestButton scale=0,1\nSavePoint", "HighlightedObject needs a scale above 0")]
     [InlineData("WaitForAFrame\nSkipTutorialSteps stepsToSkip=1\n  IfQuestIsCompleted questId=win_the_game\nWaitForAFrame\nSavePoint", "no quest win_the_game in Data/Quests")]
     [InlineData("WaitForAFrame\nSkipTutorialSteps stepsToSkip=1\n  IfPlayerHasReachedLevel level=0\nWaitForAFrame\nSavePoint", "level=0: levels start at 1")]
     // A restart resumes after a save point while the game is loading: the board and the quests are not there yet.

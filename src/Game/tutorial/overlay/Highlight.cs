@@ -48,7 +48,8 @@ public sealed class HighlightedObject : Component, IObjectHighlight
         ring = default;
         var scene = GameObject.Scene;
         var target = named.Find(scene, objectName);
-        if (target == null || scene == null) return false;
+        // A button laid out but not shown yet (its popup still opening) gets its ring once it shows.
+        if (target is not { ActiveInHierarchy: true } || scene == null) return false;
         var rect = AboutObject.OnCanvas(scene, target);
         ring = rect.Inset(-margin);
         return true;

@@ -70,9 +70,10 @@ public static class TutorialOverlayTemplate
         var spawner = Filling(dim, nameof(MaskSpawner));
         SortsAt(spawner, RingOrder);
         var mask = Placed(spawner, "Mask", new Vector2(0.5f, 0.5f), new Vector2(220, 220));
-        var ring = mask.AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
+        // The ring pulses inside the mask, whose own scale is the highlight's: a pulse on the mask would undo it.
+        var ring = Filling(mask, "Ring").AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
         ring.RaycastTarget = false;
-        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On") });
+        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On", path: "Ring") });
         mask.SetActive(false);
         spawner.AddComponent<MaskSpawner>().mask = mask;
     }
