@@ -10,10 +10,11 @@ namespace CopperKettle.Game.Tests.Tutorial;
 /// </summary>
 public class TutorialPilotTests
 {
-    [Fact]
-    public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end()
+    [Theory]
+    [MemberData(nameof(Windows), MemberType = typeof(TutorialWorld))]
+    public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end(int width, int height)
     {
-        using var world = ShippedGame(new MemoryKeyValueStore());
+        using var world = ShippedGame(new MemoryKeyValueStore(), window: (width, height));
         Assert.Null(new TutorialPilot(world).PlayToTheEnd());
         Assert.True(world.Runner().HasCompletedTutorial());
     }
