@@ -48,6 +48,7 @@ public class InfoBoxOnTheBoardTests
         var view = game.Board.GetMatchSlot(20).GetMergeableItem()!;
 
         game.TapObject("SellButton");
+        if (level >= SaleQuestion.FirstAskedLevel) game.TapObject("SaleYesButton");
 
         Assert.Equal(coins + price, game.Inventory.GetCurrentSoft());
         Assert.Null(game.GridModel.GetItem(20));
