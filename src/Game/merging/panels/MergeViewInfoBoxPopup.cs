@@ -194,15 +194,12 @@ public sealed class MergeViewInfoBoxPopup : Popup
     {
         var kept = keep != GeneratorKeep.None;
         if (sellButtonText != null) sellButtonText.Text = kept ? KeepCaption : SellCaption;
-        if (sellPriceText != null) sellPriceText.Text = "+" + SalePrice(level).ToString(CultureInfo.InvariantCulture);
+        if (sellPriceText != null) sellPriceText.Text = "+" + Inventory.SaleValue(level).ToString(CultureInfo.InvariantCulture);
         if (sellRefusalText != null) sellRefusalText.Text = keep == GeneratorKeep.QuestsNeedIt ? QuestsNeedItNote : LastGeneratorNote;
         sellPriceRow?.SetActive(!kept);
         sellRefusalText?.GameObject.SetActive(kept);
         if (sellButton?.GetComponent<Button>() is { } button) button.Interactable = !kept;
     }
-
-    /// <summary>What the inventory pays for an item of that level.</summary>
-    public static int SalePrice(int level) => level < 1 ? 0 : 1 << Math.Min(level - 1, 30);
 
     /// <summary>The sell button: the board sells its selected item.</summary>
     public void SellSelectedItem()
