@@ -205,7 +205,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public void SellSelectedItem()
     {
         if (mergeableItemIndex < 0) return;
-        var board = OpenMergeView.Board(matchingArea);
+        var board = ShownMergeBoard.Board(matchingArea);
         // The board sells the selected cell, which is the one described.
         if (board?.GetLastSelectedSlot() == null) return;
         board.SellSelectedItem();
@@ -234,7 +234,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     private void ShowChain(string itemType)
     {
         if (PopupHost.IsOpen<MatchChainPopup>()) return;
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
+        ShownMergeBoard.Input(InputManager)?.SetInputEnabled(false);
         PopupHost.Show<MatchChainPopup, string>(itemType);
     }
 
