@@ -1,6 +1,5 @@
 using System.Numerics;
 using CopperKettle.Engine.Mathf;
-using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Engine.Animation;
 

@@ -1,6 +1,5 @@
 using CopperKettle.Game.State;
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Scripting;
 
