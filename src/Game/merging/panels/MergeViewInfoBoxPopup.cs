@@ -211,7 +211,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         if (board?.GetLastSelectedSlot() == null) return;
         if (displaySettings?.AskBeforeSelling != false && GridModel.GetItem(mergeableItemIndex) is { } item && SaleQuestion.Asks(MergeableItemManager, item))
         {
-            var question = SaleQuestion.Text(MergeableItemManager.GetName(item.itemType, item.itemLevel), SalePrice(item.itemLevel));
+            var question = SaleQuestion.Text(MergeableItemManager.GetName(item.itemType, item.itemLevel), Inventory.SaleValue(item.itemLevel));
             PopupHost.Show<SaleQuestionPopup, (int, string)>((mergeableItemIndex, question));
             return;
         }
