@@ -1,3 +1,4 @@
+using System.Globalization;
 using CopperKettle.Engine.Storage;
 using CopperKettle.StoreChild;
 using CopperKettle.Tests.Shared;
@@ -13,6 +14,9 @@ public class KilledWriterTests
     private const int Lanes = 6;
     private const int KillsPerLane = 20;
 
+    // A few flushes, then a kill somewhere inside the next ones.
+    private static readonly KillPace Pace = new(MinLines: 1, MaxLines: 6, MaxSpin: 200_000);
+
     private readonly ITestOutputHelper output;
 
     public KilledWriterTests(ITestOutputHelper output) => this.output = output;
@@ -22,18 +26,20 @@ public class KilledWriterTests
     {
         using var root = new TempFolder();
         // Several lanes at once keep the test short; each lane has its own data folder and child.
-        var results = new (int Kills, int MidFlush, string? Failure)[Lanes];
+        var lanes = new FlushRound[Lanes];
+        var runs = new KillRun[Lanes];
         Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
-            results[lane] = RunLane(Path.Combine(root.Path, "lane" + lane), seed: 1000 + lane, KillsPerLane, torn: false));
+        {
+            lanes[lane] = new FlushRound(Path.Combine(root.Path, "lane" + lane), torn: false);
+            runs[lane] = KillHarness.Run(lanes[lane], Pace, seed: 1000 + lane, KillsPerLane);
+        });
 
-        foreach (var (kills, midFlush, failure) in results)
+        foreach (var (kills, failure) in runs)
         {
             Assert.Null(failure);
             Assert.Equal(KillsPerLane, kills);
         }
-        var total = results.Sum(r => r.Kills);
-        var caught = results.Sum(r => r.MidFlush);
-        output.WriteLine($"{total} kills, {caught} of them left the flush after the last one reported");
+        output.WriteLine($"{runs.Sum(r => r.Kills)} kills, {lanes.Sum(l => l.MidFlush)} of them left the flush after the last one reported");
     }
 
     [Fact]
@@ -41,50 +47,52 @@ public class KilledWriterTests
     {
         // The same harness against a writer that commits value by value must find a torn flush.
         using var root = new TempFolder();
-        var (kills, _, failure) = RunLane(root.Path, seed: 5, killCount: 20, torn: true);
+        var (kills, failure) = KillHarness.Run(new FlushRound(root.Path, torn: true), Pace, seed: 5, kills: 20);
         Assert.NotNull(failure);
         Assert.True(kills <= 20);
     }
 
-    private static (int Kills, int MidFlush, string? Failure) RunLane(string dataFolder, int seed, int killCount, bool torn)
+    /// <summary>The store child (tests/StoreChild) printing each flush it has committed, and the store it leaves.</summary>
+    private sealed class FlushRound : IKillRound
     {
-        var random = new Random(seed);
-        var kills = 0;
-        var midFlush = 0;
-        var lastReported = 0;
-        for (var round = 0; round < killCount; round++)
-        {
-            using (var child = StoreChildProcess.Start(dataFolder, torn))
-            {
-                var found = child.WaitReady();
-                if (found < lastReported) return (kills, midFlush, $"round {round}: the child found flush {found} after {lastReported} was reported");
-                lastReported = found;
-                // Let it complete a few flushes, then kill it somewhere inside the next ones.
-                var flushes = random.Next(1, 6);
-                for (var i = 0; i < flushes; i++)
-                {
-                    var line = child.ReadLine();
-                    if (line == null) return (kills, midFlush, $"round {round}: the child ended early");
-                    lastReported = int.Parse(line);
-                }
-                Thread.SpinWait(random.Next(0, 200_000));
-                child.Kill();
-                kills++;
-                // Lines printed between the last read and the kill were flushes completed too.
-                string? more;
-                while ((more = child.ReadLine()) != null) lastReported = int.Parse(more);
-            }
+        private readonly string dataFolder;
+        private readonly bool torn;
+        private int lastReported;
 
-            using var store = SqliteKeyValueStore.Open(dataFolder);
-            if (store.RecoveredCorruptFile != null) return (kills, midFlush, $"round {round}: the store was corrupt");
-            var n = store.GetInt(FlushRecord.Counter);
-            if (n < lastReported || n > lastReported + 1)
-                return (kills, midFlush, $"round {round}: found flush {n}, the child had reported {lastReported}");
-            var mix = FlushRecord.Check(store, n);
-            if (mix != null) return (kills, midFlush, $"round {round}: {mix}");
-            if (n == lastReported + 1) midFlush++;
-            lastReported = n;
+        public FlushRound(string dataFolder, bool torn) => (this.dataFolder, this.torn) = (dataFolder, torn);
+
+        /// <summary>Kills that left the flush after the last one the child reported.</summary>
+        public int MidFlush { get; private set; }
+
+        public ChildProgram Start(int round) =>
+            ChildProgram.Start("CopperKettle.StoreChild.dll", torn ? new[] { dataFolder, "--torn" } : new[] { dataFolder }, redirectInput: true);
+
+        public string? Ready(string? line)
+        {
+            if (line == null || !line.StartsWith("ready ", StringComparison.Ordinal)) return $"the store child said '{line}' instead of ready";
+            var found = int.Parse(line.AsSpan(6), CultureInfo.InvariantCulture);
+            if (found < lastReported) return $"the child found flush {found} after {lastReported} was reported";
+            lastReported = found;
+            return null;
         }
-        return (kills, midFlush, null);
+
+        public bool Read(string line)
+        {
+            lastReported = int.Parse(line, CultureInfo.InvariantCulture);
+            return true;
+        }
+
+        public string? Killed(int round)
+        {
+            using var store = SqliteKeyValueStore.Open(dataFolder);
+            if (store.RecoveredCorruptFile != null) return "the store was corrupt";
+            var n = store.GetInt(FlushRecord.Counter);
+            if (n < lastReported || n > lastReported + 1) return $"found flush {n}, the child had reported {lastReported}";
+            var mix = FlushRecord.Check(store, n);
+            if (mix != null) return mix;
+            if (n == lastReported + 1) MidFlush++;
+            lastReported = n;
+            return null;
+        }
     }
 }

@@ -40,34 +40,48 @@ public class KilledQuestCompleterTests
     private static (int Kills, int Completions, string? Failure) Run(string dataFolder, int seed)
     {
         Directory.CreateDirectory(dataFolder);
-        var random = new Random(seed);
-        var stored = 0;     // completions the last restart found
-        var announced = -1; // the highest completion the child began
-        var completions = 0;
-        for (var round = 0; round < Kills; round++)
+        var round = new CompletionRound(dataFolder);
+        var (kills, failure) = KillHarness.Run(round, new KillPace(MinLines: 1, MaxLines: 12, MaxSpin: 200_000), seed, Kills);
+        return (kills, round.Completions, failure);
+    }
+
+    /// <summary>
+    /// The save child's quest mode: it says what its start found (completed ids, XP, board items), then
+    /// "completing N" before each completion and "done" when the chain has run out.
+    /// </summary>
+    private sealed class CompletionRound : IKillRound
+    {
+        private readonly string dataFolder;
+        private int stored;         // completions the last restart found
+        private int announced = -1; // the highest completion the child began
+
+        public CompletionRound(string dataFolder) => this.dataFolder = dataFolder;
+
+        public int Completions { get; private set; }
+
+        public ChildProgram Start(int round) => ChildProgram.Start("CopperKettle.SaveChild.dll", new[] { "quests", dataFolder });
+
+        public string? Ready(string? line)
         {
-            using var child = ChildProgram.Start("CopperKettle.SaveChild.dll", new[] { "quests", dataFolder });
-            var ready = child.ReadLine()?.Split(' ');
-            if (ready is not ["ready", var ids, var xp, var items])
-                return (round, completions, $"round {round}: the child said '{string.Join(' ', ready ?? Array.Empty<string>())}': {child.Errors()}");
+            var ready = line?.Split(' ');
+            if (ready is not ["ready", var ids, var xp, var items]) return $"the child said '{line}'";
             var fault = Check(ids, xp, items, stored, announced);
-            if (fault != null) return (round, completions, $"round {round}: {fault} (found {ids} / {xp} XP / {items})");
+            if (fault != null) return $"{fault} (found {ids} / {xp} XP / {items})";
             stored = ids == "-" ? 0 : ids.Split(',').Length;
             announced = Math.Max(announced, stored - 1);
+            return null;
+        }
 
-            var wait = random.Next(1, 12);
-            for (var i = 0; i < wait; i++)
-            {
-                var line = child.ReadLine();
-                if (line == null) return (round, completions, $"round {round}: the child ended early: {child.Errors()}");
-                if (line == "done") break;
-                announced = int.Parse(line["completing ".Length..], CultureInfo.InvariantCulture);
-            }
-            Thread.SpinWait(random.Next(0, 200_000));
-            child.Kill();
-            while (child.ReadLine() is { } more)
-                if (more != "done") announced = int.Parse(more["completing ".Length..], CultureInfo.InvariantCulture);
-            completions += announced + 1 - stored;
+        public bool Read(string line)
+        {
+            if (line == "done") return false;
+            announced = int.Parse(line["completing ".Length..], CultureInfo.InvariantCulture);
+            return true;
+        }
+
+        public string? Killed(int round)
+        {
+            Completions += announced + 1 - stored;
             if (announced + 1 >= KillQuestChain.Count)
             {
                 // The chain ran out: the next rounds start a new game.
@@ -75,8 +89,8 @@ public class KilledQuestCompleterTests
                 Directory.CreateDirectory(dataFolder);
                 (stored, announced) = (0, -1);
             }
+            return null;
         }
-        return (Kills, completions, null);
     }
 
     /// <summary>Why the restart's state is not whole, or null when it is.</summary>

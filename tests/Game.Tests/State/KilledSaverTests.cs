@@ -40,42 +40,48 @@ public class KilledSaverTests
     private static (int Kills, int Saves, string? Failure) Run(string dataFolder, int seed)
     {
         Directory.CreateDirectory(dataFolder);
-        var random = new Random(seed);
-        var written = new HashSet<string>();
-        var kills = 0;
-        for (var round = 0; round < Kills; round++)
-        {
-            using var child = SaveChildProcess.Start(dataFolder, seed * 100 + round);
-            var ready = child.ReadLine()?.Split(' ');
-            if (ready is not ["ready", var found, var accepted])
-                return (kills, written.Count, $"round {round}: the child said '{string.Join(' ', ready ?? Array.Empty<string>())}': {child.Errors()}");
-            if (written.Count == 0 && found != "none")
-                return (kills, written.Count, $"round {round}: a record appeared before any save");
-            if (written.Count > 0 && (!written.Contains(found) || accepted != "1"))
-                return (kills, written.Count, $"round {round}: the restart found {found} (accepted {accepted}), which no save wrote");
-
-            // A few saves, then a kill somewhere in the next ones.
-            var saves = random.Next(1, 40);
-            for (var i = 0; i < saves; i++)
-            {
-                var line = child.ReadLine();
-                if (line == null) return (kills, written.Count, $"round {round}: the child ended early: {child.Errors()}");
-                written.Add(line["saving ".Length..]);
-            }
-            Thread.SpinWait(random.Next(0, 300_000));
-            child.Kill();
-            kills++;
-            while (child.ReadLine() is { } more) written.Add(more["saving ".Length..]);
-        }
+        var round = new SaveRound(dataFolder, seed);
+        // A few saves, then a kill somewhere in the next ones.
+        var (kills, failure) = KillHarness.Run(round, new KillPace(MinLines: 1, MaxLines: 40, MaxSpin: 300_000), seed, Kills);
+        if (failure != null) return (kills, round.Written.Count, failure);
 
         using var store = SqliteKeyValueStore.Open(dataFolder);
-        return store.RecoveredCorruptFile != null ? (kills, written.Count, "the store was corrupt at the end") : (kills, written.Count, null);
+        return store.RecoveredCorruptFile != null ? (kills, round.Written.Count, "the store was corrupt at the end") : (kills, round.Written.Count, null);
     }
 
-    /// <summary>The save child program (tests/SaveChild), run from the test output folder where the project reference puts it.</summary>
-    private static class SaveChildProcess
+    /// <summary>
+    /// The save child program (tests/SaveChild), run from the test output folder where the project reference
+    /// puts it: it says what its start loaded, then prints each record before it saves it.
+    /// </summary>
+    private sealed class SaveRound : IKillRound
     {
-        public static ChildProgram Start(string dataFolder, int seed) =>
-            ChildProgram.Start("CopperKettle.SaveChild.dll", new[] { dataFolder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        private readonly string dataFolder;
+        private readonly int seed;
+
+        public SaveRound(string dataFolder, int seed) => (this.dataFolder, this.seed) = (dataFolder, seed);
+
+        /// <summary>Every record a save of any round wrote.</summary>
+        public HashSet<string> Written { get; } = new();
+
+        public ChildProgram Start(int round) =>
+            ChildProgram.Start("CopperKettle.SaveChild.dll", new[] { dataFolder, (seed * 100 + round).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+
+        public string? Ready(string? line)
+        {
+            var ready = line?.Split(' ');
+            if (ready is not ["ready", var found, var accepted]) return $"the child said '{line}'";
+            if (Written.Count == 0 && found != "none") return "a record appeared before any save";
+            if (Written.Count > 0 && (!Written.Contains(found) || accepted != "1"))
+                return $"the restart found {found} (accepted {accepted}), which no save wrote";
+            return null;
+        }
+
+        public bool Read(string line)
+        {
+            Written.Add(line["saving ".Length..]);
+            return true;
+        }
+
+        public string? Killed(int round) => null;
     }
 }

@@ -1,0 +1,79 @@
+namespace CopperKettle.Tests.Shared;
+
+/// <summary>
+/// One round of a kill test: how its child starts, what its first line must say, what each later line
+/// means, and what must hold once the killed child is gone.
+/// </summary>
+internal interface IKillRound
+{
+    ChildProgram Start(int round);
+
+    /// <summary>Why the child's first line (null when it ended at once) is not a sound start, or null.</summary>
+    string? Ready(string? line);
+
+    /// <summary>Takes a line the child printed after its start; false when the line says it has finished.</summary>
+    bool Read(string line);
+
+    /// <summary>Why what the killed child left is not whole, or null.</summary>
+    string? Killed(int round);
+}
+
+/// <summary>How many lines a round reads before the kill (drawn from <c>[MinLines, MaxLines)</c>) and how long it spins after them at most.</summary>
+internal readonly record struct KillPace(int MinLines, int MaxLines, int MaxSpin);
+
+/// <summary>The kills made and the first fault found (null when every round held).</summary>
+internal readonly record struct KillRun(int Kills, string? Failure);
+
+/// <summary>
+/// The loop every kill test shares: start a child, check its start, let it print a few lines, spin a random
+/// while so the kill lands somewhere inside its next step, kill it, take the lines it printed before dying,
+/// then check what it left. The first fault ends the run.
+/// </summary>
+internal static class KillHarness
+{
+    public static KillRun Run(IKillRound round, KillPace pace, int seed, int kills)
+    {
+        var random = new Random(seed);
+        var made = 0;
+        for (var r = 0; r < kills; r++)
+        {
+            using (var child = round.Start(r))
+            {
+                var fault = Ready(round, child) ?? ReadBeforeKill(round, child, random.Next(pace.MinLines, pace.MaxLines));
+                if (fault != null) return new KillRun(made, $"round {r}: {fault}");
+                Thread.SpinWait(random.Next(0, pace.MaxSpin));
+                child.Kill();
+                made++;
+                // Lines printed between the last read and the kill were steps completed too.
+                while (child.ReadLine() is { } line) round.Read(line);
+            }
+            var left = round.Killed(r);
+            if (left != null) return new KillRun(made, $"round {r}: {left}");
+        }
+        return new KillRun(made, null);
+    }
+
+    private static string? Ready(IKillRound round, ChildProgram child)
+    {
+        var fault = round.Ready(child.ReadLine());
+        return fault == null ? null : fault + Errors(child);
+    }
+
+    private static string? ReadBeforeKill(IKillRound round, ChildProgram child, int lines)
+    {
+        for (var i = 0; i < lines; i++)
+        {
+            var line = child.ReadLine();
+            if (line == null) return "the child ended early" + Errors(child);
+            if (!round.Read(line)) break;
+        }
+        return null;
+    }
+
+    private static string Errors(ChildProgram child)
+    {
+        child.Kill();
+        var errors = child.Errors();
+        return errors.Length == 0 ? "" : " (stderr: " + errors.Trim() + ")";
+    }
+}
