@@ -27,7 +27,7 @@ public sealed class RectTransform : Component
     private Vector2 cachedWorldPivot;
 
     /// <summary>The rectangle that objects outside any scene (templates) are laid out in: the portrait reference canvas.</summary>
-    public static RectF RootRect { get; set; } = new(0, 0, 1080, 1920);
+    public static RectF RootRect { get; } = new(0, 0, 1080, 1920);
 
     /// <summary>What an object without a parent is laid out in: its scene's canvas, or <see cref="RootRect"/> outside a scene.</summary>
     private RectF ParentlessRect => GameObject?.Scene is { } scene ? scene.CanvasRect : RootRect;

@@ -46,6 +46,9 @@ public sealed class AudioSystem : Component, IAudioSystem
     private bool muted;
 
     /// <summary>The live audio system of this game, or null.</summary>
+    /// <summary>Forgets this thread's system and home, so the next scene on the thread starts without them.</summary>
+    internal static void Forget() => (instance, home) = (null, null);
+
     public static AudioSystem? Instance => instance is { IsDestroyed: false } live ? live : null;
 
     public IReadOnlyList<SoundChannel> Channels => channels;

@@ -38,6 +38,9 @@ public sealed class InputManager : Component, IInputManager
 
     [ThreadStatic] private static ListenerList<string>? chainAsked;
 
+    /// <summary>Drops this thread's listeners of the boards' shared request.</summary>
+    internal static void ForgetListeners() => chainAsked = null;
+
     /// <summary>A right click on an item asks for its chain, with the item's type; shared by all boards.</summary>
     public static ListenerList<string> ChainAsked => chainAsked ??= new ListenerList<string>();
 

@@ -43,6 +43,9 @@ public sealed class MatchSlot : Component
 
     [ThreadStatic] private static KilnGeneratorReadyEvent? generatorReady;
 
+    /// <summary>Drops this thread's listeners of the cells' shared event.</summary>
+    internal static void ForgetListeners() => generatorReady = null;
+
     /// <summary>Raised with the cell's position when the generator in a cell gets a charge back; shared by all cells.</summary>
     public static KilnGeneratorReadyEvent GeneratorReadyEvent => generatorReady ??= new KilnGeneratorReadyEvent();
 

@@ -68,6 +68,9 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     /// <summary>Counts the item views of every board, for their names.</summary>
     public static int MergeableID => mergeableId;
 
+    /// <summary>Drops this thread's listeners of the boards' shared events.</summary>
+    internal static void ForgetListeners() => (noItemSelected, itemSelectedEvent) = (null, null);
+
     /// <summary>Raised when the selection is cleared; shared by all boards.</summary>
     public static ListenerList NoItemSelected => noItemSelected ??= new ListenerList();
 

@@ -42,6 +42,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         }
     }
 
+    /// <summary>Forgets this thread's instance and where it was found, so the next scene on the thread starts without it.</summary>
+    internal static void Forget() => (singletonName, singletonScene, instance) = (null, null, null);
+
     protected override void OnCreate()
     {
         singletonName = Name;

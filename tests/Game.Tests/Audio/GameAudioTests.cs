@@ -11,7 +11,7 @@ public class GameAudioTests
     [Fact]
     public void The_game_starts_the_cafe_theme_and_the_mute_button_turns_it_off_for_good()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Seconds(6); // past the splash screen
         var audio = AudioSystem.Instance;
         Assert.NotNull(audio);

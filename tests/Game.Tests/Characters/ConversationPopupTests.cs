@@ -213,7 +213,7 @@ public class ConversationPopupTests
     [Fact]
     public void The_cast_comes_from_its_table_and_is_looked_up_by_exact_id()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         var cast = game.Registry.Resolve<ICharacterCollection>()!;
         Assert.Equal("Gruffo", cast.GetCharacterBy("gruffo")!.GetName());
         Assert.NotNull(cast.GetCharacterBy("gruffo")!.GetPortrait());

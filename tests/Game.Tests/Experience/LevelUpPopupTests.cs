@@ -62,7 +62,7 @@ public class LevelUpPopupTests
     [Fact]
     public void A_full_level_shows_a_full_meter_and_claiming_carries_the_surplus()
     {
-        var world = World("LIMIT,REWARD\n10\n20\n40\n");
+        using var world = World("LIMIT,REWARD\n10\n20\n40\n");
         world.Inventory.AddExperience(15);
         var popup = Open(world);
         Assert.Equal(1f, popup.levelFill!.FillAmount);
@@ -87,7 +87,7 @@ public class LevelUpPopupTests
     [Fact]
     public void A_level_not_yet_full_disables_the_claim_and_says_what_comes_next()
     {
-        var world = World("LIMIT,REWARD\n10,CUP:1\n20\n");
+        using var world = World("LIMIT,REWARD\n10,CUP:1\n20\n");
         world.Inventory.AddExperience(3);
         var popup = Open(world);
         Assert.Equal(0.3f, popup.levelFill!.FillAmount, 5);
@@ -104,7 +104,7 @@ public class LevelUpPopupTests
     [Fact]
     public void The_listed_rows_are_what_claiming_puts_into_the_reward_queue_in_order()
     {
-        var world = World("LIMIT,REWARD\n10,CUP:1;BOX:2\n20,TOOL_ITEMS:3\n40\n");
+        using var world = World("LIMIT,REWARD\n10,CUP:1;BOX:2\n20,TOOL_ITEMS:3\n40\n");
         world.Inventory.AddExperience(10);
         var popup = PopupHost.Show<LevelUpPopup>()!;
         Assert.Single(popup.Rows); // one row a frame
@@ -119,7 +119,7 @@ public class LevelUpPopupTests
     [Fact]
     public void A_reward_without_a_whole_number_level_gives_no_row_and_nothing_on_claiming()
     {
-        var world = World("LIMIT,REWARD\n10,CUP:abc\n20\n");
+        using var world = World("LIMIT,REWARD\n10,CUP:abc\n20\n");
         world.Inventory.AddExperience(10);
         var popup = Open(world);
         Assert.Empty(popup.Rows);
@@ -131,7 +131,7 @@ public class LevelUpPopupTests
     [Fact]
     public void Claiming_with_the_merge_view_open_only_closes_the_popup()
     {
-        var world = World("LIMIT\n10\n20\n");
+        using var world = World("LIMIT\n10\n20\n");
         PopupHost.Show<MergeMinigamePopup>();
         world.Inventory.AddExperience(10);
         var popup = Open(world);
@@ -144,7 +144,7 @@ public class LevelUpPopupTests
     [Fact]
     public void The_board_takes_no_touches_while_the_popup_is_open()
     {
-        var world = World("LIMIT\n10\n20\n");
+        using var world = World("LIMIT\n10\n20\n");
         var popup = Open(world);
         Assert.Equal(new[] { false }, input.Calls);
         popup.exitButton!.Click();
@@ -157,7 +157,7 @@ public class LevelUpPopupTests
     [Fact]
     public void The_meter_tells_the_points_still_needed()
     {
-        var world = World("LIMIT,REWARD\n45\n60\n");
+        using var world = World("LIMIT,REWARD\n45\n60\n");
         world.Inventory.AddExperience(34);
         Assert.Equal("34 / 45 Chef XP", Open(world).pointsText!.Text);
         Assert.Equal("7 Chef XP", LevelUpPopup.PointsText(7, 0));

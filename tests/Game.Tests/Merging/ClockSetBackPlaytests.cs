@@ -103,7 +103,7 @@ public class ClockSetBackPlaytests
     [Fact]
     public void A_chest_started_while_the_clock_was_ahead_shows_and_waits_no_more_than_its_opening_time()
     {
-        var game = new PanelsGame().WithItems((30, "SEA_CHEST", 1));
+        using var game = new PanelsGame().WithItems((30, "SEA_CHEST", 1));
         game.Clock.Advance(TimeSpan.FromDays(1));
         game.OpenMergeView();
         game.TapCell(30);

@@ -13,7 +13,7 @@ public class PopupHostTests
     [Fact]
     public void Shown_popups_stack_under_the_root_and_only_the_topmost_overrides_sorting()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var a = PopupHost.Show<PopupA>()!;
         var b = PopupHost.Show<PopupC>()!;
 
@@ -35,7 +35,7 @@ public class PopupHostTests
     [Fact]
     public void Show_sends_its_content_to_init_and_raises_the_opened_event_after_set_up()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         Popup? opened = null;
         var inStackWhenOpened = false;
         w.PopupHost.OnPopupOpened += p => { opened = p; inStackWhenOpened = w.PopupHost.VisiblePopups.Contains(p); };
@@ -48,7 +48,7 @@ public class PopupHostTests
     [Fact]
     public void A_class_without_a_template_is_an_error_and_shows_nothing()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         Assert.Null(PopupHost.Show<UnlistedPopup>());
         Assert.Contains(w.Lines.Errors, e => e == "No popup prefab defined for: UnlistedPopup");
         Assert.True(PopupHost.Empty);
@@ -57,7 +57,7 @@ public class PopupHostTests
     [Fact]
     public void Close_twice_in_a_row_starts_one_disappear_only_and_close_actions_run_once_in_order_after_destruction()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var popup = PopupHost.Show<AnimatedPopup>()!;
         w.Host.Seconds(0.5);
         var calls = new List<string>();
@@ -84,7 +84,7 @@ public class PopupHostTests
     [Fact]
     public void A_popup_appears_with_its_buttons_off_and_turns_them_on_when_the_animation_ends()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var popup = PopupHost.Show<AnimatedPopup>()!;
         var button = popup.GameObject.Find("OkButton")!.GetComponent<Button>()!;
         Assert.True(popup.IsAppearing);
@@ -101,7 +101,7 @@ public class PopupHostTests
     [Fact]
     public void A_popup_without_the_named_animation_warns_and_appears_at_once()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         w.PopupHost.DefaultAppearAnimName = "Bloom";
         var popup = PopupHost.Show<AnimatedPopup>()!;
         Assert.Equal(Popup.State.Idle, popup.PopupState);
@@ -111,7 +111,7 @@ public class PopupHostTests
     [Fact]
     public void Closing_the_only_shade_popup_hides_the_shade_and_returns_it_under_the_root()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var shade = w.PopupHost.Shade!;
         var popup = PopupHost.Show<ShadePopup>()!;
         Assert.Same(popup.GameObject, shade.GameObject.Parent);
@@ -129,7 +129,7 @@ public class PopupHostTests
     [Fact]
     public void Closing_the_top_of_two_shade_popups_moves_the_shade_into_the_lower_one()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var shade = w.PopupHost.Shade!;
         var lower = PopupHost.Show<ShadePopup>()!;
         var upper = PopupHost.Show<OtherShadePopup>()!;
@@ -145,7 +145,7 @@ public class PopupHostTests
     [Fact]
     public void Closing_the_lower_shade_popup_first_leaves_the_shade_with_the_top_one()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var shade = w.PopupHost.Shade!;
         var lower = PopupHost.Show<ShadePopup>()!;
         var upper = PopupHost.Show<OtherShadePopup>()!;
@@ -164,7 +164,7 @@ public class PopupHostTests
     [Fact]
     public void A_missing_block_is_reported_and_the_popup_is_shown_without_it()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         w.Scene.DestroyImmediate(w.PopupHost.Shade!.GameObject);
         var popup = PopupHost.Show<ShadePopup>();
         Assert.NotNull(popup);
@@ -175,7 +175,7 @@ public class PopupHostTests
     [Fact]
     public void The_back_key_goes_from_the_top_down_and_closes_only_the_first_popup_that_takes_it()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var bottom = PopupHost.Show<PopupA>()!;
         var middle = PopupHost.Show<PopupB>()!; // the only one that closes with the back key
         var top = PopupHost.Show<PopupC>()!;
@@ -192,7 +192,7 @@ public class PopupHostTests
     [Fact]
     public void Two_popups_of_one_class_get_returns_the_older_and_is_open_holds_until_both_are_gone()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var older = PopupHost.Show<PopupA>()!;
         var newer = PopupHost.Show<PopupA>()!;
         Assert.NotSame(older, newer);
@@ -213,7 +213,7 @@ public class PopupHostTests
     [Fact]
     public void A_template_without_a_canvas_gets_one_with_a_ray_tester_and_is_drawn_above_the_others()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var first = PopupHost.Show<PopupA>()!;
         var bare = PopupHost.Show<BarePopup>()!;
         w.Host.Frame();
@@ -228,7 +228,7 @@ public class PopupHostTests
     [Fact]
     public void Close_all_closes_every_popup_even_when_one_of_them_fails()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var a = PopupHost.Show<PopupA>()!;
         var b = PopupHost.Show<PopupB>()!;
         var c = PopupHost.Show<PopupC>()!;
@@ -246,7 +246,7 @@ public class PopupHostTests
     [Fact]
     public void Bring_to_front_moves_a_popup_to_the_top_of_the_stack_and_its_siblings()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var a = PopupHost.Show<PopupA>()!;
         var c = PopupHost.Show<PopupC>()!;
         w.PopupHost.BringToFront<PopupA>();
@@ -259,7 +259,7 @@ public class PopupHostTests
     [Fact]
     public void A_popup_shown_outside_the_stack_is_not_seen_by_queries_or_the_back_key()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         var popup = w.PopupHost.ShowPopupFromPrefabWithNoContent(PopupHost.GetPopupPrefab<PopupB>(), addToChildren: false)!;
         Assert.NotNull(popup);
         Assert.True(PopupHost.Empty);
@@ -273,7 +273,7 @@ public class PopupHostTests
     [Fact]
     public void The_host_records_its_name_and_is_found_statically_and_says_when_it_is_gone()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         Assert.True(w.Lines.Contains(LogLevel.Information, "<color=yellow>SetSingletonName PopupHost instance id:</color>" + w.PopupHost.GameObject.InstanceId));
         Assert.Same(w.PopupHost, PopupHost.Instance);
 
@@ -288,7 +288,7 @@ public class PopupHostTests
     [Fact]
     public void The_host_puts_itself_after_the_scene_objects_made_beside_it_so_popups_draw_over_them()
     {
-        var w = new PopupWorld(scene => scene.CreateObject("Restaurant"));
+        using var w = new PopupWorld(scene => scene.CreateObject("Restaurant"));
         var root = w.Scene.Root;
         Assert.Equal("Restaurant", root.GetChild(0).Name);
         Assert.Same(w.PopupHost.GameObject, root.GetChild(root.ChildCount - 1));
@@ -309,7 +309,7 @@ public class PopupHostTests
     [Fact]
     public void Print_visible_popups_and_get_by_type_log_each_visible_popup()
     {
-        var w = new PopupWorld();
+        using var w = new PopupWorld();
         PopupHost.Show<PopupA>();
         PopupHost.Show<PopupC>();
         w.Lines.Clear();

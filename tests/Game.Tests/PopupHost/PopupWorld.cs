@@ -44,7 +44,7 @@ public sealed class BarePopup : RecordingPopup { }
 public sealed class UnlistedPopup : RecordingPopup { }
 
 /// <summary>A headless scene with a popup host, its root, its blocks and a template for each test popup.</summary>
-public sealed class PopupWorld
+public sealed class PopupWorld : IDisposable
 {
     /// <param name="beforeLoading">Adds scene objects of the test's own once the host is built, before the scene loads.</param>
     public PopupWorld(Action<GameScene>? beforeLoading = null)
@@ -94,6 +94,8 @@ public sealed class PopupWorld
     }
 
     internal GameWorld World { get; private set; } = null!;
+
+    public void Dispose() => World.Dispose();
     public HeadlessHost Host => World.Host;
     public Platform Platform => World.Platform;
     public MemoryLogSink Lines => World.Lines;

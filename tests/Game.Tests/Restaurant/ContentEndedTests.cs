@@ -51,7 +51,7 @@ public class ContentEndedTests
     [InlineData(3, false)]
     public void The_notice_is_shown_unless_feedback_was_sent_for_this_version(int? feedbackSent, bool shown)
     {
-        var game = Game();
+        using var game = Game();
         if (feedbackSent is { } version) game.Platform.Store.SetInt(ContentEndedHandler.FeedbackSentKey, version);
         ContentEndedHandler.HandleOutOfContent(game.Platform.Store);
         Assert.Equal(shown, PopupHost.IsOpen<ContentEndedPopup>());
@@ -61,7 +61,7 @@ public class ContentEndedTests
     [Fact]
     public void Send_feedback_asks_the_bridge_for_an_empty_mail_then_closes_with_a_click_and_gives_the_board_back()
     {
-        var game = Game();
+        using var game = Game();
         var popup = ShowAndSettle(game);
         game.Host.Tap(game.Host.Scene.Find("SendFeedbackButton")!.Rect.WorldRect.Center);
 
@@ -77,7 +77,7 @@ public class ContentEndedTests
     [Fact]
     public void With_the_game_s_own_bridge_and_no_mail_program_the_feedback_control_says_where_to_write_and_still_closes()
     {
-        var game = Game(withBridge: false);
+        using var game = Game(withBridge: false);
         var popup = ShowAndSettle(game);
         popup.SendFeedbackClicked();
         Assert.Contains(game.Lines.Lines, l => l.Message == "Kiln desktop: this run cannot open a mail program; write to " + CopperKettle.Game.Sdk.Desktop.DesktopKilnActivity.DefaultFeedbackAddress);
@@ -88,7 +88,7 @@ public class ContentEndedTests
     [Fact]
     public void The_close_control_and_the_back_key_close_it_without_feedback_and_only_once()
     {
-        var game = Game();
+        using var game = Game();
         var popup = ShowAndSettle(game);
         game.Host.Tap(game.Host.Scene.Find("CloseButton")!.Rect.WorldRect.Center);
         popup.Close();

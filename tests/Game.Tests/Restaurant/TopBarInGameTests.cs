@@ -16,7 +16,7 @@ public class TopBarInGameTests
     [Fact]
     public void The_top_bar_shows_a_new_players_purse_and_follows_spending_and_earning()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Frame();
         var bar = Updater();
         var inventory = game.Registry.Resolve<IInventory>()!;
@@ -36,7 +36,7 @@ public class TopBarInGameTests
     [Fact]
     public void Stamina_spent_counts_down_on_the_wall_clock_and_the_count_down_goes_when_it_is_back()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Frame();
         var bar = Updater();
         var clock = (ManualWallClock)game.Platform.WallClock;
@@ -65,7 +65,7 @@ public class TopBarInGameTests
     [Fact]
     public void The_level_control_opens_the_level_popup_unless_the_top_bar_is_made_unpressable()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Seconds(6); // past the splash screen
         var level = game.Host.Scene.Find("OpenLevelPopupButton")!.Rect.WorldRect.Center;
 
@@ -82,7 +82,7 @@ public class TopBarInGameTests
     [Fact]
     public void A_merge_button_made_unpressable_does_not_open_the_merge_view()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Seconds(6);
         var button = game.Host.Scene.Find("OpenMergeViewButton")!.Rect.WorldRect.Center;
         PopupHost.Get<MergeButtonPopup>()!.SetButtonActive(false);

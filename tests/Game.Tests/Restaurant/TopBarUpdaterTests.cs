@@ -10,7 +10,7 @@ public class TopBarUpdaterTests
     [Fact]
     public void The_first_frame_fills_every_view_even_when_every_figure_is_zero()
     {
-        var world = new TopBarWorld(updater =>
+        using var world = new TopBarWorld(updater =>
         {
             foreach (var label in new[] { updater.coinCountText!, updater.gemCountText!, updater.staminaLeftText!, updater.expLevelText! }) label.Text = "?";
             updater.expPointMeter!.FillAmount = 0.7f;
@@ -40,7 +40,7 @@ public class TopBarUpdaterTests
     [InlineData(3, 40, 1f, false)]  // the last level of the table cannot be claimed, so no sparkles
     public void The_meter_shows_the_share_of_the_level_and_sparkles_while_a_level_up_waits(int level, int points, float fill, bool sparkling)
     {
-        var world = new TopBarWorld();
+        using var world = new TopBarWorld();
         world.Inventory.SetExperience(level, points);
         world.Host.Frame();
         Assert.Equal(level.ToString(), world.Updater.expLevelText!.Text);
@@ -53,7 +53,7 @@ public class TopBarUpdaterTests
     [Fact]
     public void Claiming_the_level_stops_the_sparkles_and_a_change_of_points_alone_is_shown_and_logged_once()
     {
-        var world = new TopBarWorld();
+        using var world = new TopBarWorld();
         world.Inventory.SetExperience(1, 12);
         world.Host.Frames(5);
         Assert.True(world.Sparkling);
@@ -74,7 +74,7 @@ public class TopBarUpdaterTests
     [Fact]
     public void Coins_and_gems_are_written_when_they_change_and_only_then()
     {
-        var world = new TopBarWorld();
+        using var world = new TopBarWorld();
         world.Inventory.Coins = 10;
         world.Inventory.Gems = 3;
         world.Host.Frames(10);
@@ -90,7 +90,7 @@ public class TopBarUpdaterTests
     [Fact]
     public void The_count_down_shows_while_a_stamina_point_is_coming_and_keeps_its_last_text_when_full()
     {
-        var world = new TopBarWorld();
+        using var world = new TopBarWorld();
         world.Inventory.Stamina = (99, 120);
         world.Host.Frame();
         Assert.Equal("99", world.Updater.staminaLeftText!.Text);
@@ -111,7 +111,7 @@ public class TopBarUpdaterTests
     [Fact]
     public void Steady_frames_of_the_top_bar_allocate_nothing_while_the_count_down_stands_still()
     {
-        var world = new TopBarWorld();
+        using var world = new TopBarWorld();
         world.Inventory.Stamina = (42, 75);
         world.Inventory.SetExperience(1, 10); // sparkling too
         world.Host.Frames(30);
@@ -122,7 +122,7 @@ public class TopBarUpdaterTests
     [Fact]
     public void A_ticking_count_down_allocates_nothing_once_it_has_begun()
     {
-        var world = new TopBarWorld();
+        using var world = new TopBarWorld();
         world.Inventory.Stamina = (42, 120);
         world.Host.Frames(5);
         var next = 120;

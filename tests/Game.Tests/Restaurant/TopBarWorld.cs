@@ -33,7 +33,7 @@ internal sealed class FigureInventory : UnusedInventory
 }
 
 /// <summary>A copy of the shipped top bar template alone in a headless scene, reading a hand-set inventory.</summary>
-internal sealed class TopBarWorld
+internal sealed class TopBarWorld : IDisposable
 {
     public TopBarWorld(Action<TopBarUpdater>? beforeFirstFrame = null)
     {
@@ -57,6 +57,8 @@ internal sealed class TopBarWorld
     }
 
     internal GameWorld World { get; }
+
+    public void Dispose() => World.Dispose();
     public HeadlessHost Host => World.Host;
     public MemoryLogSink Lines => World.Lines;
     public FigureInventory Inventory { get; } = new();

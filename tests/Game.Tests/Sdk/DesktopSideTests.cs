@@ -10,7 +10,7 @@ public class DesktopSideTests
     [Fact]
     public void The_game_signs_in_at_start_and_the_local_profile_answers_on_the_next_frame()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frame();
         var payload = Assert.Single(game.Sdk.PendingPayloads);
         Assert.StartsWith("GoogleLogin_", payload);
@@ -26,7 +26,7 @@ public class DesktopSideTests
     [Fact]
     public void Every_request_of_the_bridge_is_answered_on_a_later_frame_so_none_waits_forever()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frames(2);
         var answers = new Dictionary<string, bool>();
         foreach (var row in BrindleSdkRequestTests.AnsweredOperations)
@@ -50,7 +50,7 @@ public class DesktopSideTests
     [Fact]
     public void Feedback_from_the_out_of_content_notice_opens_a_mail_to_the_team_with_an_escaped_subject_and_body()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frames(2);
         game.Handler.DoFeedback("");
 
@@ -69,7 +69,7 @@ public class DesktopSideTests
     [InlineData(false, "xdg-open ended with code 3", false, null)]
     public void When_no_mail_program_takes_the_link_the_log_says_where_to_write(bool refuse, string? outcome, bool finished, string? warning)
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Opener.Refuse = refuse;
         game.Opener.Outcome = outcome;
         game.Opener.Finished = finished;
@@ -86,7 +86,7 @@ public class DesktopSideTests
     [Fact]
     public void A_run_without_an_opener_logs_the_address_instead()
     {
-        var game = new SdkGame(withOpener: false);
+        using var game = new SdkGame(withOpener: false);
         game.Host.Frames(2);
         game.Sdk.SendMailTo("chef@bistro.example", "Hi");
         Assert.True(game.Logged("Kiln desktop: this run cannot open a mail program; write to chef@bistro.example"));
@@ -123,7 +123,7 @@ public class DesktopSideTests
     [Fact]
     public void A_refused_address_opens_nothing_and_says_so()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frames(2);
         game.Sdk.SendMailTo("x@y.example?bcc=z@w.example", "Hi");
         Assert.Empty(game.Opener.Links);
@@ -133,7 +133,7 @@ public class DesktopSideTests
     [Fact]
     public void An_answer_for_an_object_that_is_gone_is_dropped_with_a_warning()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frame();
         game.Handler.GameObject.Name = "Renamed";
         game.Host.Frame();

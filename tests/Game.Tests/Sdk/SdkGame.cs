@@ -8,7 +8,7 @@ using CopperKettle.Game.Tests.World;
 namespace CopperKettle.Game.Tests.Sdk;
 
 /// <summary>The whole game headless, with a link opener that records what it is asked to open and a quit that a test can watch.</summary>
-internal sealed class SdkGame
+internal sealed class SdkGame : IDisposable
 {
     public SdkGame(bool withOpener = true, Action? quit = null)
     {
@@ -17,6 +17,8 @@ internal sealed class SdkGame
     }
 
     internal GameWorld World { get; }
+
+    public void Dispose() => World.Dispose();
     public HeadlessHost Host => World.Host;
     public Platform Platform => World.Platform;
     public ServiceRegistry Registry => World.Registry;

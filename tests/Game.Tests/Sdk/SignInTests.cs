@@ -23,7 +23,7 @@ public class SignInTests
     [MemberData(nameof(Answers))]
     public void The_sign_in_answer_is_logged_as_success_with_the_profile_or_as_failure_with_the_code(bool state, string? data, string logged)
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         var dict = new Dictionary<string, string> { ["code"] = "5" };
         if (data != null) dict["data"] = data;
         game.Handler.OnLogin(state, dict);
@@ -33,7 +33,7 @@ public class SignInTests
     [Fact]
     public void Sign_in_data_given_as_a_string_holding_json_reaches_the_handler_unchanged_and_succeeds()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frame();
         var payload = Assert.Single(game.Sdk.PendingPayloads);
         game.Handler.MessageHandler("{\"code\":0,\"payload\":\"" + payload + "\",\"data\":\"{\\\"id\\\":\\\"g-1\\\",\\\"name\\\":\\\"Ann\\\",\\\"avatar\\\":\\\"xy\\\"}\"}");
@@ -43,7 +43,7 @@ public class SignInTests
     [Fact]
     public void The_handler_takes_messages_only_for_its_own_method_and_logs_when_discarded()
     {
-        var game = new SdkGame();
+        using var game = new SdkGame();
         game.Host.Frame();
         Assert.False(game.Handler.ReceiveMessage("SomethingElse", "{}"));
         Assert.True(game.Handler.ReceiveMessage(BrindleSdkHandler.MessageHandlerName, "[]"));

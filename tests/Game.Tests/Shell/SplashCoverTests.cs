@@ -11,7 +11,7 @@ public class SplashCoverTests
     [Fact]
     public void The_splash_hides_the_restaurant_so_it_is_not_drawn_until_the_splash_fades()
     {
-        var game = new StartedGame(frameStep: 0.25);
+        using var game = new StartedGame(frameStep: 0.25);
         game.Host.Frame();
         var splash = PopupHost.Get<SplashScreen>()!;
         // The backdrop picture has no alpha channel, so the first frame need not draw (nor upload) the art behind it.

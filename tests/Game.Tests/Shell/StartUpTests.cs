@@ -20,7 +20,7 @@ public class StartUpTests
     [Fact]
     public void The_first_frame_shows_the_seven_permanent_popups_in_order_each_in_front_of_the_one_before()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         Assert.True(PopupHost.Empty); // nothing is shown before the start code runs
         Assert.Single(game.Host.Scene.FindComponents<CopperKettle.Engine.Logging.LogViewer>()); // the eager log viewer
         game.Host.Frame();
@@ -37,7 +37,7 @@ public class StartUpTests
     [Fact]
     public void Scene_objects_have_their_services_before_any_creation_code_and_the_factory_copies_popups_with_theirs()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Frame();
         var host = PopupHost.Instance!;
         Assert.NotNull(host.Factory);
@@ -54,7 +54,7 @@ public class StartUpTests
     [InlineData(7.5)]   // a load slower than five seconds: it starts closing in its first frame
     public void The_splash_closes_in_the_first_frame_in_which_real_time_since_launch_exceeds_five_seconds(double startRealtime)
     {
-        var game = new StartedGame(startRealtime, frameStep: 0.25);
+        using var game = new StartedGame(startRealtime, frameStep: 0.25);
         game.Host.Frame();
         var splash = PopupHost.Get<SplashScreen>()!;
         Assert.NotNull(splash);
@@ -77,7 +77,7 @@ public class StartUpTests
     [Fact]
     public void The_splash_counts_real_time_not_game_time()
     {
-        var game = new StartedGame(frameStep: 0.25);
+        using var game = new StartedGame(frameStep: 0.25);
         game.Host.Scene.Clock.TimeScale = 0f;
         game.Host.Seconds(5.5);
         Assert.False(PopupHost.IsOpen<SplashScreen>() && PopupHost.Get<SplashScreen>()!.PopupState != Popup.State.Disappearing);
@@ -86,7 +86,7 @@ public class StartUpTests
     [Fact]
     public void The_splash_progress_bar_fills_as_the_five_seconds_pass()
     {
-        var game = new StartedGame(frameStep: 0.25);
+        using var game = new StartedGame(frameStep: 0.25);
         game.Host.Frame();
         var fill = PopupHost.Get<SplashScreen>()!.ProgressFill!;
         game.Host.Seconds(2.25);
@@ -96,7 +96,7 @@ public class StartUpTests
     [Fact]
     public void Controls_are_named_after_their_class_and_the_mute_button_switches_its_look_when_tapped()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Seconds(6.0); // the splash has gone
         var scene = game.Host.Scene;
         foreach (var name in new[] { "OpenMergeViewButton", "OpenQuestListButton", "OpenLevelPopupButton", "MuteButton" })
@@ -113,7 +113,7 @@ public class StartUpTests
     [Fact]
     public void Permanent_popups_lie_inside_the_reference_canvas()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Seconds(1.0);
         var canvas = new CopperKettle.Engine.Mathf.RectF(0, 0, 1080, 1920);
         foreach (var name in new[] { "OpenMergeViewButton", "OpenQuestListButton", "TopBar", "MuteButton", "VersionText", "Progress" })

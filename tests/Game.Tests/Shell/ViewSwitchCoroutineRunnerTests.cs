@@ -8,7 +8,7 @@ public class ViewSwitchCoroutineRunnerTests
     [Fact]
     public void A_delayed_action_waits_even_for_no_delay_and_counts_game_time()
     {
-        var game = new StartedGame();
+        using var game = new StartedGame();
         game.Host.Frame();
         var runner = game.Registry.Resolve<ICoroutineRunner>()!;
         Assert.Same(runner, game.Registry.Resolve<ICoroutineRunner>());

@@ -7,7 +7,7 @@ using CopperKettle.Game.Shell;
 namespace CopperKettle.Game.Tests.Shell;
 
 /// <summary>The whole game scene past its splash screen, with a record of the popups opened and closed.</summary>
-public sealed class ViewSwitchGame
+public sealed class ViewSwitchGame : IDisposable
 {
     public ViewSwitchGame()
     {
@@ -20,6 +20,8 @@ public sealed class ViewSwitchGame
     }
 
     public StartedGame Game { get; }
+
+    public void Dispose() => Game.Dispose();
     public Engine.Hosting.HeadlessHost Host => Game.Host;
     public PopupHost PopupHost => com.nimbleon.popuphost.PopupHost.Instance!;
     public UserInterfaceManager Views => (UserInterfaceManager)Game.Registry.Resolve<IUserInterfaceManager>()!;

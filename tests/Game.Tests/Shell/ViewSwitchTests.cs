@@ -17,7 +17,7 @@ public class ViewSwitchTests
     [Fact]
     public void The_merge_button_opens_the_merge_view_only_once_the_cover_hides_the_screen()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         game.Host.Tap(game.CentreOf("OpenMergeViewButton"));
 
         var transition = game.Transition!;
@@ -60,7 +60,7 @@ public class ViewSwitchTests
     [Fact]
     public void Closing_the_merge_view_brings_the_restaurant_buttons_back_and_runs_the_handler_after_the_cover_has_gone()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         game.OpenMergeViewAndSettle();
         var handled = 0;
         game.Views.CloseMergeView(() => handled++);
@@ -91,7 +91,7 @@ public class ViewSwitchTests
     [InlineData(false, false, new[] { "MuteButtonPopup" })]
     public void Only_the_presentable_buttons_come_back_and_the_flags_take_effect_at_the_next_closing(bool merge, bool questList, string[] back)
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         game.Views.SetIsMergeButtonPopupPresentable(merge);
         game.Views.SetIsQuestListButtonPopupPresentable(questList);
         // The buttons on screen stay until the merge view opens.
@@ -107,7 +107,7 @@ public class ViewSwitchTests
     [Fact]
     public void A_merge_button_already_open_is_not_shown_twice()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         game.OpenMergeViewAndSettle();
         PopupHost.Show<MergeButtonPopup>();
         game.Views.CloseMergeView();
@@ -119,7 +119,7 @@ public class ViewSwitchTests
     [Fact]
     public void Opening_twice_in_a_row_gives_one_merge_view()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         game.Views.OpenMergeView();
         game.Views.OpenMergeView();
         game.UntilSettled();
@@ -130,7 +130,7 @@ public class ViewSwitchTests
     [Fact]
     public void Taps_during_the_transition_land_on_the_cover()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         var mergeButton = game.CentreOf("OpenMergeViewButton");
         game.Host.Tap(mergeButton);
         game.Host.Tap(mergeButton);
@@ -141,7 +141,7 @@ public class ViewSwitchTests
     [Fact]
     public void Restaurant_buttons_can_be_made_unpressable_and_a_pressed_merge_button_then_does_nothing()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         game.Views.SetRestaurantViewButtonsActive(false);
         var merge = game.Host.Scene.Find("OpenMergeViewButton")!.GetComponent<Button>()!;
         var quests = game.Host.Scene.Find("OpenQuestListButton")!.GetComponent<Button>()!;
@@ -162,7 +162,7 @@ public class ViewSwitchTests
     [Fact]
     public void Making_buttons_unpressable_while_none_is_open_leaves_later_ones_pressable()
     {
-        var game = new ViewSwitchGame();
+        using var game = new ViewSwitchGame();
         PopupHost.CloseAll();
         Assert.True(game.Host.RunUntil(() => PopupHost.Empty, 120));
         game.Views.SetRestaurantViewButtonsActive(false);
@@ -178,7 +178,7 @@ public class ViewSwitchTests
     [Fact]
     public void A_merge_view_screen_without_a_template_is_left_out_and_said_so_while_the_switch_still_happens()
     {
-        var world = new PopupWorld();
+        using var world = new PopupWorld();
         world.PopupHost.RegisterPopupPrefab(TransitionPopupTemplate.Build(world.Platform.Resources));
         var views = new UserInterfaceManager(world.PopupHost, world.Platform.Log);
 
@@ -194,7 +194,7 @@ public class ViewSwitchTests
     [Fact]
     public void Without_a_transition_template_the_views_switch_at_once_and_the_close_handler_runs_at_once()
     {
-        var world = new PopupWorld();
+        using var world = new PopupWorld();
         // A bare board: the switch needs only its class.
         var board = new Engine.Scene.GameObject(nameof(MergeMinigamePopup));
         board.AddComponent<Canvas>();

@@ -42,7 +42,7 @@ public class ContentUpdateTests
     public void A_saved_game_is_kept_through_a_change_of_the_item_table_and_only_what_the_table_dropped_is_removed()
     {
         var before = ShippedCatalogue();
-        var world = StateWorld.Start(catalogue: before);
+        using var world = StateWorld.Start(catalogue: before);
         world.Grid.SpawnMergeableItem(0, 2, "GENERATOR_ITEMS", null, false);
         for (var i = 0; i < 3; i++) Assert.True(world.Grid.GetItem(0)!.spawningStamina!.ConsumeStamina(world.Clock));
         world.Grid.SpawnMergeableItem(1, 7, "TOOL_ITEMS", null, false);
@@ -53,7 +53,7 @@ public class ContentUpdateTests
         world.Inventory.AddCurrency("SOFT_CURRENCY", 90);
         Assert.Equal(21, world.Grid.GetItem(0)!.spawningStamina!.CurrentStamina(world.Clock).Count);
 
-        var updated = StateWorld.Start(world.Store, ShippedCatalogue(Update), clock: world.Clock);
+        using var updated = StateWorld.Start(world.Store, ShippedCatalogue(Update), clock: world.Clock);
 
         Assert.Equal(100, updated.Inventory.GetCurrentSoft());
         Assert.Equal(new[] { 0, 3, 28, 30, 31, 32 }, updated.Grid.GetMergeableItems().Keys.Order());
@@ -73,7 +73,7 @@ public class ContentUpdateTests
             Assert.True(updated.LogLines.Contains(LogLevel.Warning, named), named);
 
         // Saved as repaired: the next start has nothing left to repair.
-        var again = StateWorld.Start(world.Store, ShippedCatalogue(Update), clock: world.Clock);
+        using var again = StateWorld.Start(world.Store, ShippedCatalogue(Update), clock: world.Clock);
         Assert.DoesNotContain(again.LogLines.Lines, l => l.Message.StartsWith("Save record repaired", StringComparison.Ordinal));
         Assert.Equal((3, 45), again.Grid.GetItem(0)!.spawningStamina!.CurrentStamina(again.Clock));
     }

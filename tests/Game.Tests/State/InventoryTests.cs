@@ -9,7 +9,7 @@ public class InventoryTests
     [Fact]
     public void A_first_start_gives_the_defaults_and_saves_nothing_yet()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         var inventory = world.Inventory;
         Assert.Equal((10, 10), (inventory.GetCurrentSoft(), inventory.GetCurrentHard()));
         Assert.Equal((100, -1), inventory.GetCurrentStamina());
@@ -23,13 +23,13 @@ public class InventoryTests
     public void On_a_first_start_board_changes_are_saved_too()
     {
         // Regression: the reset board had no inventory to save through, so a first session's merges were lost.
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         world.Grid.MergeItems(31, 32);
         var saved = world.StoredRecord()!;
         Assert.Equal(new[] { 32, 30, 28 }, saved.mergeItems!.Keys);
         Assert.Equal(2, saved.mergeItems[32].itemLevel);
 
-        var restarted = StateWorld.Start(world.Store);
+        using var restarted = StateWorld.Start(world.Store);
         Assert.Equal(2, restarted.Grid.GetItem(32)!.itemLevel);
         Assert.True(restarted.Grid.IsSlotEmpty(31));
     }
@@ -37,7 +37,7 @@ public class InventoryTests
     [Fact]
     public void A_saved_game_comes_back_whole_after_a_restart()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         var inventory = world.Inventory;
         inventory.ConsumeStamina();
         inventory.AddCurrency("HARD_CURRENCY", 5);
@@ -49,7 +49,7 @@ public class InventoryTests
         world.Grid.SpawnMergeableItem(0, 3, "TOOL_ITEMS", null, false);
         var before = world.StoredJson();
 
-        var restarted = StateWorld.Start(world.Store, clock: world.Clock);
+        using var restarted = StateWorld.Start(world.Store, clock: world.Clock);
         var again = restarted.Inventory;
         Assert.Equal((10, 15), (again.GetCurrentSoft(), again.GetCurrentHard()));
         Assert.Equal((99, 120), again.GetCurrentStamina());
@@ -67,11 +67,11 @@ public class InventoryTests
     public void The_count_of_opened_boxes_picks_the_next_box_drop_after_a_restart()
     {
         var catalogue = FakeCatalogue.Standard().BoxDrops(("CUP", 1), ("CUP", 2), ("TOOL_ITEMS", 1), ("TOOL_ITEMS", 4), ("CUP", 3));
-        var world = StateWorld.Start(catalogue: catalogue);
+        using var world = StateWorld.Start(catalogue: catalogue);
         for (var i = 0; i < 3; i++) world.Inventory.GetNextBoxDrop();
         world.Inventory.Save();
 
-        var restarted = StateWorld.Start(world.Store, catalogue);
+        using var restarted = StateWorld.Start(world.Store, catalogue);
         Assert.Equal(("TOOL_ITEMS", 4), restarted.Inventory.GetNextBoxDrop());
         Assert.Equal(("CUP", 3), restarted.Inventory.GetNextBoxDrop());
         Assert.Null(restarted.Inventory.GetNextBoxDrop());
@@ -84,7 +84,7 @@ public class InventoryTests
     [InlineData(8, 128)]
     public void Selling_pays_two_to_the_power_of_the_level_below(int level, int coins)
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         world.Grid.SpawnMergeableItem(5, level, "CLEANING_ITEMS", null, false);
         var notified = world.QuestItems.Calls;
         var flushes = ((MemoryKeyValueStore)world.Store).FlushCount;
@@ -100,7 +100,7 @@ public class InventoryTests
     [Fact]
     public void Currencies_experience_and_stamina_are_credited_by_their_keys_and_every_credit_saves()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         var inventory = world.Inventory;
         var store = (MemoryKeyValueStore)world.Store;
         for (var i = 0; i < 5; i++) inventory.ConsumeStamina();
@@ -136,7 +136,8 @@ public class InventoryTests
         else record["currencies"]![key] = start;
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", RejectedRecordTests.Encode(record));
-        var inventory = StateWorld.Start(store).Inventory;
+        using var world = StateWorld.Start(store);
+        var inventory = world.Inventory;
 
         inventory.AddCurrency(key, amount);
         var now = key switch
@@ -157,7 +158,7 @@ public class InventoryTests
         record["analytic_usedStamina"] = int.MaxValue;
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", RejectedRecordTests.Encode(record));
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
 
         Assert.Null(world.Inventory.GetNextBoxDrop());
         Assert.True(world.Inventory.ConsumeStamina());
@@ -167,7 +168,7 @@ public class InventoryTests
     [Fact]
     public void Spending_stamina_counts_and_saves_and_an_empty_bar_refuses()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         var store = (MemoryKeyValueStore)world.Store;
         for (var i = 0; i < 100; i++) Assert.True(world.Inventory.ConsumeStamina());
         var flushes = store.FlushCount;
@@ -180,7 +181,7 @@ public class InventoryTests
     [Fact]
     public void The_reward_queue_gives_first_what_came_first_and_only_a_pop_saves()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         var inventory = world.Inventory;
         var store = (MemoryKeyValueStore)world.Store;
         Assert.Null(inventory.PopFromRewardQueue());
@@ -205,7 +206,7 @@ public class InventoryTests
     [Fact]
     public void A_generator_in_the_reward_queue_comes_with_full_charges()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         world.Inventory.AddToRewardQueue("CRATE", 1);
         var charges = world.Inventory.PeekRewardQueue()!.spawningStamina!;
         Assert.Equal((3, 3, -1, 0L), (charges.value, charges.capacity, charges.timeForOne, charges.staminaEpoch));
@@ -214,7 +215,7 @@ public class InventoryTests
     [Fact]
     public void Levelling_up_carries_the_surplus_and_waits_for_the_next_limit()
     {
-        var world = StateWorld.Start(expTable: "LIMIT\n100\n50\n200\n");
+        using var world = StateWorld.Start(expTable: "LIMIT\n100\n50\n200\n");
         var inventory = world.Inventory;
         inventory.AddExperience(130);
         Assert.True(inventory.LevelUp());
@@ -232,7 +233,7 @@ public class InventoryTests
     [Fact]
     public void A_reset_starts_over_but_keeps_the_count_of_spent_stamina()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         var inventory = world.Inventory;
         inventory.ConsumeStamina();
         inventory.ConsumeStamina();
@@ -255,11 +256,11 @@ public class InventoryFirstUseTests
     public void An_inventory_used_before_its_start_code_loads_first_and_keeps_the_saved_game()
     {
         // Regression: a credit before the start code saved an empty record over the player's game.
-        var first = StateWorld.Start();
+        using var first = StateWorld.Start();
         first.Inventory.AddCurrency("SOFT_CURRENCY", 40);
         var saved = first.StoredJson();
 
-        var world = StateWorld.Start(first.Store, beforeStart: w =>
+        using var world = StateWorld.Start(first.Store, beforeStart: w =>
         {
             var early = w.Registry.Resolve<IInventory>()!;
             early.AddCurrency("HARD_CURRENCY", 1);

@@ -11,7 +11,7 @@ public class RejectedRecordTests
     /// <summary>A played game's record: a generator with used charges, a reward, some coins and a level.</summary>
     internal static JObject PlayedRecord()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         world.Grid.SpawnMergeableItem(0, 2, "GENERATOR_ITEMS", null, false);
         world.Grid.GetItem(0)!.spawningStamina!.ConsumeStamina(world.Clock);
         world.Grid.SpawnMergeableItem(1, 4, "TOOL_ITEMS", null, false);
@@ -64,7 +64,7 @@ public class RejectedRecordTests
     {
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", stored);
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
 
         Assert.Equal((10, 10), (world.Inventory.GetCurrentSoft(), world.Inventory.GetCurrentHard()));
         Assert.Equal(0, world.Inventory.RewardQueueCount());
@@ -85,7 +85,7 @@ public class RejectedRecordTests
         var json = "{\"columns\":\"" + new string('7', 10_000_000) + "\"}";
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", Convert.ToBase64String(Encoding.UTF8.GetBytes(json)));
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
 
         var warning = world.LogLines.Lines.Single(l => l.Level == LogLevel.Warning && l.Message.Contains("SaveData.SetAside.", StringComparison.Ordinal));
         Assert.InRange(warning.Message.Length, 50, 1000);
@@ -97,7 +97,7 @@ public class RejectedRecordTests
     {
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", Encode(PlayedRecord()));
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
         Assert.Equal(100, world.Inventory.GetCurrentSoft());
         world.Inventory.Save();
         Assert.DoesNotContain(store.Snapshot(), kv => kv.Key.StartsWith("SaveData.SetAside.", StringComparison.Ordinal));
@@ -111,7 +111,7 @@ public class RejectedRecordTests
         record.Remove("seenItems");
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", Encode(record));
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
         Assert.Equal(100, world.Inventory.GetCurrentSoft());
         Assert.Equal(0, world.Inventory.RewardQueueCount());
         Assert.Equal(new[] { 4 }, world.Grid.GetSeenItems("TOOL_ITEMS"));

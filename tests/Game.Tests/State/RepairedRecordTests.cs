@@ -76,7 +76,7 @@ public class RepairedRecordTests
         var stored = Encode(record);
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", stored);
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
 
         check(world);
         var repairs = world.LogLines.Lines.Where(l => l.Level == LogLevel.Warning && l.Message.StartsWith("Save record repaired: ", StringComparison.Ordinal)).ToList();
@@ -87,7 +87,7 @@ public class RepairedRecordTests
 
         // The record as it was is kept beside the repaired one, which is saved at once and not repaired again.
         Assert.Equal(stored, store.Snapshot().Single(kv => kv.Key.StartsWith("SaveData.SetAside.", StringComparison.Ordinal)).Value);
-        var again = StateWorld.Start(store, clock: world.Clock);
+        using var again = StateWorld.Start(store, clock: world.Clock);
         Assert.DoesNotContain(again.LogLines.Lines, l => l.Message.StartsWith("Save record repaired", StringComparison.Ordinal));
         Assert.Single(store.Snapshot(), kv => kv.Key.StartsWith("SaveData.SetAside.", StringComparison.Ordinal));
     }
@@ -100,7 +100,7 @@ public class RepairedRecordTests
         record["currencies"]![key] = 1;
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", Encode(record));
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
 
         Assert.Equal(new[] { "HARD_CURRENCY", "SOFT_CURRENCY" }, world.StoredRecord()!.currencies!.Keys.Order());
         Assert.Contains(world.LogLines.Lines, l => l.Message.Contains("10000000 characters", StringComparison.Ordinal));
@@ -115,7 +115,7 @@ public class RepairedRecordTests
         for (var i = 0; i < 500; i++) queue.Add(JObject.Parse("{\"itemLevel\":1,\"itemType\":\"ANVIL\"}"));
         var store = new MemoryKeyValueStore();
         store.SetString("SaveData", Encode(record));
-        var world = StateWorld.Start(store);
+        using var world = StateWorld.Start(store);
 
         Assert.Equal(1, world.Inventory.RewardQueueCount());
         var repairs = world.LogLines.Lines.Count(l => l.Message.StartsWith("Save record repaired", StringComparison.Ordinal));

@@ -17,7 +17,7 @@ public class SavePrinterTests
     [Fact]
     public void The_first_saved_change_shows_the_starting_board_and_the_defaults()
     {
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         world.Inventory.ConsumeStamina();
         var printed = Print(world.Store, world);
         var summary = printed["SaveData"]!["summary"]!;
@@ -54,7 +54,7 @@ public class SavePrinterTests
     public void A_clock_behind_the_stored_epoch_prints_the_epoch_as_stored()
     {
         // Regression: working out the summary restarted the counting in the record it then printed.
-        var world = StateWorld.Start();
+        using var world = StateWorld.Start();
         world.Inventory.ConsumeStamina();
         world.Clock.Advance(TimeSpan.FromDays(-1));
         var printed = Print(world.Store, world);

@@ -16,7 +16,7 @@ namespace CopperKettle.Game.Tests.State;
 /// The player-state services wired as the game scene wires them, over an in-memory store, a hand-moved wall
 /// clock and a hand-made catalogue; one frame runs the start code (the load).
 /// </summary>
-internal sealed class StateWorld
+internal sealed class StateWorld : IDisposable
 {
     public const long StartTime = 1_767_268_800; // 2026-01-01 12:00:00 UTC
 
@@ -68,6 +68,8 @@ internal sealed class StateWorld
     }
 
     internal GameWorld World { get; }
+
+    public void Dispose() => World.Dispose();
     public IKeyValueStore Store => World.Store;
     public IMergeableItemManager Catalogue { get; }
     public ManualWallClock Clock => World.Clock;

@@ -195,9 +195,20 @@ internal sealed class TestWorld
         // Made before the first frame, so that the record is loaded before a test arranges the board.
         registry.Resolve<IInventory>();
         foreach (var add in objects) add(world);
+        RequireWired(scene);
         if (pastSplash) world.PastSplash();
         if (board != null) world.PutOnBoard(board);
         if (openMergeView) world.OpenMergeView().Seconds(0.6);
         return world;
+    }
+
+    /// <summary>
+    /// Fails the test at once when a composed object still has a required [Inject] member empty: the fault
+    /// shows in the test that made the object, not later as a null somewhere else.
+    /// </summary>
+    private static void RequireWired(GameScene scene)
+    {
+        var empty = SceneTemplates.AllComponents(scene.Root).SelectMany(ServiceRegistry.EmptyRequiredMembers).Distinct().ToList();
+        if (empty.Count > 0) throw new InvalidOperationException("Required [Inject] members left empty after composing: " + string.Join(", ", empty));
     }
 }

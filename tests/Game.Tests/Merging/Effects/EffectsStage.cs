@@ -9,7 +9,7 @@ using CopperKettle.Game.Tests.World;
 namespace CopperKettle.Game.Tests.Merging.Effects;
 
 /// <summary>A headless canvas to put effect copies on, at 1/8 s per frame so that times add up exactly.</summary>
-internal sealed class EffectsStage
+internal sealed class EffectsStage : IDisposable
 {
     public const float Step = 0.125f;
 
@@ -29,6 +29,8 @@ internal sealed class EffectsStage
     }
 
     internal GameWorld World { get; }
+
+    public void Dispose() => World.Dispose();
     public HeadlessHost Host => World.Host;
     public GameScene Scene => Host.Scene;
     private ServiceRegistry Registry => World.Registry;

@@ -5,9 +5,11 @@ using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Effects;
 
-public class HoverEffectTests
+public sealed class HoverEffectTests : IDisposable
 {
     private readonly EffectsStage stage = new();
+
+    public void Dispose() => stage.Dispose();
     private readonly HoverEffect hover;
 
     public HoverEffectTests()

@@ -4,9 +4,11 @@ using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Effects;
 
-public class ParticleEffectsTests
+public sealed class ParticleEffectsTests : IDisposable
 {
     private readonly EffectsStage stage = new();
+
+    public void Dispose() => stage.Dispose();
 
     [Fact]
     public void A_burst_plays_where_it_is_asked_and_frees_the_set_once_it_has_died_out()

@@ -11,7 +11,7 @@ public class BottomButtonsTests
     [Fact]
     public void The_popup_hands_out_its_own_bar_whose_buttons_show_as_they_are_told()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var popup = game.Show<MergeViewBottomButtonsPopup>();
         var bar = (MergeViewBottomButtons)popup.GetMergeViewBottomButtons()!;
         Assert.True(bar.GameObject.IsDescendantOf(popup.GameObject));
@@ -37,7 +37,7 @@ public class BottomButtonsTests
     [Fact]
     public void The_quest_list_button_opens_the_list_until_the_tutorial_gives_it_another_action()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var bar = (MergeViewBottomButtons)game.Show<MergeViewBottomButtonsPopup>().GetMergeViewBottomButtons()!;
         Assert.IsType<OpenQuestListButton>(bar.OpenQuestListButton);
         bar.SetQuestListButtonActive(false);

@@ -15,7 +15,7 @@ public class ChainPopupTests
     [InlineData("SEA_CHEST", new int[0], 3, "Sea Chests", new[] { 1, 2 })]
     public void The_chain_numbers_every_level_and_shows_only_the_pictures_seen(string type, int[] seen, int levels, string title, int[] arrowsAfter)
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         foreach (var level in seen) game.GridModel.MarkItemAsSeen(type, level);
         var expectedSeen = game.GridModel.GetSeenItems(type) ?? new List<int>();
 
@@ -48,7 +48,7 @@ public class ChainPopupTests
     [Fact]
     public void Opening_and_closing_the_chain_each_click_and_the_close_and_back_key_close_it()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         game.TakeSounds();
         var popup = PopupHost.Show<MatchChainPopup, string>("DRINK_ITEMS")!;
         game.Host.Seconds(0.5);
@@ -71,7 +71,7 @@ public class ChainPopupTests
     [Fact]
     public void A_tap_beside_the_panel_closes_the_chain_and_a_tap_on_it_does_not()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var popup = PopupHost.Show<MatchChainPopup, string>("BAKERY_ITEMS")!;
         game.Host.Seconds(0.5);
 

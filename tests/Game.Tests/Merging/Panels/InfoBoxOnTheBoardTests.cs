@@ -10,7 +10,7 @@ public class InfoBoxOnTheBoardTests
     [Fact]
     public void Selecting_items_describes_each_and_tapping_an_empty_cell_with_nothing_picked_clears_the_box()
     {
-        var game = new PanelsGame().WithItems((10, "TABLEWARE_ITEMS", 2), (11, "COIN_ITEMS", 2), (12, "SEA_CHEST", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((10, "TABLEWARE_ITEMS", 2), (11, "COIN_ITEMS", 2), (12, "SEA_CHEST", 1)).OpenMergeView();
         var box = game.InfoBox!;
         Assert.Equal(MergeViewInfoBoxPopup.SelectItemText, box.infoText!.Text);
 
@@ -41,7 +41,7 @@ public class InfoBoxOnTheBoardTests
     [InlineData(6, 32)]
     public void Selling_pays_the_coins_empties_the_cell_on_screen_and_in_the_save(int level, int price)
     {
-        var game = new PanelsGame().WithItems((20, "CLEANING_ITEMS", level), (21, "TOOL_ITEMS", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((20, "CLEANING_ITEMS", level), (21, "TOOL_ITEMS", 1)).OpenMergeView();
         var coins = game.Inventory.GetCurrentSoft();
         game.TapCell(20);
         var view = game.Board.GetMatchSlot(20).GetMergeableItem()!;
@@ -65,7 +65,7 @@ public class InfoBoxOnTheBoardTests
     [Fact]
     public void A_chest_started_from_the_box_counts_down_and_Buy_opens_it_on_the_board_within_a_frame()
     {
-        var game = new PanelsGame().WithItems((30, "SEA_CHEST", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((30, "SEA_CHEST", 1)).OpenMergeView();
         var box = game.InfoBox!;
         game.TapCell(30);
         game.TapObject("OpenButton");
@@ -92,7 +92,7 @@ public class InfoBoxOnTheBoardTests
     public void The_chain_button_shows_the_selected_items_chain_while_the_board_takes_no_touches()
     {
         // Cells under the chain's panel: the board's own hit test sees only cells, so the panel alone would not shield them.
-        var game = new PanelsGame().WithItems((29, "BAKERY_ITEMS", 3), (30, "BAKERY_ITEMS", 3)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((29, "BAKERY_ITEMS", 3), (30, "BAKERY_ITEMS", 3)).OpenMergeView();
         game.TapCell(29);
         game.TapObject("InfoButton");
         var chain = PopupHost.Get<MatchChainPopup>()!;
@@ -131,7 +131,7 @@ public class InfoBoxOnTheBoardTests
     [InlineData("DELIVERY_CRATE", false, false, MergeViewInfoBoxPopup.LastGeneratorNote)] // a crate's stock never comes back
     public void A_generator_the_game_cannot_go_on_without_cannot_be_sold_and_the_button_says_why(string? other, bool otherLocked, bool sells, string? note)
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         const int closet = 29;
         Assert.Equal(("GENERATOR_ITEMS", false), (game.GridModel.GetItem(closet)!.itemType, game.GridModel.GetItem(closet)!.isLocked));
         Assert.True(game.GridModel.GetItem(28)!.isLocked);

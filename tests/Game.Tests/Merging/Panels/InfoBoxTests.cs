@@ -37,7 +37,7 @@ public class InfoBoxTests
     [InlineData("SEA_CHEST", 3, "Treasure Chest, level: 3/3 opens in 3600 seconds", false, false, true)]
     public void Each_kind_of_item_gets_its_text_and_its_buttons(string type, int level, string text, bool info, bool sell, bool open)
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var box = game.Show<MergeViewInfoBoxPopup>();
         var index = game.Place(type, level);
 
@@ -61,7 +61,7 @@ public class InfoBoxTests
     [Fact]
     public void A_fresh_box_and_a_cleared_selection_ask_for_an_item_and_show_no_buttons()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var box = game.Show<MergeViewInfoBoxPopup>();
         AssertReset(box);
 
@@ -86,7 +86,7 @@ public class InfoBoxTests
     [Fact]
     public void A_chest_counts_down_once_started_and_a_second_press_reads_Buy_and_opens_it_at_once()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var box = game.Show<MergeViewInfoBoxPopup>();
         var index = game.Place("SEA_CHEST", 1);
         box.Describe(index, "SEA_CHEST", 1);
@@ -118,7 +118,7 @@ public class InfoBoxTests
     [Fact]
     public void The_box_forgets_an_item_that_has_left_the_board()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var box = game.Show<MergeViewInfoBoxPopup>();
         var index = game.Place("TOOL_ITEMS", 2);
         box.Describe(index, "TOOL_ITEMS", 2);
@@ -137,7 +137,7 @@ public class InfoBoxTests
     [Fact]
     public void Describing_the_same_item_again_formats_nothing_new()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var box = game.Show<MergeViewInfoBoxPopup>();
         var index = game.Place("DRINK_ITEMS", 3);
         box.Describe(index, "DRINK_ITEMS", 3);

@@ -13,7 +13,7 @@ public class PanelAnimationTests
     [MemberData(nameof(Panels))]
     public void Each_panel_appears_and_disappears_in_its_templates_times_with_its_buttons_off_meanwhile(Type type)
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         game.Host.FrameStep = 1.0 / 100;
         var popup = type == typeof(MatchChainPopup) ? PopupHost.Show<MatchChainPopup, string>("DRINK_ITEMS")! : PopupHost.Show(type)!;
         var animator = popup.GetComponent<Animator>()!;

@@ -19,7 +19,7 @@ public class PanelsAllocationTests
     [InlineData("SEA_CHEST", 2)]
     public void A_selected_item_described_every_frame_allocates_nothing(string type, int level)
     {
-        var game = new PanelsGame().WithItems((12, type, level), (40, "TOOL_ITEMS", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((12, type, level), (40, "TOOL_ITEMS", 1)).OpenMergeView();
         game.TapCell(12);
         Assert.Equal(12, game.InfoBox!.MergeableItemIndex);
         Assert.Equal(0, AllocatedOver(game, 300));
@@ -29,7 +29,7 @@ public class PanelsAllocationTests
     public void A_selected_generator_asked_every_frame_whether_the_quests_need_it_allocates_nothing()
     {
         // A second generator, so the board looks through the open quests' wants for the cupboard's chains.
-        var game = new PanelsGame().WithItems((12, "GENERATOR_ITEMS", 2), (40, "PANTRY_ITEMS", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((12, "GENERATOR_ITEMS", 2), (40, "PANTRY_ITEMS", 1)).OpenMergeView();
         game.TapCell(12);
         Assert.Equal(MergeViewInfoBoxPopup.KeepCaption, game.InfoBox!.sellButtonText!.Text);
         Assert.Equal(0, AllocatedOver(game, 300));
@@ -38,7 +38,7 @@ public class PanelsAllocationTests
     [Fact]
     public void The_open_chain_allocates_nothing_while_it_rests()
     {
-        var game = new PanelsGame().WithItems((12, "DECOR_ITEMS", 2)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((12, "DECOR_ITEMS", 2)).OpenMergeView();
         game.TapCell(12);
         game.TapObject("InfoButton");
         Assert.Equal(0, AllocatedOver(game, 300));

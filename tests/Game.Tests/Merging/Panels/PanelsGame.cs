@@ -15,11 +15,13 @@ using CopperKettle.Game.Tests.World;
 namespace CopperKettle.Game.Tests.Merging.Panels;
 
 /// <summary>The test world over the shipped content, past its splash screen, with the services the panels talk to.</summary>
-internal sealed class PanelsGame
+internal sealed class PanelsGame : IDisposable
 {
     public PanelsGame() => World = TestWorld.Create().PastSplash().Start();
 
     internal GameWorld World { get; }
+
+    public void Dispose() => World.Dispose();
     public HeadlessHost Host => World.Host;
     public Platform Platform => World.Platform;
     public MemoryLogSink Lines => World.Lines;

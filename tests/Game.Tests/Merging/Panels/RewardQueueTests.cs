@@ -26,7 +26,7 @@ public class RewardQueueTests
     [Fact]
     public void With_a_full_board_a_press_keeps_the_reward_in_the_queue_and_tells_nobody()
     {
-        var game = BoardWithFreeCells();
+        using var game = BoardWithFreeCells();
         var calls = new List<string>();
         game.Registry.Resolve<IRewardQueueEventHandler>()!.AddListener(new Listener(calls, "tutorial"));
         game.Inventory.AddToRewardQueue("GEM_ITEMS", 2);
@@ -47,7 +47,7 @@ public class RewardQueueTests
     [Fact]
     public void With_a_free_cell_the_reward_lands_there_and_the_listeners_are_told_in_the_order_added()
     {
-        var game = BoardWithFreeCells(40);
+        using var game = BoardWithFreeCells(40);
         var calls = new List<string>();
         var handler = game.Registry.Resolve<IRewardQueueEventHandler>()!;
         handler.AddListener(new Listener(calls, "first"));

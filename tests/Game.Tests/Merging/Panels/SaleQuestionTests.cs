@@ -17,7 +17,7 @@ public class SaleQuestionTests
     [InlineData("CLEANING_ITEMS", 4, false, false)] // the question turned off in the settings
     public void The_sell_button_asks_first_for_a_high_level_item_or_a_generator_unless_turned_off(string type, int level, bool ask, bool asks)
     {
-        var game = new PanelsGame().WithItems((20, type, level), (21, "GENERATOR_ITEMS", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((20, type, level), (21, "GENERATOR_ITEMS", 1)).OpenMergeView();
         game.World.Resolve<IDisplaySettings>().SetAskBeforeSelling(ask);
         game.TapCell(20);
 
@@ -36,7 +36,7 @@ public class SaleQuestionTests
     [Fact]
     public void Keep_leaves_the_item_where_it_was_and_the_coins_as_they_were()
     {
-        var game = new PanelsGame().WithItems((20, "CLEANING_ITEMS", 5), (21, "GENERATOR_ITEMS", 1)).OpenMergeView();
+        using var game = new PanelsGame().WithItems((20, "CLEANING_ITEMS", 5), (21, "GENERATOR_ITEMS", 1)).OpenMergeView();
         var coins = game.Inventory.GetCurrentSoft();
         game.TapCell(20);
         game.TapObject("SellButton");
@@ -51,7 +51,7 @@ public class SaleQuestionTests
     [Fact]
     public void The_question_is_on_by_default_and_its_switch_is_stored()
     {
-        var game = new PanelsGame();
+        using var game = new PanelsGame();
         var settings = game.World.Resolve<IDisplaySettings>();
         Assert.True(settings.AskBeforeSelling);
         settings.SetAskBeforeSelling(false);
