@@ -344,6 +344,8 @@ public sealed class WindowHost : IWindowMode, IDisposable
     private void FollowWindow(GameScene scene)
     {
         scene.SetWindowSize(WindowPixels);
+        // Behind another window or minimised, the game holds its animations (and may fall silent).
+        scene.SetWindowFocused(!open || (Rl.IsWindowFocused() && !Rl.IsWindowMinimized()));
         canvasSize = scene.CanvasSize;
         Letterbox = CurrentLetterbox();
     }

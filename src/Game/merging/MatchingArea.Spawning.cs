@@ -75,11 +75,11 @@ public sealed partial class MatchingArea
             item.Position = at;
         }
         var from = item.Position;
-        var start = Time.RealtimeSinceStartup;
+        var start = Time.UnscaledTime;
         flightsUnderWay++;
         while (!item.IsDestroyed)
         {
-            var t = (float)(Time.RealtimeSinceStartup - start) / counterFlightSeconds;
+            var t = (float)(Time.UnscaledTime - start) / counterFlightSeconds;
             if (t >= 1f) break;
             var eased = Ease(t);
             item.Position = System.Numerics.Vector2.Lerp(from, to, eased);
