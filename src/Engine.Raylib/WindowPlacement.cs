@@ -6,8 +6,11 @@ public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
     public bool IsEmpty => Width <= 0 || Height <= 0;
 }
 
-/// <summary>Where and how big the window was, and whether it filled the screen: kept between runs.</summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen);
+/// <summary>
+/// Where and how big the window was, whether it filled the screen, and whether its full screen is the
+/// exclusive one rather than borderless (what the full-screen key goes to): kept between runs.
+/// </summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen, bool ExclusiveFullScreen = false);
 
 /// <summary>The window's opening size and place, from the screen's work area alone (no window needed).</summary>
 public static class WindowSizing

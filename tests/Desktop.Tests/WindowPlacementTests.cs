@@ -57,9 +57,11 @@ public class WindowPlacementTests
         try
         {
             Assert.Null(WindowPlacementFile.Read(folder));
-            var placement = new WindowPlacement(12, 34, 560, 990, true);
-            WindowPlacementFile.Write(folder, placement);
-            Assert.Equal(placement, WindowPlacementFile.Read(folder));
+            foreach (var placement in new[] { new WindowPlacement(12, 34, 560, 990, true), new WindowPlacement(12, 34, 560, 990, false, ExclusiveFullScreen: true) })
+            {
+                WindowPlacementFile.Write(folder, placement);
+                Assert.Equal(placement, WindowPlacementFile.Read(folder));
+            }
             var file = Path.Combine(folder, WindowPlacementFile.FileName);
             foreach (var damaged in new[] { "{\"X\":", "{\"X\":\"left\"}", "{\"X\":1.5}", "{\"FullScreen\":1}", "[1,2]", "{} {}", "" })
             {
@@ -71,6 +73,9 @@ public class WindowPlacementTests
             Assert.Equal(new WindowPlacement(3, 7, 0, 0, false), WindowPlacementFile.Read(folder));
             File.WriteAllText(file, "{ \"X\" : -5,\n \"Y\":7 ,\"FullScreen\" : true }\n");
             Assert.Equal(new WindowPlacement(-5, 7, 0, 0, true), WindowPlacementFile.Read(folder));
+            // The exclusive full screen's flag is read by the quick reader too.
+            File.WriteAllText(file, "{\"X\":1,\"FullScreen\":true,\"ExclusiveFullScreen\":true}");
+            Assert.Equal(new WindowPlacement(1, 0, 0, 0, true, true), WindowPlacementFile.Read(folder));
             File.WriteAllText(file, "{\"X\":99999999999}");
             Assert.Null(WindowPlacementFile.Read(folder));
         }

@@ -55,22 +55,58 @@ public class SettingsPopupTests
 
     private sealed class FakeWindow : IWindowMode
     {
-        public bool FullScreen { get; set; }
+        private WindowMode mode;
+        public WindowMode Mode
+        {
+            get => mode;
+            set { mode = value; if (value != WindowMode.Windowed) FullScreenMode = value; }
+        }
+        public WindowMode FullScreenMode { get; private set; } = WindowMode.Borderless;
     }
 
     [Fact]
-    public void The_full_screen_row_switches_the_window_and_follows_a_switch_made_elsewhere()
+    public void The_window_row_goes_round_the_modes_and_follows_the_full_screen_key_pressed_meanwhile()
     {
         var window = new FakeWindow();
         using var game = OpenSettings(new MemoryKeyValueStore(), window);
         string Shown() => PopupHost.Get<SettingsPopup>()!.fullScreenText!.Text;
-        Assert.Equal("Off", Shown());
-        Press(game, "FullScreenButton");
-        Assert.True(window.FullScreen);
-        Assert.Equal("On", Shown());
-        window.FullScreen = false; // F11, with the settings open
+        Assert.Equal("Windowed", Shown());
+        var seen = new List<(WindowMode, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(game, "FullScreenButton");
+            seen.Add((window.Mode, Shown()));
+        }
+        Assert.Equal(new[] { (WindowMode.Borderless, "Borderless"), (WindowMode.FullScreen, "Full screen"), (WindowMode.Windowed, "Windowed") }, seen);
+
+        window.ToggleFullScreen(); // F11 goes to the full screen chosen last
         game.Frames(1);
-        Assert.Equal("Off", Shown());
+        Assert.Equal((WindowMode.FullScreen, "Full screen"), (window.Mode, Shown()));
+        window.ToggleFullScreen();
+        game.Frames(1);
+        Assert.Equal("Windowed", Shown());
+    }
+
+    [Theory]
+    [InlineData(WindowMode.Windowed, WindowMode.Borderless, WindowMode.Borderless)]
+    [InlineData(WindowMode.Windowed, WindowMode.FullScreen, WindowMode.FullScreen)]
+    [InlineData(WindowMode.Windowed, WindowMode.Windowed, WindowMode.Borderless)] // no full screen chosen yet
+    [InlineData(WindowMode.Borderless, WindowMode.Borderless, WindowMode.Windowed)]
+    [InlineData(WindowMode.FullScreen, WindowMode.FullScreen, WindowMode.Windowed)]
+    public void The_full_screen_key_goes_between_a_window_and_the_chosen_full_screen(WindowMode from, WindowMode chosen, WindowMode to) =>
+        Assert.Equal(to, WindowModes.Toggled(from, chosen));
+
+    [Fact]
+    public void Muting_in_the_background_is_on_at_first_and_its_row_turns_it_off_for_good()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var game = OpenSettings(store))
+        {
+            Assert.Equal("On", PopupHost.Get<SettingsPopup>()!.muteInBackgroundText!.Text);
+            Press(game, "MuteInBackgroundButton");
+            Assert.Equal("Off", PopupHost.Get<SettingsPopup>()!.muteInBackgroundText!.Text);
+        }
+        Assert.Equal(0, store.GetInt(AudioSettings.MuteInBackgroundKey, -1));
     }
 
     [Fact]

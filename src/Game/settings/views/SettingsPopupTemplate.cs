@@ -18,7 +18,7 @@ public static class SettingsPopupTemplate
     {
         var (root, popup) = ModalPopupRoot<SettingsPopup>();
 
-        var card = Card(root, new Vector2(940, FirstRow + 9 * RowHeight + 70));
+        var card = Card(root, new Vector2(940, FirstRow + 10 * RowHeight + 70));
         Ribbon(card, 640, Title, 62);
         popup.closeButton = CloseButton(card, "CloseSettingsButton");
 
@@ -27,7 +27,8 @@ public static class SettingsPopupTemplate
         (popup.soundQuieterButton, popup.soundLouderButton, popup.soundVolumeText) = Volume(card, row++, "Effects volume", "Sound");
         (popup.musicButton, popup.musicText) = Switch(card, row++, "Music", "MusicButton");
         (popup.musicQuieterButton, popup.musicLouderButton, popup.musicVolumeText) = Volume(card, row++, "Music volume", "Music");
-        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Full screen", "FullScreenButton");
+        (popup.muteInBackgroundButton, popup.muteInBackgroundText) = Switch(card, row++, "Mute in background", "MuteInBackgroundButton");
+        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Window", "FullScreenButton");
         (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, "Typing speed", "TextSpeedButton");
         (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, "Reduced motion", "ReducedMotionButton");
         (popup.largeTextButton, popup.largeTextText) = Switch(card, row++, "Larger text", "LargeTextButton");
