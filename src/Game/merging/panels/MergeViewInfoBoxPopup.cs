@@ -31,6 +31,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     [Inject(Optional = true)] internal IOpenQuests? OpenQuests;
     [Inject(Optional = true)] internal IMatchingArea? matchingArea;
     [Inject(Optional = true)] internal IInputManager? InputManager;
+    [Inject(Optional = true)] internal Settings.IDisplaySettings? displaySettings;
 
     // Settings.
     public Label? infoText;
@@ -211,6 +212,12 @@ public sealed class MergeViewInfoBoxPopup : Popup
         var board = OpenMergeView.Board(matchingArea);
         // The board sells the selected cell, which is the one described.
         if (board?.GetLastSelectedSlot() == null) return;
+        if (displaySettings?.AskBeforeSelling != false && GridModel.GetItem(mergeableItemIndex) is { } item && SaleQuestion.Asks(MergeableItemManager, item))
+        {
+            var question = SaleQuestion.Text(MergeableItemManager.GetName(item.itemType, item.itemLevel), SalePrice(item.itemLevel));
+            PopupHost.Show<SaleQuestionPopup, (int, string)>((mergeableItemIndex, question));
+            return;
+        }
         board.SellSelectedItem();
     }
 
