@@ -2,7 +2,6 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;

@@ -26,7 +26,7 @@ public class SaleQuestionTests
         Assert.Equal(asks, question != null);
         Assert.Equal(asks, game.GridModel.GetItem(20) != null);
         if (!asks) return;
-        Assert.Equal(SaleQuestion.Text(game.World.Catalogue.GetName(type, level), MergeViewInfoBoxPopup.SalePrice(level)), question!.questionText!.Text);
+        Assert.Equal(SaleQuestion.Text(game.World.Catalogue.GetName(type, level), CopperKettle.Game.State.Inventory.SaleValue(level)), question!.questionText!.Text);
         game.TapObject("SaleYesButton");
         Assert.Null(game.GridModel.GetItem(20));
         Assert.Null(PopupHost.Get<SaleQuestionPopup>());
