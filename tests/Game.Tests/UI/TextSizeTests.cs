@@ -19,7 +19,7 @@ namespace CopperKettle.Game.Tests.UI;
 /// 388 × 691 (90 % of the height in the canvas's shape, see WindowPlacementTests), into which the canvas
 /// scaler fits the 1080 × 1920 reference canvas at 0.36 pixels a unit. A label's smallest size is its font
 /// size, or with best fit its least size, times its scale on the canvas (and the camera's zoom for the
-/// restaurant's world canvas). Larger text only adds to it.
+/// restaurant's world canvas). A larger UI scale only adds to it.
 /// </summary>
 public sealed class TextSizeTests : IDisposable
 {
@@ -49,7 +49,7 @@ public sealed class TextSizeTests : IDisposable
     }
 
     [Fact]
-    public void Larger_text_reaches_the_quest_cards_the_info_box_the_settings_and_the_notices()
+    public void A_larger_ui_scale_reaches_the_quest_cards_the_info_box_the_settings_and_the_notices()
     {
         ShowEveryScreen();
         PopupHost.Show<SettingsPopup>();
@@ -63,7 +63,7 @@ public sealed class TextSizeTests : IDisposable
         };
         var before = labels.Select(l => l.EffectiveFontSize).ToArray();
 
-        world.Resolve<IDisplaySettings>().SetLargeText(true);
+        world.Resolve<IDisplaySettings>().SetUiScale(UiScale.LargerText);
 
         for (var i = 0; i < labels.Length; i++)
             Assert.True(labels[i].EffectiveFontSize > before[i], $"{PathOf(labels[i].GameObject)} stayed at {before[i]}");

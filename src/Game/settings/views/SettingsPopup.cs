@@ -9,7 +9,7 @@ namespace CopperKettle.Game.Settings.Views;
 
 /// <summary>
 /// The player's settings: sound effects and music with their loudness, full screen, typing speed,
-/// reduced motion and larger text. Every change is stored at once and shows in its row.
+/// reduced motion and the UI scale. Every change is stored at once and shows in its row.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -24,8 +24,9 @@ public sealed class SettingsPopup : Popup
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
     public Button? musicButton, musicQuieterButton, musicLouderButton;
-    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, largeTextButton;
-    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, largeTextText;
+    public Button? fullScreenButton, textSpeedButton, reducedMotionButton;
+    public Button? uiScaleSmallerButton, uiScaleLargerButton;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, uiScaleText;
 
     protected override void OnCreate()
     {
@@ -39,7 +40,8 @@ public sealed class SettingsPopup : Popup
         fullScreenButton?.OnClick.AddListener(() => Change(ToggleFullScreen));
         textSpeedButton?.OnClick.AddListener(() => Change(() => textSpeed.Next()));
         reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
-        largeTextButton?.OnClick.AddListener(() => Change(() => display.SetLargeText(!display.LargeText)));
+        uiScaleSmallerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, -1))));
+        uiScaleLargerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, 1))));
     }
 
     protected override void OnStart() => Show();
@@ -76,7 +78,7 @@ public sealed class SettingsPopup : Popup
         Set(fullScreenText, platform.Window == null ? "—" : OnOff(platform.Window.FullScreen));
         Set(textSpeedText, textSpeed.Speed.ToString());
         Set(reducedMotionText, OnOff(display.ReducedMotion));
-        Set(largeTextText, OnOff(display.LargeText));
+        Set(uiScaleText, UiScale.Describe(display.UiScalePercent));
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";
