@@ -31,7 +31,7 @@ public sealed class TextSizeTests : IDisposable
     [Fact]
     public void No_text_is_drawn_under_11_pixels_at_1366x768_on_any_screen_or_template()
     {
-        ShowEveryScreen();
+        EveryScreen.Show(world);
         var pixelsPerUnit = CanvasScaler.Fit(CanvasScaler.DefaultReferenceResolution, SmallestWindow).Scale;
         var camera = world.Scene.FindComponents<Camera>().First();
 
@@ -51,7 +51,7 @@ public sealed class TextSizeTests : IDisposable
     [Fact]
     public void A_larger_ui_scale_reaches_the_quest_cards_the_info_box_the_settings_and_the_notices()
     {
-        ShowEveryScreen();
+        EveryScreen.Show(world);
         PopupHost.Show<SettingsPopup>();
         world.Seconds(1);
         var labels = new[]
@@ -67,34 +67,6 @@ public sealed class TextSizeTests : IDisposable
 
         for (var i = 0; i < labels.Length; i++)
             Assert.True(labels[i].EffectiveFontSize > before[i], $"{PathOf(labels[i].GameObject)} stayed at {before[i]}");
-    }
-
-    /// <summary>
-    /// The scene with the merge view open, a copy of every template the scene holds, and the screens that fill
-    /// themselves from templates of their own, so that each row and panel shows at the scale its screen gives
-    /// it (the quest list's requirements larger than the quest popup's).
-    /// </summary>
-    private void ShowEveryScreen()
-    {
-        var factory = world.Resolve<IGameObjectFactory>();
-        var stage = PopupHost.Instance!.PopupRoot!.GameObject;
-        var templates = SceneTemplates.Walk(world.Scene.Root);
-        foreach (var (template, nested) in templates)
-            if (!nested) factory.Create(template, stage);
-        PopupHost.Show<QuestListPopup>();
-        PopupHost.Show<QuestPopup, IQuestData>(world.Resolve<IOpenQuests>().GetQuests()[0]);
-        PopupHost.Show<LevelUpPopup>();
-        PopupHost.Show<MatchChainPopup, string>("CLEANING_ITEMS");
-        world.Seconds(1); // every popup has finished appearing
-
-        // No row or panel with a text goes unchecked: a copy of each shows somewhere in the scene (known by
-        // the component on its root, since copies may be renamed).
-        var shown = SceneTemplates.AllComponents(world.Scene.Root).Select(c => c.GetType()).ToHashSet();
-        foreach (var (template, nested) in templates)
-            if (nested && template.GetComponentsInChildren<Label>(includeInactive: true).Count > 0)
-                Assert.True(template.Components.Any(c => c.GetType().Namespace!.StartsWith("CopperKettle.Game.", StringComparison.Ordinal) && shown.Contains(c.GetType())),
-                    template.Name + " is not shown by any screen here");
-        Assert.Contains(world.Scene.FindComponents<RequiredItemPanel>(), p => p.Rect.WorldScale.Y > 1.4f);
     }
 
     private Label Named<TPopup>(string name) where TPopup : Component =>
