@@ -5,7 +5,6 @@ using CopperKettle.Engine.Timing;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI;
 using CopperKettle.Game.Content;

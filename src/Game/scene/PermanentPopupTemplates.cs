@@ -13,6 +13,7 @@ using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shell.Popups;
 using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;

@@ -40,7 +40,7 @@ public class QuestConversationPlaytests
     }
 
     [Fact]
-    public void Every_shipped_quest_ends_with_a_locals_word_from_the_first_cleaning_to_the_reopening()
+    public void Every_shipped_quest_ends_with_a_locals_word_from_the_first_cleaning_through_the_reopening_to_the_summers_end()
     {
         using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
         var manager = world.Registry.Resolve<IQuestsManager>()!;
@@ -68,7 +68,9 @@ public class QuestConversationPlaytests
         }
 
         Assert.Equal(table.GetList().Count, heard.Count);
-        Assert.Equal("conv_grand_reopening", heard[^1]);
+        // The first act ends on the reopening; the second on the end-of-summer party.
+        Assert.Equal(40, heard.IndexOf("conv_grand_reopening") + 1);
+        Assert.Equal("conv_closing_party", heard[^1]);
         Assert.Equal(heard.Count, heard.Distinct().Count());
     }
 }

@@ -24,7 +24,7 @@ public class ShippedTutorialLookTests
     {
         private readonly GameWorld world;
         public readonly List<string> Faults = new();
-        public int BubblesWithSubjects, CardsOpen, DimmedQuests, EnergyTalks;
+        public int BubblesWithSubjects, CardsOpen, DimmedQuests, EnergyTalks, FingersOnObjects, Rings;
 
         public Look(GameWorld world) => this.world = world;
 
@@ -36,11 +36,14 @@ public class ShippedTutorialLookTests
             var exit = world.Resolve<ITutorialExitControl>();
             var bubbleRect = bubble.Rect.WorldRect;
             var skipShows = exit.TryGetButtonRect(out var skip);
-            void Fault(string what) => Faults.Add($"step {index} ({world.Current()}): {what}");
+            void Fault(string what) => Faults.Add($"step {index} ({world.Current()}): {what}, the bubble at {bubbleRect}");
 
+            var window = world.Scene.CanvasRect;
+            var canvas = (TutorialCanvas)world.Resolve<ITutorialCanvas>();
             if (bubble.IsBubbleVisible && LastBubble(index) is { } state)
             {
                 var text = state.text;
+                if (bubbleRect.Left < -0.5f || bubbleRect.Top < -0.5f || bubbleRect.Right > window.Right + 0.5f || bubbleRect.Bottom > window.Bottom + 0.5f) Fault($"\"{text}\" runs out of the window {window}: {bubbleRect}");
                 foreach (var subject in state.Subjects)
                 {
                     BubblesWithSubjects++;
@@ -56,6 +59,22 @@ public class ShippedTutorialLookTests
                     if (bar == null || bar.Alpha <= 0 || counter is not { ActiveInHierarchy: true }) Fault($"\"{text}\" while the energy counter is out of sight");
                 }
             }
+            var fingerState = LastFinger(index);
+            var fingerPoint = fingerState == null ? default : canvas.ToScreen(fingerState.Position, fingerState.IsPositionRelativeToReferenceResolution);
+            if (fingerState?.GameObject.GetComponent<ObjectPositioner>() is { } pointsAt && world.Scene.Find(pointsAt.objectName) is { } target)
+            {
+                FingersOnObjects++;
+                // The offset moves the finger off the centre, not off the object.
+                var reach = pointsAt.offsetInViewportPoints * window.Size;
+                var on = target.Rect.WorldRect.Inset(-MathF.Max(MathF.Abs(reach.X), MathF.Abs(reach.Y)));
+                if (!on.Contains(fingerPoint)) Fault($"the finger at {fingerPoint} is not on {pointsAt.objectName} {target.Rect.WorldRect}");
+            }
+            var rings = world.Scene.Find(nameof(MaskSpawner))?.GetComponent<MaskSpawner>()?.CreatedMasks.Where(m => m.ActiveInHierarchy).ToList() ?? new();
+            if (rings.Count > 0 && fingerState != null)
+            {
+                Rings++;
+                if (!rings.Any(r => r.Rect.WorldRect.Contains(fingerPoint))) Fault($"the finger at {fingerPoint} is in none of the rings {string.Join(", ", rings.Select(r => r.Rect.WorldRect))}");
+            }
             var hint = world.Scene.Find(nameof(ContinueSuggestion));
             if (skipShows && hint != null && hint.Rect.WorldRect.Overlaps(skip)) Fault("the tap hint lies over \"Skip tutorial\"");
             if (PopupHost.Instance is { } host)
@@ -67,7 +86,7 @@ public class ShippedTutorialLookTests
                     foreach (var part in popup.GameObject.Children)
                     {
                         var rect = part.Rect.WorldRect;
-                        if (!part.ActiveInHierarchy || (rect.Width >= RectTransform.RootRect.Width && rect.Height >= RectTransform.RootRect.Height)) continue;
+                        if (!part.ActiveInHierarchy || (rect.Width >= window.Width && rect.Height >= window.Height)) continue;
                         if (skipShows && rect.Overlaps(skip)) Fault($"\"Skip tutorial\" lies over {part.Name} of {popup.GameObject.Name}");
                     }
                 }
@@ -88,6 +107,14 @@ public class ShippedTutorialLookTests
             return null;
         }
 
+        /// <summary>The finger as the last finger step left it, when it shows.</summary>
+        private TutorialFingerState? LastFinger(int index)
+        {
+            for (var i = index; i >= 0; i--)
+                if (world.Runner().GameObject.Children[i].GetComponent<TutorialFingerState>() is { } finger) return finger.isActive ? finger : null;
+            return null;
+        }
+
         private static string Name(IBubbleSubject subject) => subject switch
         {
             AboutObject o => o.objectName,
@@ -99,16 +126,18 @@ public class ShippedTutorialLookTests
             (Array.IndexOf(SortingLayerNames.InOrder, canvas.SortingLayerName), canvas.SortingOrder);
     }
 
-    [Fact]
-    public void Every_bubble_stands_clear_of_what_it_names_of_the_finger_and_of_the_skip_control_which_never_lies_over_a_card()
+    [Theory]
+    [MemberData(nameof(Windows), MemberType = typeof(TutorialWorld))]
+    public void Every_bubble_is_whole_in_the_window_clear_of_what_it_names_the_finger_and_the_skip_control_and_the_finger_and_rings_are_on_their_objects(int width, int height)
     {
-        using var world = ShippedGame(new MemoryKeyValueStore());
+        using var world = ShippedGame(new MemoryKeyValueStore(), window: (width, height));
         var look = new Look(world);
         Assert.Null(new TutorialPilot(world) { AfterEachMove = look.Now }.PlayToTheEnd());
         Assert.True(look.Faults.Count == 0, string.Join("\n", look.Faults.Distinct()));
         // Each of them was looked at, not passed over for want of a case.
-        Assert.True(look.BubblesWithSubjects > 0 && look.CardsOpen > 0 && look.DimmedQuests > 0 && look.EnergyTalks > 0,
-            $"{look.BubblesWithSubjects} subjects, {look.CardsOpen} cards, {look.DimmedQuests} dimmed quests, {look.EnergyTalks} talks of energy");
+        Assert.True(look.BubblesWithSubjects > 0 && look.CardsOpen > 0 && look.DimmedQuests > 0 && look.EnergyTalks > 0 && look.FingersOnObjects > 0 && look.Rings > 0,
+            $"{look.BubblesWithSubjects} subjects, {look.CardsOpen} cards, {look.DimmedQuests} dimmed quests, {look.EnergyTalks} talks of energy, " +
+            $"{look.FingersOnObjects} fingers on objects, {look.Rings} rings");
     }
 
     [Fact]

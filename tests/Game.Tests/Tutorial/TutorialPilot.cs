@@ -19,9 +19,8 @@ namespace CopperKettle.Game.Tests.Tutorial;
 /// </summary>
 internal sealed class TutorialPilot
 {
-    // Spots that hold nothing to press: above the board in the merge view, the open floor in the restaurant.
-    private static readonly Vector2 EmptyOnTheBoardView = new(540, 300);
-    private static readonly Vector2 EmptyInTheRestaurant = new(540, 1200);
+    // The middle of the top bar holds nothing to press, in either view and either layout.
+    private const string NothingToPress = "TopBar";
     private const double Pause = 0.4;
     private const int MovesWithoutProgress = 60;
 
@@ -74,7 +73,8 @@ internal sealed class TutorialPilot
         {
             case WaitForUserToTouchTheScreen:
             case WaitForPlayerToSkipTheTextAnimation:
-                var spot = world.BoardPopup != null ? EmptyOnTheBoardView : EmptyInTheRestaurant;
+                // Before the splash has gone (a lesson resumed after a restart) there is no bar yet, and nothing to press either.
+                var spot = world.Scene.Find(NothingToPress) != null ? world.CentreOf(NothingToPress) : world.Scene.CanvasRect.Center;
                 Note($"tap {spot} to go on");
                 world.Host.Tap(spot);
                 return;

@@ -11,7 +11,7 @@ namespace CopperKettle.Game.Tests.Tutorial;
 public class TutorialRunnerTests
 {
     // Positions:               0          1                         2          3                         4          5
-    private static readonly string ThreeLessons = Lines("SavePoint", "WaitForSecondsStep seconds=50", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint", "WaitForSecondsStep seconds=50");
+    private static readonly string ThreeLessons = Lines("SavePoint", "WaitForSecondsStep seconds=1", "SavePoint", "WaitForSecondsStep seconds=1", "SavePoint", "WaitForSecondsStep seconds=1");
 
     [Theory]
     [InlineData(0f, 1)]   // a first start runs the immediate save point and stops at the first wait
@@ -41,10 +41,10 @@ public class TutorialRunnerTests
     {
         using var world = Start(ThreeLessons);
         Assert.Equal(1f, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
-        world.Seconds(51);
+        world.Seconds(1.5);
         Assert.Equal(3, world.Runner().Index);
         Assert.Equal(2f, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
-        world.Seconds(102);
+        world.Seconds(2);
         Assert.Equal(5, world.Runner().Index);
         Assert.True(world.Runner().HasCompletedTutorial());
         world.Runner().Advance();
@@ -96,7 +96,7 @@ public class TutorialRunnerTests
     {
         var script = Lines(
             "HasMergedItemsMemorizerStep name=merged itemType=" + remembered,
-            "WaitForSecondsStep seconds=10",
+            "WaitForSecondsStep seconds=1",
             "SkipTutorialSteps stepsToSkip=2",
             "  IfPlayerHasMergedItemsBefore memorizer=merged",
             "WaitForSecondsStep seconds=50",
@@ -106,7 +106,7 @@ public class TutorialRunnerTests
         using var world = Start(script);
         world.Frames(1);
         world.Grid.MergeItems(31, 32); // the first board's two sponges make soap
-        world.Seconds(11);
+        world.Seconds(1.5);
         Assert.Equal(activated, world.Runner().Index);
     }
 

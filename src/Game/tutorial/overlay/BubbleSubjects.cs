@@ -19,14 +19,12 @@ public sealed class AboutObject : Component, IBubbleSubject
 {
     public string objectName = "";
 
-    // Looked up again only once it stops showing, as the finger's object positioner does.
-    private GameObject? target;
+    private readonly NamedTarget named = new();
 
     public bool TryGetRect(out RectF rect)
     {
         rect = default;
-        if (target is not { ActiveInHierarchy: true, IsDestroyed: false } || target.Name != objectName)
-            target = GameObject.Scene?.Find(objectName) ?? GameObject.Scene?.Root.FindInChildren(objectName);
+        var target = named.Find(GameObject.Scene, objectName);
         if (target == null || GameObject.Scene == null) return false;
         rect = OnCanvas(GameObject.Scene, target);
         return true;
@@ -66,39 +64,49 @@ public sealed class AboutItem : Component, IBubbleSubject
 
 /// <summary>
 /// Finds a place for a box of text near where the script wants it that covers none of the rectangles it must
-/// stand clear of, inside the screen: the wanted place when it is clear, else the nearest place beside one of
-/// them (above, below, left or right) that is; when none is, the one that covers the least.
+/// stand clear of, inside the screen: the wanted place when it is clear, else the nearest place beside them
+/// (above, below, left or right of one, or beside one across and another up or down, as in a corner) that is;
+/// when none is, the one that covers the least.
 /// </summary>
 public static class ClearPlacement
 {
     public const float Gap = 16f;
 
-    public static Vector2 Centre(Vector2 wanted, Vector2 size, RectF screen, List<RectF> avoid)
+    public static Vector2 Centre(Vector2 wanted, Vector2 size, RectF screen, List<RectF> avoid) =>
+        Centre(wanted, size, screen, avoid, out _);
+
+    /// <param name="cover">The area of the rectangles the box covers there: 0 when it is clear.</param>
+    public static Vector2 Centre(Vector2 wanted, Vector2 size, RectF screen, List<RectF> avoid, out float cover)
     {
         var best = Inside(wanted, size, screen);
-        if (avoid.Count == 0) return best;
-        var bestCover = Cover(best, size, avoid);
-        if (bestCover == 0) return best;
+        cover = Cover(best, size, avoid);
+        if (cover == 0) return best;
         var bestDistance = float.MaxValue;
-        foreach (var o in avoid)
+        // Each x is the wanted one or one beside a rectangle's left or right; each y likewise; every pair is tried.
+        var choices = 1 + 2 * avoid.Count;
+        for (var i = 0; i < choices; i++)
         {
-            for (var side = 0; side < 4; side++)
+            var x = Along(i, wanted.X, size.X, avoid, horizontal: true);
+            for (var j = 0; j < choices; j++)
             {
-                var candidate = side switch
-                {
-                    0 => new Vector2(wanted.X, o.Top - Gap - size.Y / 2),
-                    1 => new Vector2(wanted.X, o.Bottom + Gap + size.Y / 2),
-                    2 => new Vector2(o.Left - Gap - size.X / 2, wanted.Y),
-                    _ => new Vector2(o.Right + Gap + size.X / 2, wanted.Y),
-                };
-                candidate = Inside(candidate, size, screen);
-                var cover = Cover(candidate, size, avoid);
+                var candidate = Inside(new Vector2(x, Along(j, wanted.Y, size.Y, avoid, horizontal: false)), size, screen);
+                var candidateCover = Cover(candidate, size, avoid);
                 var distance = Vector2.DistanceSquared(candidate, wanted);
-                if (cover < bestCover || (cover == bestCover && distance < bestDistance))
-                    (best, bestCover, bestDistance) = (candidate, cover, distance);
+                if (candidateCover < cover || (candidateCover == cover && distance < bestDistance))
+                    (best, cover, bestDistance) = (candidate, candidateCover, distance);
             }
         }
         return best;
+    }
+
+    /// <summary>Choice 0 is the wanted coordinate; then, for each rectangle, the centre that puts the box just before it and just after it.</summary>
+    private static float Along(int choice, float wanted, float extent, List<RectF> avoid, bool horizontal)
+    {
+        if (choice == 0) return wanted;
+        var o = avoid[(choice - 1) / 2];
+        var before = (choice - 1) % 2 == 0;
+        var (start, end) = horizontal ? (o.Left, o.Right) : (o.Top, o.Bottom);
+        return before ? start - Gap - extent / 2 : end + Gap + extent / 2;
     }
 
     private static Vector2 Inside(Vector2 centre, Vector2 size, RectF screen)

@@ -38,6 +38,12 @@ public interface ITutorialCanvas
     Vector2 ToScreen(Vector2 viewportPosition, bool isPositionRelativeToReferenceResolution);
 }
 
+/// <summary>A text that stands clear of the finger: placed again at once when the finger moves.</summary>
+internal interface IClearOfFinger
+{
+    void PlaceAgain();
+}
+
 public interface ISpeechBubble
 {
     void SetState(ISpeechBubbleState state);

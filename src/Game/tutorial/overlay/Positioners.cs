@@ -149,16 +149,12 @@ public sealed class ObjectPositioner : Component, IPositioner
     /// <summary>Whether the object has been found since the script was built (a misspelt name never is).</summary>
     public bool HasFound { get; private set; }
 
-    // A finger asks every frame while it follows: the object is looked up again only once it stops showing.
-    private GameObject? target;
+    // A finger asks every frame while it follows.
+    private readonly NamedTarget named = new();
 
     public Vector2 GetScreenPosition()
     {
-        if (target is not { ActiveInHierarchy: true, IsDestroyed: false } || target.Name != objectName)
-        {
-            var scene = GameObject.Scene;
-            target = scene?.Find(objectName) ?? scene?.Root.FindInChildren(objectName);
-        }
+        var target = named.Find(GameObject.Scene, objectName);
         if (target == null) return BoardPositions.NoBoard;
         HasFound = true;
         // The same frame of reference as the board's cells: the rectangle's centre as the canvases lay it out.

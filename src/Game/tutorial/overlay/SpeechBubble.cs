@@ -5,7 +5,7 @@ using CopperKettle.Game.Characters.Views;
 namespace CopperKettle.Game.Tutorial.Overlay;
 
 /// <summary>Gruffo's speech bubble: its text types itself; it pops in only when it was hidden.</summary>
-public sealed class SpeechBubble : Component, ISpeechBubble
+public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
 {
     [Inject] internal ISpeechBubbleAnimator? SpeechBubbleAnimator;
     [Inject] internal ITutorialCanvas? TutorialCanvas;
@@ -39,6 +39,8 @@ public sealed class SpeechBubble : Component, ISpeechBubble
     }
 
     protected override void OnUpdate() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+
+    void IClearOfFinger.PlaceAgain() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
 
     public bool IsPlaying() => Content?.IsPlaying() == true;
 

@@ -4,7 +4,7 @@ using CopperKettle.Engine.UI;
 namespace CopperKettle.Game.Tutorial.Overlay;
 
 /// <summary>A plain box of text, shown at once; it fires "Show" on every state it is given.</summary>
-public sealed class TextBox : Component, ITextBox
+public sealed class TextBox : Component, ITextBox, IClearOfFinger
 {
     [Inject] internal ITextBoxAnimator? TextBoxAnimator;
     [Inject] internal ITutorialCanvas? TutorialCanvas;
@@ -31,4 +31,6 @@ public sealed class TextBox : Component, ITextBox
     }
 
     protected override void OnUpdate() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+
+    void IClearOfFinger.PlaceAgain() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
 }

@@ -41,8 +41,23 @@ internal sealed class TextPlacer
             if (subjects[i].TryGetRect(out var subject)) avoid.Add(subject);
         if (finger != null && finger.TryGetSweep(out var sweep)) avoid.Add(sweep);
         if (Exit != null && Exit.TryGetButtonRect(out var skip)) avoid.Add(skip);
-        var size = rect.WorldRect.Size;
-        var centre = ClearPlacement.Centre(wanted, size, RectTransform.RootRect, avoid);
-        rect.WorldPosition = centre + (rect.Pivot - new Vector2(0.5f)) * size;
+        // The window's own canvas: 1080 high in a landscape window, not the portrait reference.
+        var screen = rect.GameObject?.Scene?.CanvasRect ?? RectTransform.RootRect;
+        var own = rect.LocalScale.X > 0 ? rect.LocalScale.X : 1f;
+        var full = rect.WorldRect.Size / own;
+        // Where there is no clear place for the whole text (a popup as tall as a landscape window), a smaller one.
+        var scale = Scales[0];
+        var centre = Vector2.Zero;
+        foreach (var tried in Scales)
+        {
+            scale = tried;
+            centre = ClearPlacement.Centre(wanted, full * scale, screen, avoid, out var cover);
+            if (cover == 0) break;
+        }
+        if (scale != own) rect.LocalScale = new Vector2(scale);
+        rect.WorldPosition = centre + (rect.Pivot - new Vector2(0.5f)) * full * scale;
     }
+
+    // The last keeps the bubble's words above 16 pixels high in a window 768 high.
+    private static readonly float[] Scales = { 1f, 0.85f, 0.7f, 0.55f };
 }

@@ -26,8 +26,9 @@ public static class TutorialOverlayTemplate
     public static readonly Vector2 BubbleSize = new(920, 270);
     private static readonly Vector2 PortraitSize = new(190, 250);
     private const float PortraitInset = 14, TextLeft = PortraitInset + 190 + 16, HintHeight = 50;
-    // Orders in the overlay's sorting layer: the dim, a popup a lesson shows, the rings; the rest of the overlay at 0.
-    public const int DimOrder = -3, ShownPopupOrder = -2, RingOrder = -1;
+    public const int DimOrder = OverlaySortingOrders.Dim, ShownPopupOrder = OverlaySortingOrders.ShownPopup, RingOrder = OverlaySortingOrders.Ring;
+    // What a bubble or a text box shows, popping in and out inside the rectangle that is placed (and shrunk where room is short).
+    private const string Body = "Body";
     // Names scripts and tests use.
     public const string SkipButtonName = "SkipTutorialButton";
     public const string QuestionName = "SkipTutorialQuestion";
@@ -68,9 +69,10 @@ public static class TutorialOverlayTemplate
         var spawner = Filling(dim, nameof(MaskSpawner));
         SortsAt(spawner, RingOrder);
         var mask = Placed(spawner, "Mask", new Vector2(0.5f, 0.5f), new Vector2(220, 220));
-        var ring = mask.AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
+        // The ring pulses inside the mask, whose own scale is the highlight's: a pulse on the mask would undo it.
+        var ring = Filling(mask, "Ring").AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
         ring.RaycastTarget = false;
-        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On") });
+        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On", path: "Ring") });
         mask.SetActive(false);
         spawner.AddComponent<MaskSpawner>().mask = mask;
     }
@@ -88,18 +90,19 @@ public static class TutorialOverlayTemplate
     private static void Bubble(GameObject root, IResources resources)
     {
         var bubble = Placed(root, nameof(SpeechBubble), new Vector2(0.5f, 0.5f), BubbleSize);
-        var panel = Panel(bubble, Palette.Cream, 44, Palette.Copper, 8, gloss: true);
+        var body = Filling(bubble, Body);
+        var panel = Panel(body, Palette.Cream, 44, Palette.Copper, 8, gloss: true);
         panel.RaycastTarget = false;
-        Gruffo(bubble, resources);
-        var text = Child(bubble, "Text");
+        Gruffo(body, resources);
+        var text = Child(body, "Text");
         text.Rect.Fill(TextLeft, 26, 34, HintHeight + 16);
         var label = Text(text, "", 44, Palette.Ink, TextAlign.Left);
         label.WordWrap = true;
         label.ShadowColor = Color.Clear;
         // The typewriter sits on the bubble's own object, typing into the label below it.
         bubble.AddComponent<TypeWriterText>().Text = label;
-        Hint(bubble);
-        Animate(bubble, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        Hint(body);
+        Animate(bubble, StartsHidden(AnimationLibrary.ShowHideGraph(Body), Body));
         bubble.AddComponent<SpeechBubbleAnimator>();
         bubble.AddComponent<SpeechBubble>();
     }
@@ -107,10 +110,11 @@ public static class TutorialOverlayTemplate
     private static void Box(GameObject root)
     {
         var box = Placed(root, nameof(TextBox), new Vector2(0.5f, 0.5f), new Vector2(820, 150));
-        Panel(box, Palette.TealDark.WithAlpha(0.92f), 30, Palette.Cream, 5).RaycastTarget = false;
-        var label = Text(Filling(box, "Text", 20), "", 40, Palette.Cream);
+        var body = Filling(box, Body);
+        Panel(body, Palette.TealDark.WithAlpha(0.92f), 30, Palette.Cream, 5).RaycastTarget = false;
+        var label = Text(Filling(body, "Text", 20), "", 40, Palette.Cream);
         label.WordWrap = true;
-        Animate(box, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        Animate(box, StartsHidden(AnimationLibrary.ShowHideGraph(Body), Body));
         box.AddComponent<TextBoxAnimator>();
         box.AddComponent<TextBox>();
     }
@@ -201,8 +205,8 @@ public static class TutorialOverlayTemplate
             .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger));
 
     /// <summary>The same graph, resting unseen until its first trigger.</summary>
-    private static AnimationGraph StartsHidden(AnimationGraph graph) =>
-        graph.AddState(new AnimationState("Hidden", 0.1f, loop: true).Alpha(AnimationCurve.Constant(0f, 0, 0.1f)), isDefault: true);
+    private static AnimationGraph StartsHidden(AnimationGraph graph, string path = "") =>
+        graph.AddState(new AnimationState("Hidden", 0.1f, loop: true).Alpha(AnimationCurve.Constant(0f, 0, 0.1f), path), isDefault: true);
 
     /// <summary>Each gesture a short loop of the hand, fully seen (it may follow the hidden state); "Hide" fades it out.</summary>
     private static AnimationGraph FingerGraph()

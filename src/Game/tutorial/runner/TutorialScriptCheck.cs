@@ -122,6 +122,8 @@ public sealed class TutorialScriptCheck : IContentCheck
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
             case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
             case AboutObject a when string.IsNullOrWhiteSpace(a.objectName): fault("AboutObject names no object"); break;
+            case HighlightedObject h when string.IsNullOrWhiteSpace(h.objectName): fault("HighlightedObject names no object"); break;
+            case HighlightedObject h when h.scale.X <= 0 || h.scale.Y <= 0 || h.margin < 0: fault("HighlightedObject needs a scale above 0 and a margin of 0 or more"); break;
             case AboutItem a: names.TypeAtLevel(a.itemType, a.itemLevel, fault); break;
             case PlayConversation p when names.Conversations != null && !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");

@@ -74,6 +74,7 @@ public sealed class TutorialFingerState : TutorialStep, ITutorialFingerState
     }
 }
 
+/// <summary>Shows the highlights it is given (fixed spots) and those round objects on its own object (parts), or hides them all.</summary>
 public sealed class ControlHighlighterStep : TutorialStep
 {
     [Inject] internal IHighlighter? Highlighter;
@@ -83,7 +84,12 @@ public sealed class ControlHighlighterStep : TutorialStep
 
     public override void Activate()
     {
-        if (isActive) Highlighter?.Show(new List<IHighlight>(highlights));
+        if (isActive)
+        {
+            var shown = new List<IHighlight>(highlights);
+            shown.AddRange(GameObject.GetComponents<IObjectHighlight>());
+            Highlighter?.Show(shown);
+        }
         else Highlighter?.Hide();
         Advance();
     }

@@ -2,7 +2,7 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Views;
-using CopperKettle.Game.Tutorial.Runner;
+using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Tutorial.Steps;
@@ -24,7 +24,7 @@ public sealed class ShowQuestPopup : TutorialStep
         if (popup?.Canvas is { } canvas)
         {
             canvas.SortingLayerName = SortingLayerNames.Overlay;
-            canvas.SortingOrder = TutorialOverlayTemplate.ShownPopupOrder;
+            canvas.SortingOrder = OverlaySortingOrders.ShownPopup;
         }
         Advance();
     }
