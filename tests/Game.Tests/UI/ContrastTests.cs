@@ -57,7 +57,7 @@ public sealed class ContrastTests : IDisposable
             {
                 var ratio = Ratio(Over(colour, background), background);
                 measured++;
-                if (ratio < least - 0.005f) faults.Add($"{ratio:0.00}:1 (wants {least}): {PathOf(label.GameObject)} \"{label.Text}\" {Hex(colour)} on {Hex(background)}");
+                if (ratio < least - 0.005f) faults.Add($"{ratio:0.00}:1 (wants {least}): {EveryScreen.PathOf(label.GameObject)} \"{label.Text}\" {Hex(colour)} on {Hex(background)}");
             }
         }
         Assert.True(measured > 0, "no text had a known colour behind it");
@@ -78,7 +78,7 @@ public sealed class ContrastTests : IDisposable
             var fill = Ratio(Over(face.Color, background), background);
             var rim = face.OutlineThickness >= 2f ? Ratio(Over(face.OutlineColor, background), background) : 1f;
             if (MathF.Max(fill, rim) < ControlRatio - 0.005f)
-                faults.Add($"{MathF.Max(fill, rim):0.00}:1: {PathOf(button.GameObject)} face {Hex(face.Color)} rim {Hex(face.OutlineColor)} on {Hex(background)}");
+                faults.Add($"{MathF.Max(fill, rim):0.00}:1: {EveryScreen.PathOf(button.GameObject)} face {Hex(face.Color)} rim {Hex(face.OutlineColor)} on {Hex(background)}");
         }
         Assert.True(measured > 0, "no control had a known colour behind it");
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
@@ -172,13 +172,6 @@ public sealed class ContrastTests : IDisposable
     private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 
     private static string Hex(Color c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
-
-    private static string PathOf(GameObject go)
-    {
-        var path = go.Name;
-        for (var p = go.Parent; p != null; p = p.Parent) path = p.Name + "/" + path;
-        return path;
-    }
 
     public void Dispose() => world.Dispose();
 }

@@ -41,7 +41,7 @@ public sealed class TextSizeTests : IDisposable
             var canvas = label.GameObject.GetComponentInParent<Canvas>();
             var zoom = canvas?.EffectiveRenderMode == CanvasRenderMode.World ? camera.Zoom : 1f;
             var pixels = Smallest(label) * label.Rect.WorldScale.Y * zoom * pixelsPerUnit;
-            if (pixels < SmallestPixels - 0.01f) small.Add($"{pixels:0.0} px: {PathOf(label.GameObject)} \"{label.Text}\"");
+            if (pixels < SmallestPixels - 0.01f) small.Add($"{pixels:0.0} px: {EveryScreen.PathOf(label.GameObject)} \"{label.Text}\"");
         }
         foreach (var lines in world.Scene.FindComponents<LogViewerLines>())
             if (lines.FontSize * pixelsPerUnit < SmallestPixels) small.Add($"{lines.FontSize * pixelsPerUnit:0.0} px: the log viewer's lines");
@@ -66,20 +66,13 @@ public sealed class TextSizeTests : IDisposable
         world.Resolve<IDisplaySettings>().SetUiScale(UiScale.LargerText);
 
         for (var i = 0; i < labels.Length; i++)
-            Assert.True(labels[i].EffectiveFontSize > before[i], $"{PathOf(labels[i].GameObject)} stayed at {before[i]}");
+            Assert.True(labels[i].EffectiveFontSize > before[i], $"{EveryScreen.PathOf(labels[i].GameObject)} stayed at {before[i]}");
     }
 
     private Label Named<TPopup>(string name) where TPopup : Component =>
         world.Scene.FindComponents<TPopup>().First(p => p.GameObject.Scene != null).GameObject.FindInChildren(name)!.GetComponent<Label>()!;
 
     private static float Smallest(Label label) => label.BestFit ? MathF.Min(label.MinFontSize, label.MaxFontSize) : label.FontSize;
-
-    private static string PathOf(GameObject go)
-    {
-        var path = go.Name;
-        for (var p = go.Parent; p != null; p = p.Parent) path = p.Name + "/" + path;
-        return path;
-    }
 
     public void Dispose() => world.Dispose();
 }

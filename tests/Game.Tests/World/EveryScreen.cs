@@ -1,4 +1,5 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
@@ -39,4 +40,12 @@ internal static class EveryScreen
         Assert.Contains(world.Scene.FindComponents<RequiredItemPanel>(), p => p.Rect.WorldScale.Y > 1.4f);
     }
 
+
+    /// <summary>An object's names from the scene root down, for a fault's message.</summary>
+    public static string PathOf(GameObject go)
+    {
+        var path = go.Name;
+        for (var p = go.Parent; p != null; p = p.Parent) path = p.Name + "/" + path;
+        return path;
+    }
 }
