@@ -8,7 +8,7 @@ namespace CopperKettle.Game.Tests.Merging;
 /// <summary>
 /// No state of the board is told by colour alone: wherever a cell or an item is tinted or glows, a shape says
 /// the same (the padlock of a locked item, the dial of a recharging generator, the mark of a ready one, the
-/// scroll badge of a wanted item). A crate is always closed: its picture is its shape.
+/// scroll badge of a wanted item); a locked crate wears the padlock as any locked item does.
 /// </summary>
 public class StateShapePlaytests
 {
@@ -37,8 +37,7 @@ public class StateShapePlaytests
             if (slot.IsGeneratorPulsing) seen.Add(("ready generator", index, Shows("SpawnMark")));
             var tinted = item.GameObject.GetComponentInChildren<ItemImage>() is { } image && image.CurrentColor != image.availableColor;
             if (!tinted) continue;
-            var crate = item.GetTypeName() == "WOODEN_CRATE";
-            if (item.IsLockedItem() && !crate) seen.Add(("locked", index, Shows("Padlock")));
+            if (item.IsLockedItem()) seen.Add((item.GetTypeName() == "WOODEN_CRATE" ? "locked crate" : "locked", index, Shows("Padlock")));
             else if (!item.IsLockedItem()) seen.Add(("recharging generator", index, Shows("WaitDial")));
         }
         return seen;
@@ -55,6 +54,6 @@ public class StateShapePlaytests
         seen.AddRange(States(game));
 
         Assert.All(seen, s => Assert.True(s.Shaped, $"the {s.State} item in cell {s.Cell} is shown by colour alone"));
-        Assert.Equal(new[] { "locked", "ready generator", "recharging generator", "wanted" }, seen.Select(s => s.State).Distinct().Order());
+        Assert.Equal(new[] { "locked", "locked crate", "ready generator", "recharging generator", "wanted" }, seen.Select(s => s.State).Distinct().Order());
     }
 }
