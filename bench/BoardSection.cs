@@ -1,4 +1,3 @@
-using System.Globalization;
 using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;

@@ -136,30 +136,16 @@ public sealed class BoardCursor : Component, IFocusable
 
     private void PickUp(MatchingArea board, MatchSlot slot)
     {
-        board.StartDragging(slot);
-        carried = board.GetDraggedMergeable();
-        if (carried == null) return;
-        var container = board.GetItemTransform()?.GameObject;
-        if (container?.Parent != null && carried.GameObject.Parent == container)
-        {
-            // Out of the container, so it is drawn above every item, as a dragged one is.
-            var at = carried.Position;
-            carried.GameObject.SetParent(container.Parent);
-            carried.Position = at;
-            carried.SetLifted(true);
-        }
+        carried = board.PickUp(slot);
         FollowCursor();
     }
 
     private void Drop(MatchingArea board)
     {
         var item = carried!;
-        var slot = board.GetMatchSlot(cell);
         carried = null;
         board.SetDraggedMergeable(null);
-        if (GridModel.IsSlotEmpty(cell)) board.StartMove(item, slot);
-        else if (!slot.IsReserved() && GridModel.IsMergeable(cell, item.GetParentSlotIndex())) board.StartMerge(slot, item);
-        else board.StartReturn(item);
+        if (!board.PutDown(item, board.GetMatchSlot(cell))) board.StartReturn(item);
     }
 
     private void FollowCursor()

@@ -17,6 +17,10 @@ public interface IMatchingArea
     void SetLastSelectedSlot(MatchSlot? slot);
     /// <summary>Begins handling a press on the item of <paramref name="slot"/>.</summary>
     void StartDragging(MatchSlot slot);
+    /// <summary>Picks up the item of <paramref name="slot"/>, lifted over the others; null when it cannot move.</summary>
+    MergeableItem? PickUp(MatchSlot slot);
+    /// <summary>Moves or merges a picked-up item onto <paramref name="slot"/>; false when it must go home instead.</summary>
+    bool PutDown(MergeableItem item, MatchSlot slot);
     /// <summary>Makes <paramref name="slot"/> (or no cell) the selected cell.</summary>
     void SelectSlot(MatchSlot? slot, MatchSlot? lastSlot);
     MatchSlot GetMatchSlot(int index);

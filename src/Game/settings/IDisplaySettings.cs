@@ -10,8 +10,11 @@ public interface IDisplaySettings
     bool ReducedMotion { get; }
     /// <summary>How large the text of every screen is drawn, in percent (100 to 200).</summary>
     int UiScalePercent { get; }
+    /// <summary>A sale of a high-level item or a generator asks first (on unless turned off).</summary>
+    bool AskBeforeSelling { get; }
     void SetReducedMotion(bool on);
     void SetUiScale(int percent);
+    void SetAskBeforeSelling(bool on);
 }
 
 public sealed class DisplaySettings : IDisplaySettings
@@ -20,6 +23,7 @@ public sealed class DisplaySettings : IDisplaySettings
     public const string UiScaleKey = "UiScale";
     /// <summary>The switch the UI scale replaced: read once, for a player who had it on.</summary>
     public const string LargeTextKey = "LargeText";
+    public const string AskBeforeSellingKey = "AskBeforeSelling";
     /// <summary>How much of a flight's or an effect's time is left with reduced motion.</summary>
     public const float ReducedMotionScale = 0.4f;
 
@@ -39,7 +43,10 @@ public sealed class DisplaySettings : IDisplaySettings
         ? UiScale.Clamp((int)MathF.Round(prefs.GetFloat(UiScaleKey)))
         : prefs.GetBool(LargeTextKey, false) ? UiScale.LargerText : UiScale.Smallest;
 
+    public bool AskBeforeSelling => prefs.GetBool(AskBeforeSellingKey, true);
+
     public void SetReducedMotion(bool on) => Set(ReducedMotionKey, on);
+    public void SetAskBeforeSelling(bool on) => Set(AskBeforeSellingKey, on);
     public void SetUiScale(int percent)
     {
         percent = UiScale.Clamp(percent);

@@ -40,6 +40,7 @@ public sealed class HelpOverlayPopup : Popup
         lines.Add(("Arrows, wheel", "right stick", "move around the restaurant"));
         foreach (var (key, _, help) in KeyboardShortcuts.Presses) lines.Add((key.ToString(), "", help));
         lines.Add((KeyboardShortcuts.HelpKey.ToString(), "", "show or hide these keys"));
+        lines.Add(("Click, click", "", "an item, then where it goes"));
         lines.Add(("Right click", "", "an item's chain, on the board"));
         lines.Add(("F11, Alt+Enter", "", "full screen"));
         return lines;

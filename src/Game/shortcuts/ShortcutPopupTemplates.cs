@@ -1,5 +1,4 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
@@ -53,15 +52,5 @@ public static class ShortcutPopupTemplates
         var keys = Placed(card, name, Vector2.Zero, new Vector2(width, LineHeight - 8), new Vector2(x, y));
         Panel(keys, fill, 20, edge, 4, shadow: false);
         return Text(Filling(keys, "Label", 4), caption, 36, Palette.Cream, outline: true);
-    }
-
-    private static Button CardButton(Engine.Scene.GameObject card, string name, string caption, float x, Engine.Mathf.Color colour)
-    {
-        var go = Placed(card, name, new Vector2(0.5f, 1), new Vector2(320, 130), new Vector2(x, -60));
-        var face = Panel(go, colour, 44, Palette.Ink, 6, gloss: true);
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = face;
-        Text(Filling(go, "Label", 10), caption, 56, Palette.Cream, outline: true);
-        return button;
     }
 }

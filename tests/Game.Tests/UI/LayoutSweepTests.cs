@@ -1,4 +1,3 @@
-using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
@@ -8,13 +7,11 @@ using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings;
 using CopperKettle.Game.Settings.Views;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.Tests.World;
 using Xunit;

@@ -34,7 +34,23 @@ public static class MergeViewPanelTemplates
         ChainPopup(),
         BagAndShopTemplates.BagPopup(),
         BagAndShopTemplates.ShopPopup(resources),
+        SaleQuestionCard(),
     };
+
+    /// <summary>The question before a sale that matters: the item and its price, sell or keep.</summary>
+    public static SaleQuestionPopup SaleQuestionCard()
+    {
+        var (root, popup) = ModalPopupRoot<SaleQuestionPopup>();
+        var card = Card(root, new Vector2(860, 520));
+        Ribbon(card, 560, "Sell?", 62);
+        popup.questionText = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 160), new Vector2(0, 140)), "", 50, Palette.WoodDark);
+        popup.questionText.WordWrap = true;
+        popup.yesButton = CardButton(card, "SaleYesButton", SaleQuestion.YesCaption, -190, Palette.CopperDark);
+        popup.noButton = CardButton(card, "SaleNoButton", SaleQuestion.NoCaption, 190, Palette.Teal);
+        popup.FirstFocus = popup.noButton;
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
 
     /// <summary>Slides the named part up from under the screen's edge and back down.</summary>
     private static void SlidesFromBottom(GameObject root, string path, float distance) =>

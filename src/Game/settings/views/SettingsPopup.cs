@@ -9,7 +9,7 @@ namespace CopperKettle.Game.Settings.Views;
 
 /// <summary>
 /// The player's settings: sound effects and music with their loudness, full screen, typing speed,
-/// reduced motion and the UI scale. Every change is stored at once and shows in its row.
+/// reduced motion, the UI scale and the question before a sale that matters. Every change is stored at once and shows in its row.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -24,9 +24,9 @@ public sealed class SettingsPopup : Popup
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
     public Button? musicButton, musicQuieterButton, musicLouderButton;
-    public Button? fullScreenButton, textSpeedButton, reducedMotionButton;
+    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, askBeforeSellingButton;
     public Button? uiScaleSmallerButton, uiScaleLargerButton;
-    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, uiScaleText;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, uiScaleText, askBeforeSellingText;
 
     protected override void OnCreate()
     {
@@ -42,6 +42,7 @@ public sealed class SettingsPopup : Popup
         reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
         uiScaleSmallerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, -1))));
         uiScaleLargerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, 1))));
+        askBeforeSellingButton?.OnClick.AddListener(() => Change(() => display.SetAskBeforeSelling(!display.AskBeforeSelling)));
     }
 
     protected override void OnStart() => Show();
@@ -79,6 +80,7 @@ public sealed class SettingsPopup : Popup
         Set(textSpeedText, textSpeed.Speed.ToString());
         Set(reducedMotionText, OnOff(display.ReducedMotion));
         Set(uiScaleText, UiScale.Describe(display.UiScalePercent));
+        Set(askBeforeSellingText, OnOff(display.AskBeforeSelling));
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";
