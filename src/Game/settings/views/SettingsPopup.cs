@@ -9,7 +9,7 @@ namespace CopperKettle.Game.Settings.Views;
 
 /// <summary>
 /// The player's settings: sound effects and music with their loudness, full screen, typing speed,
-/// reduced motion, larger text and the question before a sale that matters. Every change is stored at once and shows in its row.
+/// reduced motion, the UI scale and the question before a sale that matters. Every change is stored at once and shows in its row.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -24,8 +24,9 @@ public sealed class SettingsPopup : Popup
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
     public Button? musicButton, musicQuieterButton, musicLouderButton;
-    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, largeTextButton, askBeforeSellingButton;
-    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, largeTextText, askBeforeSellingText;
+    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, askBeforeSellingButton;
+    public Button? uiScaleSmallerButton, uiScaleLargerButton;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, uiScaleText, askBeforeSellingText;
 
     protected override void OnCreate()
     {
@@ -39,7 +40,8 @@ public sealed class SettingsPopup : Popup
         fullScreenButton?.OnClick.AddListener(() => Change(ToggleFullScreen));
         textSpeedButton?.OnClick.AddListener(() => Change(() => textSpeed.Next()));
         reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
-        largeTextButton?.OnClick.AddListener(() => Change(() => display.SetLargeText(!display.LargeText)));
+        uiScaleSmallerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, -1))));
+        uiScaleLargerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, 1))));
         askBeforeSellingButton?.OnClick.AddListener(() => Change(() => display.SetAskBeforeSelling(!display.AskBeforeSelling)));
     }
 
@@ -77,7 +79,7 @@ public sealed class SettingsPopup : Popup
         Set(fullScreenText, platform.Window == null ? "—" : OnOff(platform.Window.FullScreen));
         Set(textSpeedText, textSpeed.Speed.ToString());
         Set(reducedMotionText, OnOff(display.ReducedMotion));
-        Set(largeTextText, OnOff(display.LargeText));
+        Set(uiScaleText, UiScale.Describe(display.UiScalePercent));
         Set(askBeforeSellingText, OnOff(display.AskBeforeSelling));
     }
 
