@@ -11,6 +11,8 @@ public sealed class BenchContext
     /// <summary>The game as published (compiled ahead of time); made on first use, as publishing takes a while.</summary>
     public required Lazy<ChildProcess> ShippedGame { get; init; }
     public required ChildProcess Bare { get; init; }
+    /// <summary>The window the shipped game opens on this display ("WxH"), which the bare side opens too.</summary>
+    public required Lazy<string> GameWindow { get; init; }
     public required IReadOnlyDictionary<string, string> Environment { get; init; }
     public required int Runs { get; init; }
     public required int Frames { get; init; }
@@ -63,12 +65,15 @@ public static class BenchRunner
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
         if (string.IsNullOrEmpty(threads)) threads = DefaultThreads;
         var data = Directory.CreateTempSubdirectory("copper-kettle-bench-").FullName;
+        var environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
+        var shipped = new Lazy<ChildProcess>(() => ChildProcess.ShippedGame(Console.Out));
         var context = new BenchContext
         {
             Game = ChildProcess.Game(),
-            ShippedGame = new Lazy<ChildProcess>(() => ChildProcess.ShippedGame(Console.Out)),
+            ShippedGame = shipped,
             Bare = ChildProcess.Beside("copper-kettle-bench"),
-            Environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads },
+            GameWindow = new Lazy<string>(() => FirstWindow(shipped.Value, environment, Path.Combine(data, "first-window"))),
+            Environment = environment,
             Runs = runs,
             Frames = frames,
             DataDir = data,
@@ -91,6 +96,13 @@ public static class BenchRunner
         }
         report.Print(Console.Out);
         return 0;
+    }
+
+    private static string FirstWindow(ChildProcess game, IReadOnlyDictionary<string, string> environment, string data)
+    {
+        var run = game.Run(new[] { "--exit-after-first-frame", "--data-dir", data }, environment, TimeSpan.FromSeconds(60));
+        if (run.ExitCode != 0) throw new InvalidOperationException($"the game failed ({run.ExitCode}): {run.Errors}");
+        return BenchLine.Read(run.Lines)["window"];
     }
 
     /// <summary>With no display, the whole bench runs again inside one virtual display, so both sides share it.</summary>

@@ -11,11 +11,16 @@ internal static class BenchSaves
     /// </summary>
     public static int CompleteQuests(string dataFolder, int? count = null)
     {
-        var table = File.ReadAllLines(Path.Combine(Engine.Resources.ContentResources.FindContentRoot(), "Data", "Quests.csv"));
-        var ids = table.Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')[0]).Take(count ?? int.MaxValue).ToList();
+        var ids = QuestIds().Take(count ?? int.MaxValue).ToList();
         using var store = SqliteKeyValueStore.Open(dataFolder);
         store.SetString(Game.Quests.Progress.QuestsProgress.QuestsProgressKey, string.Concat(ids.Select(id => id + ",")));
         store.Flush();
         return ids.Count;
     }
+
+    public static int QuestCount() => QuestIds().Count();
+
+    private static IEnumerable<string> QuestIds() =>
+        File.ReadAllLines(Path.Combine(Engine.Resources.ContentResources.FindContentRoot(), "Data", "Quests.csv"))
+            .Skip(1).Where(l => l.Length > 0).Select(l => l.Split(',')[0]);
 }

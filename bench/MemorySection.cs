@@ -13,7 +13,7 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class MemorySection : IBenchSection
 {
-    public const double Goal = 2.0;
+    public const double Goal = 1.75;
 
     public string Name => "memory";
 
@@ -41,11 +41,12 @@ public sealed class MemorySection : IBenchSection
             if (gameRun.ExitCode != 0) throw new InvalidOperationException($"the game failed ({gameRun.ExitCode}): {gameRun.Errors}");
 
             var bare = new MemoryWatch();
-            var bareRun = context.Bare.Run(new[] { "--bare-window", "--seconds", seconds.ToString("0.0", CultureInfo.InvariantCulture) }, context.Environment, timeout, bare.Watch);
+            var bareRun = context.Bare.Run(new[] { "--bare-window", "--window", context.GameWindow.Value, "--seconds", seconds.ToString("0.0", CultureInfo.InvariantCulture) },
+                context.Environment, timeout, bare.Watch);
             if (bareRun.ExitCode != 0) throw new InvalidOperationException($"the bare window failed ({bareRun.ExitCode}): {bareRun.Errors}");
 
             report.Add(new BenchRow(Name, "peak resident memory, every screen", game.PeakKb / 1024.0, bare.PeakKb / 1024.0, "MB", GoalRatio: Goal));
-            report.Note($"memory: the shipped game through every screen ({seconds:0} s), the bare window open as long");
+            report.Note($"memory: the shipped game through every screen ({seconds:0} s), the bare window ({context.GameWindow.Value}) open as long");
             report.Note("memory at its highest, game: " + Describe(game.Breakdown));
             report.Note("memory at its highest, bare: " + Describe(bare.Breakdown));
         }
