@@ -31,6 +31,15 @@ public sealed class BenchReport
         Console.WriteLine($"  {row.Section}: {row.Measure}: game {Format(row.Game, row.Unit)}, bare {Format(row.Bare, row.Unit)} (load {MachineLoad.Describe(new[] { load })})");
     }
 
+    public int Failures { get; private set; }
+
+    /// <summary>A section that could not measure: said in the notes and in the exit code.</summary>
+    public void Fail(string section, string reason)
+    {
+        Failures++;
+        Note($"{section}: FAILED, nothing measured after this: {reason}");
+    }
+
     public void Note(string note)
     {
         notes.Add(note);

@@ -87,7 +87,12 @@ public static class BenchRunner
             {
                 if (only != null && section.Name != only) continue;
                 Console.WriteLine($"[{section.Name}]");
-                section.Run(context, report);
+                // One section that cannot measure stops neither the others nor the table; the bench then exits 1.
+                try { section.Run(context, report); }
+                catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException or FormatException or KeyNotFoundException)
+                {
+                    report.Fail(section.Name, e.Message);
+                }
             }
         }
         finally
@@ -95,7 +100,7 @@ public static class BenchRunner
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
         report.Print(Console.Out);
-        return 0;
+        return report.Failures > 0 ? 1 : 0;
     }
 
     private static string FirstWindow(ChildProcess game, IReadOnlyDictionary<string, string> environment, string data)

@@ -14,8 +14,23 @@ internal static class BenchSaves
         var ids = QuestIds().Take(count ?? int.MaxValue).ToList();
         using var store = SqliteKeyValueStore.Open(dataFolder);
         store.SetString(Game.Quests.Progress.QuestsProgress.QuestsProgressKey, string.Concat(ids.Select(id => id + ",")));
+        TutorialFromItsBeginning(store);
         store.Flush();
         return ids.Count;
+    }
+
+    /// <summary>
+    /// The first game's tutorial from its beginning, stored: a save that shows play and holds no tutorial progress
+    /// counts the tutorial as finished, and every script here first passes the tutorial as a new player meets it.
+    /// </summary>
+    public static void TutorialFromItsBeginning(IKeyValueStore store) => store.SetFloat(Game.Tutorial.Runner.TutorialProgress.Key, 0f);
+
+    /// <summary>A player past the tutorial, as a returning player is.</summary>
+    public static void TutorialFinished(string dataFolder)
+    {
+        using var store = SqliteKeyValueStore.Open(dataFolder);
+        store.SetFloat(Game.Tutorial.Runner.TutorialProgress.Key, Game.Tutorial.Runner.TutorialProgress.Finished);
+        store.Flush();
     }
 
     public static int QuestCount() => QuestIds().Count();

@@ -20,7 +20,7 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class BoardSection : IBenchSection
 {
-    /// <summary>"A few hundred bytes" a frame while an item is held.</summary>
+    /// <summary>"A few hundred bytes" a frame while an item is held or the camera pans.</summary>
     public const double DragBytesGoal = 400;
     /// <summary>The game's rise from an empty board to a full one, over the bare loop's rise.</summary>
     public const double GrowthGoal = 1.1;
@@ -118,6 +118,7 @@ public sealed class BoardSection : IBenchSection
             ("GENERATOR_ITEMS", 3), ("CLEANING_ITEMS", 2), ("BAKERY_ITEMS", 5), ("SEA_CHEST", 1), ("DECOR_ITEMS", 3),
             ("OVEN_ITEMS", 2), ("TABLEWARE_ITEMS", 4), ("COIN_ITEMS", 2), ("WOODEN_CRATE", 1), ("DRINK_ITEMS", 3), ("VEGETABLE_ITEMS", 1),
         };
+        BenchSaves.TutorialFromItsBeginning(store);
         for (var slot = 0; slot < BoardSize.SlotCount && !full; slot++) grid.RemoveItem(slot);
         if (!full)
         {

@@ -21,7 +21,8 @@ public sealed class LaunchSection : IBenchSection
             var returning = Path.Combine(folder, "returning");
             BoardSection.WriteFullBoard(returning);
             var quests = BenchSaves.CompleteQuests(returning, BenchSaves.QuestCount() / 2);
-            report.Note($"launch: a returning player's save has the full board and {quests} quests completed; the machine's load is printed beside each row");
+            BenchSaves.TutorialFinished(returning);
+            report.Note($"launch: a returning player's save has the full board, {quests} quests completed and the tutorial finished");
             Measure(context, report, folder, "new player", template: null);
             Measure(context, report, folder, "returning player", returning);
         }
@@ -66,12 +67,13 @@ public sealed class LaunchSection : IBenchSection
             load.Add(MachineLoad.Now());
         }
         var loadText = MachineLoad.Describe(load);
-        report.Add(new BenchRow(Name, $"{who}: launch to first frame, median of {game.Count} (load {loadText})", Median(game), Median(bare), "ms", GoalRatio: Goal));
+        report.Add(new BenchRow(Name, $"{who}: launch to first frame, median of {game.Count}", Median(game), Median(bare), "ms", GoalRatio: Goal));
         report.Add(new BenchRow(Name, $"{who}: launch, best", game.Min(), bare.Min(), "ms"));
         report.Add(new BenchRow(Name, $"{who}: launch, JIT build (median)", Median(jit), Median(bare), "ms"));
         // Where the shipped game's time goes, in seconds since its process started (medians).
         double Step(string key) => 1000 * Median(steps.Select(st => st.Number(key)).ToList());
         report.Note($"launch, {who}: the game as published (ReadyToRun), the bare window {window} as the game's; the JIT build is the Release build folder, as dotnet run starts it");
+        report.Note($"launch, {who}: the machine's load over the runs {loadText}");
         report.Note($"launch, {who}: game steps (median): window open at {Step("window-open-s"):0} ms, scene loaded at {Step("loaded-s"):0} ms, first frame presented at {Step("first-frame-s"):0} ms after process start");
     }
 
