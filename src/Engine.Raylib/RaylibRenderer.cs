@@ -21,7 +21,6 @@ public struct RenderStats
     /// <summary>Canvas area covered by shapes and by sprites (units²) as drawn, clipped to the scissor and the canvas, so a bare loop can fill as much.</summary>
     public float ShapeArea;
     public float SpriteArea;
-    public readonly float Area => ShapeArea + SpriteArea;
     public readonly int DrawCalls => Shapes + Sprites + Labels;
 }
 
