@@ -2,23 +2,20 @@ using System.Globalization;
 
 namespace CopperKettle.Bench;
 
-/// <summary>The bench's own arguments; anything it does not know is refused, so a typo never measures nothing and reports success.</summary>
-public sealed record BenchOptions
+/// <summary>
+/// The bench's own options, read before anything starts, so that a wrong one stops it at once: an unknown
+/// argument or section, a missing value or one that is not a whole number never measures nothing and reports success.
+/// </summary>
+public sealed record BenchOptions(int Runs, int Frames, string? Section, string? Screenshots)
 {
     public const string Usage =
         "Usage: dotnet run -c Release --project bench -- [--runs N] [--frames N] [--section NAME] [--screenshots DIR]";
 
-    public int Runs { get; init; } = 7;
-    public int Frames { get; init; } = 1000;
-    /// <summary>Null: every section.</summary>
-    public string? Section { get; init; }
-    public string? ScreenshotDir { get; init; }
-
     /// <summary>The options, or null with the reason in <paramref name="error"/>.</summary>
-    public static BenchOptions? Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sections, out string error)
+    public static BenchOptions? Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sections, out string? error)
     {
-        var options = new BenchOptions();
-        error = "";
+        var options = new BenchOptions(Runs: 7, Frames: 1000, Section: null, Screenshots: null);
+        error = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -44,11 +41,11 @@ public sealed record BenchOptions
                     options = options with { Frames = frames };
                     break;
                 case "--section":
-                    if (!sections.Contains(value)) { error = $"no section {value}; the sections are {string.Join(", ", sections)}"; return null; }
+                    if (!sections.Contains(value)) { error = $"unknown section {value}; the sections are {string.Join(", ", sections)}"; return null; }
                     options = options with { Section = value };
                     break;
                 default:
-                    options = options with { ScreenshotDir = Path.GetFullPath(value) };
+                    options = options with { Screenshots = Path.GetFullPath(value) };
                     break;
             }
         }

@@ -48,18 +48,20 @@ public static class BenchRunner
 
     public static IReadOnlyCollection<string> SectionNames => Sections.Select(s => s.Name).ToArray();
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, Console.Error);
+
+    /// <summary>The bench; a wrong argument is told on <paramref name="errors"/> and ends it with 2 before anything starts.</summary>
+    public static int Run(string[] args, TextWriter errors)
     {
-        // Refused before anything starts, the virtual display included.
         var options = BenchOptions.Parse(args, SectionNames, out var error);
         if (options == null)
         {
-            Console.Error.WriteLine($"copper-kettle-bench: {error}");
-            Console.Error.WriteLine(BenchOptions.Usage);
+            errors.WriteLine($"copper-kettle-bench: {error}");
+            errors.WriteLine(BenchOptions.Usage);
             return 2;
         }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return UnderXvfb(args);
-        var (runs, frames, only, screenshots) = (options.Runs, options.Frames, options.Section, options.ScreenshotDir);
+        var (runs, frames, only, screenshots) = options;
 
         // The software renderer spreads a frame over every core unless told otherwise: both sides get the same count.
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");

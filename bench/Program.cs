@@ -15,7 +15,7 @@ public static class Program
         {
             Console.WriteLine(BenchOptions.Usage);
             Console.WriteLine($"       sections: {string.Join(", ", BenchRunner.SectionNames)}");
-            Console.WriteLine("       ... -- --check-image FILE   (exit 1 when the PNG is blank or unreadable)");
+            Console.WriteLine("       dotnet run --project bench -- --check-image FILE   (exit 1 when the PNG is blank or unreadable)");
             return 0;
         }
         return BenchRunner.Run(args);

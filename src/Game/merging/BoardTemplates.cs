@@ -35,6 +35,12 @@ public static class BoardTemplates
         var quest = Filling(root, "QuestHighlight", 5).AddComponent<RoundedRect>().Style(Palette.TealLight.WithAlpha(0.38f), 14, Palette.TealLight.WithAlpha(0.9f), 3);
         quest.RaycastTarget = false;
 
+        var maker = Filling(root, "MakerHighlight", -2);
+        var makerRing = maker.AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.25f), 20, Palette.Copper, 8);
+        makerRing.RaycastTarget = false;
+        maker.AddComponent(new Animator { Graph = new AnimationGraph("MakerCell").AddState(AnimationLibrary.Pulse("Breathe", 0.05f, 0.9f), isDefault: true) });
+        maker.SetActive(false);
+
         var frame = Filling(root, "Selected", -5);
         var ring = frame.AddComponent<RoundedRect>().Style(Palette.Teal.WithAlpha(0.1f), 23, Palette.Teal, 9);
         ring.ShadowColor = Palette.TealDark.WithAlpha(0.35f);
@@ -53,6 +59,7 @@ public static class BoardTemplates
         slot.oddColor = OddCell;
         slot.slotSelected = ring;
         slot.questCompleteBg = quest;
+        slot.makerHighlight = makerRing;
         slot.generatorBG = glow;
         return root;
     }
@@ -95,8 +102,15 @@ public static class BoardTemplates
 
         var quest = Placed(body, "QuestBadge", Vector2.Zero, new Vector2(42, 42), new Vector2(2, 2));
         Quiet(quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3));
-        Picture(Filling(quest, "Scroll", 7), resources, "Art/UI/QuestScroll", Palette.Cream);
-        quest.AddComponent<IsRequiredQuestItemIcon>();
+        var scroll = Filling(quest, "Scroll", 7);
+        Picture(scroll, resources, "Art/UI/QuestScroll", Palette.Cream);
+        var tick = Filling(quest, "ReadyTick");
+        Quiet(tick.AddComponent<RoundedRect>().Style(Palette.TealLight, 21, Palette.Cream, 3));
+        Text(Filling(tick, "Tick", 2), "✓", 34, Palette.Cream, outline: true);
+        tick.SetActive(false);
+        var icon = quest.AddComponent<IsRequiredQuestItemIcon>();
+        icon.wantedMark = scroll;
+        icon.readyMark = tick;
         quest.SetActive(false);
 
         var spawn = Placed(body, "SpawnMark", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-2, 2));

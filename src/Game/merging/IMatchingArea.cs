@@ -35,6 +35,10 @@ public interface IMatchingArea
     /// <summary>Puts the first reward of the queue on a free cell, flying out of <paramref name="t"/>; false on a full board.</summary>
     bool SpawnItemFromRewardQueue(RectTransform t);
     void SellSelectedItem();
+    /// <summary>Puts the selected unlocked item into the bag, off the board and off the screen; false when it cannot go.</summary>
+    bool PutSelectedItemInBag();
+    /// <summary>Takes the item of that bag slot back onto the first free cell, where it shows; false when the board is full.</summary>
+    bool TakeFromBag(int bagIndex);
     /// <summary>The view of the first item, in cell order, of that type and level; none when there is none.</summary>
     RectTransform? GetMergeableItemTransform(string itemType, int itemLevel);
     /// <summary>The cell holding an item of that type and level, or -1; an item still flying to it counts as there.</summary>

@@ -21,6 +21,8 @@ public sealed class InputManager : Component, IInputManager
     public Vector2 mouseOffset;
     /// <summary>Setting: the board this input drives (the one beside it in the merge view).</summary>
     public MatchingArea? matchingArea;
+    /// <summary>Setting: the board's key and pad cursor; a press of the pointer puts down what it carries.</summary>
+    public BoardCursor? cursor;
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal Content.IMergeableItemManager? Catalogue;
@@ -66,6 +68,11 @@ public sealed class InputManager : Component, IInputManager
         var idle = input.PointerPresent && !input.PointerHeld && !input.PointerPressed && dragged == null;
         hoverTip.Update(idle, pointer, Scene.Time.RealtimeSinceStartup, findCell ??= p => FirstHitCell(Board!, p), describeCell ??= DescribeCell, container?.GameObject.Parent ?? container?.GameObject);
 
+        if (input.PointerPressed && cursor is { Carried: not null })
+        {
+            cursor.PutBack();
+            dragged = null;
+        }
         if (input.SecondaryPressed && dragged == null) AskForChain(board, pointer);
         if (input.PointerPressed) Press(board, pointer, dragged, selected);
         if (input.PointerHeld && dragged != null && selected != null) Hold(board, pointer, dragged, container);

@@ -4,7 +4,6 @@ using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;

@@ -49,6 +49,11 @@ public static class MergeMinigamePopupTemplate
         var input = root.AddComponent<InputManager>();
         input.matchingArea = board;
         popup.InputManager = input;
+        var cursor = board.GameObject.AddComponent<BoardCursor>();
+        cursor.matchingArea = board;
+        cursor.inputManager = input;
+        input.cursor = cursor;
+        popup.FirstFocus = cursor;
 
         popup.RewardQueueButton = RewardButton(root, resources, board);
         SlidesFromLeftInLandscape(popup);

@@ -13,6 +13,7 @@ using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shell.Popups;
 using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
@@ -47,6 +48,7 @@ public static class PermanentPopupTemplates
         area.AddComponent<HitArea>();
         area.AddComponent<InputHandler>();
         area.AddComponent<Shortcuts.KeyboardShortcuts>();
+        area.AddComponent<Shortcuts.MarkerSteps>();
         return popup;
     }
 
@@ -63,6 +65,7 @@ public static class PermanentPopupTemplates
         var control = button.AddComponent<Button>();
         control.TargetGraphic = disc;
         button.AddComponent<OpenMergeViewButton>();
+        button.AddComponent<SceneCover>();
         PopsIn(root, "OpenMergeViewButton");
         return popup;
     }
@@ -79,6 +82,7 @@ public static class PermanentPopupTemplates
         popup.Button = button.AddComponent<Button>();
         popup.Button.TargetGraphic = card;
         button.AddComponent<OpenQuestListButton>();
+        button.AddComponent<SceneCover>();
         QuestViewTemplates.Badge(button);
         PopsIn(root, "OpenQuestListButton");
         return popup;
@@ -94,6 +98,7 @@ public static class PermanentPopupTemplates
         // The tutorial may keep the bar out of sight at first and fade it in.
         bar.AddComponent<CanvasGroup>();
         bar.AddComponent<HidableCanvasGroup>();
+        bar.AddComponent<SceneCover>();
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
         var figures = bar.AddComponent<TopBarUpdater>();
 
@@ -139,6 +144,7 @@ public static class PermanentPopupTemplates
         figures.staminaNextInText.MinFontSize = SmallestText;
         figures.staminaNextInText.MaxFontSize = 34;
         figures.staminaLeftObject = nextIn;
+        nextIn.AddComponent<SceneCover>();
         nextIn.SetActive(false);
 
         // Testers' way into the debug menu, under the middle of the bar; gone in staging and production builds.
@@ -149,6 +155,7 @@ public static class PermanentPopupTemplates
         popup.debugMenuButton.TargetGraphic = debugFace;
         popup.DebugMenuPopupType = typeof(DebugMenuPopup);
         debug.AddComponent<OnlyInDevelopmentEnvironment>();
+        debug.AddComponent<SceneCover>();
 
         root.AddComponent(new Animator
         {
@@ -216,6 +223,7 @@ public static class PermanentPopupTemplates
         popup.ToggleButton = control;
         popup.SoundOnIcon = on;
         popup.SoundOffIcon = off;
+        button.AddComponent<SceneCover>();
 
         // The settings sit beside the speaker, shown and hidden with it; below them the tutorial has its skip button.
         var settings = Placed(root, "OpenSettingsButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 128 - 24 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
@@ -224,6 +232,7 @@ public static class PermanentPopupTemplates
         Text(Filling(settings, "Gear", 14), "⚙", 80, Palette.Cream);
         settings.AddComponent<Button>().TargetGraphic = gear;
         settings.AddComponent<OpenSettingsButton>();
+        settings.AddComponent<SceneCover>();
         PopsIn(root, "MuteButton");
         return popup;
     }

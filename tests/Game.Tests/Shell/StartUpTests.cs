@@ -6,6 +6,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shell.Popups;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;

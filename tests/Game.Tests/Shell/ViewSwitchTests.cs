@@ -7,6 +7,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shell.Popups;
 using CopperKettle.Game.Tests.PopupHostTests;
 using Xunit;
 

@@ -54,6 +54,7 @@ internal sealed class StateWorld
             else registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
             registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
             registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+            registry.Bind<IBag>().To<Bag>().FromNew().AsShared();
             registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         });
         builder.WithObjects(world =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Merging.Effects;

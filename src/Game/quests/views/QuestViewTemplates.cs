@@ -59,12 +59,12 @@ public static class QuestViewTemplates
         name.MinFontSize = SmallestText;
         name.MaxFontSize = 44;
         name.GameObject.AddComponent<QuestName>();
-        Mark(row, new Vector2(-150, 18));
+        CompleteMark(row);
 
         var items = Placed(row, "RequiredItems", Vector2.Zero, new Vector2(640, 220), new Vector2(20, 90), Vector2.Zero);
         Requirements(row, items, new Vector2(150, 210), OpenQuestPanel.RequirementScale, named: false);
 
-        var show = Placed(row, nameof(ShowQuestMarkerButton), new Vector2(1, 0.5f), new Vector2(190, 130), new Vector2(-24, 20), new Vector2(1, 0.5f));
+        var show = Placed(row, nameof(ShowQuestMarkerButton), new Vector2(1, 0.5f), new Vector2(190, 120), new Vector2(-24, 60), new Vector2(1, 0.5f));
         var face = UiBuild.Panel(show, Palette.Teal, 40, Palette.TealDark, 6, gloss: true);
         show.AddComponent<Button>().TargetGraphic = face;
         Text(Filling(show, "Caption", 10), "Show", 46, Palette.Cream, outline: true);
@@ -79,6 +79,24 @@ public static class QuestViewTemplates
         UiBuild.Panel(mark, Palette.TealLight, 40, Palette.Cream, 5, shadow: false);
         Text(Filling(mark, "Tick", 6), "✓", 56, Palette.Cream, outline: true);
         mark.AddComponent<CompletableQuestView>();
+        mark.SetActive(false);
+    }
+
+    /// <summary>
+    /// The green tick shown while the board can pay for the quest, on a button that completes it from the list.
+    /// </summary>
+    private static void CompleteMark(GameObject parent)
+    {
+        var mark = Placed(parent, nameof(CompleteFromListButton), new Vector2(1, 0), new Vector2(190, 104), new Vector2(-24, 14), new Vector2(1, 0));
+        var face = UiBuild.Panel(mark, Palette.TealLight, 40, Palette.Cream, 5, gloss: true);
+        mark.AddComponent<Button>().TargetGraphic = face;
+        var caption = Text(Filling(mark, "Caption", 10), CompleteFromListButton.Caption, 40, Palette.Cream, outline: true);
+        caption.WordWrap = false;
+        caption.BestFit = true;
+        caption.MinFontSize = SmallestText;
+        caption.MaxFontSize = 40;
+        mark.AddComponent<CompletableQuestView>();
+        mark.AddComponent<CompleteFromListButton>();
         mark.SetActive(false);
     }
 
@@ -114,8 +132,10 @@ public static class QuestViewTemplates
         Vector2 Own(float x, float y) => new Vector2(x, y) / scale;
         var tile = new GameObject(nameof(RequiredItemPanel));
         tile.Rect.Place(new Vector2(0.5f, 0.5f), cell / scale);
-        UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.Copper, 3, shadow: false);
+        var face = UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.Copper, 3, shadow: false);
         var panel = tile.AddComponent<RequiredItemPanel>();
+        panel.button = tile.AddComponent<Button>();
+        panel.button.TargetGraphic = face;
         var picture = named ? 112f : 120f;
         var image = Placed(tile, "Item", new Vector2(0.5f, 0), Own(picture, picture), Own(0, 8)).AddComponent<Image>();
         image.PreserveAspect = true;
@@ -182,6 +202,7 @@ public static class QuestViewTemplates
     public static void Badge(GameObject button)
     {
         var badge = Placed(button, "CompletableQuestCount", new Vector2(1, 0), new Vector2(84, 84), new Vector2(-6, 6), new Vector2(0.5f, 0.5f));
+        badge.AddComponent<SceneCover>();
         var disc = Placed(badge, "Disc", new Vector2(0.5f, 0.5f), new Vector2(84, 84));
         UiBuild.Panel(disc, Palette.Copper, 42, Palette.Cream, 5, shadow: false);
         var count = Text(Filling(disc, "Count", 6), "", 50, Palette.Cream, outline: true);
@@ -202,11 +223,19 @@ public static class QuestViewTemplates
         return controller;
     }
 
+    /// <summary>Above the restaurant's own canvas (order 0) on the world layer, below every popup.</summary>
+    public const int MarkerSortingOrder = 1;
+
     /// <summary>A copper speech bubble with the quest scroll, bobbing over its object; a tick shows when the quest can be completed.</summary>
     private static QuestMarker Marker(IResources resources)
     {
         var marker = new GameObject(nameof(QuestMarker));
         marker.Rect.Place(new Vector2(0.5f, 0), new Vector2(170, 200), Vector2.Zero, new Vector2(0.5f, 1));
+        // Drawn after the whole restaurant: an object listed after the marker's own would otherwise cover it.
+        var canvas = marker.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = SortingLayerNames.World;
+        canvas.SortingOrder = MarkerSortingOrder;
         marker.AddComponent<Engine.Physics.BoxCollider2D>();
         var body = Placed(marker, "Body", new Vector2(0.5f, 0.5f), new Vector2(170, 200));
         var pin = Placed(body, "Pin", new Vector2(0.5f, 1), new Vector2(44, 44), new Vector2(0, -8), new Vector2(0.5f, 1));

@@ -31,6 +31,8 @@ public static class SettingsPopupTemplate
         (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, "Typing speed", "TextSpeedButton");
         (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, "Reduced motion", "ReducedMotionButton");
         (popup.largeTextButton, popup.largeTextText) = Switch(card, row, "Larger text", "LargeTextButton");
+        // Keys and pads start on the first setting; the close button is one step up.
+        popup.FirstFocus = popup.soundButton;
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

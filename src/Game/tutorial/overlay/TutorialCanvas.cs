@@ -19,7 +19,13 @@ public sealed class TutorialCanvas : Component, ITutorialCanvas
 
     public void SetTextBoxState(ITextBoxState state) => TextBox?.SetState(state);
 
-    public void SetTutorialFingerState(ITutorialFingerState state) => TutorialFinger?.SetState(state);
+    public void SetTutorialFingerState(ITutorialFingerState state)
+    {
+        TutorialFinger?.SetState(state);
+        // A text placed earlier in this frame stands clear of where the finger is now, not of where it was.
+        (SpeechBubble as IClearOfFinger)?.PlaceAgain();
+        (TextBox as IClearOfFinger)?.PlaceAgain();
+    }
 
     public void SetSpeechBubbleState(ISpeechBubbleState state) => SpeechBubble?.SetState(state);
 
