@@ -79,10 +79,10 @@ public sealed class BoardSection : IBenchSection
     /// A save whose board has every cell taken: two equal tools in the first two cells, then generators,
     /// chests, boxes, currency and ordinary items of several chains, as a board deep in the game looks.
     /// </summary>
-    internal static int WriteFullBoard(string dataFolder) => WriteBoard(dataFolder, full: true);
+    public static int WriteFullBoard(string dataFolder) => WriteBoard(dataFolder, full: true);
 
     /// <summary>The full board, or (not full) one with every cell empty, for the cost of the board itself.</summary>
-    internal static int WriteBoard(string dataFolder, bool full)
+    public static int WriteBoard(string dataFolder, bool full)
     {
         using var store = SqliteKeyValueStore.Open(dataFolder);
         var log = NullLog.Instance;

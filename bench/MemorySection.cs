@@ -60,7 +60,7 @@ public sealed class MemorySection : IBenchSection
         string.Join(", ", kinds.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / 1024.0:0.#} MB"));
 
     /// <summary>Every screen once, each given time to draw and settle.</summary>
-    internal static string Tour()
+    public static string Tour()
     {
         var script = new StringBuilder("""
             # the splash, then the tutorial's greeting in Gruffo's bubble, over the mask
@@ -100,8 +100,11 @@ public sealed class MemorySection : IBenchSection
             wait 1
 
             """);
-        for (var i = 0; i < 9; i++) script.Append("key Space\nwait 0.8\n");
+        // Fewer sentences than the conversation has, then the back key ends it: once it has closed, Space
+        // would press whatever the keyboard's focus lands on in the restaurant.
+        for (var i = 0; i < 5; i++) script.Append("key Space\nwait 0.8\n");
         script.Append("""
+            key Escape
             wait 1
             # the merge view with its full board, an item held over its partner, a chain
             tap @OpenMergeViewButton
