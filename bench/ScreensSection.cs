@@ -13,7 +13,8 @@ public sealed class ScreensSection : IBenchSection
     // Two quests done: the two that follow are open, so the list shows two panels.
     private const int QuestsDoneForTheList = 2;
 
-    private const string QuestList = BenchScripts.PastTutorial + """
+    // A save with quests completed and no tutorial progress counts the tutorial as done: there is nothing to skip.
+    private const string QuestList = BenchScripts.PastSplash + """
         tap @OpenQuestListButton
         wait 1.5
         """;
