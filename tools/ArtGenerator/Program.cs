@@ -12,25 +12,14 @@ public static class Program
     {
         var content = args.Length > 0 ? args[0] : FindContent();
         var written = new List<string>();
-        void Save(string relative, SKBitmap bitmap)
+        foreach (var (relative, draw) in ArtFiles.All())
         {
             var path = Path.Combine(content, "Art", relative + ".png");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            // A picture with no see-through pixel is written without an alpha channel: the game then
-            // knows from the file's header that nothing behind it shows through.
-            using var image = IsOpaque(bitmap)
-                ? SKImage.FromPixelCopy(bitmap.Info.WithAlphaType(SKAlphaType.Opaque), bitmap.GetPixels(), bitmap.RowBytes)
-                : SKImage.FromBitmap(bitmap);
-            using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(path, data.ToArray());
+            using var bitmap = draw();
+            File.WriteAllBytes(path, ArtFiles.Encode(bitmap));
             written.Add(path);
-            bitmap.Dispose();
         }
-
-        foreach (var (name, draw) in SceneArt.All()) Save(name, draw());
-        foreach (var (name, draw) in UiArt.All()) Save("UI/" + name, draw());
-        foreach (var (name, draw) in CharacterArt.All()) Save("Characters/" + name, draw());
-        Save("UI/AppIcon", IconArt.Picture(IconArt.WindowSize));
         // The packages' icons (Windows .ico, macOS .icns, Linux icon theme) are made from these by tools/Package.
         var icons = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(content))!, "packaging", "icon");
         Directory.CreateDirectory(icons);
@@ -45,13 +34,6 @@ public static class Program
         }
         foreach (var p in written) Console.WriteLine(Path.GetRelativePath(Directory.GetCurrentDirectory(), p));
         return 0;
-    }
-
-    private static bool IsOpaque(SKBitmap bitmap)
-    {
-        foreach (var pixel in bitmap.Pixels)
-            if (pixel.Alpha != 255) return false;
-        return true;
     }
 
     private static string FindContent()

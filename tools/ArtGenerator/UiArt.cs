@@ -19,6 +19,7 @@ internal static class UiArt
         yield return ("SplashKettle", SplashKettle);
         yield return ("Steam", Steam);
         yield return ("SplashBackground", SplashBackground);
+        yield return ("RevealShine", RevealShine);
     }
 
     private static (SKBitmap, SKCanvas) New(int w, int h)
@@ -225,6 +226,31 @@ internal static class UiArt
             Shader = SKShader.CreateRadialGradient(new SKPoint(64, 64), 60, new[] { SKColors.White.WithAlpha(230), SKColors.White.WithAlpha(0) }, SKShaderTileMode.Clamp),
         };
         c.DrawCircle(64, 64, 60, puff);
+        c.Dispose();
+        return b;
+    }
+
+    /// <summary>The line that sweeps over a renovated object: a bright core fading out to both sides and at both ends.</summary>
+    private static SKBitmap RevealShine()
+    {
+        var (b, c) = New(64, 256);
+        using var across = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(64, 0),
+                new[] { SKColors.White.WithAlpha(0), Gold.WithAlpha(150), SKColors.White.WithAlpha(250), Gold.WithAlpha(150), SKColors.White.WithAlpha(0) },
+                new[] { 0f, 0.3f, 0.5f, 0.7f, 1f }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, 64, 256, across);
+        // Fade the ends, so the line melts into the object above and below it.
+        using var ends = new SKPaint
+        {
+            BlendMode = SKBlendMode.DstIn,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256),
+                new[] { SKColors.Black.WithAlpha(0), SKColors.Black, SKColors.Black, SKColors.Black.WithAlpha(0) },
+                new[] { 0f, 0.15f, 0.85f, 1f }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(0, 0, 64, 256, ends);
         c.Dispose();
         return b;
     }

@@ -24,6 +24,7 @@ public static class Effects
         ("QuestClose", 0.48, QuestClose),
         ("QuestCompleted", 0.60, QuestCompleted),
         ("LevelUp", 0.62, LevelUp),
+        ("ImprovementReveal", 0.58, ImprovementReveal),
         ("DialoguePopup", 0.50, DialoguePopup),
         ("UIClick1", 0.42, () => UIClick(1)),
         ("UIClick2", 0.42, () => UIClick(2)),
@@ -185,6 +186,28 @@ public static class Effects
         b.Mix(Voices.Pop(Rate, 660, 0.08, 1.6), chordAt, 0.45);
         b.Mix(Sparkle(noise, 0.9), chordAt, 0.26);
         Reverb.AddTo(b, 0.25, 0.6, 0.45, 0.6);
+        return b;
+    }
+
+    /// <summary>
+    /// A renovated object sweeps into view: a rising whoosh under a run of bells as long as the wipe (0.7 s),
+    /// then a warm chord with sparkles as the object pops.
+    /// </summary>
+    private static Signal ImprovementReveal()
+    {
+        var noise = new Noise(0x5245_5645UL);
+        var b = new Signal(Rate, 2.0);
+        const double Wipe = 0.7;
+        var whoosh = Voices.FilteredNoise(Rate, noise, Wipe, u => 700 + 4200 * u * u, u => Math.Sin(Math.PI * Math.Min(1, u * 1.15)), 1.0);
+        b.Mix(whoosh, 0, 0.22);
+        double[] run = { 72, 74, 76, 79, 81, 84, 86 };
+        for (var i = 0; i < run.Length; i++)
+            b.Mix(Voices.Bell(Rate, Voices.MidiToHz(run[i]), 0.22, 0.7), Wipe * i / run.Length, 0.2 + 0.02 * i);
+        foreach (var n in new double[] { 72, 79, 84, 88 })
+            b.Mix(Voices.Bell(Rate, Voices.MidiToHz(n), 0.5, 0.6, 1.2), Wipe, 0.24);
+        b.Mix(Voices.Pop(Rate, 600, 0.08, 1.7), Wipe, 0.45);
+        b.Mix(Sparkle(noise, 0.7), Wipe, 0.22);
+        Reverb.AddTo(b, 0.22, 0.55, 0.45, 0.8);
         return b;
     }
 

@@ -21,7 +21,7 @@ public static class AudioSystemTemplate
         "MergeSound1", "MergeSound2", "MergeSound3",
         "SpawnerSpawn", "SpawnerCooldown", "SpawnerReady",
         "MatchAreaTransition",
-        "QuestOpen", "QuestClose", "QuestCompleted", "LevelUp",
+        "QuestOpen", "QuestClose", "QuestCompleted", "LevelUp", "ImprovementReveal",
         "DialoguePopup",
         "UIClick1", "UIClick2",
     };

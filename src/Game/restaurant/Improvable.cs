@@ -19,7 +19,8 @@ public sealed class Improvable : Component, IImprovable
 
     public int Level { get; private set; }
 
-    public Vector2 GetPosition() => Rect.WorldRect.Center;
+    /// <summary>Where the camera looks to show this object: its marker's spot, which the layout puts where the object is seen best.</summary>
+    public Vector2 GetPosition() => markerAnchor != null ? markerAnchor.Rect.WorldPosition : Rect.WorldRect.Center;
 
     public string GetId() => id;
 

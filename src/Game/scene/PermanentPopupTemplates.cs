@@ -63,6 +63,7 @@ public static class PermanentPopupTemplates
         var control = button.AddComponent<Button>();
         control.TargetGraphic = disc;
         button.AddComponent<OpenMergeViewButton>();
+        button.AddComponent<SceneCover>();
         PopsIn(root, "OpenMergeViewButton");
         return popup;
     }
@@ -79,6 +80,7 @@ public static class PermanentPopupTemplates
         popup.Button = button.AddComponent<Button>();
         popup.Button.TargetGraphic = card;
         button.AddComponent<OpenQuestListButton>();
+        button.AddComponent<SceneCover>();
         QuestViewTemplates.Badge(button);
         PopsIn(root, "OpenQuestListButton");
         return popup;
@@ -94,6 +96,7 @@ public static class PermanentPopupTemplates
         // The tutorial may keep the bar out of sight at first and fade it in.
         bar.AddComponent<CanvasGroup>();
         bar.AddComponent<HidableCanvasGroup>();
+        bar.AddComponent<SceneCover>();
         Panel(bar, Palette.TealDark.WithAlpha(0.94f), 44, Palette.Ink, 6, gloss: true);
         var figures = bar.AddComponent<TopBarUpdater>();
 
@@ -139,6 +142,7 @@ public static class PermanentPopupTemplates
         figures.staminaNextInText.MinFontSize = SmallestText;
         figures.staminaNextInText.MaxFontSize = 34;
         figures.staminaLeftObject = nextIn;
+        nextIn.AddComponent<SceneCover>();
         nextIn.SetActive(false);
 
         // Testers' way into the debug menu, under the middle of the bar; gone in staging and production builds.
@@ -149,6 +153,7 @@ public static class PermanentPopupTemplates
         popup.debugMenuButton.TargetGraphic = debugFace;
         popup.DebugMenuPopupType = typeof(DebugMenuPopup);
         debug.AddComponent<OnlyInDevelopmentEnvironment>();
+        debug.AddComponent<SceneCover>();
 
         root.AddComponent(new Animator
         {
@@ -216,6 +221,7 @@ public static class PermanentPopupTemplates
         popup.ToggleButton = control;
         popup.SoundOnIcon = on;
         popup.SoundOffIcon = off;
+        button.AddComponent<SceneCover>();
 
         // The settings sit beside the speaker, shown and hidden with it; below them the tutorial has its skip button.
         var settings = Placed(root, "OpenSettingsButton", new Vector2(1, 0), new Vector2(128, 128), new Vector2(-40 - 128 - 24 - 64, 228 + 64), new Vector2(0.5f, 0.5f));
@@ -224,6 +230,7 @@ public static class PermanentPopupTemplates
         Text(Filling(settings, "Gear", 14), "⚙", 80, Palette.Cream);
         settings.AddComponent<Button>().TargetGraphic = gear;
         settings.AddComponent<OpenSettingsButton>();
+        settings.AddComponent<SceneCover>();
         PopsIn(root, "MuteButton");
         return popup;
     }

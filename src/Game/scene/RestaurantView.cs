@@ -63,6 +63,54 @@ public static class RestaurantView
         }
     }
 
+    public const string RevealShineSprite = "Art/UI/RevealShine";
+
+    /// <summary>The wipe that shows a raised level: stand-ins of the old pictures go first (made when needed), then the line and its sparkles.</summary>
+    private static ImprovementReveal Reveal(GameScene scene, GameObject container, IResources resources, ImprovableRow row)
+    {
+        var holder = scene.CreateObject("Reveal", container);
+        holder.Rect.Fill();
+        var reveal = holder.AddComponent<ImprovementReveal>();
+        reveal.pops = container.Rect;
+
+        var edge = scene.CreateObject("Shine", holder);
+        edge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(Math.Clamp(row.Size.X * 0.12f, 60f, 140f), row.Size.Y));
+        var shine = edge.AddComponent<Image>();
+        shine.Sprite = resources.LoadSprite(RevealShineSprite);
+        shine.Color = shine.Sprite == null ? Palette.Sparkle.WithAlpha(0.6f) : Color.White;
+        shine.RaycastTarget = false;
+        edge.SetActive(false);
+        reveal.edge = shine;
+
+        var sparkles = scene.CreateObject("ShineSparkles", holder);
+        sparkles.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(40, 40));
+        // Shed one by one along the line, where it passes: they stay there as it moves on.
+        var burst = Stars(sparkles, capacity: 64, burst: 0, speed: (30f, 140f), lifetime: (0.4f, 0.9f), size: (24f, 54f));
+        burst.Space = ParticleSpace.World;
+        burst.MinSpin = -120f;
+        burst.MaxSpin = 120f;
+        reveal.edgeSparkles = burst;
+        return reveal;
+    }
+
+    /// <summary>Copper-gold stars flying out every way and shrinking away.</summary>
+    private static ParticleBurst Stars(GameObject on, int capacity, int burst, (float Min, float Max) speed, (float Min, float Max) lifetime, (float Min, float Max) size)
+    {
+        var stars = on.AddComponent<ParticleBurst>();
+        stars.RaycastTarget = false;
+        stars.Capacity = capacity;
+        stars.BurstCount = burst;
+        stars.Shape = ParticleShape.Star;
+        stars.Spread = 360f;
+        (stars.MinSpeed, stars.MaxSpeed) = speed;
+        (stars.MinLifetime, stars.MaxLifetime) = lifetime;
+        (stars.MinSize, stars.MaxSize) = size;
+        stars.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.35f), (0.3f, 1f), (1f, 0f));
+        stars.StartColor = Palette.Sparkle;
+        stars.EndColor = Palette.CopperLight.WithAlpha(0f);
+        return stars;
+    }
+
     /// <summary>An improvable named by its id, with its pieces in table order (later ones drawn over earlier ones) and its sparkle.</summary>
     private static void AddImprovable(GameScene scene, GameObject parent, IResources resources, ImprovableRow row)
     {
@@ -98,27 +146,14 @@ public static class RestaurantView
             }
         }
 
+        // The reveal's stand-ins lie over the pieces and under the sparkle.
+        container.GetComponent<ImprovementsContainer>()!.reveal = Reveal(scene, container, resources, row);
         var sparkle = scene.CreateObject("ImprovementEffect", container);
         sparkle.Rect.Fill();
-        var burst = sparkle.AddComponent<ParticleBurst>();
-        burst.RaycastTarget = false;
-        burst.Capacity = 48;
-        burst.BurstCount = 36;
-        burst.Shape = ParticleShape.Star;
-        burst.EmitRadius = Math.Min(row.Size.X, row.Size.Y) * 0.35f;
-        burst.Spread = 360f;
-        burst.MinSpeed = 80f;
-        burst.MaxSpeed = 260f;
-        burst.MinLifetime = 0.6f;
-        burst.MaxLifetime = 1.2f;
-        burst.MinSize = 30f;
-        burst.MaxSize = 64f;
-        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.3f, 1f), (1f, 0f));
-        burst.StartColor = Palette.Sparkle;
-        burst.EndColor = Palette.CopperLight.WithAlpha(0f);
+        Stars(sparkle, capacity: 48, burst: 36, speed: (80f, 260f), lifetime: (0.6f, 1.2f), size: (30f, 64f)).EmitRadius = Math.Min(row.Size.X, row.Size.Y) * 0.35f;
         sparkle.AddComponent<ImprovementEffect>();
 
-        // Drawn after the pieces, so the marker stands in front of them.
+        // The marker's spot (its marker draws on a canvas of its own, over the whole restaurant).
         var anchor = scene.CreateObject("MarkerAnchor", go);
         anchor.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, row.Marker, new Vector2(0.5f, 0.5f));
         improvable.markerAnchor = anchor;

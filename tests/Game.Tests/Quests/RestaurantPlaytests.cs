@@ -46,7 +46,7 @@ public class RestaurantPlaytests
         using var game = QuestGame.Start();
         Assert.True(HasMarker(game, "COUNTER"));
         game.WithItems((10, "CLEANING_ITEMS", 2), (11, "TOOL_ITEMS", 1));
-        var burst = Object(game, "COUNTER").GetComponentInChildren<Engine.Animation.ParticleBurst>()!;
+        var burst = Object(game, "COUNTER").FindInChildren("ImprovementEffect")!.GetComponent<Engine.Animation.ParticleBurst>()!;
 
         game.Manager().CompleteQuest(game.Quest("A"));
         Assert.True(Rig(game).IsMoving);
@@ -157,6 +157,44 @@ public class RestaurantPlaytests
         game.Host.Drag(new Vector2(900, 1000), new Vector2(600, 1000), steps: 5);
         game.Host.Seconds(1);
         Assert.True(rig.GetPosition().X > 900);
+    }
+
+    [Fact]
+    public void A_drag_begun_during_a_move_goes_on_from_where_the_pointer_is_once_the_camera_is_free()
+    {
+        using var game = QuestGame.Start();
+        var rig = Rig(game);
+        var input = game.Host.Input;
+        rig.MoveTo(new Vector2(300, 0));
+        input.Press(new Vector2(900, 1000));
+        game.Host.Frames(1);
+        // Held down and moved far while the camera is busy: none of that may come out as a jump later.
+        input.MoveTo(new Vector2(200, 1000));
+        game.Host.Seconds(5);
+        Assert.False(rig.IsMoving);
+        var arrived = rig.GetPosition();
+        input.MoveTo(new Vector2(190, 1000));
+        game.Host.Frames(1);
+        Assert.Equal(arrived, rig.GetPosition());
+        input.MoveTo(new Vector2(150, 1000));
+        game.Host.Frames(1);
+        Assert.Equal(arrived.X + 40, rig.GetPosition().X, 2);
+    }
+
+    [Fact]
+    public void A_held_camera_ignores_drags_and_pans_until_the_hold_ends()
+    {
+        using var game = QuestGame.Start();
+        var rig = Rig(game);
+        var start = rig.GetPosition();
+        rig.Hold(1f);
+        game.Host.Drag(new Vector2(900, 1000), new Vector2(300, 1000), steps: 5);
+        game.Host.PressKey(Engine.Input.Key.Right);
+        game.Host.Frames(1);
+        Assert.Equal(start, rig.GetPosition());
+        game.Host.Seconds(1);
+        game.Host.Drag(new Vector2(900, 1000), new Vector2(800, 1000), steps: 5);
+        Assert.True(rig.GetPosition().X > start.X + 50);
     }
 
     [Fact]

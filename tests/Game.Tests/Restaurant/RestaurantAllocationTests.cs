@@ -67,6 +67,20 @@ public class RestaurantAllocationTests
     }
 
     [Fact]
+    public void Panning_past_quest_markers_that_step_out_from_under_the_controls_allocates_nothing()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        world.Host.Seconds(2);
+        var camera = world.Scene.MainCamera!.GetComponent<CameraMovement>()!;
+        Assert.NotEmpty(world.Scene.Root.GetComponentsInChildren<Game.Quests.Views.QuestMarker>());
+        Strokes(world, camera, 6);
+        var travelled = 0f;
+        var bytes = SteadyAllocation.Least(() => travelled = Strokes(world, camera, 12));
+        Assert.True(travelled > 500, $"the camera travelled {travelled}");
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void The_still_restaurant_allocates_nothing()
     {
         using var world = EveryQuestCompleted();

@@ -182,6 +182,7 @@ public static class QuestViewTemplates
     public static void Badge(GameObject button)
     {
         var badge = Placed(button, "CompletableQuestCount", new Vector2(1, 0), new Vector2(84, 84), new Vector2(-6, 6), new Vector2(0.5f, 0.5f));
+        badge.AddComponent<SceneCover>();
         var disc = Placed(badge, "Disc", new Vector2(0.5f, 0.5f), new Vector2(84, 84));
         UiBuild.Panel(disc, Palette.Copper, 42, Palette.Cream, 5, shadow: false);
         var count = Text(Filling(disc, "Count", 6), "", 50, Palette.Cream, outline: true);
@@ -202,11 +203,19 @@ public static class QuestViewTemplates
         return controller;
     }
 
+    /// <summary>Above the restaurant's own canvas (order 0) on the world layer, below every popup.</summary>
+    public const int MarkerSortingOrder = 1;
+
     /// <summary>A copper speech bubble with the quest scroll, bobbing over its object; a tick shows when the quest can be completed.</summary>
     private static QuestMarker Marker(IResources resources)
     {
         var marker = new GameObject(nameof(QuestMarker));
         marker.Rect.Place(new Vector2(0.5f, 0), new Vector2(170, 200), Vector2.Zero, new Vector2(0.5f, 1));
+        // Drawn after the whole restaurant: an object listed after the marker's own would otherwise cover it.
+        var canvas = marker.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = SortingLayerNames.World;
+        canvas.SortingOrder = MarkerSortingOrder;
         marker.AddComponent<Engine.Physics.BoxCollider2D>();
         var body = Placed(marker, "Body", new Vector2(0.5f, 0.5f), new Vector2(170, 200));
         var pin = Placed(body, "Pin", new Vector2(0.5f, 1), new Vector2(44, 44), new Vector2(0, -8), new Vector2(0.5f, 1));
