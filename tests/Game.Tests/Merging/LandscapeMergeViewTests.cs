@@ -113,4 +113,36 @@ public class LandscapeMergeViewTests
         Assert.False(PopupHost.IsOpen<MatchChainPopup>());
         Assert.True(PopupHost.IsOpen<MergeMinigamePopup>());
     }
+
+    /// <summary>Where the panel's parts stand once a landscape board has slid in, in a 1440x1080 window.</summary>
+    private static Dictionary<string, Vector2> PanelPlaces(GameWorld game) =>
+        new[] { "Board", "InfoBox", nameof(CloseMergeViewButton), nameof(RewardQueueButton) }
+            .ToDictionary(n => n, n => game.Scene.Find(n)!.Rect.WorldRect.Position);
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void A_resize_in_the_middle_of_the_panels_slide_leaves_it_where_it_would_have_come_to_rest(float firstW, float firstH)
+    {
+        using var still = TestWorld.Create().WithWindowSize(1440, 1080).OpenMergeView().Start();
+        still.Seconds(1);
+        var rest = PanelPlaces(still);
+
+        using var game = TestWorld.Create().WithWindowSize(firstW, firstH).PastSplash().Start();
+        game.TapAt("OpenMergeViewButton");
+        // Into the slide (or the curtain) and a few frames of the panel's way in.
+        for (var i = 0; i < 60 && PopupHost.Get<MergeMinigamePopup>() is null; i++) game.Frames(1);
+        game.Frames(4);
+        game.Resize(1440, 1080).Seconds(1);
+        foreach (var (name, at) in PanelPlaces(game))
+            Assert.True(Vector2.Distance(rest[name], at) < 0.5f, $"{name} came to rest at {at}, not {rest[name]}");
+
+        // And on the way out: a resize while it leaves, then opened again, it comes back to the same place.
+        game.TapAt(nameof(CloseMergeViewButton));
+        game.Frames(4);
+        game.Resize(1920, 1080).Frames(2).Resize(1440, 1080).Seconds(1);
+        game.OpenMergeView().Seconds(1);
+        foreach (var (name, at) in PanelPlaces(game))
+            Assert.True(Vector2.Distance(rest[name], at) < 0.5f, $"{name} came back at {at}, not {rest[name]}");
+    }
 }
