@@ -145,4 +145,31 @@ public class LandscapeMergeViewTests
         foreach (var (name, at) in PanelPlaces(game))
             Assert.True(Vector2.Distance(rest[name], at) < 0.5f, $"{name} came back at {at}, not {rest[name]}");
     }
+
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1366, 768, true)]
+    [InlineData(800, 600, true)]      // 4:3: a narrower column, still beside the panel
+    [InlineData(800, 600, false)]
+    [InlineData(2560, 1080, false)]
+    public void The_quest_list_stands_beside_the_board_inside_the_window_once_it_has_popped_in(float w, float h, bool overBoard)
+    {
+        // A board of the game's own (no first-game tutorial in front of the list).
+        using var game = TestWorld.Create().WithWindowSize(w, h).WithBoard((30, "CLEANING_ITEMS", 2)).Start();
+        if (overBoard)
+        {
+            game.OpenMergeView().Seconds(0.5);
+            game.TapAt("QuestListButton");
+        }
+        else game.TapAt("OpenQuestListButton");
+        game.Seconds(1);
+        var list = PopupHost.Get<QuestListPopup>()!.GameObject;
+        var card = list.FindInChildren("Panel")!.Rect.WorldRect;
+        var close = list.FindInChildren("CloseQuestListButton")!.Rect.WorldRect;
+        var canvas = game.Scene.CanvasRect;
+        Assert.True(card.Left >= LandscapeLayout.PanelWidth && card.Top >= LandscapeLayout.TopBarBottom && card.Bottom <= canvas.Bottom && close.Right <= canvas.Right,
+            $"the list {card} (its close button {close}) is not beside the panel and inside {canvas}");
+        // Where there is room it is the column at its own scale, not a card popped back to full size.
+        if (canvas.Width >= 1900) Assert.Equal(960 * LandscapeLayout.QuestColumnScale, card.Width, 1);
+    }
 }

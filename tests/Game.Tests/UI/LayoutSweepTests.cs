@@ -42,7 +42,8 @@ public class LayoutSweepTests
         ("merge view with an item selected", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); }),
         ("chain", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); g.TapAt("InfoButton"); }),
         ("quest list", g => g.TapAt("OpenQuestListButton")),
-        ("quest list over the board", g => { g.OpenMergeView(); g.TapAt("QuestListButton"); }),
+        // The bottom bar's buttons slide in after the board has shown: a tap waits for them.
+        ("quest list over the board", g => { g.OpenMergeView().Seconds(0.5); g.TapAt("QuestListButton"); }),
         ("quest", g => PopupHost.Show<QuestPopup, IQuestData>(g.Resolve<IOpenQuests>().GetQuests()[0])),
         ("level", g => PopupHost.Show<LevelUpPopup>()),
         ("settings", g => PopupHost.Show<SettingsPopup>()),
