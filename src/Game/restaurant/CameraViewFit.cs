@@ -13,7 +13,8 @@ namespace CopperKettle.Game.Restaurant;
 /// camera's bounds are worked out again from the new view, so panning still reaches every object and never
 /// shows outside the scene. The camera keeps its centre; the next frame's clamp pulls it inside. While the
 /// merge view's panel covers the left of a landscape window, the restaurant is seen beside it: the bounds
-/// then hold that part inside the scene, so the player can still pan every object into sight.
+/// then hold that part inside the scene, so the player can still pan every object into sight, and the
+/// restaurant is drawn only there.
 /// </summary>
 public sealed class CameraViewFit : CanvasFollower
 {
@@ -97,7 +98,10 @@ public sealed class CameraViewFit : CanvasFollower
         camera.OrthographicSize = Scene.Layout == ScreenLayout.Landscape && bounds != null
             ? LandscapeSize(bounds.scaleBound, camera.Aspect)
             : portraitSize;
-        if (bounds != null) bounds.seenArea = SeenArea();
+        var seen = SeenArea();
+        if (bounds != null) bounds.seenArea = seen;
+        // The restaurant under the panel is hidden by it: not drawing it there saves the renderer's fill.
+        camera.DrawClip = seen;
         GetComponent<CameraMovement>()?.RefreshBounds();
     }
 }

@@ -4,6 +4,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Tests.World;
+using CopperKettle.Game.UI;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Restaurant;
@@ -110,6 +111,8 @@ public class LandscapeRestaurantTests
         Rig(game).Pan(new Vector2(-5000, 0));
         game.Frames(2);
         var start = Camera(game).Position.X;
+        // The restaurant is drawn only beside the panel.
+        Assert.Equal(LandscapeLayout.PanelWidth, Camera(game).DrawClip?.Left ?? 0, 1);
 
         game.TapAt("CloseMergeViewButton");
         var last = start;
@@ -118,11 +121,13 @@ public class LandscapeRestaurantTests
         {
             game.Frames(1);
             AssertSeenInsideScene(game, $"frame {i} of the closing");
+            Assert.Equal(PanelEdge(game), Camera(game).DrawClip?.Left ?? 0, 1);
             var x = Camera(game).Position.X;
             longest = MathF.Max(longest, MathF.Abs(x - last));
             last = x;
         }
         Assert.Null(game.BoardPopup);
+        Assert.Null(Camera(game).DrawClip);
         var way = MathF.Abs(last - start);
         Assert.True(way > 100, $"the camera moved only {way} back");
         // It comes back over the frames of the slide, not in one jump.
