@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace CopperKettle.Bench;
 
@@ -44,27 +43,20 @@ public static class BenchRunner
         new MemorySection(),
     };
 
-    public static int Run(string[] args)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return UnderXvfb(args);
+    public static int Run(string[] args) => Run(args, Console.Error);
 
-        var runs = 7;
-        var frames = 1000;
-        string? only = null;
-        string? screenshots = null;
-        for (var i = 0; i < args.Length; i++)
+    /// <summary>The bench; a wrong argument is told on <paramref name="errors"/> and ends it with 2 before anything starts.</summary>
+    public static int Run(string[] args, TextWriter errors)
+    {
+        var options = BenchOptions.Parse(args, Sections.Select(s => s.Name).ToList(), out var error);
+        if (options == null)
         {
-            switch (args[i])
-            {
-                case "--runs" when i + 1 < args.Length: runs = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
-                case "--frames" when i + 1 < args.Length: frames = Math.Max(1000, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
-                case "--section" when i + 1 < args.Length: only = args[++i]; break;
-                case "--screenshots" when i + 1 < args.Length: screenshots = Path.GetFullPath(args[++i]); break;
-                default:
-                    Console.Error.WriteLine($"copper-kettle-bench: unknown argument {args[i]}");
-                    return 2;
-            }
+            errors.WriteLine($"copper-kettle-bench: {error}");
+            errors.WriteLine(BenchOptions.Usage);
+            return 2;
         }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return UnderXvfb(args);
+        var (runs, frames, only, screenshots) = options;
 
         // The software renderer spreads a frame over every core unless told otherwise: both sides get the same count.
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");

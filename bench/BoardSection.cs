@@ -1,4 +1,3 @@
-using System.Globalization;
 using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
@@ -97,6 +96,7 @@ public sealed class BoardSection : IBenchSection
         registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+        registry.Bind<IBag>().To<Bag>().FromNew().AsShared();
         registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         var inventory = registry.Resolve<IInventory>()!;
         var grid = registry.Resolve<IGridModel>()!;

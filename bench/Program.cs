@@ -13,8 +13,8 @@ public static class Program
         if (args.Length >= 1 && args[0] == "--bare-loop") return BareRaylib.Loop(args[1..]);
         if (args.Length >= 1 && args[0] is "--help" or "-h")
         {
-            Console.WriteLine("Usage: dotnet run -c Release --project bench [-- --runs N] [-- --frames N] [-- --section NAME] [-- --screenshots DIR]");
-            Console.WriteLine("       ... -- --check-image FILE   (exit 1 when the PNG is blank or unreadable)");
+            Console.WriteLine(BenchOptions.Usage);
+            Console.WriteLine("       dotnet run --project bench -- --check-image FILE   (exit 1 when the PNG is blank or unreadable)");
             return 0;
         }
         return BenchRunner.Run(args);

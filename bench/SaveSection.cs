@@ -120,6 +120,7 @@ public sealed class SaveSection : IBenchSection
         registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+        registry.Bind<IBag>().To<Bag>().FromNew().AsShared();
         registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         var inventory = registry.Resolve<IInventory>()!;
         var grid = registry.Resolve<IGridModel>()!;

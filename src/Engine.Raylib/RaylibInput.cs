@@ -8,11 +8,27 @@ namespace CopperKettle.Engine.Raylib;
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is the one pointer, its
 /// position mapped from window pixels into canvas units through the letterbox; Escape is the back key.
+/// The first connected gamepad is read too, looked for again every frame so that one plugged in later
+/// (or a second one when the first is pulled) is picked up.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Native)[] Keys = BuildKeyMap();
+    private const int PadSlots = 4;
+    // Sticks rest a little off centre; below this they read as centred.
+    private const float StickDeadZone = 0.2f;
+    private static readonly (PadButton Button, GamepadButton Native)[] PadButtons =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Select, GamepadButton.MiddleLeft),
+    };
     private readonly Func<Letterbox> letterbox;
+    private int padInUse = -1;
+    private string padName = "";
     private bool releasePending;
 
     public RaylibInput(Func<Letterbox> letterbox) => this.letterbox = letterbox;
@@ -45,6 +61,42 @@ public sealed class RaylibInput : IInputSource
         state.SecondaryPressed = Rl.IsMouseButtonPressed(MouseButton.Right);
         foreach (var (key, native) in Keys)
             if (Rl.IsKeyPressed(native)) state.PressKey(key);
+        PollPad(state);
+    }
+
+    private void PollPad(InputState state)
+    {
+        var pad = FirstConnectedPad();
+        if (pad != padInUse)
+        {
+            padInUse = pad;
+            // Asked only when the pad changes: the name is a native string.
+            padName = pad < 0 ? "" : Rl.GetGamepadName_(pad) ?? "";
+        }
+        state.PadConnected = pad >= 0;
+        state.PadName = padName;
+        if (pad < 0)
+        {
+            state.LeftStick = state.RightStick = System.Numerics.Vector2.Zero;
+            return;
+        }
+        foreach (var (button, native) in PadButtons)
+            if (Rl.IsGamepadButtonPressed(pad, native)) state.PressPad(button);
+        state.LeftStick = Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY);
+        state.RightStick = Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY);
+    }
+
+    private static int FirstConnectedPad()
+    {
+        for (var i = 0; i < PadSlots; i++)
+            if (Rl.IsGamepadAvailable(i)) return i;
+        return -1;
+    }
+
+    private static System.Numerics.Vector2 Stick(int pad, GamepadAxis x, GamepadAxis y)
+    {
+        var v = new System.Numerics.Vector2(Rl.GetGamepadAxisMovement(pad, x), Rl.GetGamepadAxisMovement(pad, y));
+        return v.Length() < StickDeadZone ? System.Numerics.Vector2.Zero : v;
     }
 
     /// <summary>Our key for every key of the game's list; digits are raylib's Zero to Nine.</summary>

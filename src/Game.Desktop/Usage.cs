@@ -16,7 +16,7 @@ public static class Usage
         ("--screenshot FILE", "save the window as a PNG at the end of the run"),
         ("--screenshot-dir DIR", "put a script's screenshots with relative paths in DIR (default: the current folder)"),
         ("--frames N", "stop after N frames"),
-        ("--seconds S", "stop once S seconds of real time have passed since launch"),
+        ("--seconds S", "stop once S seconds of real time have passed since launch (under --headless: S x 60 frames of its fixed step)"),
         ("--print-save", "print the stored keys and values as JSON, then exit (also beside a running game)"),
         ("--reset", "delete every stored key, then start the game on a fresh save"),
         ("--check-content", "check the shipped content tables, then exit (non-zero when faulty)"),
@@ -29,6 +29,7 @@ public static class Usage
         ("--no-vsync", "draw frames as fast as possible"),
         ("--exit-after-first-frame", "print when the first frame was presented, then exit"),
         ("--measure-frames N", "time N frames after --measure-after S seconds (default 6) and print the figures"),
+        ("--measure-after S", "with --measure-frames: start timing once S seconds have passed since launch"),
         ("--record-frames S", "time every frame from the first for S seconds (or to the end of the script) and print the longest"),
     };
 

@@ -6,7 +6,8 @@ namespace CopperKettle.Tools.ArtGenerator;
 /// <summary>
 /// The locals' portraits: a bust each, in the flat style of the items (soft outlines, simple shading).
 /// Every face is built from the same parts (shoulders, neck, head, eyes, mouth), and each character
-/// adds its own hair, hat and clothes, so the cast reads as one family of drawings.
+/// adds its own hair, hat and clothes, so the cast reads as one family of drawings. Each local also has a
+/// few expressions, drawn from the same bust with other eyes, brows and mouth ("Gruffo-happy" beside "Gruffo").
 /// </summary>
 internal static class CharacterArt
 {
@@ -24,17 +25,30 @@ internal static class CharacterArt
     private static readonly SKColor Brown = SKColor.Parse("#5A3A22");
     private static readonly SKColor Leaf = SKColor.Parse("#5E8C3A");
 
-    public static IEnumerable<(string Name, Func<SKBitmap> Draw)> All() => new (string, Func<SKBitmap>)[]
+    /// <summary>A face's mood: the eyes, brows and mouth it draws. Usual is the plain portrait.</summary>
+    internal enum Mood { Usual, Happy, Surprised, Grumpy, Worried }
+
+    // Each local's expressions; "Data/Characters" lists the same names in its expressions column.
+    private static readonly (string Name, Func<Mood, SKBitmap> Draw, Mood[] Moods)[] Cast =
     {
-        ("Gruffo", Gruffo),
-        ("Marina", Marina),
-        ("Otto", Otto),
-        ("Rosa", Rosa),
-        ("Pip", Pip),
+        ("Gruffo", Gruffo, new[] { Mood.Happy, Mood.Surprised, Mood.Grumpy }),
+        ("Marina", Marina, new[] { Mood.Happy, Mood.Surprised, Mood.Worried }),
+        ("Otto", Otto, new[] { Mood.Happy, Mood.Surprised, Mood.Grumpy }),
+        ("Rosa", Rosa, new[] { Mood.Happy, Mood.Surprised, Mood.Worried }),
+        ("Pip", Pip, new[] { Mood.Happy, Mood.Surprised, Mood.Grumpy }),
     };
 
+    public static IEnumerable<(string Name, Func<SKBitmap> Draw)> All()
+    {
+        foreach (var (name, draw, moods) in Cast)
+        {
+            yield return (name, () => draw(Mood.Usual));
+            foreach (var mood in moods) yield return ($"{name}-{mood.ToString().ToLowerInvariant()}", () => draw(mood));
+        }
+    }
+
     /// <summary>The old sea cook: a toque, a big grey beard, bushy brows and a striped sailor's shirt.</summary>
-    private static SKBitmap Gruffo() => Portrait((c, f) =>
+    private static SKBitmap Gruffo(Mood mood) => Portrait(mood, (c, f) =>
     {
         Shoulders(c, White, broad: true);
         Stripes(c, Navy);
@@ -44,13 +58,14 @@ internal static class CharacterArt
         Ears(c, SkinWarm, 250);
         Beard(c, Grey);
         Eyes(c, f, brows: Grey, browWeight: 16);
+        MouthUnderMustache(c, f);
         Nose(c, SkinWarm, big: true);
         Mustache(c, Grey);
         Toque(c);
     });
 
     /// <summary>The fishmonger: ginger curls under a teal scarf, freckles, a yellow oilskin.</summary>
-    private static SKBitmap Marina() => Portrait((c, f) =>
+    private static SKBitmap Marina(Mood mood) => Portrait(mood, (c, f) =>
     {
         Shoulders(c, Gold, broad: false);
         Collar(c, GoldDark);
@@ -61,13 +76,14 @@ internal static class CharacterArt
         Eyes(c, f, brows: Ginger, browWeight: 9);
         Freckles(c);
         Nose(c, SkinLight, big: false);
-        Smile(c, wide: true);
+        Mouth(c, f, wide: true);
         Cheeks(c);
         Scarf(c, Teal);
+        Worry(c, f);
     });
 
     /// <summary>The carpenter: a flat cap, a square moustache, a pencil behind the ear, a check shirt.</summary>
-    private static SKBitmap Otto() => Portrait((c, f) =>
+    private static SKBitmap Otto(Mood mood) => Portrait(mood, (c, f) =>
     {
         Shoulders(c, Wood, broad: true);
         Checks(c, WoodDark);
@@ -77,13 +93,14 @@ internal static class CharacterArt
         Ears(c, SkinDeep, 230);
         Pencil(c);
         Eyes(c, f, brows: Brown, browWeight: 12);
+        MouthUnderMustache(c, f);
         Nose(c, SkinDeep, big: true);
         Mustache(c, Brown, square: true);
         FlatCap(c, Teal);
     });
 
     /// <summary>The baker: round cheeks, a bun dusted with flour, a cream apron and a copper brooch.</summary>
-    private static SKBitmap Rosa() => Portrait((c, f) =>
+    private static SKBitmap Rosa(Mood mood) => Portrait(mood, (c, f) =>
     {
         Shoulders(c, CopperLight, broad: false);
         Apron(c, Cream);
@@ -94,13 +111,14 @@ internal static class CharacterArt
         Fringe(c, Brown);
         Eyes(c, f, brows: Brown, browWeight: 8);
         Nose(c, SkinWarm, big: false);
-        Smile(c, wide: false);
+        Mouth(c, f, wide: false);
         Cheeks(c);
+        Worry(c, f);
         Flour(c);
     });
 
     /// <summary>The delivery kid: a cap on backwards, messy hair, a green hoodie and a satchel strap.</summary>
-    private static SKBitmap Pip() => Portrait((c, f) =>
+    private static SKBitmap Pip(Mood mood) => Portrait(mood, (c, f) =>
     {
         Shoulders(c, Leaf, broad: false);
         Hood(c, Leaf);
@@ -110,19 +128,20 @@ internal static class CharacterArt
         Ears(c, SkinLight, 205, top: 150);
         Eyes(c, f, brows: Brown, browWeight: 8, top: 150);
         Nose(c, SkinLight, big: false, top: 150);
-        Smile(c, wide: true, top: 150);
+        Mouth(c, f, wide: true, top: 150);
         Cheeks(c, top: 150);
+        Worry(c, f, top: 150);
         BackwardsCap(c, Copper, top: 150);
     });
 
-    private sealed record Face(SKColor Iris);
+    private sealed record Face(SKColor Iris, Mood Mood);
 
-    private static SKBitmap Portrait(Action<SKCanvas, Face> draw)
+    private static SKBitmap Portrait(Mood mood, Action<SKCanvas, Face> draw)
     {
         var bitmap = new SKBitmap(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        draw(canvas, new Face(Outline));
+        draw(canvas, new Face(Outline, mood));
         return bitmap;
     }
 
@@ -273,16 +292,71 @@ internal static class CharacterArt
         var y = top + 118;
         using var eye = Draw.Fill(face.Iris);
         using var shine = Draw.Fill(SKColors.White);
+        using var lid = Draw.Stroke(face.Iris, 8);
         using var brow = Draw.Stroke(brows, browWeight);
         foreach (var side in new[] { -1f, 1f })
         {
             var x = Cx + side * 48;
-            c.DrawOval(new SKRect(x - 14, y - 18, x + 14, y + 18), eye);
-            c.DrawCircle(x + 5, y - 7, 5, shine);
-            using var arc = new SKPath();
-            arc.MoveTo(x - 28, y - 36 + side * 2);
-            arc.QuadTo(x, y - 52, x + 28, y - 36 - side * 2);
-            c.DrawPath(arc, brow);
+            switch (face.Mood)
+            {
+                case Mood.Happy:
+                    // Shut in a smile: two upturned arcs.
+                    using (var arc = new SKPath())
+                    {
+                        arc.MoveTo(x - 17, y + 6);
+                        arc.QuadTo(x, y - 18, x + 17, y + 6);
+                        c.DrawPath(arc, lid);
+                    }
+                    break;
+                case Mood.Surprised:
+                    // Wide open: the white shows round a smaller iris.
+                    using (var white = new SKPath())
+                    {
+                        white.AddOval(new SKRect(x - 22, y - 26, x + 22, y + 24));
+                        Outlined(c, white, SKColors.White, 5);
+                    }
+                    c.DrawCircle(x, y, 11, eye);
+                    c.DrawCircle(x + 4, y - 5, 4, shine);
+                    break;
+                case Mood.Grumpy:
+                    // Half shut under a straight lid.
+                    c.Save();
+                    c.ClipRect(new SKRect(x - 20, y - 3, x + 20, y + 20));
+                    c.DrawOval(new SKRect(x - 14, y - 18, x + 14, y + 18), eye);
+                    c.Restore();
+                    c.DrawLine(x - 18, y - 3, x + 18, y - 3, lid);
+                    break;
+                default:
+                    c.DrawOval(new SKRect(x - 14, y - 18, x + 14, y + 18), eye);
+                    c.DrawCircle(x + 5, y - 7, 5, shine);
+                    break;
+            }
+            using var browPath = new SKPath();
+            var inner = x - side * 28;
+            var outer = x + side * 28;
+            switch (face.Mood)
+            {
+                case Mood.Surprised:
+                    browPath.MoveTo(outer, y - 46);
+                    browPath.QuadTo(x, y - 68, inner, y - 48);
+                    break;
+                case Mood.Grumpy:
+                    // Knitted: low at the nose, high at the temples.
+                    browPath.MoveTo(outer, y - 44);
+                    browPath.QuadTo(x, y - 40, inner + side * 4, y - 22);
+                    break;
+                case Mood.Worried:
+                    // Raised at the nose, drooping outwards.
+                    browPath.MoveTo(outer, y - 30);
+                    browPath.QuadTo(x, y - 40, inner, y - 52);
+                    break;
+                default:
+                    var lift = face.Mood == Mood.Happy ? 8 : 0;
+                    browPath.MoveTo(x - 28, y - 36 + side * 2 - lift);
+                    browPath.QuadTo(x, y - 52 - lift, x + 28, y - 36 - side * 2 - lift);
+                    break;
+            }
+            c.DrawPath(browPath, brow);
         }
     }
 
@@ -306,6 +380,111 @@ internal static class CharacterArt
         Outlined(c, path, SKColor.Parse("#8E3B2E"), 5);
         using var tongue = Draw.Fill(Blush);
         c.DrawOval(new SKRect(Cx - half * 0.45f, y + 8, Cx + half * 0.45f, y + (wide ? 26 : 18)), tongue);
+    }
+
+    private static readonly SKColor MouthDark = SKColor.Parse("#8E3B2E");
+
+    /// <summary>The mouth of a clean-shaven face, by mood.</summary>
+    private static void Mouth(SKCanvas c, Face face, bool wide, float top = HeadTop)
+    {
+        var y = top + 200;
+        var half = wide ? 42f : 30f;
+        switch (face.Mood)
+        {
+            case Mood.Happy:
+                // A laugh: wider and deeper than the usual smile.
+                using (var path = new SKPath())
+                {
+                    path.MoveTo(Cx - half * 1.2f, y - 4);
+                    path.QuadTo(Cx, y + 70, Cx + half * 1.2f, y - 4);
+                    path.Close();
+                    Outlined(c, path, MouthDark, 5);
+                }
+                using (var tongue = Draw.Fill(Blush))
+                    c.DrawOval(new SKRect(Cx - half * 0.55f, y + 16, Cx + half * 0.55f, y + 32), tongue);
+                using (var teeth = Draw.Fill(SKColors.White))
+                    c.DrawRect(new SKRect(Cx - half * 0.8f, y - 1, Cx + half * 0.8f, y + 7), teeth);
+                break;
+            case Mood.Surprised:
+                OpenMouth(c, Cx, y + 12, 15, 19);
+                break;
+            case Mood.Grumpy:
+                Frown(c, y + 4, half * 0.8f);
+                break;
+            case Mood.Worried:
+                // A wobbly line, pulled down at one corner.
+                using (var line = Draw.Stroke(MouthDark, 7))
+                using (var path = new SKPath())
+                {
+                    path.MoveTo(Cx - half * 0.8f, y + 20);
+                    path.CubicTo(Cx - half * 0.3f, y + 8, Cx + half * 0.1f, y + 24, Cx + half * 0.8f, y + 12);
+                    c.DrawPath(path, line);
+                }
+                break;
+            default:
+                Smile(c, wide, top);
+                break;
+        }
+    }
+
+    /// <summary>Under a moustache the usual mouth is hidden; the other moods show one below it.</summary>
+    private static void MouthUnderMustache(SKCanvas c, Face face)
+    {
+        var y = HeadTop + 204;
+        switch (face.Mood)
+        {
+            case Mood.Happy:
+                using (var path = new SKPath())
+                {
+                    path.MoveTo(Cx - 46, y);
+                    path.QuadTo(Cx, y + 60, Cx + 46, y);
+                    path.Close();
+                    Outlined(c, path, MouthDark, 5);
+                }
+                using (var tongue = Draw.Fill(Blush))
+                    c.DrawOval(new SKRect(Cx - 16, y + 12, Cx + 16, y + 24), tongue);
+                break;
+            case Mood.Surprised:
+                OpenMouth(c, Cx, y + 22, 16, 20);
+                break;
+            case Mood.Grumpy:
+            case Mood.Worried:
+                Frown(c, y + 26, 32);
+                break;
+        }
+    }
+
+    private static void OpenMouth(SKCanvas c, float x, float y, float rx, float ry)
+    {
+        using var path = new SKPath();
+        path.AddOval(new SKRect(x - rx, y - ry, x + rx, y + ry));
+        Outlined(c, path, MouthDark, 5);
+        using var tongue = Draw.Fill(Blush);
+        c.DrawOval(new SKRect(x - rx * 0.6f, y + ry * 0.2f, x + rx * 0.6f, y + ry * 0.8f), tongue);
+    }
+
+    private static void Frown(SKCanvas c, float y, float half)
+    {
+        using var line = Draw.Stroke(MouthDark, 8);
+        using var path = new SKPath();
+        path.MoveTo(Cx - half, y + 10);
+        path.QuadTo(Cx, y - 14, Cx + half, y + 10);
+        c.DrawPath(path, line);
+    }
+
+    /// <summary>A worried face wears a drop of sweat at the temple.</summary>
+    private static void Worry(SKCanvas c, Face face, float top = HeadTop)
+    {
+        if (face.Mood != Mood.Worried) return;
+        var x = Cx - 92;
+        var y = top + 78;
+        using var drop = new SKPath();
+        drop.MoveTo(x, y - 22);
+        drop.CubicTo(x + 6, y - 8, x + 14, y + 2, x + 14, y + 10);
+        drop.CubicTo(x + 14, y + 20, x - 14, y + 20, x - 14, y + 10);
+        drop.CubicTo(x - 14, y + 2, x - 6, y - 8, x, y - 22);
+        drop.Close();
+        Outlined(c, drop, SKColor.Parse("#9FD4EA"), 4);
     }
 
     private static void Cheeks(SKCanvas c, float top = HeadTop)

@@ -33,16 +33,16 @@ internal static partial class SceneArt
 
     private static readonly (string Id, SKSize Size, int Levels, Action<SKCanvas, float, float, int, Random> Draw)[] Objects =
     {
-        ("WALLS", new SKSize(1080, 1240), 3, Walls),
-        ("FLOOR", new SKSize(1080, 1020), 4, Floor),
-        ("WINDOWS", new SKSize(760, 560), 3, Windows),
-        ("LIGHTS", new SKSize(1000, 480), 4, Lights),
-        ("COUNTER", new SKSize(640, 520), 5, Counter),
-        ("TABLES", new SKSize(560, 520), 4, Tables),
-        ("PLANTS", new SKSize(280, 440), 4, Plants),
-        ("KITCHEN", new SKSize(1000, 1560), 5, Kitchen),
-        ("TERRACE", new SKSize(1080, 1140), 4, Terrace),
-        ("SIGN", new SKSize(600, 280), 4, Sign),
+        ("WALLS", new SKSize(1080, 1240), 5, Grown(Walls, 3, WallsSecondAct)),
+        ("FLOOR", new SKSize(1080, 1020), 5, Grown(Floor, 4, FloorSecondAct)),
+        ("WINDOWS", new SKSize(760, 560), 5, Grown(Windows, 3, WindowsSecondAct)),
+        ("LIGHTS", new SKSize(1000, 480), 6, Grown(Lights, 4, LightsSecondAct)),
+        ("COUNTER", new SKSize(640, 520), 7, Grown(Counter, 5, CounterSecondAct)),
+        ("TABLES", new SKSize(560, 520), 7, Grown(Tables, 4, TablesSecondAct)),
+        ("PLANTS", new SKSize(280, 440), 6, Grown(Plants, 4, PlantsSecondAct)),
+        ("KITCHEN", new SKSize(1000, 1560), 12, Grown(Kitchen, 5, KitchenSecondAct)),
+        ("TERRACE", new SKSize(1080, 1140), 11, Grown(Terrace, 4, TerraceSecondAct)),
+        ("SIGN", new SKSize(600, 280), 6, Grown(Sign, 4, SignSecondAct)),
     };
 
     /// <summary>A fixed seed per picture, so every run draws the same bytes.</summary>

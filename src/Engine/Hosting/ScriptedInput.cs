@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputSource
     private bool pressPending;
     private bool releasePending;
     private readonly List<Key> keys = new();
+    private readonly List<PadButton> padButtons = new();
     private float scroll;
     private bool secondaryPending;
 
@@ -33,6 +34,20 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressKey(Key key) => keys.Add(key);
 
+    /// <summary>Presses a pad button for the next frame; a pad counts as connected from then on.</summary>
+    public void PressPad(PadButton button)
+    {
+        PadConnected = true;
+        padButtons.Add(button);
+    }
+
+    public bool PadConnected { get; set; }
+    /// <summary>The pad's name the game sees.</summary>
+    public string PadName { get; set; } = "Scripted pad";
+    /// <summary>Stick positions held until changed.</summary>
+    public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
+
     /// <summary>Clicks the secondary (right) button there in the next frame; the primary pointer's hold is untouched.</summary>
     public void RightClick(Vector2 at)
     {
@@ -48,6 +63,12 @@ public sealed class ScriptedInput : IInputSource
         state.PointerPosition = Position;
         foreach (var k in keys) state.PressKey(k);
         keys.Clear();
+        foreach (var b in padButtons) state.PressPad(b);
+        padButtons.Clear();
+        state.PadConnected = PadConnected;
+        state.PadName = PadConnected ? PadName : "";
+        state.LeftStick = LeftStick;
+        state.RightStick = RightStick;
         state.Scroll = scroll;
         scroll = 0;
         state.SecondaryPressed = secondaryPending;

@@ -15,11 +15,15 @@ public sealed class EventSystem : Component
 {
     private List<RaycastResult> hits = new();
     private PointerEventData pointer = new();
+    private FocusNavigation focus = new();
     private Vector2 lastPosition;
     private bool hasLastPosition;
 
     /// <summary>A held pointer that moves more than this many canvas units from its press starts a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>What keys and pads act on; run after the pointer's events each frame.</summary>
+    public FocusNavigation Focus => focus;
 
     /// <summary>The pointer as the handlers see it.</summary>
     public PointerEventData Pointer => pointer;
@@ -34,6 +38,7 @@ public sealed class EventSystem : Component
     {
         hits = new List<RaycastResult>();
         pointer = new PointerEventData();
+        focus = new FocusNavigation();
         hasLastPosition = false;
     }
 
@@ -79,6 +84,7 @@ public sealed class EventSystem : Component
         if (input.PointerPressed) Press(current);
         if (pointer.IsPressed && !input.PointerReleased) Move();
         if (input.PointerReleased || (pointer.IsPressed && !input.PointerHeld && !input.PointerPressed)) Release(current);
+        focus.Process(Scene);
     }
 
     private RaycastResult FirstValid()

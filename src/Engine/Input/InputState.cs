@@ -10,10 +10,28 @@ public enum Key
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
 }
 
-/// <summary>The input of one frame: one pointer in reference-canvas units and the keys that went down.</summary>
+/// <summary>A gamepad's buttons by place: A is the bottom face button, B the right one, whatever the pad prints on them.</summary>
+public enum PadButton { None, A, B, X, Y, Up, Down, Left, Right, LeftShoulder, RightShoulder, Start, Select }
+
+/// <summary>What the player used last: the ring that shows focus is only drawn for keys and pads.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }
+
+public enum NavDirection { None, Up, Down, Left, Right }
+
+/// <summary>The input of one frame: one pointer in reference-canvas units, the keys and pad buttons that went down, the pad's sticks.</summary>
 public sealed class InputState
 {
+    // A stick counts as a push past this much, and must come back below the lower value before it pushes again.
+    public const float StickPush = 0.5f;
+    private const float StickRest = 0.3f;
+    // The pointer must move this far (canvas units) between frames to count as the mouse being used.
+    private const float PointerMoveSlack = 1f;
+
     private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<PadButton> padDown = new();
+    private bool stickArmed = true;
+    private Vector2 lastPointer;
+    private bool hasLastPointer;
 
     /// <summary>Pointer position in reference-canvas units.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -30,10 +48,72 @@ public sealed class InputState
     /// <summary>The pointer is over the window at all.</summary>
     public bool PointerPresent { get; set; } = true;
 
+    /// <summary>Whether a gamepad is connected (the first connected one is the one read).</summary>
+    public bool PadConnected { get; set; }
+    /// <summary>The connected pad's own name, empty without one.</summary>
+    public string PadName { get; set; } = "";
+    /// <summary>Stick positions, −1..1 each way, y down.</summary>
+    public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
+
+    /// <summary>The device the player used last; kept across frames.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>The direction the arrow keys, the d-pad or a fresh push of the left stick asked for this frame.</summary>
+    public NavDirection Navigation { get; private set; }
+    /// <summary>Whether <see cref="Navigation"/> came from the arrow keys (which also pan the restaurant).</summary>
+    public bool NavigationByArrowKeys { get; private set; }
+
     public bool WasKeyPressed(Key key) => keysDown.Contains(key);
-    public bool BackPressed => keysDown.Contains(Key.Escape);
+    public bool WasPadPressed(PadButton button) => padDown.Contains(button);
+    /// <summary>Escape, or the pad's B.</summary>
+    public bool BackPressed => !backUsed && (keysDown.Contains(Key.Escape) || padDown.Contains(PadButton.B));
+
+    /// <summary>The focused control took this frame's back key: screens under it do not see it.</summary>
+    public void UseBack() => backUsed = true;
+    private bool backUsed;
+    /// <summary>Enter, Space, or the pad's A.</summary>
+    public bool SubmitPressed => keysDown.Contains(Key.Enter) || keysDown.Contains(Key.Space) || padDown.Contains(PadButton.A);
 
     public void PressKey(Key key) => keysDown.Add(key);
+    public void PressPad(PadButton button) => padDown.Add(button);
+
+    /// <summary>Works out the frame's navigation and the last device once the source has filled the frame.</summary>
+    public void FinishPoll()
+    {
+        Navigation = ArrowKeys();
+        NavigationByArrowKeys = Navigation != NavDirection.None;
+        if (Navigation == NavDirection.None) Navigation = DPad();
+        var stick = StickDirection(LeftStick);
+        if (stick == NavDirection.None) { if (LeftStick.Length() < StickRest) stickArmed = true; }
+        else if (stickArmed)
+        {
+            stickArmed = false;
+            if (Navigation == NavDirection.None) Navigation = stick;
+        }
+
+        if (padDown.Count > 0 || stick != NavDirection.None || RightStick.Length() >= StickPush) LastDevice = InputDevice.Gamepad;
+        else if (keysDown.Count > 0) LastDevice = InputDevice.Keyboard;
+        var moved = hasLastPointer && Vector2.Distance(PointerPosition, lastPointer) > PointerMoveSlack;
+        if (PointerPressed || SecondaryPressed || Scroll != 0 || (moved && PointerPresent)) LastDevice = InputDevice.Pointer;
+        lastPointer = PointerPosition;
+        hasLastPointer = true;
+    }
+
+    private NavDirection ArrowKeys() =>
+        keysDown.Contains(Key.Up) ? NavDirection.Up : keysDown.Contains(Key.Down) ? NavDirection.Down
+        : keysDown.Contains(Key.Left) ? NavDirection.Left : keysDown.Contains(Key.Right) ? NavDirection.Right : NavDirection.None;
+
+    private NavDirection DPad() =>
+        padDown.Contains(PadButton.Up) ? NavDirection.Up : padDown.Contains(PadButton.Down) ? NavDirection.Down
+        : padDown.Contains(PadButton.Left) ? NavDirection.Left : padDown.Contains(PadButton.Right) ? NavDirection.Right : NavDirection.None;
+
+    private static NavDirection StickDirection(Vector2 stick)
+    {
+        if (stick.Length() < StickPush) return NavDirection.None;
+        if (MathF.Abs(stick.X) >= MathF.Abs(stick.Y)) return stick.X < 0 ? NavDirection.Left : NavDirection.Right;
+        return stick.Y < 0 ? NavDirection.Up : NavDirection.Down;
+    }
 
     /// <summary>Forgets this frame's edges; position and hold carry over.</summary>
     public void BeginFrame()
@@ -43,6 +123,8 @@ public sealed class InputState
         SecondaryPressed = false;
         Scroll = 0;
         keysDown.Clear();
+        padDown.Clear();
+        backUsed = false;
     }
 }
 

@@ -298,6 +298,7 @@ public sealed class GameScene
         time.Advance(realtimeSinceStartup);
         Input.BeginFrame();
         input?.Poll(Input);
+        Input.FinishPoll();
         var entered = 0;
         try
         {

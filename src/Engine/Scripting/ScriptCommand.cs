@@ -1,6 +1,6 @@
 namespace CopperKettle.Engine.Scripting;
 
-public enum ScriptCommandKind { Wait, Frames, Press, Drag, Release, Tap, Key, Screenshot, Hover, RightClick, Wheel }
+public enum ScriptCommandKind { Wait, Frames, Press, Drag, Release, Tap, Key, Screenshot, Hover, RightClick, Wheel, Pad, Stick }
 
 /// <summary>One checked line of a script.</summary>
 public sealed class ScriptCommand
@@ -14,6 +14,10 @@ public sealed class ScriptCommand
     /// <summary>Where a pointer command acts.</summary>
     public ScriptPosition? Position { get; init; }
     public Input.Key Key { get; init; }
+    public Input.PadButton Pad { get; init; }
+    /// <summary>For stick: which stick, and where it is held.</summary>
+    public bool RightStick { get; init; }
+    public System.Numerics.Vector2 Stick { get; init; }
     /// <summary>Wheel notches for wheel (positive away from the player).</summary>
     public float Notches { get; init; }
     /// <summary>The picture file for screenshot.</summary>

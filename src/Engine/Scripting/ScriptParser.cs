@@ -1,4 +1,3 @@
-using System.Globalization;
 using CopperKettle.Engine.Input;
 
 namespace CopperKettle.Engine.Scripting;
@@ -22,6 +21,8 @@ public sealed class ScriptParser
         ("rightclick POSITION", "click the right button there (one frame)"),
         ("wheel N", "turn the mouse wheel N notches, positive away from the player (one frame)"),
         ("key NAME", "press a key for one frame (Escape, F1, Enter, A, Digit1, ...)"),
+        ("pad NAME", "press a gamepad button for one frame (A, B, X, Y, Up, Down, Left, Right, LB, RB, Start, Select)"),
+        ("stick LEFT|RIGHT X Y", "hold a gamepad stick at X Y (each -1..1, y down) until the next stick command (one frame)"),
         ("screenshot FILE", "save the window as a PNG (window runs only)"),
     };
 
@@ -62,9 +63,11 @@ public sealed class ScriptParser
         return line;
     }
 
+    private static readonly System.Buffers.SearchValues<char> WordBreaks = System.Buffers.SearchValues.Create(" \t");
+
     private ScriptCommand ParseLine(string content, int line)
     {
-        var space = content.IndexOfAny(new[] { ' ', '\t' });
+        var space = content.AsSpan().IndexOfAny(WordBreaks);
         var word = space < 0 ? content : content[..space];
         var rest = space < 0 ? "" : content[(space + 1)..].Trim();
         var args = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
@@ -90,6 +93,17 @@ public sealed class ScriptParser
             case "key":
                 Expect(args, 1, "key NAME");
                 return new ScriptCommand { Kind = ScriptCommandKind.Key, Line = line, Key = ParseKey(args[0]) };
+            case "pad":
+                Expect(args, 1, "pad NAME");
+                return new ScriptCommand { Kind = ScriptCommandKind.Pad, Line = line, Pad = ParsePad(args[0]) };
+            case "stick":
+                Expect(args, 3, "stick LEFT|RIGHT X Y");
+                var which = args[0].ToLowerInvariant();
+                if (which is not ("left" or "right")) throw new ScriptException($"the stick is LEFT or RIGHT, not {args[0]}");
+                var x = (float)ScriptPositions.Number(args[1], "X");
+                var y = (float)ScriptPositions.Number(args[2], "Y");
+                if (MathF.Abs(x) > 1 || MathF.Abs(y) > 1) throw new ScriptException("a stick's X and Y lie between -1 and 1");
+                return new ScriptCommand { Kind = ScriptCommandKind.Stick, Line = line, RightStick = which == "right", Stick = new System.Numerics.Vector2(x, y) };
             case "screenshot":
                 if (rest.Length == 0) throw new ScriptException("missing argument: screenshot FILE");
                 return new ScriptCommand { Kind = ScriptCommandKind.Screenshot, Line = line, Path = rest };
@@ -113,6 +127,24 @@ public sealed class ScriptParser
         ["Back"] = Key.Escape,
         ["Return"] = Key.Enter,
     };
+
+    private static readonly Dictionary<string, PadButton> PadAliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["LB"] = PadButton.LeftShoulder,
+        ["RB"] = PadButton.RightShoulder,
+        ["L1"] = PadButton.LeftShoulder,
+        ["R1"] = PadButton.RightShoulder,
+        ["Back"] = PadButton.Select,
+        ["Menu"] = PadButton.Start,
+    };
+
+    public static PadButton ParsePad(string name)
+    {
+        if (PadAliases.TryGetValue(name, out var alias)) return alias;
+        if (name.All(char.IsAsciiLetter) && Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) && button != PadButton.None)
+            return button;
+        throw new ScriptException($"unknown pad button '{name}' (buttons: {string.Join(", ", Enum.GetNames<PadButton>().Where(n => n != nameof(PadButton.None)))}, LB, RB)");
+    }
 
     public static Key ParseKey(string name)
     {

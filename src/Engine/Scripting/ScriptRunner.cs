@@ -81,6 +81,13 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Wheel:
                 input.Scroll(command.Notches);
                 return host.Frame();
+            case ScriptCommandKind.Pad:
+                input.PressPad(command.Pad);
+                return host.Frame();
+            case ScriptCommandKind.Stick:
+                input.PadConnected = true;
+                if (command.RightStick) input.RightStick = command.Stick; else input.LeftStick = command.Stick;
+                return host.Frame();
             case ScriptCommandKind.Key:
                 input.PressKey(command.Key);
                 return host.Frame();

@@ -11,7 +11,7 @@ namespace CopperKettle.Engine.UI;
 /// says so) it shows the disabled tint and ignores the pointer. A switched-off button does nothing. The shrink
 /// while pressed does not shrink what it catches: a release anywhere on the button as it was still clicks.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler, IFocusable
 {
     private ClickEvent onClick = new();
     private bool pressed;
@@ -102,6 +102,13 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public void OnPointerEnter(PointerEventData eventData) => hovered = true;
 
     public void OnPointerExit(PointerEventData eventData) => hovered = false;
+
+    public RectF FocusBounds => Rect.WorldRect;
+    public bool CanTakeFocus => IsInteractable();
+    public bool Navigate(NavDirection direction) => false;
+    public void Submit() => Click();
+    public bool Cancel() => false;
+    public void FocusChanged(bool focused) { }
 
     /// <summary>Calls the click listeners as a click by the pointer would, if the button is interactable.</summary>
     public void Click()

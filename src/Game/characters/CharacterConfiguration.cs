@@ -9,7 +9,10 @@ public interface ICharacter
 {
     string GetId();
     string GetName();
+    /// <summary>The usual portrait.</summary>
     Sprite? GetPortrait();
+    /// <summary>The portrait with this expression; the usual one for an empty expression or one the character lacks.</summary>
+    Sprite? GetPortrait(string expression);
 }
 
 /// <summary>One character of the collection, filled from "Data/Characters"; the game never changes it.</summary>
@@ -22,7 +25,11 @@ public sealed class CharacterConfiguration : Component, ICharacter
     /// <summary>Where the portrait lies under content/; it is loaded the first time someone asks for it.</summary>
     public string portraitPath = "";
     public Sprite? portrait;
+    /// <summary>The expressions this character has a picture for, beside the usual portrait.</summary>
+    public List<string> expressions = new();
+
     private bool portraitLooked;
+    private readonly Dictionary<string, Sprite?> expressionPortraits = new(StringComparer.Ordinal);
 
     public string GetId() => id;
     public string GetName() => name;
@@ -32,8 +39,25 @@ public sealed class CharacterConfiguration : Component, ICharacter
     {
         if (portrait != null || portraitLooked) return portrait;
         portraitLooked = true;
-        portrait = resources.LoadSprite(portraitPath);
-        if (portrait == null) Log.Error($"Couldn't find sprite: {portraitPath}");
+        portrait = Load(portraitPath);
         return portrait;
+    }
+
+    public Sprite? GetPortrait(string expression)
+    {
+        if (expression.Length == 0) return GetPortrait();
+        if (expressionPortraits.TryGetValue(expression, out var known)) return known ?? GetPortrait();
+        Sprite? found = null;
+        if (expressions.Contains(expression)) found = Load(CharacterTable.ExpressionPortrait(portraitPath, expression));
+        else Log.Warning($"{id} has no expression {expression}; the usual portrait shows.");
+        expressionPortraits[expression] = found;
+        return found ?? GetPortrait();
+    }
+
+    private Sprite? Load(string path)
+    {
+        var sprite = resources.LoadSprite(path);
+        if (sprite == null) Log.Error($"Couldn't find sprite: {path}");
+        return sprite;
     }
 }

@@ -9,6 +9,8 @@ public interface ICharacterLinesData
     int GetSlot();
     /// <summary>The speaker leaves the screen when the next turn begins.</summary>
     bool AnimateOutAfter();
+    /// <summary>The face the speaker wears for this turn ("happy", "grumpy" …); empty for their usual portrait.</summary>
+    string GetExpression();
 }
 
 public sealed class CharacterLinesData : ICharacterLinesData
@@ -17,9 +19,11 @@ public sealed class CharacterLinesData : ICharacterLinesData
     public List<string> sentences = new();
     public int slot;
     public bool animateOutAfter;
+    public string expression = "";
 
     public string GetCharacterId() => characterId;
     public IReadOnlyList<string> GetSentences() => sentences;
     public int GetSlot() => slot;
     public bool AnimateOutAfter() => animateOutAfter;
+    public string GetExpression() => expression;
 }

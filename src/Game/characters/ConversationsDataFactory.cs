@@ -9,8 +9,8 @@ namespace CopperKettle.Game.Characters;
 
 /// <summary>
 /// Reads "Data/Conversations": a row with an id starts a conversation, and every row's lines cell adds one
-/// turn to the conversation above it. A lines cell reads "[slot;]character[;animateOutAfter]:sentence;sentence".
-/// The reader trusts the table; <see cref="ConversationsTableCheck"/> is what reports its faults.
+/// turn to the conversation above it. A lines cell reads "[slot;]character[;expression][;animateOutAfter]:sentence;sentence".
+/// The reader trusts the table; <c>ConversationsTableCheck</c> is what reports its faults.
 /// </summary>
 public sealed class ConversationsDataFactory : IFactory<IConversations>
 {
@@ -84,22 +84,29 @@ public sealed class ConversationsDataFactory : IFactory<IConversations>
     {
         var pieces = line.Split(':');
         var items = new List<string>(pieces[0].Split(';'));
-        int slot;
-        if (!int.TryParse(items[0], NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
-                CultureInfo.InvariantCulture, out slot))
+        if (!TryReadSlot(items[0], out var slot))
         {
             slot = 0;
             items.Insert(0, "0");
         }
         var sentenceText = pieces.Length > 1 ? pieces[1] : "";
+        // After the speaker: the word animateOutAfter, or an expression that the word may follow.
+        var third = items.Count > 2 ? items[2] : "";
+        var leaves = third == AnimateOutAfterWord;
         return new CharacterLinesData
         {
             slot = slot,
             characterId = items.Count > 1 ? items[1] : "",
-            animateOutAfter = items.Count > 2 && items[2] == AnimateOutAfterWord,
+            expression = leaves ? "" : third,
+            animateOutAfter = leaves || (items.Count > 3 && items[3] == AnimateOutAfterWord),
             sentences = ParseQuoteMarksFromText(SentenceMatcher.Split(sentenceText)),
         };
     }
+
+    /// <summary>Whether a speaker header's first item is the slot number (else it is the character id).</summary>
+    public static bool TryReadSlot(string item, out int slot) =>
+        int.TryParse(item, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite,
+            CultureInfo.InvariantCulture, out slot);
 
     private static List<string> ParseQuoteMarksFromText(string[] sentences)
     {

@@ -51,4 +51,6 @@ public interface IMergeableItemManager
     StaminaUseType? GetStaminaUseType(string type, int level);
     /// <summary>The level's spawn list (not to be changed), or an empty list; never none.</summary>
     IReadOnlyList<MergeableItemSpawn> GetSpawnables(string generatorType, int generatorLevel);
+    /// <summary>The generators, chests and crates that put the type onto the board; empty when nothing does.</summary>
+    IReadOnlyList<ItemMaker> GetMakersOf(string type);
 }

@@ -112,6 +112,10 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
 
     public StaminaUseType? GetStaminaUseType(string type, int level) => Find(type)?.GetUsesStamina(level);
 
+    private ItemMakers? makers;
+
+    public IReadOnlyList<ItemMaker> GetMakersOf(string type) => (makers ??= new ItemMakers(mergeableItemData, boxItemDrops)).Of(type);
+
     public IReadOnlyList<MergeableItemSpawn> GetSpawnables(string generatorType, int generatorLevel) =>
         HasSpawnables(generatorType, generatorLevel) ? Known(generatorType).itemSpawns[generatorLevel] : Array.Empty<MergeableItemSpawn>();
 }

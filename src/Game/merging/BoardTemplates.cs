@@ -35,6 +35,12 @@ public static class BoardTemplates
         var quest = Filling(root, "QuestHighlight", 5).AddComponent<RoundedRect>().Style(Palette.TealLight.WithAlpha(0.38f), 14, Palette.TealLight.WithAlpha(0.9f), 3);
         quest.RaycastTarget = false;
 
+        var maker = Filling(root, "MakerHighlight", -2);
+        var makerRing = maker.AddComponent<RoundedRect>().Style(Palette.CopperLight.WithAlpha(0.25f), 20, Palette.Copper, 8);
+        makerRing.RaycastTarget = false;
+        maker.AddComponent(new Animator { Graph = new AnimationGraph("MakerCell").AddState(AnimationLibrary.Pulse("Breathe", 0.05f, 0.9f), isDefault: true) });
+        maker.SetActive(false);
+
         var frame = Filling(root, "Selected", -5);
         var ring = frame.AddComponent<RoundedRect>().Style(Palette.Teal.WithAlpha(0.1f), 23, Palette.Teal, 9);
         ring.ShadowColor = Palette.TealDark.WithAlpha(0.35f);
@@ -53,6 +59,7 @@ public static class BoardTemplates
         slot.oddColor = OddCell;
         slot.slotSelected = ring;
         slot.questCompleteBg = quest;
+        slot.makerHighlight = makerRing;
         slot.generatorBG = glow;
         return root;
     }
@@ -87,16 +94,23 @@ public static class BoardTemplates
         picture.AddComponent(new ItemImage { Image = image });
 
         var locked = Filling(body, "Locked", 6);
-        Quiet(locked.AddComponent<RoundedRect>().Style(Palette.Ink.WithAlpha(0.22f), 16));
+        locked.AddComponent<RoundedRect>().Style(Palette.Ink.WithAlpha(0.22f), 16).IgnorePointer();
         var padlock = Placed(locked, "Padlock", Vector2.Zero, new Vector2(36, 42), new Vector2(4, 4));
-        Quiet(Placed(padlock, "Shackle", new Vector2(0.5f, 0), new Vector2(24, 26)).AddComponent<RoundedRect>().Style(Color.Clear, 12, Palette.WoodDark, 5));
-        Quiet(Placed(padlock, "Case", new Vector2(0.5f, 1), new Vector2(36, 26)).AddComponent<RoundedRect>().Style(Palette.Copper, 7, Palette.Ink, 3));
+        Placed(padlock, "Shackle", new Vector2(0.5f, 0), new Vector2(24, 26)).AddComponent<RoundedRect>().Style(Color.Clear, 12, Palette.WoodDark, 5).IgnorePointer();
+        Placed(padlock, "Case", new Vector2(0.5f, 1), new Vector2(36, 26)).AddComponent<RoundedRect>().Style(Palette.Copper, 7, Palette.Ink, 3).IgnorePointer();
         locked.SetActive(false);
 
         var quest = Placed(body, "QuestBadge", Vector2.Zero, new Vector2(42, 42), new Vector2(2, 2));
-        Quiet(quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3));
-        Picture(Filling(quest, "Scroll", 7), resources, "Art/UI/QuestScroll", Palette.Cream);
-        quest.AddComponent<IsRequiredQuestItemIcon>();
+        quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3).IgnorePointer();
+        var scroll = Filling(quest, "Scroll", 7);
+        Picture(scroll, resources, "Art/UI/QuestScroll", Palette.Cream);
+        var tick = Filling(quest, "ReadyTick");
+        tick.AddComponent<RoundedRect>().Style(Palette.TealLight, 21, Palette.Cream, 3).IgnorePointer();
+        Text(Filling(tick, "Tick", 2), "✓", 34, Palette.Cream, outline: true);
+        tick.SetActive(false);
+        var icon = quest.AddComponent<IsRequiredQuestItemIcon>();
+        icon.wantedMark = scroll;
+        icon.readyMark = tick;
         quest.SetActive(false);
 
         var spawn = Placed(body, "SpawnMark", new Vector2(1, 0), new Vector2(44, 44), new Vector2(-2, 2));
@@ -105,20 +119,23 @@ public static class BoardTemplates
         mark.PreserveAspect = true;
         mark.RaycastTarget = false;
         var sparkles = Placed(spawn, "Sparkles", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).AddComponent<ParticleBurst>();
-        sparkles.Capacity = 12;
-        sparkles.BurstCount = 2;
-        sparkles.Rate = 5;
-        sparkles.Looping = true;
-        sparkles.MinLifetime = 0.6f;
-        sparkles.MaxLifetime = 1.1f;
-        sparkles.MinSpeed = 14;
-        sparkles.MaxSpeed = 34;
-        sparkles.EmitRadius = 14;
-        sparkles.MinSize = 8;
-        sparkles.MaxSize = 15;
-        sparkles.Shape = ParticleShape.Star;
-        sparkles.StartColor = Palette.Cream;
-        sparkles.EndColor = Palette.CopperLight.WithAlpha(0f);
+        sparkles.Apply(new ParticlePreset
+        {
+            Capacity = 12,
+            BurstCount = 2,
+            Rate = 5,
+            Looping = true,
+            MinLifetime = 0.6f,
+            MaxLifetime = 1.1f,
+            MinSpeed = 14,
+            MaxSpeed = 34,
+            EmitRadius = 14,
+            MinSize = 8,
+            MaxSize = 15,
+            Shape = ParticleShape.Star,
+            StartColor = Palette.Cream,
+            EndColor = Palette.CopperLight.WithAlpha(0f),
+        });
         spawn.AddComponent(new SpawnImage
         {
             UseStaminaIcon = resources.LoadSprite("Art/UI/Stamina"),
@@ -128,7 +145,7 @@ public static class BoardTemplates
         spawn.SetActive(false);
 
         var dial = Placed(body, "WaitDial", new Vector2(0.5f, 0.5f), new Vector2(64, 64));
-        Quiet(dial.AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.82f), 32, Palette.Cream, 3));
+        dial.AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.82f), 32, Palette.Cream, 3).IgnorePointer();
         var filler = Filling(dial, "Fill", 7).AddComponent<Image>();
         filler.Color = Palette.CopperLight;
         filler.Type = ImageType.Filled;
@@ -138,7 +155,7 @@ public static class BoardTemplates
         dial.SetActive(false);
 
         var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(48, 48), new Vector2(-1, -1));
-        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 24, Palette.Cream, 3));
+        badge.AddComponent<RoundedRect>().Style(Palette.Teal, 24, Palette.Cream, 3).IgnorePointer();
         var level = Filling(badge, "Level").AddComponent<Label>();
         level.Text = "1";
         level.FontSize = UI.UiBuild.SmallestText;
@@ -157,6 +174,4 @@ public static class BoardTemplates
         generator.waitFiller = filler;
         return root;
     }
-
-    private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;
 }

@@ -17,6 +17,10 @@ public interface IMatchingArea
     void SetLastSelectedSlot(MatchSlot? slot);
     /// <summary>Begins handling a press on the item of <paramref name="slot"/>.</summary>
     void StartDragging(MatchSlot slot);
+    /// <summary>Picks up the item of <paramref name="slot"/>, lifted over the others; null when it cannot move.</summary>
+    MergeableItem? PickUp(MatchSlot slot);
+    /// <summary>Moves or merges a picked-up item onto <paramref name="slot"/>; false when it must go home instead.</summary>
+    bool PutDown(MergeableItem item, MatchSlot slot);
     /// <summary>Makes <paramref name="slot"/> (or no cell) the selected cell.</summary>
     void SelectSlot(MatchSlot? slot, MatchSlot? lastSlot);
     MatchSlot GetMatchSlot(int index);
@@ -35,6 +39,10 @@ public interface IMatchingArea
     /// <summary>Puts the first reward of the queue on a free cell, flying out of <paramref name="t"/>; false on a full board.</summary>
     bool SpawnItemFromRewardQueue(RectTransform t);
     void SellSelectedItem();
+    /// <summary>Puts the selected unlocked item into the bag, off the board and off the screen; false when it cannot go.</summary>
+    bool PutSelectedItemInBag();
+    /// <summary>Takes the item of that bag slot back onto the first free cell, where it shows; false when the board is full.</summary>
+    bool TakeFromBag(int bagIndex);
     /// <summary>The view of the first item, in cell order, of that type and level; none when there is none.</summary>
     RectTransform? GetMergeableItemTransform(string itemType, int itemLevel);
     /// <summary>The cell holding an item of that type and level, or -1; an item still flying to it counts as there.</summary>

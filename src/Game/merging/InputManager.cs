@@ -10,7 +10,9 @@ namespace CopperKettle.Game.Merging;
 /// Reads the pointer every frame and turns presses, holds and releases into requests to the board: a press
 /// on an unlocked item picks it up and selects its cell, holding drags it (lifted above the others once it
 /// has left its cell by more than <see cref="dragStartDistance"/>), and the release moves, merges or sends
-/// it back. A press and release on the selected item activates it.
+/// it back. A press and release on the selected item activates it. No drag is needed either: with an item
+/// selected, a click on an empty cell moves it there and a click on an equal item merges it in, with the
+/// merge hint over an equal item under the pointer meanwhile.
 /// </summary>
 public sealed class InputManager : Component, IInputManager
 {
@@ -21,6 +23,8 @@ public sealed class InputManager : Component, IInputManager
     public Vector2 mouseOffset;
     /// <summary>Setting: the board this input drives (the one beside it in the merge view).</summary>
     public MatchingArea? matchingArea;
+    /// <summary>Setting: the board's key and pad cursor; a press of the pointer puts down what it carries.</summary>
+    public BoardCursor? cursor;
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal Content.IMergeableItemManager? Catalogue;
@@ -44,6 +48,11 @@ public sealed class InputManager : Component, IInputManager
     public void SetInputEnabled(bool enable)
     {
         inputEnabled = enable;
+        if (!enable)
+        {
+            tapped = null;
+            TakeClick();
+        }
         // An item held when the board is covered would hang in the air: it goes home.
         if (!enable && Board is { } board && board.GetDraggedMergeable() is { } dragged) ReturnItem(board, dragged);
     }
@@ -66,28 +75,95 @@ public sealed class InputManager : Component, IInputManager
         var idle = input.PointerPresent && !input.PointerHeld && !input.PointerPressed && dragged == null;
         hoverTip.Update(idle, pointer, Scene.Time.RealtimeSinceStartup, findCell ??= p => FirstHitCell(Board!, p), describeCell ??= DescribeCell, container?.GameObject.Parent ?? container?.GameObject);
 
+        if (input.PointerPressed && cursor is { Carried: not null })
+        {
+            cursor.PutBack();
+            dragged = null;
+        }
         if (input.SecondaryPressed && dragged == null) AskForChain(board, pointer);
         if (input.PointerPressed) Press(board, pointer, dragged, selected);
         if (input.PointerHeld && dragged != null && selected != null) Hold(board, pointer, dragged, container);
         if (input.PointerReleased && dragged != null) Release(board, pointer, dragged);
+        else if (input.PointerReleased && clickTarget != null) ReleaseClick(board, pointer);
+        if (idle && cursor is not { Carried: not null }) HintWhereTappedGoes(board, pointer, selected);
+    }
+
+    // The cell whose item the player picked by a tap: the next click on the board says where it goes. An item
+    // selected by anything else (a merge or a move landing, a spawn) waits for a tap of its own, so that a tap
+    // meant for something else does not send it off.
+    private MatchSlot? tapped;
+    // A click under way: pressed on clickTarget, it puts clickFrom's item there if it ends on the same cell.
+    private MatchSlot? clickFrom, clickTarget;
+    private Vector2 hintPointer = new(float.NaN);
+    private MatchSlot? hintCell;
+
+    private MatchSlot? Tapped(IMatchingArea board) =>
+        tapped != null && tapped == board.GetLastSelectedSlot() && tapped.ItemActive() ? tapped : null;
+
+    /// <summary>An equal item under the pointer shows the merge hint, as it does under a dragged item.</summary>
+    private void HintWhereTappedGoes(IMatchingArea board, Vector2 pointer, MatchSlot? selected)
+    {
+        if (selected == null || Tapped(board) != selected) return;
+        if (pointer != hintPointer)
+        {
+            // The cell under a pointer at rest stays the same: the ray test runs only when it moved.
+            hintPointer = pointer;
+            Raycast(board, pointer);
+            hintCell = hits.Count > 0 ? CellOf(hits[0]) : null;
+        }
+        if (!OnTop(board)) return;
+        if (hintCell?.GetMergeableItem() is { } item && GridModel.IsMergeable(hintCell.GetIndex(), selected.GetIndex()))
+            board.DoHoverEffect(item.Rect);
+    }
+
+    /// <summary>What a drag of the item of <paramref name="from"/> to <paramref name="cell"/> would do.</summary>
+    private static bool ClickTo(IMatchingArea board, MatchSlot from, MatchSlot cell)
+    {
+        if (board.PickUp(from) is not { } item) return false;
+        if (!board.PutDown(item, cell)) ReturnItem(board, item);
+        return true;
+    }
+
+    private (MatchSlot? From, MatchSlot? Target) TakeClick()
+    {
+        var click = (clickFrom, clickTarget);
+        clickFrom = clickTarget = null;
+        return click;
     }
 
     private void Press(IMatchingArea board, Vector2 pointer, MergeableItem? dragged, MatchSlot? selected)
     {
+        var from = Tapped(board);
+        tapped = null;
+        TakeClick();
         var cell = FirstHitCell(board, pointer);
         if (cell == null) return;
         Log.Info("Hit down: (0, " + cell.Name);
         Log.Info("DraggedMergeableItem: " + (dragged?.Name ?? "null"));
+        var index = cell.GetIndex();
+        if (from != null && from != cell && (GridModel.IsSlotEmpty(index) || GridModel.IsMergeable(index, from.GetIndex())))
+            (clickFrom, clickTarget) = (from, cell);
         if (cell.ItemActive())
         {
             board.StartDragging(cell);
             mouseOffset = cell.GetMergeableItem()!.Position - pointer;
         }
-        else
-        {
-            if (cell != selected) board.SelectSlot(null, null);
-            board.TellLocked(cell);
-        }
+        else if (clickTarget == null) PressOnNothingToPick(board, cell, selected);
+    }
+
+    private static void PressOnNothingToPick(IMatchingArea board, MatchSlot cell, MatchSlot? selected)
+    {
+        if (cell != selected) board.SelectSlot(null, null);
+        board.TellLocked(cell);
+    }
+
+    /// <summary>The release of a click on an empty cell or a locked item, with a tapped item to put there.</summary>
+    private void ReleaseClick(IMatchingArea board, Vector2 pointer)
+    {
+        var (from, target) = TakeClick();
+        if (from == null || target == null) return;
+        if (FirstHitCell(board, pointer) == target && ClickTo(board, from, target)) return;
+        PressOnNothingToPick(board, target, board.GetLastSelectedSlot());
     }
 
     private Func<Vector2, MatchSlot?>? findCell;
@@ -145,21 +221,20 @@ public sealed class InputManager : Component, IInputManager
             return;
         }
         Log.Info("Hit up: (0, " + cell.Name);
-        if (model.IsSlotEmpty(cell.GetIndex()))
+        var (from, target) = TakeClick();
+        var home = cell.GetIndex() == dragged.GetParentSlotIndex() && dragged.GameObject.Parent == board.GetItemTransform()?.GameObject;
+        if (from != null && cell == target && home)
         {
-            board.StartMove(dragged, cell);
+            // A tap on an equal item: it stays where it is, and the tapped item before it merges in.
+            dragged.Position = board.GetPanelPosition(cell.GetIndex());
             board.SetDraggedMergeable(null);
+            ClickTo(board, from, cell);
+            return;
         }
-        else if (!cell.IsReserved() && model.IsMergeable(cell.GetIndex(), dragged.GetParentSlotIndex()))
-        {
-            board.StartMerge(cell, dragged);
-            board.SetDraggedMergeable(null);
-        }
-        else
-        {
-            board.DoSpawn(cell);
-            ReturnItem(board, dragged);
-        }
+        if (board.PutDown(dragged, cell)) return;
+        board.DoSpawn(cell);
+        ReturnItem(board, dragged);
+        if (home) tapped = cell;
     }
 
     private static void ReturnItem(IMatchingArea board, MergeableItem item)

@@ -33,6 +33,8 @@ public sealed class MatchSlot : Component
     /// <summary>Setting: the highlight behind an item an open quest asks for.</summary>
     public Graphic? questCompleteBg;
     private bool reserved;
+    /// <summary>Setting: the ring around an item that makes what the player is looking up (the chain popup).</summary>
+    public Graphic? makerHighlight;
     /// <summary>Setting: the pulsing background behind a ready generator.</summary>
     public Graphic? generatorBG;
     public AnimationCurve generatorAlphaCurve = AnimationCurve.Smooth((0f, 0.35f), (0.5f, 0.9f), (1f, 0.35f));
@@ -113,6 +115,11 @@ public sealed class MatchSlot : Component
     public bool IsSelected => slotSelected != null && slotSelected.GameObject.ActiveSelf;
 
     public bool IsQuestHighlighted => questCompleteBg != null && questCompleteBg.Enabled && questCompleteBg.GameObject.ActiveInHierarchy;
+
+    /// <summary>Rings the cell while the chain popup names its item as where the looked-up item comes from.</summary>
+    public void SetMakerHighlight(bool on) => makerHighlight?.GameObject.SetActive(on);
+
+    public bool IsMakerHighlighted => makerHighlight != null && makerHighlight.GameObject.ActiveInHierarchy;
 
     public bool IsGeneratorPulsing => generatorBG != null && generatorBG.Enabled && generatorBG.GameObject.ActiveInHierarchy;
 

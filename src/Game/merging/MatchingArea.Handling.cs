@@ -18,6 +18,45 @@ public sealed partial class MatchingArea
         if (draggedMergeableItem != null) EffectsManager?.StartSimpleBounce(draggedMergeableItem);
     }
 
+    /// <summary>
+    /// Picks up the item of <paramref name="slot"/> as a press does and lifts it above the others, so that it is
+    /// drawn over them on its way; null when it cannot move (locked, reserved, an empty cell).
+    /// </summary>
+    public MergeableItem? PickUp(MatchSlot slot)
+    {
+        StartDragging(slot);
+        var item = draggedMergeableItem;
+        if (item == null || item.IsDestroyed || item.GetParentSlotIndex() != slot.GetIndex()) return null;
+        var container = itemTransform?.GameObject;
+        if (container?.Parent != null && item.GameObject.Parent == container)
+        {
+            var at = item.Position;
+            item.GameObject.SetParent(container.Parent);
+            item.Position = at;
+            item.SetLifted(true);
+        }
+        return item;
+    }
+
+    /// <summary>
+    /// Puts a picked-up item down on <paramref name="slot"/> as a drag's release does: onto an empty cell it
+    /// moves, onto an equal item it merges. False when neither fits, and the caller sends it home; no swap.
+    /// </summary>
+    public bool PutDown(MergeableItem item, MatchSlot slot)
+    {
+        if (draggedMergeableItem == item) draggedMergeableItem = null;
+        if (item.IsDestroyed) return false;
+        var index = slot.GetIndex();
+        if (GridModel.IsSlotEmpty(index))
+        {
+            StartMove(item, slot);
+            return true;
+        }
+        if (slot.IsReserved() || !GridModel.IsMergeable(index, item.GetParentSlotIndex())) return false;
+        StartMerge(slot, item);
+        return true;
+    }
+
     public void SelectSlot(MatchSlot? slot, MatchSlot? lastSlot)
     {
         if (slot == null) NoItemSelected.Invoke();

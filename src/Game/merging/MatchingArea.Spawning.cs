@@ -272,6 +272,29 @@ public sealed partial class MatchingArea
         Toast?.Offer(SaleUndo.Sold(name, paid), SaleUndo.Caption, () => UndoSale(index, record, paid), SaleUndo.Seconds);
     }
 
+    public bool PutSelectedItemInBag()
+    {
+        var slot = lastSelectedSlot;
+        if (slot == null || slot.IsReserved()) return false;
+        var index = slot.GetIndex();
+        if (!Bag.PutAway(index)) return false;
+        // The model has let it go; the view follows, as for a quest's payment.
+        TakeConsumedItem(index);
+        return true;
+    }
+
+    public bool TakeFromBag(int bagIndex)
+    {
+        for (var i = 0; i < BoardSize.SlotCount; i++)
+        {
+            if (!GridModel.IsSlotEmpty(i) || (i < matchingSlots.Count && matchingSlots[i].IsReserved())) continue;
+            // The board model tells this board where the item went back (ItemPlacedAt), which shows it there.
+            return Bag.TakeOut(bagIndex, i);
+        }
+        Toast?.Show(DeadEndNotices.BoardFull);
+        return false;
+    }
+
     /// <summary>The sale's undo: the item comes back to its cell, or to a free one, and the coins go.</summary>
     private void UndoSale(int index, MergeItemSerialization record, int paid)
     {

@@ -31,6 +31,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     [Inject] internal IWallClock Clock = null!;
     [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
     [Inject(Optional = true)] internal IToast? Toast;
+    [Inject] internal IBag Bag = null!;
     [Inject(Optional = true)] internal ICurrencyCounters? Counters;
     // None in scenes without quests (some tests): only the board's last generator is kept then.
     [Inject(Optional = true)] internal IOpenQuests? OpenQuests;

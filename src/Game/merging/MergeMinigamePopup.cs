@@ -1,6 +1,5 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Merging;

@@ -11,7 +11,7 @@ namespace CopperKettle.Game.Merging;
 /// show it (picture, level number, quest badge, locked overlay, generator). It also turns a box into its
 /// drop when a merge happens next to it, and opens a timed chest once its time is up.
 /// </summary>
-public sealed class MergeableItem : Component, IMergeableItem
+public sealed class MergeableItem : Component, IMergeableItem, IQuestItemChangedEventListener
 {
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject(Optional = true)] internal IOpenQuests? OpenQuests;
@@ -19,6 +19,7 @@ public sealed class MergeableItem : Component, IMergeableItem
     [Inject(Optional = true)] internal IItemText? ItemText;
     [Inject(Optional = true)] internal IIsRequiredQuestItemIcon? IsRequiredQuestItemIcon;
     [Inject(Optional = true)] internal IGeneratorItem? GeneratorItem;
+    [Inject(Optional = true)] internal IQuestItemChangedEventHandler? QuestItems;
     [Inject] internal IInventory? Inventory;
     [Inject] internal IGridModel? GridModel;
 
@@ -102,10 +103,25 @@ public sealed class MergeableItem : Component, IMergeableItem
 
     public bool IsLifted => liftShadow != null && liftShadow.ActiveSelf;
 
+    protected override void OnEnable() => QuestItems?.AddListener(this);
+
+    protected override void OnDisable() => QuestItems?.RemoveListener(this);
+
+    /// <summary>What lies on the board changed, or a quest opened: a quest may have become ready, or stopped being.</summary>
+    public void HandleItemChange() => ShowQuestMark();
+
+    /// <summary>The scroll on an item an open quest asks for, a tick while such a quest is ready; locked items are not the player's to give.</summary>
+    private void ShowQuestMark()
+    {
+        if (IsRequiredQuestItemIcon == null) return;
+        var wanted = !isLocked && OpenQuests?.IsQuestItem(itemType, itemLevel) == true;
+        IsRequiredQuestItemIcon.SetState(wanted, wanted && OpenQuests!.IsReadyQuestItem(itemType, itemLevel));
+    }
+
     /// <summary>The available quest item mark, picture, level, overlay and tint as the item is now.</summary>
     public void UpdateView()
     {
-        IsRequiredQuestItemIcon?.SetActive(!isLocked && OpenQuests?.IsQuestItem(itemType, itemLevel) == true);
+        ShowQuestMark();
         if (MergeableItemManager.ItemExists(itemType, itemLevel))
             ItemImage?.SetImage(MergeableItemManager.GetSprite(itemType, itemLevel));
         else

@@ -49,6 +49,31 @@ public class Popup : Component
     /// <summary>The block the host lent this popup, if any.</summary>
     public RectTransform? LentBlock => shade;
 
+    /// <summary>
+    /// The control that keys and pads start on when this screen has appeared. Unset, a blocking screen
+    /// starts on its first button that can be pressed, and any other screen leaves focus where it is.
+    /// </summary>
+    public IFocusable? FirstFocus;
+
+    /// <summary>What had focus when this screen was shown; it gets it back when the screen has gone.</summary>
+    internal IFocusable? focusBeforeShown;
+
+    private FocusNavigation? Focus => GameObject?.Scene?.EventSystem?.Focus;
+
+    /// <summary>Puts focus on the screen's first control (see <see cref="FirstFocus"/>).</summary>
+    public void TakeFirstFocus()
+    {
+        var focus = Focus;
+        if (focus == null) return;
+        if (FirstFocus != null) { focus.Focus(FirstFocus); return; }
+        buttons ??= GameObject.GetComponentsInChildren<Button>(includeInactive: true).ToArray();
+        foreach (var button in buttons)
+            if (!button.IsDestroyed && button.CanTakeFocus && focus.IsReachable(button)) { focus.Focus(button); return; }
+    }
+
+    /// <summary>Whether this screen takes focus when it appears.</summary>
+    internal bool TakesFocus => FirstFocus != null || PopupBlockingType != BlockingType.NotBlocking;
+
     /// <summary>Called by the host once the popup is set up; derived popups that take content override it and call it first.</summary>
     public virtual void Init<TContent>(PopupHost popupHost, TContent content)
     {
@@ -70,6 +95,7 @@ public class Popup : Component
     {
         PopupState = State.Idle;
         SetButtonComponentsEnabled(true);
+        if (FirstFocus != null || (TakesFocus && PopupHost.TopmostPopup == this)) TakeFirstFocus();
     }
 
     protected virtual void OnDisappearing()

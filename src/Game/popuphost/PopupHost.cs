@@ -239,6 +239,7 @@ public sealed class PopupHost : Singleton<PopupHost>
     public void PopupClosed(Popup popup)
     {
         visiblePopups.Remove(popup);
+        ReturnFocus(popup);
         if (visiblePopups.Count > 0)
         {
             var top = visiblePopups[^1];
@@ -306,6 +307,7 @@ public sealed class PopupHost : Singleton<PopupHost>
         {
             if (PopupRoot != null) popup.Rect.SetUIParent(PopupRoot, fillParent: true);
             visiblePopups.Add(popup);
+            TakeFocusFromBelow(popup);
         }
 
         var type = popup.GetPopupBlockingType;
@@ -315,6 +317,33 @@ public sealed class PopupHost : Singleton<PopupHost>
             if (blockingPopups.TryGetValue(type, out var list)) list.Add(popup);
         }
         return popup;
+    }
+
+    // A screen that takes focus remembers where it was; a blocking one lifts it at once, so that nothing
+    // under it can be pressed by a key while it comes in.
+    private void TakeFocusFromBelow(Popup popup)
+    {
+        if (!popup.TakesFocus || Scene.EventSystem?.Focus is not { } focus) return;
+        popup.focusBeforeShown = focus.Current;
+        if (popup.PopupBlockingType != BlockingType.NotBlocking) focus.Focus(null);
+    }
+
+    // Focus that went with the closed screen (or was lifted for it) goes back to what had it before, or to
+    // the first control of the screen now on top.
+    private void ReturnFocus(Popup closed)
+    {
+        if (Scene.EventSystem?.Focus is not { } focus) return;
+        var current = focus.Current;
+        if (current != null && !current.GameObject.IsDestroyed && !current.GameObject.IsDescendantOf(closed.GameObject)) return;
+        var before = closed.focusBeforeShown;
+        if (before != null && !before.GameObject.IsDestroyed && before.CanTakeFocus) { focus.Focus(before); return; }
+        focus.Focus(null);
+        for (var i = visiblePopups.Count - 1; i >= 0; i--)
+        {
+            if (!visiblePopups[i].TakesFocus || visiblePopups[i].PopupState == Popup.State.Disappearing) continue;
+            visiblePopups[i].TakeFirstFocus();
+            return;
+        }
     }
 
     private void SetShadeAsChild(Popup popup)

@@ -13,6 +13,8 @@ public interface IOpenQuests
     void Remove(IQuestData quest);
     /// <summary>True when any requirement of any open quest is exactly this type and level (counts are not looked at).</summary>
     bool IsQuestItem(string type, int level);
+    /// <summary>True when a quest that can be completed now asks for exactly this type and level.</summary>
+    bool IsReadyQuestItem(string type, int level);
     /// <summary>True when any requirement of any open quest is of this type, whatever its level. Allocates nothing.</summary>
     bool AsksForType(string type);
     /// <summary>True when the quest asks for something and the board holds enough unlocked items for every requirement.</summary>

@@ -25,6 +25,8 @@ public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler
     public const float TapThreshold = 0.16f;
     /// <summary>World units an arrow key or a wheel notch moves the view.</summary>
     public const float KeyPanStep = 160f;
+    /// <summary>World units a second the right stick pans at full tilt.</summary>
+    public const float StickPanSpeed = 1400f;
 
     [Inject] internal Camera Camera = null!;
     [Inject] internal ICameraMovement CameraMovement = null!;
@@ -71,11 +73,15 @@ public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler
         if (!IsActive) return;
         var input = GameObject.Scene?.Input;
         if (input == null) return;
-        var pan = Vector2.Zero;
-        if (input.WasKeyPressed(Key.Left)) pan.X -= KeyPanStep;
-        if (input.WasKeyPressed(Key.Right)) pan.X += KeyPanStep;
-        if (input.WasKeyPressed(Key.Up)) pan.Y -= KeyPanStep;
-        if (input.WasKeyPressed(Key.Down)) pan.Y += KeyPanStep;
+        var pan = input.RightStick * (StickPanSpeed * Time.UnscaledDeltaTime);
+        // The arrow keys move focus while a control has it; with none they pan.
+        if (Scene.EventSystem?.Focus.Current == null)
+        {
+            if (input.WasKeyPressed(Key.Left)) pan.X -= KeyPanStep;
+            if (input.WasKeyPressed(Key.Right)) pan.X += KeyPanStep;
+            if (input.WasKeyPressed(Key.Up)) pan.Y -= KeyPanStep;
+            if (input.WasKeyPressed(Key.Down)) pan.Y += KeyPanStep;
+        }
         pan.Y -= input.Scroll * KeyPanStep;
         // Only the restaurant pans: not while a screen lies over it.
         if (pan != Vector2.Zero && !PopupHost.Blocking && !PopupHost.IsOpen<MergeMinigamePopup>()) CameraMovement.Pan(pan);

@@ -5,7 +5,6 @@ using CopperKettle.Engine.Timing;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI;
 using CopperKettle.Game.Content;
@@ -118,8 +117,17 @@ public sealed class LevelUpPopup : Popup
         PlayClickSound();
     }
 
-    /// <summary>A tutorial step takes the way out away.</summary>
-    public void RemoveExitButton() => exitButton?.GameObject.SetActive(false);
+    /// <summary>A tutorial step takes the way out away. The back key, another way out, is taken and does nothing.</summary>
+    public void RemoveExitButton()
+    {
+        exitButton?.GameObject.SetActive(false);
+        exitRemoved = true;
+    }
+
+    private bool exitRemoved;
+
+    // Taken rather than passed on, so that it reaches neither the board below nor the quit question.
+    public override bool OnBackButtonPressed() => exitRemoved || base.OnBackButtonPressed();
 
     private void PlayClickSound() => AudioSystem.PlayUIClick(random);
 }

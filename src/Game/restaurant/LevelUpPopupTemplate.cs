@@ -1,10 +1,8 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Scene;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;

@@ -1,6 +1,5 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Restaurant;

@@ -13,6 +13,7 @@ using CopperKettle.Game.Development.Menu;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shell.Installers;
 using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Game.UI;
 using CopperKettle.Game.UI.Notices;
@@ -45,6 +46,7 @@ public static class GameSceneBuilder
         BuildInstallers(scene, platform);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
         ToastTemplate.AddTo(scene);
+        FocusRingTemplate.AddTo(scene);
         scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 

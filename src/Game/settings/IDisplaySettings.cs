@@ -9,14 +9,18 @@ public interface IDisplaySettings
     /// <summary>Shorter flights and effects, for players whom motion bothers.</summary>
     bool ReducedMotion { get; }
     bool LargeText { get; }
+    /// <summary>A sale of a high-level item or a generator asks first (on unless turned off).</summary>
+    bool AskBeforeSelling { get; }
     void SetReducedMotion(bool on);
     void SetLargeText(bool on);
+    void SetAskBeforeSelling(bool on);
 }
 
 public sealed class DisplaySettings : IDisplaySettings
 {
     public const string ReducedMotionKey = "ReducedMotion";
     public const string LargeTextKey = "LargeText";
+    public const string AskBeforeSellingKey = "AskBeforeSelling";
     /// <summary>How much of a flight's or an effect's time is left with reduced motion.</summary>
     public const float ReducedMotionScale = 0.4f;
 
@@ -34,7 +38,10 @@ public sealed class DisplaySettings : IDisplaySettings
     public bool ReducedMotion => prefs.GetBool(ReducedMotionKey, false);
     public bool LargeText => prefs.GetBool(LargeTextKey, false);
 
+    public bool AskBeforeSelling => prefs.GetBool(AskBeforeSellingKey, true);
+
     public void SetReducedMotion(bool on) => Set(ReducedMotionKey, on);
+    public void SetAskBeforeSelling(bool on) => Set(AskBeforeSellingKey, on);
     public void SetLargeText(bool on)
     {
         Set(LargeTextKey, on);

@@ -27,6 +27,7 @@ public static class ContentChecker
         new StartingPositionsCheck(),
         new RestaurantSceneCheck(),
         new QuestTableCheck(),
+        new ShopTableCheck(),
         new ConversationsTableCheck(),
         new TutorialScriptCheck(),
     };

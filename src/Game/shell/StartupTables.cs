@@ -35,6 +35,11 @@ public static class StartupTables
             QuestsDataFactory.Read(text);
             return null;
         }));
+        Add(Read(resources, ShopTable.Table, text =>
+        {
+            ShopTable.Read(text);
+            return null;
+        }));
         Add(Read(resources, ConversationsDataFactory.Table, text => ConversationsHeader(resources, text)));
         Add(Read(resources, CharacterTable.Table, text => FirstError(CharacterTable.Table, log => CharacterTable.Read(text, log))));
         Add(RestaurantLayout(resources));

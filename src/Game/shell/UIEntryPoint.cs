@@ -3,6 +3,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Development;
+using CopperKettle.Game.Shell.Popups;
 
 namespace CopperKettle.Game.Shell;
 

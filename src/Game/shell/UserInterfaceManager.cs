@@ -6,6 +6,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Shell.Popups;
 
 namespace CopperKettle.Game.Shell;
 

@@ -29,7 +29,9 @@ public sealed class KeyboardShortcuts : Component
     protected override void OnUpdate()
     {
         var input = GameObject.Scene?.Input;
-        if (input == null || tutorial?.HasCompletedTutorial() == false) return;
+        if (input == null) return;
+        if (InRestaurant() && TakeOrDropFocus(input)) return;
+        if (tutorial?.HasCompletedTutorial() == false) return;
         if (input.WasKeyPressed(HelpKey))
         {
             if (PopupHost.Get<HelpOverlayPopup>() is { } help) help.Close();
@@ -45,6 +47,28 @@ public sealed class KeyboardShortcuts : Component
         // Indexed: a foreach over the list's interface boxes its enumerator every frame.
         for (var i = 0; i < Presses.Count; i++)
             if (input.WasKeyPressed(Presses[i].Key)) Press(Presses[i].Button);
+    }
+
+    /// <summary>
+    /// In the restaurant nothing has focus until Enter, Space or A asks for it (the merge button takes it),
+    /// so that the arrow keys pan; the back key on a focused control lets go of focus before it offers to quit.
+    /// </summary>
+    private bool TakeOrDropFocus(InputState input)
+    {
+        if (GameObject.Scene?.EventSystem?.Focus is not { } focus) return false;
+        if (focus.Current == null && input.SubmitPressed)
+        {
+            var merge = GameObject.Scene.Find(Presses[0].Button)?.GetComponent<Button>();
+            if (merge != null && merge.CanTakeFocus) focus.Focus(merge);
+            return true;
+        }
+        if (focus.Current != null && input.BackPressed && !AnythingTakesBack())
+        {
+            focus.Focus(null);
+            input.UseBack();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The restaurant shows with nothing over it: no board, no popup that stops touches.</summary>

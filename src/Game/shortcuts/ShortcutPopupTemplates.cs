@@ -1,5 +1,4 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
@@ -11,7 +10,7 @@ namespace CopperKettle.Game.Shortcuts;
 public static class ShortcutPopupTemplates
 {
     public const string QuitQuestion = "Leave the bistro for now?";
-    private const float LineHeight = 84;
+    private const float LineHeight = 64;
 
     public static QuitConfirmPopup QuitConfirm()
     {
@@ -30,28 +29,28 @@ public static class ShortcutPopupTemplates
     {
         var (root, popup) = ModalPopupRoot<HelpOverlayPopup>();
         var lines = HelpOverlayPopup.Lines;
-        var card = Card(root, new Vector2(960, 170 + lines.Count * LineHeight + 60));
+        var card = Card(root, new Vector2(1000, 150 + lines.Count * LineHeight + 50));
         Ribbon(card, 560, "Keys", 62);
         popup.closeButton = CloseButton(card, "CloseHelpButton");
+        popup.padTitle = Text(Placed(card, "PadTitle", Vector2.Zero, new Vector2(900, 50), new Vector2(50, 96)), "", 36, Palette.WoodDark, TextAlign.Left);
+        popup.padLabels = new Label[lines.Count];
         for (var i = 0; i < lines.Count; i++)
         {
             var y = 150 + i * LineHeight;
-            var keys = Placed(card, "Keys" + i, Vector2.Zero, new Vector2(330, LineHeight - 14), new Vector2(50, y));
-            Panel(keys, Palette.Teal, 24, Palette.TealDark, 4, shadow: false);
-            Text(Filling(keys, "Label", 6), lines[i].Keys, 38, Palette.Cream, outline: true);
-            Text(Placed(card, "What" + i, Vector2.Zero, new Vector2(540, LineHeight - 14), new Vector2(400, y)), lines[i].What, 36, Palette.WoodDark, TextAlign.Left);
+            Key(card, "Keys" + i, lines[i].Keys, 40, 250, y, Palette.Teal, Palette.TealDark);
+            var pad = Key(card, "Pad" + i, lines[i].Pad, 300, 250, y, Palette.CopperDark, Palette.Ink);
+            pad.GameObject.Parent!.SetActive(lines[i].Pad.Length > 0);
+            popup.padLabels[i] = pad;
+            Text(Placed(card, "What" + i, Vector2.Zero, new Vector2(420, LineHeight - 8), new Vector2(565, y)), lines[i].What, 36, Palette.WoodDark, TextAlign.Left);
         }
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;
     }
 
-    private static Button CardButton(Engine.Scene.GameObject card, string name, string caption, float x, Engine.Mathf.Color colour)
+    private static Label Key(Engine.Scene.GameObject card, string name, string caption, float x, float width, float y, Engine.Mathf.Color fill, Engine.Mathf.Color edge)
     {
-        var go = Placed(card, name, new Vector2(0.5f, 1), new Vector2(320, 130), new Vector2(x, -60));
-        var face = Panel(go, colour, 44, Palette.Ink, 6, gloss: true);
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = face;
-        Text(Filling(go, "Label", 10), caption, 56, Palette.Cream, outline: true);
-        return button;
+        var keys = Placed(card, name, Vector2.Zero, new Vector2(width, LineHeight - 8), new Vector2(x, y));
+        Panel(keys, fill, 20, edge, 4, shadow: false);
+        return Text(Filling(keys, "Label", 4), caption, 36, Palette.Cream, outline: true);
     }
 }

@@ -7,6 +7,8 @@ namespace CopperKettle.Game.State;
 public interface IInventory
 {
     (int Count, int SecondsToNext) GetCurrentStamina();
+    /// <summary>The energy a full bar holds.</summary>
+    int GetStaminaCapacity();
     Experience GetCurrentExperience();
     int GetCurrentSoft();
     int GetCurrentHard();
@@ -20,6 +22,10 @@ public interface IInventory
     /// <summary>"SOFT_CURRENCY", "HARD_CURRENCY", "EXP_POINTS" or "STAMINA"; anything else changes nothing. Always saves.</summary>
     void AddCurrency(string type, int amount);
     bool ConsumeStamina();
+    /// <summary>Takes the coins when the balance holds them, and saves; false, with nothing changed, when it does not.</summary>
+    bool SpendSoft(int amount);
+    /// <summary>Brings the player's energy up to full, and saves; false, with nothing changed, when it is full already.</summary>
+    bool RefillStamina();
     void AddToRewardQueue(string type, int level);
     MergeItemSerialization? PopFromRewardQueue();
     MergeItemSerialization? PeekRewardQueue();

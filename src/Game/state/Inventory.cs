@@ -26,6 +26,7 @@ public sealed class Inventory : Component, IInventory
     [Inject] internal IWallClock clock = null!;
     [Inject] internal IResources resources = null!;
     [Inject] internal IQuestItemChangedEventHandler questItems = null!;
+    [Inject] internal IBag bag = null!;
 
     private Dictionary<string, int> currencies = new();
     private Stamina stamina = new();
@@ -100,6 +101,7 @@ public sealed class Inventory : Component, IInventory
         experience = data.experience!;
         experience.UseTable(ExpTable);
         boxesOpened = data.boxesOpened;
+        bag.Load(this, data.bag);
         if (review.Repairs.Count > 0) KeepRepairs(review.Repairs);
     }
 
@@ -129,6 +131,7 @@ public sealed class Inventory : Component, IInventory
         // The reset board saves through this inventory too, so no change of a first session is lost.
         gridModel.ConnectInventory(this);
         boxesOpened = 0;
+        bag.Load(this, null);
     }
 
     public (int Count, int SecondsToNext) GetCurrentStamina()
@@ -137,6 +140,8 @@ public sealed class Inventory : Component, IInventory
         if (stamina.TakeClockCorrection()) Save();
         return current;
     }
+
+    public int GetStaminaCapacity() => Loaded.stamina.capacity;
 
     public Experience GetCurrentExperience() => Loaded.experience;
 
@@ -220,6 +225,27 @@ public sealed class Inventory : Component, IInventory
         return true;
     }
 
+    public bool SpendSoft(int amount)
+    {
+        LoadOnce();
+        var soft = currencies.GetValueOrDefault(KeySoftCurrency);
+        if (amount < 0 || soft < amount) return false;
+        currencies[KeySoftCurrency] = soft - amount;
+        Log.Info($"SpendSoft: {amount} of {soft} coins");
+        Save();
+        return true;
+    }
+
+    public bool RefillStamina()
+    {
+        LoadOnce();
+        var count = stamina.CurrentStamina(clock).Count;
+        if (count >= stamina.capacity) return false;
+        stamina.CreditStamina(stamina.capacity - Math.Max(0, count), clock);
+        Save();
+        return true;
+    }
+
     public void AddToRewardQueue(string type, int level)
     {
         LoadOnce();
@@ -268,6 +294,7 @@ public sealed class Inventory : Component, IInventory
             boxesOpened = boxesOpened,
             experience = experience,
             analytic_usedStamina = analytic_usedStamina,
+            bag = bag.Record,
         };
         saveDataWrapper.Save(record);
     }

@@ -54,6 +54,7 @@ public static class SaveDataAcceptance
             var items = new SavedItemRepair(catalogue, clock, repairs);
             items.RepairBoard(data.mergeItems!);
             if (data.rewardQueue != null) items.RepairRewardQueue(data.rewardQueue);
+        if (data.bag != null) RepairBag(data.bag, items, repairs);
         }
         if (data.seenItems != null) RepairSeenItems(data.seenItems, repairs);
         return review;
@@ -118,6 +119,30 @@ public static class SaveDataAcceptance
             repairs.Add($"set the experience points from {experience.expPoints} to 0");
             experience.expPoints = 0;
         }
+    }
+
+    /// <summary>
+    /// A bag keeps what it can: bad items go (named), the slots come within the bag's range, and items past the
+    /// slots go. No fault in it costs the rest of the record.
+    /// </summary>
+    private static void RepairBag(SavedBag bag, SavedItemRepair items, List<string> repairs)
+    {
+        if (bag.items == null)
+        {
+            bag.items = new List<MergeItemSerialization>();
+            repairs.Add("gave the bag the empty list of items it lacked");
+        }
+        items.RepairBag(bag.items);
+        var slots = Math.Clamp(bag.slots, Bag.StartingSlots, Bag.MostSlots);
+        if (slots != bag.slots)
+        {
+            repairs.Add($"set the bag's slots from {bag.slots} to {slots}");
+            bag.slots = slots;
+        }
+        if (bag.items.Count <= slots) return;
+        for (var i = bag.items.Count - 1; i >= slots; i--)
+            repairs.Add($"removed {bag.items[i]} in place {i + 1} of the bag, past its {slots} slots");
+        bag.items.RemoveRange(slots, bag.items.Count - slots);
     }
 
     private static void RepairSeenItems(Dictionary<string, List<int>> seenItems, List<string> repairs)

@@ -21,5 +21,14 @@ public static class SaveDataSerialization
         public List<MergeItemSerialization>? rewardQueue;
         public Dictionary<string, List<int>>? seenItems;
         public Experience? experience;
+        /// <summary>Items put away off the board; absent (null) in records from before the bag, which read as an empty bag.</summary>
+        public SavedBag? bag;
+    }
+
+    /// <summary>The bag as saved: how many slots the player has, and the items in them in slot order.</summary>
+    public sealed class SavedBag
+    {
+        public int slots;
+        public List<MergeItemSerialization>? items;
     }
 }

@@ -69,6 +69,8 @@ public static class SavePrinter
         }
         summary["boxesOpened"] = data.boxesOpened;
         summary["rewardQueue"] = new JArray((data.rewardQueue ?? new()).Where(e => e != null).Select(e => $"{e.itemType}:{e.itemLevel}").ToArray<object>());
+        summary["bag"] = new JArray((data.bag?.items ?? new()).Where(e => e != null).Select(e => $"{e.itemType}:{e.itemLevel}").ToArray<object>());
+        summary["bagSlots"] = data.bag == null ? Bag.StartingSlots : data.bag.slots;
         if (data.mergeItems != null) summary["board"] = Board(data.mergeItems);
         return summary;
     }

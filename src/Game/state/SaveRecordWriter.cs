@@ -114,6 +114,25 @@ internal sealed class SaveRecordWriter
             Raw(",\"Level\":"u8); Int(data.experience.Level);
             Byte((byte)'}');
         }
+        Raw(",\"bag\":"u8);
+        if (data.bag == null) Null();
+        else
+        {
+            Raw("{\"slots\":"u8); Int(data.bag.slots);
+            Raw(",\"items\":"u8);
+            if (data.bag.items == null) Null();
+            else
+            {
+                Byte((byte)'[');
+                for (var i = 0; i < data.bag.items.Count; i++)
+                {
+                    if (i > 0) Byte((byte)',');
+                    Item(data.bag.items[i]);
+                }
+                Byte((byte)']');
+            }
+            Byte((byte)'}');
+        }
         Byte((byte)'}');
         return buffer.AsSpan(0, length);
     }

@@ -36,11 +36,26 @@ internal sealed class SavedItemRepair
         }
     }
 
-    public void RepairRewardQueue(List<MergeItemSerialization> queue)
+    public void RepairRewardQueue(List<MergeItemSerialization> queue) => RepairList(queue, "the reward queue");
+
+    /// <summary>The bag's items as the reward queue's, and unlocked: only unlocked items are put away.</summary>
+    public void RepairBag(List<MergeItemSerialization> bag)
     {
+        RepairList(bag, "the bag");
+        for (var i = 0; i < bag.Count; i++)
+        {
+            if (!bag[i].isLocked) continue;
+            bag[i].isLocked = false;
+            repairs.Add($"unlocked {Describe(bag[i])} in place {i + 1} of the bag");
+        }
+    }
+
+    private void RepairList(List<MergeItemSerialization> list, string name)
+    {
+        var queue = list;
         for (var i = queue.Count - 1; i >= 0; i--)
         {
-            var place = $"in place {i + 1} of the reward queue";
+            var place = $"in place {i + 1} of {name}";
             var removal = WhyUnknown(queue[i]);
             if (removal != null)
             {

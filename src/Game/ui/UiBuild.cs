@@ -2,7 +2,6 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -187,6 +186,17 @@ internal static class UiBuild
         if (image.Sprite == null) image.Color = fallback ?? Color.Clear;
         image.RaycastTarget = false;
         return image;
+    }
+
+    /// <summary>A big answer button along a card's bottom edge, <paramref name="x"/> from its middle.</summary>
+    public static Button CardButton(GameObject card, string name, string caption, float x, Color colour)
+    {
+        var go = Placed(card, name, new Vector2(0.5f, 1), new Vector2(320, 130), new Vector2(x, -60));
+        var face = Panel(go, colour, 44, Palette.Ink, 6, gloss: true);
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        Text(Filling(go, "Label", 10), caption, 56, Palette.Cream, outline: true);
+        return button;
     }
 
     public static Label Text(GameObject go, string text, float size, Color colour, TextAlign align = TextAlign.Center, bool outline = false)

@@ -67,6 +67,11 @@ public class ScriptParserTests
     [InlineData("key Jump", 1, "unknown key 'Jump'")]
     [InlineData("key 12", 1, "unknown key '12'")]
     [InlineData("screenshot", 1, "missing argument: screenshot FILE")]
+    [InlineData("pad", 1, "missing argument: pad NAME")]
+    [InlineData("pad Jump", 1, "unknown pad button 'Jump'")]
+    [InlineData("pad 3", 1, "unknown pad button '3'")]
+    [InlineData("stick up 0 1", 1, "the stick is LEFT or RIGHT")]
+    [InlineData("stick left 2 0", 1, "between -1 and 1")]
     [InlineData("press NaN 3", 1, "X must be a number")]
     public void A_bad_line_is_reported_with_file_and_line(string text, int line, string reason)
     {
@@ -94,6 +99,15 @@ public class ScriptParserTests
     [InlineData("Digit0", Key.Digit0)]
     [InlineData("q", Key.Q)]
     public void Keys_are_named_without_regard_to_case(string name, Key expected) => Assert.Equal(expected, ScriptParser.ParseKey(name));
+
+    [Theory]
+    [InlineData("A", PadButton.A)]
+    [InlineData("b", PadButton.B)]
+    [InlineData("left", PadButton.Left)]
+    [InlineData("LB", PadButton.LeftShoulder)]
+    [InlineData("r1", PadButton.RightShoulder)]
+    [InlineData("Start", PadButton.Start)]
+    public void Pad_buttons_are_named_without_regard_to_case(string name, PadButton expected) => Assert.Equal(expected, ScriptParser.ParsePad(name));
 
     [Fact]
     public void Registered_forms_parse_their_own_words_and_report_their_own_faults()

@@ -1,11 +1,13 @@
 using CopperKettle.Engine.Storage;
 using CopperKettle.StoreChild;
+using CopperKettle.Tests.Shared;
 using Xunit;
 using Xunit.Abstractions;
 
 namespace CopperKettle.Engine.Tests.Storage;
 
 /// <summary>A real process writing flushes is killed at random moments; what it leaves must always be one whole flush.</summary>
+[Trait(TestCategory.Name, TestCategory.Kill)]
 public class KilledWriterTests
 {
     private const int Lanes = 6;

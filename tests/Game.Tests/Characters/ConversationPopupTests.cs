@@ -2,6 +2,7 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Input;
+using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
@@ -176,6 +177,37 @@ public class ConversationPopupTests
         Assert.All(Enumerable.Range(0, ConversationPopupTemplate.SlotCount), i => Assert.False(p.Slot(i).IsOccupied()));
         p.Tap();
         Assert.Equal("Who am I? Nobody knows my name here.", p.Text);
+    }
+
+    [Fact]
+    public void Each_turn_shows_the_face_it_names_and_a_turn_that_names_none_the_usual_one()
+    {
+        var p = new Playing(string.Join("\n",
+            "faces,0;gruffo;happy:Look at that counter shine.;It was grey this morning.",
+            ",1;marina;surprised:It shines like a new coin!",
+            ",0;gruffo:Back to work, everyone.",
+            ",0;gruffo;sleepy:A face he does not have."));
+        var cast = p.Game.Registry.Resolve<ICharacterCollection>()!;
+        var gruffo = cast.GetCharacterBy("gruffo")!;
+        var marina = cast.GetCharacterBy("marina")!;
+        Sprite? Face(int slot) => p.Slot(slot).GetComponentInChildren<CharacterImage>()!.Image!.Sprite;
+
+        Assert.NotNull(gruffo.GetPortrait("happy"));
+        Assert.NotSame(gruffo.GetPortrait(), gruffo.GetPortrait("happy"));
+        Assert.Same(gruffo.GetPortrait("happy"), Face(0));
+        p.Tap(); p.Tap();                      // his second sentence keeps the face
+        Assert.Same(gruffo.GetPortrait("happy"), Face(0));
+
+        p.Tap(); p.Tap();                      // marina, surprised; gruffo waits as he was
+        Assert.Same(marina.GetPortrait("surprised"), Face(1));
+        Assert.Same(gruffo.GetPortrait("happy"), Face(0));
+
+        p.Tap(); p.Tap();                      // a turn that names no face
+        Assert.Same(gruffo.GetPortrait(), Face(0));
+        Assert.Same(marina.GetPortrait("surprised"), Face(1));
+
+        p.Tap(); p.Tap();                      // a face he lacks shows the usual portrait rather than none
+        Assert.Same(gruffo.GetPortrait(), Face(0));
     }
 
     [Fact]

@@ -31,6 +31,23 @@ public class ConversationTableTests
         Assert.Equal(sentences, turn.GetSentences());
     }
 
+    [Theory]
+    [InlineData("gruffo;happy:Hi", 0, "happy", false)]
+    [InlineData("1;gruffo;grumpy;animateOutAfter:Hi", 1, "grumpy", true)]
+    [InlineData("2;gruffo;animateOutAfter:Hi", 2, "", true)]
+    [InlineData("gruffo:Hi", 0, "", false)]
+    [InlineData("gruffo;animateOutAfter;happy:Hi", 0, "", true)]       // after the word an expression is never read
+    [InlineData("gruffo;happy;later:Hi", 0, "happy", false)]
+    public void An_expression_may_follow_the_speaker_before_the_word_to_leave(string cell, int slot, string expression, bool animateOut)
+    {
+        var turn = ConversationsDataFactory.ParseCharacterLinesData(cell);
+        Assert.Equal(slot, turn.GetSlot());
+        Assert.Equal("gruffo", turn.GetCharacterId());
+        Assert.Equal(expression, turn.GetExpression());
+        Assert.Equal(animateOut, turn.AnimateOutAfter());
+        Assert.Equal(new[] { "Hi" }, turn.GetSentences());
+    }
+
     [Fact]
     public void A_header_number_without_a_name_gives_an_empty_speaker()
     {
@@ -74,6 +91,18 @@ public class ConversationTableTests
         Assert.Equal(ids, conversations.GetConversations().Select(c => c.GetId()));
         // "hello" never has a turn it could use; "bye" keeps its own.
         Assert.All(conversations.GetConversations(), c => Assert.Equal(c.GetId() == "bye" ? 1 : 0, c.GetLines().Count));
+    }
+
+    [Theory]
+    [InlineData("id,name,portrait\nrosa,Rosa,Art/Rosa\n", new string[0])]                              // the column may be left out
+    [InlineData("id,name,portrait,expressions\nrosa,Rosa,Art/Rosa,happy; surprised ;;\n", new[] { "happy", "surprised" })]
+    [InlineData("expressions,portrait,name,id\nworried,Art/Rosa,Rosa,rosa\n", new[] { "worried" })]
+    public void The_cast_table_lists_each_characters_expressions(string table, string[] expressions)
+    {
+        var rosa = Assert.Single(CharacterTable.Read(table, NullLog.Instance));
+        Assert.Equal(("rosa", "Rosa", "Art/Rosa"), (rosa.Id, rosa.Name, rosa.Portrait));
+        Assert.Equal(expressions, rosa.Expressions);
+        Assert.Equal("Art/Rosa-worried", CharacterTable.ExpressionPortrait(rosa.Portrait, "worried"));
     }
 
     private sealed class NullResources : Engine.Resources.IResources

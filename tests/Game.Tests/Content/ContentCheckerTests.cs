@@ -67,7 +67,7 @@ public class ContentCheckerTests
     {
         using var copy = new BrokenCopy();
         var closet = copy.RowOf("GENERATOR_ITEMS");
-        var row = copy.Edit(",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30", l => l.Replace("10:24", "10:2A"));
+        var row = copy.Edit(",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8", l => l.Replace("24:6", "24:2A"));
         Assert.True(row > closet);
         var (code, output) = Check(copy.Root);
         Assert.Equal(1, code);
@@ -78,7 +78,7 @@ public class ContentCheckerTests
     public void Probabilities_that_do_not_add_up_name_the_cell()
     {
         using var copy = new BrokenCopy();
-        var row = copy.Edit(",SPAWNS,CLEANING_ITEMS:1:0.7", l => l.Replace("CLEANING_ITEMS:1:0.7;TOOL_ITEMS:1:0.3", "CLEANING_ITEMS:1:0.6;TOOL_ITEMS:1:0.3"));
+        var row = copy.Edit(",SPAWNS,CLEANING_ITEMS:1:0.6", l => l.Replace("CLEANING_ITEMS:1:0.6;TOOL_ITEMS:1:0.3", "CLEANING_ITEMS:1:0.5;TOOL_ITEMS:1:0.3"));
         var (code, output) = Check(copy.Root);
         Assert.Equal(1, code);
         Assert.Contains($"row {row}, column 3: the probabilities add up to 0.9, not 1", output);
@@ -88,8 +88,8 @@ public class ContentCheckerTests
     public void A_spawn_level_without_a_capacity_cell_is_named()
     {
         using var copy = new BrokenCopy();
-        copy.Edit(",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,8:30,12:24,16:18", l => l.Replace(",16:18", ""));
-        var spawns = copy.RowOf(",SPAWNS,DRINK_ITEMS:1:0.35");
+        copy.Edit(",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,20:4,30:3,40:2", l => l.Replace(",40:2", ""));
+        var spawns = copy.RowOf(",SPAWNS,DRINK_ITEMS:1:0.3;BAKERY");
         var (code, output) = Check(copy.Root);
         Assert.Equal(1, code);
         Assert.Contains($"row {spawns}, column 5: level 3 makes items but has no SPAWN_CAPACITY_AND_SECONDS_FOR_ONE cell", output);
@@ -161,7 +161,7 @@ public class ContentCheckerTests
     [InlineData(",STRATEGY_SET,BOX_ITEM", "BOX_ITEM,BOX_ITEM,BOX_ITEM", "BOX_ITEM,box,BOX_ITEM", null, "column 4: \"box\" is neither BASIC_ITEM nor BOX_ITEM")]
     [InlineData(",OPENED_ITEM,DELIVERY_CRATE:1", "GEM_ITEMS:3", "GEM_ITEMS:7", null, "column 5: GEM_ITEMS level 7 is not an item")]
     [InlineData(",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,5,8", "5,8", "6,8", ",DROPS,TABLEWARE_ITEMS:1", "column 3: capacity 6 is more than the 5 drops")]
-    [InlineData(",SPAWNS,DRINK_ITEMS:1:0.35", "DRINK_ITEMS:1:0.35", "TEA:1:0.35", null, "column 3: TEA level 1 is not an item")]
+    [InlineData(",SPAWNS,DRINK_ITEMS:1:0.3;BAKERY", "DRINK_ITEMS:1:0.3;", "TEA:1:0.3;", null, "column 3: TEA level 1 is not an item")]
     public void Cells_that_the_game_would_misread_are_faults(string line, string from, string to, string? faultLine, string expected)
     {
         using var copy = new BrokenCopy();

@@ -5,8 +5,6 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests.Views;
-using CopperKettle.Game.Scene;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tests.World;
 using CopperKettle.Game.UI;
 using Xunit;

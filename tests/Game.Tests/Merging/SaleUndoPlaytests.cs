@@ -13,6 +13,14 @@ public class SaleUndoPlaytests
 
     private static Toast Notice(BoardGame game) => (Toast)game.World.Resolve<IToast>();
 
+    /// <summary>The sell button, and yes to the question a generator's sale asks.</summary>
+    private static void SellAndSayYes(BoardGame game)
+    {
+        game.World.TapAt("SellButton");
+        game.Settle();
+        game.World.TapAt("SaleYesButton");
+    }
+
     /// <summary>Sells the closet after one spawn, so that its charges are not full.</summary>
     private static (int Coins, int Charges) SellUsedCloset(BoardGame game)
     {
@@ -23,7 +31,7 @@ public class SaleUndoPlaytests
         game.TapCell(Closet);
         var coins = game.Inventory.GetCurrentSoft();
         var charges = game.Grid.GetItem(Closet)!.spawningStamina!.CurrentStamina(game.Clock).Count;
-        game.World.TapAt("SellButton");
+        SellAndSayYes(game);
         Assert.Null(game.Grid.GetItem(Closet));
         Assert.Equal(coins + 1, game.Inventory.GetCurrentSoft());
         Assert.Equal("Sold Shelf for 1 coin", Notice(game).Showing);
@@ -148,7 +156,7 @@ public class SaleUndoPlaytests
         using var game = new BoardGame();
         game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (40, "GENERATOR_ITEMS", 1, false), (under, "TOOL_ITEMS", 1, true)).OpenMergeView();
         game.TapCell(Closet);
-        game.World.TapAt("SellButton");
+        SellAndSayYes(game);
         game.Host.Seconds(after);
         var button = Notice(game).ActionButton!.Rect.WorldRect;
         var point = where switch

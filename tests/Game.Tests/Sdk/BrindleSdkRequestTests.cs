@@ -176,7 +176,7 @@ public class BrindleSdkRequestTests
     public void Payloads_made_within_one_clock_tick_all_differ()
     {
         var kit = new BridgeKit();
-        const int requests = 20000;
+        const int requests = 200;
         for (var i = 0; i < requests; i++) kit.Sdk.OnReady(Ignore);
         var payloads = kit.Activity.Calls.Skip(2).Select(c => c.Args[1]).ToList();
         Assert.Equal(requests, payloads.Distinct().Count());

@@ -33,7 +33,7 @@ public class SettingsPopupTests
         var store = new MemoryKeyValueStore();
         using (var game = OpenSettings(store))
         {
-            foreach (var name in new[] { "SoundButton", "MusicButton", "SoundQuieterButton", "SoundQuieterButton", "MusicQuieterButton", "TextSpeedButton", "ReducedMotionButton", "LargeTextButton" })
+            foreach (var name in new[] { "SoundButton", "MusicButton", "SoundQuieterButton", "SoundQuieterButton", "MusicQuieterButton", "TextSpeedButton", "ReducedMotionButton", "LargeTextButton", "AskBeforeSellingButton" })
                 Press(game, name);
         }
         Assert.Equal(0, store.GetInt(AudioSettings.IsSoundOnKey, -1));
@@ -43,6 +43,7 @@ public class SettingsPopupTests
         Assert.Equal("Fast", store.GetString(TextSpeedSetting.TextSpeedKey, ""));
         Assert.Equal(1, store.GetInt(DisplaySettings.ReducedMotionKey, -1));
         Assert.Equal(1, store.GetInt(DisplaySettings.LargeTextKey, -1));
+        Assert.Equal(0, store.GetInt(DisplaySettings.AskBeforeSellingKey, -1));
 
         using var again = OpenSettings(store);
         var audio = again.Resolve<IAudioSettings>();

@@ -1,11 +1,10 @@
-using System.Numerics;
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
+using CopperKettle.Game.Shell.Popups;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;

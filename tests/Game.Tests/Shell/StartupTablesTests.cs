@@ -37,13 +37,13 @@ public class StartupTablesTests
     /// <summary>A table replaced (null: gone), and what the fault must say.</summary>
     public static TheoryData<string, string?, string> Unreadable => new()
     {
-        { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, "6:30,10:24,", "6:30,10:2A,"),
-            RowOf(MergeableItemParser.ItemTablePath, ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30,10:24") + ", column 4: \"2A\"" },
+        { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, "16:8,24:6,", "16:8,24:2A,"),
+            RowOf(MergeableItemParser.ItemTablePath, ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8,24:6") + ", column 4: \"2A\"" },
         { MergeableItemParser.ItemTablePath, null, "the table is missing" },
         { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, "Items/tool_3,", "Items/tool_33,"), "column 5: no picture for the sprite id \"Items/tool_33\"" },
         { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, ",SPRITES,Items/tool_1", ",PICTURES,Items/tool_1"), "TOOL_ITEMS has no SPRITES row" },
         { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, "TABLEWARE_ITEMS,Tableware", "TOOL_ITEMS,Tableware"), "the item id \"TOOL_ITEMS\" is used twice" },
-        { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30,10:24,14:20,18:16,24:12\n", "\n"),
+        { MergeableItemParser.ItemTablePath, Edited(MergeableItemParser.ItemTablePath, ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8,24:6,30:5,36:4,44:3\n", "\n"),
             "level 1 makes items but has no SPAWN_CAPACITY_AND_SECONDS_FOR_ONE cell" },
         { MergeableItemParser.ItemTablePath, Shipped.LoadText(MergeableItemParser.ItemTablePath)!.TrimEnd('\n')[..^3], "the last line has no line end" },
         { MergeableItemParser.BoxItemDropsPath, Edited(MergeableItemParser.BoxItemDropsPath, "TOOL_ITEMS:1,", "TOOL_ITEMS:one,"), "row 4, column 1" },
@@ -56,6 +56,7 @@ public class StartupTablesTests
         { CharacterTable.Table, Edited(CharacterTable.Table, "id,name,portrait", "id,name,picture"), "the header must name the columns" },
         { RestaurantSceneTable.ImprovablesPath, null, "Data/Improvables: the table is missing" },
         { RestaurantSceneTable.PiecesPath, "improvable,sprite,rule,level,maxLevel\nNOWHERE,x,Always,0,\n", "Data/ImprovementPieces: row 2, column 1: \"NOWHERE\"" },
+        { ShopTable.Table, Edited(ShopTable.Table, "BAG_SLOT,20", "BAG_SLOT,twenty"), "row 3, column 2: the price \"twenty\"" },
         { TutorialScript.ResourcePath, Edited(TutorialScript.ResourcePath, "\nWaitForSplashToEnd\n", "\nWaitForTheSplash\n"), "no step kind WaitForTheSplash" },
     };
 

@@ -1,8 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Audio;
-using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;

@@ -4,31 +4,21 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
-using CopperKettle.Game.Tests.World;
 using Xunit;
+
+using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;
 
 namespace CopperKettle.Game.Tests.Shortcuts;
 
 public class KeyboardShortcutsTests
 {
-    private static GameWorld Restaurant(Action? quit = null)
-    {
-        var game = TestWorld.Create().WithQuit(quit ?? (() => { })).PastSplash().Start();
-        game.Seconds(1);
-        return game;
-    }
 
-    private static void Key(GameWorld game, Key key)
-    {
-        game.Host.PressKey(key);
-        game.Seconds(1);
-    }
 
     [Fact]
     public void Escape_in_the_restaurant_asks_before_quitting_and_a_second_escape_stays()
     {
         var quits = 0;
-        using var game = Restaurant(() => quits++);
+        using var game = OpenRestaurant(() => quits++);
         Key(game, Engine.Input.Key.Escape);
         Assert.True(PopupHost.IsOpen<QuitConfirmPopup>());
         Key(game, Engine.Input.Key.Escape);
@@ -44,7 +34,7 @@ public class KeyboardShortcutsTests
     [Fact]
     public void Escape_closes_the_topmost_popup_first_without_asking_to_quit()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         Key(game, Engine.Input.Key.S);
         Assert.True(PopupHost.IsOpen<SettingsPopup>());
         Key(game, Engine.Input.Key.Escape);
@@ -59,7 +49,7 @@ public class KeyboardShortcutsTests
     [InlineData(Engine.Input.Key.H, typeof(HelpOverlayPopup))]
     public void A_shortcut_opens_its_screen(Key key, Type screen)
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         Key(game, key);
         Assert.NotNull(PopupHost.Get(screen));
     }
@@ -67,7 +57,7 @@ public class KeyboardShortcutsTests
     [Fact]
     public void The_help_lists_every_shortcut_and_its_key_closes_it_again()
     {
-        using var game = Restaurant();
+        using var game = OpenRestaurant();
         Key(game, KeyboardShortcuts.HelpKey);
         foreach (var (key, _, help) in KeyboardShortcuts.Presses)
             Assert.Contains(HelpOverlayPopup.Lines, line => line.Keys == key.ToString() && line.What == help);

@@ -36,7 +36,7 @@ public class BadContentTests
     public static TheoryData<string, string, string?> Faulty => new()
     {
         { "a cell that does not read", MergeableItemParser.ItemTablePath,
-            Replaced(ShippedText(MergeableItemParser.ItemTablePath), ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30,10:24,", ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30,10:2A,") },
+            Replaced(ShippedText(MergeableItemParser.ItemTablePath), ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8,24:6,", ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8,24:2A,") },
         { "no item table", MergeableItemParser.ItemTablePath, null },
         { "the item table cut off", MergeableItemParser.ItemTablePath, CutAfter(ShippedText(MergeableItemParser.ItemTablePath), 12) },
         { "a picture not found", MergeableItemParser.ItemTablePath, Replaced(ShippedText(MergeableItemParser.ItemTablePath), "Items/tool_3,", "Items/tool_33,") },

@@ -1,7 +1,6 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Game.Content;
-using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Merging;
 using Xunit;
 
@@ -34,7 +33,7 @@ public class ContentUpdateTests
     /// </summary>
     private static string Update(string table)
     {
-        table = Replaced(table, ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30,10:24,", ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,6:30,4:45,");
+        table = Replaced(table, ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8,24:6,", ",SPAWN_CAPACITY_AND_SECONDS_FOR_ONE,16:8,4:45,");
         table = Replaced(table, ",Items/tool_6,Items/tool_7", ",Items/tool_6");
         return Replaced(table, "DECOR_ITEMS,Decor", "ORNAMENT_ITEMS,Decor");
     }
@@ -52,7 +51,7 @@ public class ContentUpdateTests
         world.Inventory.AddToRewardQueue("DECOR_ITEMS", 1);
         world.Inventory.AddToRewardQueue("TOOL_ITEMS", 2);
         world.Inventory.AddCurrency("SOFT_CURRENCY", 90);
-        Assert.Equal(7, world.Grid.GetItem(0)!.spawningStamina!.CurrentStamina(world.Clock).Count);
+        Assert.Equal(21, world.Grid.GetItem(0)!.spawningStamina!.CurrentStamina(world.Clock).Count);
 
         var updated = StateWorld.Start(world.Store, ShippedCatalogue(Update), clock: world.Clock);
 

@@ -9,10 +9,12 @@ namespace CopperKettle.Game.Tests.State;
 /// A real process completes quest after quest on the durable store and is killed at random moments; every
 /// restart must find each completion whole (progress, items taken, XP paid) or not at all.
 /// </summary>
+[Trait(TestCategory.Name, TestCategory.Kill)]
 public class KilledQuestCompleterTests
 {
-    private const int Lanes = 3;
-    private const int KillsPerLane = 20;
+    // One child at a time: each loads the whole game, and the kills land more evenly on a machine that is
+    // not also starting two others. As many kills as the three lanes this test once ran side by side.
+    private const int Kills = 60;
 
     private readonly ITestOutputHelper output;
 
@@ -24,15 +26,10 @@ public class KilledQuestCompleterTests
         var root = Path.Combine(Path.GetTempPath(), "ck-killed-quests-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var results = new (int Kills, int Completions, string? Failure)[Lanes];
-            Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
-                results[lane] = RunLane(Path.Combine(root, "lane" + lane), 9100 + lane));
-            foreach (var (kills, _, failure) in results)
-            {
-                Assert.Null(failure);
-                Assert.Equal(KillsPerLane, kills);
-            }
-            output.WriteLine($"{results.Sum(r => r.Kills)} kills over {results.Sum(r => r.Completions)} completions");
+            var (kills, completions, failure) = Run(root, 9100);
+            Assert.Null(failure);
+            Assert.Equal(Kills, kills);
+            output.WriteLine($"{kills} kills over {completions} completions");
         }
         finally
         {
@@ -40,14 +37,14 @@ public class KilledQuestCompleterTests
         }
     }
 
-    private static (int Kills, int Completions, string? Failure) RunLane(string dataFolder, int seed)
+    private static (int Kills, int Completions, string? Failure) Run(string dataFolder, int seed)
     {
         Directory.CreateDirectory(dataFolder);
         var random = new Random(seed);
         var stored = 0;     // completions the last restart found
         var announced = -1; // the highest completion the child began
         var completions = 0;
-        for (var round = 0; round < KillsPerLane; round++)
+        for (var round = 0; round < Kills; round++)
         {
             using var child = ChildProgram.Start("CopperKettle.SaveChild.dll", new[] { "quests", dataFolder });
             var ready = child.ReadLine()?.Split(' ');
@@ -79,7 +76,7 @@ public class KilledQuestCompleterTests
                 (stored, announced) = (0, -1);
             }
         }
-        return (KillsPerLane, completions, null);
+        return (Kills, completions, null);
     }
 
     /// <summary>Why the restart's state is not whole, or null when it is.</summary>

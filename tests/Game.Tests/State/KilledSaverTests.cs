@@ -9,10 +9,12 @@ namespace CopperKettle.Game.Tests.State;
 /// A real process plays and saves on the durable store and is killed at random moments; every restart must
 /// find a record that one of its saves wrote, and play it.
 /// </summary>
+[Trait(TestCategory.Name, TestCategory.Kill)]
 public class KilledSaverTests
 {
-    private const int Lanes = 4;
-    private const int KillsPerLane = 30;
+    // One child at a time: each loads the whole game, and the kills land more evenly on a machine that is
+    // not also starting three others. As many kills as the four lanes this test once ran side by side.
+    private const int Kills = 120;
 
     private readonly ITestOutputHelper output;
 
@@ -24,15 +26,10 @@ public class KilledSaverTests
         var root = Path.Combine(Path.GetTempPath(), "ck-killed-saver-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var results = new (int Kills, int Saves, string? Failure)[Lanes];
-            Parallel.For(0, Lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane =>
-                results[lane] = RunLane(Path.Combine(root, "lane" + lane), 7000 + lane));
-            foreach (var (kills, _, failure) in results)
-            {
-                Assert.Null(failure);
-                Assert.Equal(KillsPerLane, kills);
-            }
-            output.WriteLine($"{results.Sum(r => r.Kills)} kills over {results.Sum(r => r.Saves)} saves");
+            var (kills, saves, failure) = Run(root, 7000);
+            Assert.Null(failure);
+            Assert.Equal(Kills, kills);
+            output.WriteLine($"{kills} kills over {saves} saves");
         }
         finally
         {
@@ -40,13 +37,13 @@ public class KilledSaverTests
         }
     }
 
-    private static (int Kills, int Saves, string? Failure) RunLane(string dataFolder, int seed)
+    private static (int Kills, int Saves, string? Failure) Run(string dataFolder, int seed)
     {
         Directory.CreateDirectory(dataFolder);
         var random = new Random(seed);
         var written = new HashSet<string>();
         var kills = 0;
-        for (var round = 0; round < KillsPerLane; round++)
+        for (var round = 0; round < Kills; round++)
         {
             using var child = SaveChildProcess.Start(dataFolder, seed * 100 + round);
             var ready = child.ReadLine()?.Split(' ');

@@ -28,6 +28,7 @@ public class SaveRecordFormatTests
             rewardQueue = new List<MergeItemSerialization> { new(1, "EXP_ITEMS", null, false, -1) },
             seenItems = new Dictionary<string, List<int>> { ["CLEANING_ITEMS"] = new() { 1, 2 } },
             experience = new Experience(2, 15),
+            bag = new SavedBag { slots = 5, items = new List<MergeItemSerialization> { new(2, "TOOL_ITEMS", null, false, -1) } },
         };
     }
 
@@ -43,7 +44,8 @@ public class SaveRecordFormatTests
         "\"analytic_usedStamina\":3,\"boxesOpened\":1," +
         "\"rewardQueue\":[{\"itemLevel\":1,\"itemType\":\"EXP_ITEMS\",\"isLocked\":false,\"spawningStamina\":null,\"openFinishedTimestamp\":-1}]," +
         "\"seenItems\":{\"CLEANING_ITEMS\":[1,2]}," +
-        "\"experience\":{\"level\":2,\"expPoints\":15,\"Level\":2}}";
+        "\"experience\":{\"level\":2,\"expPoints\":15,\"Level\":2}," +
+        "\"bag\":{\"slots\":5,\"items\":[{\"itemLevel\":2,\"itemType\":\"TOOL_ITEMS\",\"isLocked\":false,\"spawningStamina\":null,\"openFinishedTimestamp\":-1}]}}";
 
     [Fact]
     public void The_record_is_compact_json_with_members_in_order_then_utf8_then_base64()

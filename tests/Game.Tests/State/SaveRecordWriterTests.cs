@@ -75,6 +75,8 @@ public class SaveRecordWriterTests
             for (var i = r.Next(6); i > 0; i--) data.seenItems[Text() ?? "none"] = r.Next(8) == 0 ? null! : Enumerable.Range(0, r.Next(6)).Select(_ => Number()).ToList();
         }
         if (r.Next(6) > 0) data.experience = new Experience(Number(), Number());
+        if (r.Next(4) > 0)
+            data.bag = new SavedBag { slots = Number(), items = r.Next(6) == 0 ? null : Enumerable.Range(0, r.Next(10)).Select(_ => Item()!).ToList() };
         return data;
     }
 }

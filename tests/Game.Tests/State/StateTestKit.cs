@@ -70,6 +70,7 @@ internal sealed class FakeCatalogue : IMergeableItemManager
     public bool GetUsesStamina(string type, int level) => true;
     public StaminaUseType? GetStaminaUseType(string type, int level) => null;
     public IReadOnlyList<MergeableItemSpawn> GetSpawnables(string generatorType, int generatorLevel) => Array.Empty<MergeableItemSpawn>();
+    public IReadOnlyList<ItemMaker> GetMakersOf(string type) => Array.Empty<ItemMaker>();
 }
 
 /// <summary>Text resources from a dictionary; nothing else.</summary>
@@ -117,6 +118,9 @@ internal abstract class UnusedInventory : IInventory
     public virtual bool UndoSale(int index, MergeItemSerialization item, int coins) => throw new NotSupportedException();
     public virtual void AddCurrency(string type, int amount) => throw new NotSupportedException();
     public virtual bool ConsumeStamina() => throw new NotSupportedException();
+    public virtual bool SpendSoft(int amount) => throw new NotSupportedException();
+    public virtual bool RefillStamina() => throw new NotSupportedException();
+    public virtual int GetStaminaCapacity() => throw new NotSupportedException();
     public virtual void AddToRewardQueue(string type, int level) => throw new NotSupportedException();
     public virtual MergeItemSerialization? PopFromRewardQueue() => throw new NotSupportedException();
     public virtual MergeItemSerialization? PeekRewardQueue() => throw new NotSupportedException();

@@ -1,7 +1,5 @@
-using CopperKettle.Engine.Audio;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Storage;
@@ -54,6 +52,7 @@ internal sealed class StateWorld
             else registry.Bind<IPlayerPrefsWrapper>().To<PlayerPrefsWrapper>().FromNew().AsShared();
             registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
             registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+            registry.Bind<IBag>().To<Bag>().FromNew().AsShared();
             registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         });
         builder.WithObjects(world =>

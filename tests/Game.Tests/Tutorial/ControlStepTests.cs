@@ -1,7 +1,10 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Input;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Shortcuts;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -48,6 +51,32 @@ public class ControlStepTests
         world.CloseMergeView();
         world.Seconds(1);
         Assert.True(PopupHost.Get<MergeButtonPopup>()!.GameObject.GetComponentInChildren<Button>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("quest")]
+    [InlineData("level")]
+    public void A_popup_whose_exit_the_tutorial_removed_keeps_the_back_key_from_closing_it_or_what_lies_below(string which)
+    {
+        var (show, remove) = which == "quest"
+            ? ("ShowQuestPopup questId=scrub_counter", "RemoveQuestPopupExitButton")
+            : ("WaitForLevelUpPopupToOpen", "RemoveLevelUpPopupExitButton");
+        using var world = Start(Lines("WaitForMergePopupToOpen", "WaitForSecondsStep seconds=1", show, remove, Hold, "SavePoint"),
+            configure: w => w.LaunchedAt(10).PastSplash());
+        world.OpenMergeView();
+        world.Seconds(1.2);
+        if (which == "level") PopupHost.Show<LevelUpPopup>();
+        world.Seconds(1);
+        bool Open() => which == "quest" ? PopupHost.IsOpen<QuestPopup>() : PopupHost.IsOpen<LevelUpPopup>();
+        Assert.True(Open());
+        for (var i = 0; i < 2; i++)
+        {
+            world.Host.PressKey(Key.Escape);
+            world.Seconds(1);
+        }
+        Assert.True(Open());
+        Assert.True(PopupHost.IsOpen<MergeMinigamePopup>());
+        Assert.False(PopupHost.IsOpen<QuitConfirmPopup>());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Tests.World;
@@ -132,6 +133,63 @@ public class OverlayTests
         Assert.Equal(Vector2.Zero, any.GetScreenPosition());
     }
 
+    private static Vector2 ViewportOfCell(GameWorld world, int cell) => world.Scene.MainCamera!.ScreenToViewportPoint(world.Board.GetPanelPosition(cell));
+
+    [Fact]
+    public void The_item_positioner_passes_over_a_locked_item_the_player_cannot_pick_up()
+    {
+        using var world = TestWorld.Create().WithBoard((15, "CLEANING_ITEMS", 2, true), (32, "CLEANING_ITEMS", 2, false)).OpenMergeView().Start();
+        var positioner = (ItemPositioner)world.Scene.CreateObject("Positioned").AddComponent(new ItemPositioner { itemType = "CLEANING_ITEMS", itemLevel = 2 });
+        world.Registry.Inject(positioner);
+        Assert.Equal(ViewportOfCell(world, 32), positioner.GetScreenPosition());
+        positioner.itemLevel = ItemPositioner.AnyLevel;
+        Assert.Equal(ViewportOfCell(world, 32), positioner.GetScreenPosition());
+    }
+
+    // the board's sponges (cell, locked), the cell the finger should start from, the drag it should show (null: none)
+    public static TheoryData<(int, bool)[], int, TutorialFingerAnimator.AnimationType?> MergePairs => new()
+    {
+        { new[] { (31, false), (32, false) }, 31, TutorialFingerAnimator.AnimationType.DragToRight },
+        { new[] { (31, true), (33, false) }, 33, TutorialFingerAnimator.AnimationType.DragToLeft },          // a locked item only takes the drop
+        { new[] { (10, false), (17, false) }, 10, TutorialFingerAnimator.AnimationType.DragDownAndLetGo },   // one above the other: from the upper
+        { new[] { (10, true), (17, false) }, -1, null },                                                      // only a drag up would merge them
+        { new[] { (0, false), (31, false), (33, false) }, 31, TutorialFingerAnimator.AnimationType.DragToRight }, // the nearest pair
+        { new[] { (31, true), (32, true) }, -1, null },                                                       // two locked items never merge
+    };
+
+    [Theory]
+    [MemberData(nameof(MergePairs))]
+    public void The_merge_positioner_points_at_an_item_that_can_be_dragged_and_shows_the_drag_onto_its_partner((int, bool)[] sponges, int from, TutorialFingerAnimator.AnimationType? drag)
+    {
+        using var world = TestWorld.Create().WithBoard(sponges.Select(s => (s.Item1, "CLEANING_ITEMS", 1, s.Item2)).ToArray()).OpenMergeView().Start();
+        var holder = world.Scene.CreateObject("Positioned");
+        var positioner = (MergePositioner)holder.AddComponent(new MergePositioner { itemType = "CLEANING_ITEMS", itemLevel = 1 });
+        world.Registry.Inject(positioner);
+        Assert.Equal(drag, positioner.GetDrag());
+        Assert.Equal(from < 0 ? Vector2.Zero : ViewportOfCell(world, from), positioner.GetScreenPosition());
+    }
+
+    [Fact]
+    public void A_finger_following_a_merge_turns_its_drag_when_the_nearest_partner_moves_to_the_other_side()
+    {
+        var (world, animator) = WithRecordedAnimators();
+        using var _ = world;
+        world.Grid.SpawnMergeableItem(36, 1, "TOOL_ITEMS", null, false);
+        world.Grid.SpawnMergeableItem(38, 1, "TOOL_ITEMS", null, false);
+        world.OpenMergeView();
+        var step = world.Scene.CreateObject("Finger");
+        var positioner = (MergePositioner)step.AddComponent(new MergePositioner { itemType = "TOOL_ITEMS", itemLevel = 1 });
+        var state = (TutorialFingerState)step.AddComponent(new TutorialFingerState { animation = TutorialFingerAnimator.AnimationType.DragToLeft });
+        world.Registry.Inject(positioner);
+        world.Registry.Inject(state);
+        world.Resolve<ITutorialCanvas>().SetTutorialFingerState(state);
+        Assert.Equal("DragToRight", animator.Fired[^1]);
+        world.Grid.RemoveItem(38);
+        world.Grid.SpawnMergeableItem(35, 1, "TOOL_ITEMS", null, true); // locked: it can only take the drop
+        world.Frames(1);
+        Assert.Equal("DragToLeft", animator.Fired[^1]);
+    }
+
     [Fact]
     public void A_tap_after_a_drag_points_where_it_is_placed_not_a_drag_away()
     {
@@ -238,5 +296,92 @@ public class OverlayTests
         world.Frames(1);
         Assert.Empty(spawner.CreatedMasks);
         Assert.Single(spawner.GameObject.Children); // the template alone
+    }
+
+    [Fact]
+    public void A_ring_round_a_named_object_is_sized_to_it_follows_it_and_hides_while_it_is_gone()
+    {
+        using var world = TestWorld.Create().Landscape().LaunchedAt(10).PastSplash().Start();
+        var step = world.Scene.CreateObject("HighlightStep");
+        world.Registry.Inject((HighlightedObject)step.AddComponent(new HighlightedObject { objectName = "OpenMergeViewButton", margin = 10 }));
+        var highlighter = (ControlHighlighterStep)step.AddComponent(new ControlHighlighterStep
+        {
+            // A fixed spot beside it keeps its own place and scale.
+            highlights = { new Highlight(new Vector2(0.25f, 0.5f), new Vector2(2, 1)) },
+        });
+        world.Registry.Inject(highlighter);
+        highlighter.Activate();
+        var spawner = world.Scene.Find(nameof(MaskSpawner))!.GetComponent<MaskSpawner>()!;
+        Assert.Equal(2, spawner.CreatedMasks.Count);
+        var (spot, ring) = (spawner.CreatedMasks[0].Rect, spawner.CreatedMasks[1].Rect);
+        var button = world.Scene.Find("OpenMergeViewButton")!;
+        void RingsTheButton()
+        {
+            var wanted = button.Rect.WorldRect.Inset(-10);
+            Assert.Equal(wanted.Center.X, ring.WorldRect.Center.X, 1);
+            Assert.Equal(wanted.Center.Y, ring.WorldRect.Center.Y, 1);
+            Assert.Equal(wanted.Width, ring.WorldRect.Width, 1);
+            Assert.Equal(wanted.Height, ring.WorldRect.Height, 1);
+        }
+        RingsTheButton();
+        Assert.Equal(new Vector2(2, 1), spot.LocalScale);
+        // A portrait window lays the button out elsewhere: the ring goes with it.
+        var before = ring.WorldRect;
+        world.Resize(1080, 1920).Frames(2);
+        Assert.NotEqual(before, ring.WorldRect);
+        RingsTheButton();
+        button.SetActive(false);
+        world.Frames(1);
+        Assert.False(ring.GameObject.ActiveSelf);
+        Assert.True(spot.GameObject.ActiveSelf);
+        button.SetActive(true);
+        world.Frames(1);
+        RingsTheButton();
+    }
+
+    public static TheoryData<string, Vector2, Vector2, RectF[], Vector2> Placements => new()
+    {
+        // Nothing in the way: where it is wanted, moved inside the screen.
+        { "clear", new Vector2(500, 500), new Vector2(200, 100), Array.Empty<RectF>(), new Vector2(500, 500) },
+        { "inside", new Vector2(950, 500), new Vector2(200, 100), Array.Empty<RectF>(), new Vector2(900, 500) },
+        // In the way of one: the nearest side of it.
+        { "above", new Vector2(500, 500), new Vector2(200, 100), new[] { new RectF(300, 480, 400, 200) }, new Vector2(500, 480 - ClearPlacement.Gap - 50) },
+        // Above the one is on the other, and beside the other on the first's row: a corner beside both.
+        { "corner", new Vector2(500, 930), new Vector2(400, 100), new[] { new RectF(200, 880, 600, 120), new RectF(100, 700, 300, 140) },
+            new Vector2(400 + ClearPlacement.Gap + 200, 880 - ClearPlacement.Gap - 50) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_text_is_placed_where_wanted_or_at_the_nearest_clear_place_beside_what_it_avoids(string @case, Vector2 wanted, Vector2 size, RectF[] avoid, Vector2 expected)
+    {
+        var centre = ClearPlacement.Centre(wanted, size, new RectF(0, 0, 1000, 1000), avoid.ToList(), out var cover);
+        Assert.True(cover == 0, @case);
+        Assert.Equal(expected, centre);
+    }
+
+    [Fact]
+    public void A_bubble_with_no_clear_place_for_it_whole_is_shrunk_until_it_stands_clear_and_is_whole_again_when_there_is_room()
+    {
+        using var world = TestWorld.Create().Landscape().LaunchedAt(10).PastSplash().Start();
+        var bubble = world.Scene.Find(nameof(SpeechBubble))!.Rect;
+        var full = bubble.WorldRect.Size;
+        // A wall down the middle leaves two columns beside it, each narrower than the bubble.
+        var window = world.Scene.CanvasRect;
+        var wall = new GameObject("Wall");
+        wall.SetParent(world.Scene.Find(nameof(TutorialCanvas))!);
+        wall.Rect.Place(Vector2.Zero, new Vector2(window.Width - 2 * (full.X * 0.8f), window.Height), new Vector2(full.X * 0.8f, 0), Vector2.Zero);
+        var state = world.Scene.CreateObject("BubbleStep");
+        world.Registry.Inject((AboutObject)state.AddComponent(new AboutObject { objectName = "Wall" }));
+        var step = (SpeechBubbleState)state.AddComponent(new SpeechBubbleState { text = "Hello.", position = new Vector2(0.5f, 0.5f) });
+        world.Registry.Inject(step);
+        world.Resolve<ITutorialCanvas>().SetSpeechBubbleState(step);
+        world.Frames(1);
+        Assert.False(bubble.WorldRect.Overlaps(wall.Rect.WorldRect), $"{bubble.WorldRect} over {wall.Rect.WorldRect}");
+        Assert.InRange(bubble.WorldRect.Width, 1, full.X * 0.8f);
+        Assert.True(bubble.WorldRect.Left >= 0 && bubble.WorldRect.Right <= window.Right + 0.5f, $"{bubble.WorldRect} out of {window}");
+        world.Scene.DestroyImmediate(wall);
+        world.Frames(1);
+        Assert.Equal(full, bubble.WorldRect.Size);
     }
 }

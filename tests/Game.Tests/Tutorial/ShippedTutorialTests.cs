@@ -33,7 +33,7 @@ public class ShippedTutorialTests
     {
         var store = new MemoryKeyValueStore();
         var text = Playthrough();
-        var upToTheMerge = text[..text.IndexOf("tap cell 4 3", StringComparison.Ordinal)];
+        var upToTheMerge = text[..text.IndexOf("tap cell 4 4", StringComparison.Ordinal)];
         using (var first = ShippedGame(store))
         {
             Assert.True(Play(first, upToTheMerge));
@@ -51,8 +51,8 @@ public class ShippedTutorialTests
     {
         using var world = ShippedGame(new MemoryKeyValueStore());
         var text = Playthrough();
-        Assert.True(Play(world, text[..text.IndexOf("tap cell 4 3", StringComparison.Ordinal)]));
-        world.Host.Drag(world.Cell(4, 3), world.Cell(4, 2)); // the new soap onto the first board's soap
+        Assert.True(Play(world, text[..text.IndexOf("tap cell 4 4", StringComparison.Ordinal)]));
+        world.Host.Drag(world.Cell(4, 4), world.Cell(4, 2)); // the new soap onto the first board's soap
         world.Seconds(1);
         Assert.Equal(0, world.Grid.GetItemCount("CLEANING_ITEMS", 2));
 

@@ -11,8 +11,8 @@ public class TutorialProgressTests
 {
     private const string Key = TutorialProgress.Key;
     // Positions:           0          1                              2          3                              4
-    private static readonly string TwoLessons = Lines("SavePoint", "WaitForSecondsStep seconds=50", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint");
-    private static readonly string ThreeLessons = TwoLessons + "\n" + Lines("WaitForSecondsStep seconds=50", "SavePoint");
+    private static readonly string TwoLessons = Lines("SavePoint", "WaitForSecondsStep seconds=1", "SavePoint", "WaitForSecondsStep seconds=1", "SavePoint");
+    private static readonly string ThreeLessons = TwoLessons + "\n" + Lines("WaitForSecondsStep seconds=1", "SavePoint");
 
     private static void AssertFinished(GameWorld world)
     {
@@ -26,7 +26,7 @@ public class TutorialProgressTests
         var store = new MemoryKeyValueStore();
         using (var world = Start(TwoLessons, store: store))
         {
-            world.Seconds(101);
+            world.Seconds(2.5);
             AssertFinished(world);
             Assert.Equal(TutorialProgress.Finished, store.GetFloat(Key));
         }

@@ -1,5 +1,5 @@
-using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Quests.Progress;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -13,27 +13,20 @@ namespace CopperKettle.Game.Tests.Tutorial;
 /// </summary>
 public class TutorialRestartTests
 {
-    [Fact]
-    public void A_new_player_led_by_the_pilot_plays_the_tutorial_to_its_end()
+    [Theory]
+    [MemberData(nameof(Windows), MemberType = typeof(TutorialWorld))]
+    public void The_game_started_again_over_any_flush_of_a_playthrough_or_before_the_first_plays_the_tutorial_to_its_end(int width, int height)
     {
-        using var world = ShippedGame(new CommitRecordingStore());
-        Assert.Null(new TutorialPilot(world).PlayToTheEnd());
-        Assert.True(world.Runner().HasCompletedTutorial());
-    }
-
-    [Fact]
-    public void The_game_started_again_over_any_flush_of_a_playthrough_or_before_the_first_plays_the_tutorial_to_its_end()
-    {
-        var played = new CommitRecordingStore();
-        using (var first = ShippedGame(played))
+        var played = new FlushRecordingStore();
+        played.Record();
+        using (var first = ShippedGame(played.Store, window: (width, height)))
             Assert.True(Play(first, Playthrough()));
-        var states = new List<IReadOnlyDictionary<string, StoredValue>> { new Dictionary<string, StoredValue>() };
-        states.AddRange(played.Commits);
+        var states = played.DistinctStates().ToList();
         var failures = new List<string>();
         for (var i = 0; i < states.Count; i++)
         {
-            var store = CommitRecordingStore.Restore(states[i]);
-            using var world = ShippedGame(store, frameStep: 1.0 / 20.0);
+            var store = states[i];
+            using var world = ShippedGame(store, frameStep: 1.0 / 20.0, window: (width, height));
             var why = new TutorialPilot(world).PlayToTheEnd();
             world.Frames(1); // a finished tutorial holds the start: the board is loaded in the first frame
             if (why != null) failures.Add($"after flush {i} of {states.Count - 1}: {why}");

@@ -1,6 +1,6 @@
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Progress;
-using CopperKettle.Game.Tutorial.Steps;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -10,7 +10,7 @@ namespace CopperKettle.Game.Tests.Tutorial;
 public class TutorialRunnerTests
 {
     // Positions:               0          1                         2          3                         4          5
-    private static readonly string ThreeLessons = Lines("SavePoint", "WaitForSecondsStep seconds=50", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint", "WaitForSecondsStep seconds=50");
+    private static readonly string ThreeLessons = Lines("SavePoint", "WaitForSecondsStep seconds=1", "SavePoint", "WaitForSecondsStep seconds=1", "SavePoint", "WaitForSecondsStep seconds=1");
 
     [Theory]
     [InlineData(0f, 1)]   // a first start runs the immediate save point and stops at the first wait
@@ -40,10 +40,10 @@ public class TutorialRunnerTests
     {
         using var world = Start(ThreeLessons);
         Assert.Equal(1f, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
-        world.Seconds(51);
+        world.Seconds(1.5);
         Assert.Equal(3, world.Runner().Index);
         Assert.Equal(2f, world.Store.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey));
-        world.Seconds(102);
+        world.Seconds(2);
         Assert.Equal(5, world.Runner().Index);
         Assert.True(world.Runner().HasCompletedTutorial());
         world.Runner().Advance();
@@ -95,7 +95,7 @@ public class TutorialRunnerTests
     {
         var script = Lines(
             "HasMergedItemsMemorizerStep name=merged itemType=" + remembered,
-            "WaitForSecondsStep seconds=10",
+            "WaitForSecondsStep seconds=1",
             "SkipTutorialSteps stepsToSkip=2",
             "  IfPlayerHasMergedItemsBefore memorizer=merged",
             "WaitForSecondsStep seconds=50",
@@ -105,24 +105,26 @@ public class TutorialRunnerTests
         using var world = Start(script);
         world.Frames(1);
         world.Grid.MergeItems(31, 32); // the first board's two sponges make soap
-        world.Seconds(11);
+        world.Seconds(1.5);
         Assert.Equal(activated, world.Runner().Index);
     }
 
     [Fact]
     public void A_run_of_immediate_steps_reaches_the_store_in_one_flush_so_an_item_it_adds_never_lands_without_its_save_point()
     {
-        var store = new CommitRecordingStore();
-        using var world = Start(Lines("WaitForAFrame", "AddItemToGrid index=29 type=GENERATOR_ITEMS level=2", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint"), store: store);
+        var store = new FlushRecordingStore();
+        store.Record();
+        using var world = Start(Lines("WaitForAFrame", "AddItemToGrid index=29 type=GENERATOR_ITEMS level=2", "SavePoint", "WaitForSecondsStep seconds=50", "SavePoint"), store: store.Store);
         world.Frames(2);
-        Assert.Contains(store.Commits, HoldsTheCloset);
-        Assert.All(store.Commits, commit =>
-            Assert.Equal(HoldsTheCloset(commit), commit.TryGetValue(Game.Tutorial.Runner.Tutorial.TutorialProgressKey, out var passed) && passed.Float == 1f));
+        var commits = Enumerable.Range(1, store.Flushes).Select(store.StoreAfter).ToList();
+        Assert.Contains(commits, HoldsTheCloset);
+        Assert.All(commits, commit =>
+            Assert.Equal(HoldsTheCloset(commit), commit.HasKey(Game.Tutorial.Runner.Tutorial.TutorialProgressKey) && commit.GetFloat(Game.Tutorial.Runner.Tutorial.TutorialProgressKey) == 1f));
     }
 
-    private static bool HoldsTheCloset(IReadOnlyDictionary<string, Engine.Storage.StoredValue> commit) =>
-        commit.TryGetValue(Game.State.SaveDataWrapper.SaveDataKey, out var record)
-        && Game.State.SaveRecordFormat.TryDecode(record.Text!, out var data, out _)
+    private static bool HoldsTheCloset(Engine.Storage.MemoryKeyValueStore commit) =>
+        commit.HasKey(Game.State.SaveDataWrapper.SaveDataKey)
+        && Game.State.SaveRecordFormat.TryDecode(commit.GetString(Game.State.SaveDataWrapper.SaveDataKey), out var data, out _)
         && data!.mergeItems!.TryGetValue(29, out var item) && item.itemType == "GENERATOR_ITEMS";
 
     // condition, what is arranged before its step comes, whether it then holds

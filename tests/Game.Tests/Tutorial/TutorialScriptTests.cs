@@ -51,7 +51,7 @@ public class TutorialScriptTests
     [InlineData("SpeechBubbleState text=\"unclosed", "line 1: the quoted value of text has no closing quote")]
     [InlineData("SpeechBubbleState text", "line 1: \"text\" has no value (write text=...)")]
     [InlineData("  GridPositioner gridIndex=1", "line 1: an indented part before the first step belongs to no step")]
-    [InlineData("SavePoint\n  Teleport", "line 2: no part kind Teleport (an indented line is one of IfItemsAreNotFoundOnField, IfPlayerHasMergedItemsBefore, IfQuestIsCompleted, IfQuestIsCompletable, IfPlayerHasReachedLevel, ItemPositioner, GridPositioner, ObjectPositioner)")]
+    [InlineData("SavePoint\n  Teleport", "line 2: no part kind Teleport (an indented line is one of IfItemsAreNotFoundOnField, IfPlayerHasMergedItemsBefore, IfQuestIsCompleted, IfQuestIsCompletable, IfPlayerHasReachedLevel, ItemPositioner, MergePositioner, GridPositioner, ObjectPositioner, AboutObject, AboutItem, HighlightedObject)")]
     [InlineData("SkipTutorialSteps stepsToSkip=1\n  IfPlayerHasMergedItemsBefore memorizer=ghost", "line 2: memorizer=ghost: no HasMergedItemsMemorizerStep above is named ghost")]
     public void A_line_that_cannot_be_read_is_reported_with_its_line_and_the_rest_still_runs(string script, string fault)
     {
@@ -98,6 +98,8 @@ public class TutorialScriptTests
     [InlineData("SkipTutorialSteps stepsToSkip=1\n  IfItemsAreNotFoundOnField itemType=TOOL_ITEMS\nSavePoint", "passes over the last SavePoint")]
     [InlineData("SkipTutorialSteps stepsToSkip=1\nWaitForAFrame\nSavePoint", "SkipTutorialSteps needs a condition")]
     [InlineData("Teleport\nSavePoint", "no step kind Teleport")]
+    [InlineData("ControlHighlighterStep\n  HighlightedObject\nSavePoint", "HighlightedObject names no object")]
+    [InlineData("ControlHighlighterStep\n  HighlightedObject objectName=CompleteQuestButton scale=0,1\nSavePoint", "HighlightedObject needs a scale above 0")]
     [InlineData("WaitForAFrame\nSkipTutorialSteps stepsToSkip=1\n  IfQuestIsCompleted questId=win_the_game\nWaitForAFrame\nSavePoint", "no quest win_the_game in Data/Quests")]
     [InlineData("WaitForAFrame\nSkipTutorialSteps stepsToSkip=1\n  IfPlayerHasReachedLevel level=0\nWaitForAFrame\nSavePoint", "level=0: levels start at 1")]
     // A restart resumes after a save point while the game is loading: the board and the quests are not there yet.

@@ -4,7 +4,7 @@ using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Tests.World;
 using CopperKettle.Game.Tutorial;
-using CopperKettle.Game.Tutorial.Runner;
+using Xunit;
 
 namespace CopperKettle.Game.Tests.Tutorial;
 
@@ -35,8 +35,15 @@ internal static class TutorialWorld
     public static string Lines(params string[] lines) => string.Join("\n", lines);
 
     /// <summary>The whole game with the shipped tutorial over <paramref name="store"/>, seeded as the playthrough script is.</summary>
-    public static GameWorld ShippedGame(IKeyValueStore store, double frameStep = 1.0 / 60.0) =>
-        TestWorld.Create().WithShippedTutorial().WithStore(store).WithSeed(7).WithFrameStep(frameStep).Start();
+    public static GameWorld ShippedGame(IKeyValueStore store, double frameStep = 1.0 / 60.0, (int Width, int Height)? window = null)
+    {
+        var builder = TestWorld.Create().WithShippedTutorial().WithStore(store).WithSeed(7).WithFrameStep(frameStep);
+        if (window is var (width, height)) builder.WithWindowSize(width, height);
+        return builder.Start();
+    }
+
+    /// <summary>Windows the shipped tutorial is played in: the portrait canvas, a landscape laptop and a portrait window of another shape.</summary>
+    public static TheoryData<int, int> Windows => new() { { 1080, 1920 }, { 1366, 768 }, { 600, 1000 } };
 
     /// <summary>docs/scripts/tutorial.txt: the shipped tutorial played from a fresh data folder to its end.</summary>
     public static string Playthrough() =>

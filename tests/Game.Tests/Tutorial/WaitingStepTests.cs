@@ -6,7 +6,6 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Tests.World;
-using CopperKettle.Game.Tutorial.Steps;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 
@@ -172,6 +171,25 @@ public class WaitingStepTests
     }
 
     [Fact]
+    public void Waiting_for_a_pick_goes_on_only_once_an_item_of_that_kind_the_player_can_pick_up_is_picked()
+    {
+        using var world = Start(Lines("WaitForMergePopupToOpen", "WaitForSecondsStep seconds=1",
+            "WaitForItemToBeSelected itemType=CLEANING_ITEMS itemLevel=2", Hold, End), configure: w => w.LaunchedAt(10).PastSplash());
+        world.OpenMergeView();
+        world.Seconds(1.2);
+        AssertWaitsAt(world, 2);
+        foreach (var elsewhere in new[] { new System.Numerics.Vector2(540, 120), world.Cell(2, 1), world.Cell(31) }) // off the board, the locked soap, a sponge
+        {
+            world.Host.Tap(elsewhere);
+            world.Seconds(0.5);
+            AssertWaitsAt(world, 2);
+        }
+        world.Host.Tap(world.Cell(30));
+        world.Seconds(0.5);
+        AssertWaitsAt(world, 3);
+    }
+
+    [Fact]
     public void Emptying_a_container_ignores_other_spawns_then_ends_on_a_full_board_or_on_the_generator_gone()
     {
         using var world = Waiting("WaitForPlayerToEmptyTheContainerOrFieldIsFull generatorType=GENERATOR_ITEMS generatorLevel=1");
@@ -237,6 +255,22 @@ public class WaitingStepTests
         AssertWaitsAt(world, 3);
         world.Host.Tap(new System.Numerics.Vector2(540, 900));
         world.Frames(1);
+        AssertWaitsAt(world, 4);
+    }
+
+    [Fact]
+    public void The_press_that_ends_a_touch_wait_does_not_also_show_the_next_bubble_whole()
+    {
+        using var world = Start(Lines("WaitForAFrame", "WaitForUserToTouchTheScreen suggestionDelay=1",
+            "SpeechBubbleState text=\"A long sentence that takes its time to type out.\"", "WaitForPlayerToSkipTheTextAnimation", Hold, End),
+            configure: w => w.LaunchedAt(10).PastSplash());
+        world.Frames(2);
+        world.Host.Tap(new System.Numerics.Vector2(540, 900));
+        var bubble = world.Resolve<Game.Tutorial.Overlay.ISpeechBubble>();
+        AssertWaitsAt(world, 3);
+        Assert.True(bubble.IsPlaying());
+        world.Host.Tap(new System.Numerics.Vector2(540, 900));
+        Assert.False(bubble.IsPlaying());
         AssertWaitsAt(world, 4);
     }
 

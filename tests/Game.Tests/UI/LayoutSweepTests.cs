@@ -1,4 +1,3 @@
-using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Mathf;
@@ -9,12 +8,10 @@ using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.World;

@@ -31,4 +31,21 @@ internal sealed class FlushRecordingStore
 
     /// <summary>A new store holding what was committed after flush <paramref name="flush"/> (0: before the first).</summary>
     public MemoryKeyValueStore StoreAfter(int flush) => commits[flush].Copy();
+
+    /// <summary>
+    /// Every state a restart could find since <see cref="Record"/>, each once: the store before the first flush,
+    /// then after each flush that left it otherwise than the one before (a flush that wrote the same values again
+    /// leaves nothing new to start from).
+    /// </summary>
+    public IEnumerable<MemoryKeyValueStore> DistinctStates()
+    {
+        IReadOnlyList<KeyValuePair<string, string>>? last = null;
+        foreach (var commit in commits)
+        {
+            var values = commit.Snapshot();
+            if (last != null && values.SequenceEqual(last)) continue;
+            last = values;
+            yield return commit.Copy();
+        }
+    }
 }

@@ -26,6 +26,15 @@ internal static class PlayedState
         foreach (var entry in played.RewardQueue) text.Append(' ').Append(entry);
         text.Append('\n');
 
+        var bag = world.Resolve<IBag>()!;
+        text.Append(culture, $"bag of {bag.Slots}:");
+        foreach (var item in bag.Items)
+        {
+            text.Append(' ').Append(item);
+            if (item.spawningStamina is { } charges) text.Append(culture, $" ({charges.CurrentStamina(world.Clock).Count} of {charges.capacity})");
+        }
+        text.Append('\n');
+
         text.Append("board:");
         foreach (var (slot, item) in world.Grid.GetMergeableItems().OrderBy(kv => kv.Key))
         {

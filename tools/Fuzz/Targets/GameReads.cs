@@ -131,6 +131,7 @@ public static class GameReads
                 foreach (var _ in turn.GetSentences()) { }
                 turn.GetSlot();
                 turn.AnimateOutAfter();
+                turn.GetExpression();
             }
         }
         return table.GetConversations().Count > 0 ? Read : NothingRead;
@@ -140,9 +141,15 @@ public static class GameReads
     public static string Tutorial(IResources resources, ILog log) =>
         Game.Tutorial.Runner.TutorialTemplate.Build(resources, log).Children.Count > 0 ? Read : NothingRead;
 
-    /// <summary>The character table as the scene's cast reads it.</summary>
-    public static string Characters(IResources resources, ILog log) =>
-        CharacterTable.Read(resources.LoadText(CharacterTable.Table) ?? "", log).Count > 0 ? Read : NothingRead;
+    /// <summary>The character table as the scene's cast reads it, with the picture path of every expression it lists.</summary>
+    public static string Characters(IResources resources, ILog log)
+    {
+        var cast = CharacterTable.Read(resources.LoadText(CharacterTable.Table) ?? "", log);
+        foreach (var character in cast)
+            foreach (var expression in character.Expressions)
+                resources.LoadSprite(CharacterTable.ExpressionPortrait(character.Portrait, expression));
+        return cast.Count > 0 ? Read : NothingRead;
+    }
 
     /// <summary>The restaurant's layout as the restaurant view reads it (both tables), with every piece's picture.</summary>
     public static string RestaurantLayout(IResources resources, ILog log)

@@ -21,7 +21,7 @@ public static class CharacterCollectionTemplate
         {
             var character = new GameObject(row.Id);
             character.SetParent(root);
-            var configuration = new CharacterConfiguration { id = row.Id, name = row.Name, portraitPath = row.Portrait };
+            var configuration = new CharacterConfiguration { id = row.Id, name = row.Name, portraitPath = row.Portrait, expressions = new List<string>(row.Expressions) };
             character.AddComponent(configuration);
             collection.characterConfigurations.Add(configuration);
         }

@@ -10,6 +10,8 @@ public interface ICharacterSlot
     /// <summary>Whether this very character stands here; asking with null is true for an empty slot.</summary>
     bool Contains(ICharacter? character);
     void SetCharacter(ICharacter? character);
+    /// <summary>The standing character's portrait with this expression (empty for the usual one).</summary>
+    void SetExpression(string expression);
     void Show();
     void Hide();
     void SetIsTalking(bool isTalking);
@@ -38,6 +40,11 @@ public sealed class CharacterSlot : Component, ICharacterSlot
         if (character == null) return;
         Image?.SetImage(character.GetPortrait());
         NameText?.SetText(character.GetName());
+    }
+
+    public void SetExpression(string expression)
+    {
+        if (Character != null) Image?.SetImage(Character.GetPortrait(expression));
     }
 
     public void Show()

@@ -1,5 +1,4 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
@@ -63,7 +62,8 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         // Keys tap like the pointer, and like it only once the popup has appeared.
         if (PopupState != State.Idle) return;
         var input = Scene.Input;
-        if (input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter)) Next();
+        // A key that pressed the focused control (the conversation's own tap area) has tapped already.
+        if (input.SubmitPressed && Scene.EventSystem?.Focus.SubmittedThisFrame != true) Next();
     }
 
     /// <summary>The player's tap.</summary>
@@ -111,6 +111,7 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         var sentences = turn.GetSentences();
         ConversationText?.SetText(sentences[SentenceIndex]);
         SetCharacters(character, turn.GetSlot());
+        if (SentenceIndex == 0) SetExpression(character, turn.GetExpression());
         SetIsTalkingAnimation(character, turn);
         IncrementConversationIndexes(sentences.Count);
     }
@@ -123,6 +124,14 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         if (target == null || target.IsOccupied()) return;
         target.SetCharacter(character);
         target.Show();
+    }
+
+    // Each turn names the speaker's face, wherever they stand; a turn that names none brings back the usual one.
+    private void SetExpression(ICharacter? character, string expression)
+    {
+        if (character == null) return;
+        foreach (var s in CharacterSlots)
+            if (s.Contains(character)) s.SetExpression(expression);
     }
 
     private void SetIsTalkingAnimation(ICharacter? character, ICharacterLinesData turn)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
@@ -16,6 +17,9 @@ namespace CopperKettle.Game.Merging.Panels;
 public sealed class MatchChainPopup : Popup
 {
     public const int CellsPerRow = 4;
+    public const string MakersFormat = "Comes from: {0}";
+    public const string OnBoardNote = " (on your board)";
+    public const string MergedOnlyText = "Made by merging two alike";
 
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
@@ -33,8 +37,17 @@ public sealed class MatchChainPopup : Popup
     public RectTransform? panel;
     public float panelHeightWithoutRows = 250f;
     public float rowHeight = 250f;
+    /// <summary>Where the type comes from: the generators, chests and crates that make it.</summary>
+    public Label? makersText;
+
+    /// <summary>
+    /// Whether closing turns the board's input back on. A screen that keeps the board's input off itself (the
+    /// quest list) opens the chain with this off, so the board stays still under it.
+    /// </summary>
+    public bool RestoresBoardInput { get; set; } = true;
 
     private string itemType = "";
+    private readonly List<MatchSlot> litCells = new();
 
     public string ItemType => itemType;
 
@@ -77,6 +90,7 @@ public sealed class MatchChainPopup : Popup
         }
 
         if (titleText != null) titleText.Text = Title(maxLevel);
+        ShowMakers(maxLevel);
         if (panel != null)
             panel.SizeDelta = new Vector2(panel.SizeDelta.X, panelHeightWithoutRows + Math.Min(rowsUsed, gridRows.Count) * rowHeight);
     }
@@ -89,13 +103,56 @@ public sealed class MatchChainPopup : Popup
         return "#" + MergeableItemManager.GetName(itemType, Math.Max(1, maxLevel - 1));
     }
 
+    /// <summary>Names what makes the type, noting the makers the board holds, and rings those cells on an open board.</summary>
+    private void ShowMakers(int maxLevel)
+    {
+        var makers = maxLevel == 0 ? Array.Empty<ItemMaker>() : MergeableItemManager.GetMakersOf(itemType);
+        var board = ShownMergeBoard.Board(null);
+        var names = new List<string>();
+        foreach (var maker in makers)
+        {
+            MergeItemSerialization? onBoard = null;
+            foreach (var (slot, item) in GridModel.GetMergeableItems())
+            {
+                // A locked generator cannot be tapped; a crate opens by a merge next to it, locked or not.
+                if (item.isLocked && maker.Kind == MakerKind.Generator) continue;
+                if (!ItemMakers.Makes(MergeableItemManager, maker, item.itemType, item.itemLevel, itemType)) continue;
+                onBoard ??= item;
+                if (board != null && slot < board.GetSlotCount() && board.GetMatchSlot(slot) is { } cell)
+                {
+                    cell.SetMakerHighlight(true);
+                    litCells.Add(cell);
+                }
+            }
+            // The maker as the player has it: the one on the board by its own level's name.
+            names.Add(onBoard == null ? MergeableItemManager.GetName(maker.Type, maker.Level)
+                : MergeableItemManager.GetName(onBoard.itemType, onBoard.itemLevel) + OnBoardNote);
+        }
+        if (makersText == null) return;
+        var text = names.Count > 0 ? string.Format(CultureInfo.InvariantCulture, MakersFormat, string.Join(", ", names))
+            : maxLevel > 1 ? MergedOnlyText : "";
+        makersText.Text = text;
+        makersText.GameObject.SetActive(text.Length > 0);
+    }
+
+    /// <summary>The cells ringed as makers while the popup is open.</summary>
+    public IReadOnlyList<MatchSlot> LitCells => litCells;
+
+    private void UnlightCells()
+    {
+        foreach (var cell in litCells)
+            if (!cell.IsDestroyed) cell.SetMakerHighlight(false);
+        litCells.Clear();
+    }
+
     /// <summary>The close button: the board takes touches again.</summary>
     public void ClosePopup() => Close();
 
     public override void Close()
     {
         if (IsDestroyed || PopupState == State.Disappearing) return;
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(true);
+        UnlightCells();
+        if (RestoresBoardInput) ShownMergeBoard.Input(InputManager)?.SetInputEnabled(true);
         base.Close();
         PlayClickSound();
     }

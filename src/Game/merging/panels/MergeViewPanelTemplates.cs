@@ -32,7 +32,25 @@ public static class MergeViewPanelTemplates
         BottomButtons(resources),
         InfoBox(resources),
         ChainPopup(),
+        BagAndShopTemplates.BagPopup(),
+        BagAndShopTemplates.ShopPopup(resources),
+        SaleQuestionCard(),
     };
+
+    /// <summary>The question before a sale that matters: the item and its price, sell or keep.</summary>
+    public static SaleQuestionPopup SaleQuestionCard()
+    {
+        var (root, popup) = ModalPopupRoot<SaleQuestionPopup>();
+        var card = Card(root, new Vector2(860, 520));
+        Ribbon(card, 560, "Sell?", 62);
+        popup.questionText = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 160), new Vector2(0, 140)), "", 50, Palette.WoodDark);
+        popup.questionText.WordWrap = true;
+        popup.yesButton = CardButton(card, "SaleYesButton", SaleQuestion.YesCaption, -190, Palette.CopperDark);
+        popup.noButton = CardButton(card, "SaleNoButton", SaleQuestion.NoCaption, 190, Palette.Teal);
+        popup.FirstFocus = popup.noButton;
+        root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
+        return popup;
+    }
 
     /// <summary>Slides the named part up from under the screen's edge and back down.</summary>
     private static void SlidesFromBottom(GameObject root, string path, float distance) =>
@@ -69,9 +87,8 @@ public static class MergeViewPanelTemplates
         InLandscape(quests, ColumnPlace(new Vector2(190, 160), LandscapeLayout.BoardTop + 150));
         buttons.questListButton = quests;
 
-        // The bar keeps places for a shop and a bag; the game has neither, so they never show.
-        buttons.shopButton = HiddenButton(bar, "ShopButton", "Shop", 540);
-        buttons.bagButton = HiddenButton(bar, "BagButton", "Bag", 730);
+        buttons.shopButton = BarButton(bar, "ShopButton", "Shop", 534, LandscapeLayout.BoardTop + 320);
+        buttons.bagButton = BarButton(bar, "BagButton", "Bag", 684, LandscapeLayout.BoardTop + 450);
 
         SlidesFromBottom(root, "BottomBar", 240);
         SlidesFromLeftInLandscape(popup, "BottomBar");
@@ -82,13 +99,15 @@ public static class MergeViewPanelTemplates
     private static RectPlacement ColumnPlace(Vector2 size, float top) =>
         RectPlacement.At(new Vector2(0.5f, 0), size, new Vector2(0, top), new Vector2(0.5f, 0), LandscapeLayout.ButtonScale);
 
-    private static GameObject HiddenButton(GameObject bar, string name, string caption, float x)
+    /// <summary>A small bar button at <paramref name="x"/> in portrait, and in the landscape column with its top at <paramref name="landscapeTop"/>.</summary>
+    private static GameObject BarButton(GameObject bar, string name, string caption, float x, float landscapeTop)
     {
-        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(170, 120), new Vector2(x, -4));
+        // Between the quest list and the reward queue (from 834), and clear of the version label below.
+        var button = Placed(bar, name, new Vector2(0, 0.5f), new Vector2(140, 120), new Vector2(x, -16));
         var face = Panel(button, Palette.Teal, 44, Palette.Cream, 5, gloss: true);
         Text(Filling(button, "Caption"), caption, 40, Palette.Cream, outline: true);
         button.AddComponent<Button>().TargetGraphic = face;
-        button.SetActive(false);
+        InLandscape(button, ColumnPlace(new Vector2(170, 120), landscapeTop));
         return button;
     }
 
@@ -114,11 +133,7 @@ public static class MergeViewPanelTemplates
         popup.itemImage = picture;
         popup.itemTile = tile;
 
-        var text = Text(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
-        text.WordWrap = true;
-        text.BestFit = true;
-        text.MinFontSize = SmallestText;
-        text.MaxFontSize = 42;
+        var text = WrappedText(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
         text.ShadowColor = Color.Clear;
         popup.infoText = text;
         popup.buttonWidth = InfoButtonSize.X + InfoButtonGap;
@@ -157,6 +172,17 @@ public static class MergeViewPanelTemplates
         return popup;
     }
 
+    /// <summary>A label that wraps and shrinks to its box, never under the smallest text.</summary>
+    internal static Label WrappedText(GameObject go, string text, float size, Color colour, TextAlign align = TextAlign.Center, bool outline = false)
+    {
+        var label = Text(go, text, size, colour, align, outline);
+        label.WordWrap = true;
+        label.BestFit = true;
+        label.MinFontSize = SmallestText;
+        label.MaxFontSize = size;
+        return label;
+    }
+
     private static GameObject InfoButton(GameObject row, string name, Color fill, Color outline)
     {
         var button = Child(row, name);
@@ -178,7 +204,7 @@ public static class MergeViewPanelTemplates
         popup.outsideButton = outside.AddComponent<Button>();
         popup.outsideButton.PressedScale = 1f;
 
-        var panel = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, popup.panelHeightWithoutRows + 2 * popup.rowHeight));
+        var panel = Placed(root, "Panel", new Vector2(0.5f, 0.5f), new Vector2(960, 350 + 2 * popup.rowHeight));
         Panel(panel, Palette.Cream, 56, Palette.Copper, 10, gloss: true);
         panel.AddComponent<HitArea>();
         popup.panel = panel.Rect;
@@ -204,6 +230,11 @@ public static class MergeViewPanelTemplates
             }
             popup.gridRows.Add(row);
         }
+
+        var makers = WrappedText(Placed(panel, "Makers", new Vector2(0.5f, 1), new Vector2(880, 96), new Vector2(0, -28)), "", 40, Palette.Ink);
+        makers.ShadowColor = Color.Clear;
+        popup.makersText = makers;
+        popup.panelHeightWithoutRows = 350;
 
         popup.closeButton = CloseButton(panel, "CloseMatchChainButton");
 

@@ -39,6 +39,18 @@ public sealed class OpenQuests : IOpenQuests
         return false;
     }
 
+    public bool IsReadyQuestItem(string type, int level)
+    {
+        foreach (var quest in Quests)
+        {
+            var asks = false;
+            foreach (var item in quest.GetRequirements())
+                if (item.GetLevel() == level && string.Equals(item.GetId(), type, StringComparison.Ordinal)) asks = true;
+            if (asks && IsCompletable(quest)) return true;
+        }
+        return false;
+    }
+
     public bool AsksForType(string type)
     {
         // Indexed loops: the info box asks every frame while a generator is selected.

@@ -1,7 +1,9 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
+using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 
@@ -12,6 +14,8 @@ public interface IOpenQuestPanel
     void Initialize(IQuestData quest);
     /// <summary>Closes the list and shows the quest's object in the restaurant.</summary>
     void ShowQuest();
+    /// <summary>Completes the quest when the board holds what it asks for, then closes the list (and the board).</summary>
+    void CompleteQuest();
 }
 
 /// <summary>One open quest in the list: its name, what it asks for, whether it can be completed, and a way to see its object.</summary>
@@ -26,6 +30,8 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
     [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
     [Inject] internal ICompletableQuestView CompletableQuestView = null!;
     [Inject] internal IUserInterfaceManager UserInterfaceManager = null!;
+    [Inject] internal IQuestsManager QuestsManager = null!;
+    [Inject] internal IOpenQuests OpenQuests = null!;
 
     public IQuestData? Quest { get; private set; }
 
@@ -52,6 +58,28 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
         });
         QuestListPopup.Close();
     }
+
+    public void CompleteQuest()
+    {
+        if (Quest == null || QuestListPopup == null || !OpenQuests.IsCompletable(Quest)) return;
+        // Completed in this click, as the quest popup does, so the items and the reward land in this frame's save;
+        // the list and the board then make way for the restaurant, where the camera shows the renovation.
+        QuestsManager.CompleteQuest(Quest);
+        AudioSystem.PlaySound(QuestPopup.CompletedSound);
+        QuestListPopup.Close();
+        if (PopupHost.IsOpen<MergeMinigamePopup>()) UserInterfaceManager.CloseMergeView();
+    }
+}
+
+/// <summary>The panel's tick, a button while its quest can be completed: completes the quest from the list.</summary>
+public sealed class CompleteFromListButton : Component
+{
+    public const string Caption = "✓ Complete";
+
+    [Inject] internal IOpenQuestPanel OpenQuestPanel = null!;
+    [Inject] internal Button Button = null!;
+
+    protected override void OnCreate() => Button.OnClick.AddListener(OpenQuestPanel.CompleteQuest);
 }
 
 /// <summary>The panel's button that shows its quest's object in the restaurant.</summary>

@@ -84,6 +84,15 @@ public sealed class QuestPopup : Popup, IQuestPopup
         AudioSystem.PlaySound(CompletedSound);
     }
 
-    /// <summary>Leaves the action button as the only way out.</summary>
-    public void RemoveExitButton() => exitButton?.GameObject.SetActive(false);
+    /// <summary>Leaves the action button as the only way out. The back key, another way out, is taken and does nothing.</summary>
+    public void RemoveExitButton()
+    {
+        exitButton?.GameObject.SetActive(false);
+        exitRemoved = true;
+    }
+
+    private bool exitRemoved;
+
+    // Taken rather than passed on, so that it reaches neither the board below nor the quit question.
+    public override bool OnBackButtonPressed() => exitRemoved || base.OnBackButtonPressed();
 }

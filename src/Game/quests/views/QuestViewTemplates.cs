@@ -1,5 +1,4 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
@@ -57,12 +56,12 @@ public static class QuestViewTemplates
         name.MinFontSize = SmallestText;
         name.MaxFontSize = 44;
         name.GameObject.AddComponent<QuestName>();
-        Mark(row, new Vector2(-150, 18));
+        CompleteMark(row);
 
         var items = Placed(row, "RequiredItems", Vector2.Zero, new Vector2(640, 220), new Vector2(20, 90), Vector2.Zero);
         Requirements(row, items, new Vector2(150, 210), OpenQuestPanel.RequirementScale, named: false);
 
-        var show = Placed(row, nameof(ShowQuestMarkerButton), new Vector2(1, 0.5f), new Vector2(190, 130), new Vector2(-24, 20), new Vector2(1, 0.5f));
+        var show = Placed(row, nameof(ShowQuestMarkerButton), new Vector2(1, 0.5f), new Vector2(190, 120), new Vector2(-24, 60), new Vector2(1, 0.5f));
         var face = UiBuild.Panel(show, Palette.Teal, 40, Palette.TealDark, 6, gloss: true);
         show.AddComponent<Button>().TargetGraphic = face;
         Text(Filling(show, "Caption", 10), "Show", 46, Palette.Cream, outline: true);
@@ -77,6 +76,24 @@ public static class QuestViewTemplates
         UiBuild.Panel(mark, Palette.TealLight, 40, Palette.Cream, 5, shadow: false);
         Text(Filling(mark, "Tick", 6), "✓", 56, Palette.Cream, outline: true);
         mark.AddComponent<CompletableQuestView>();
+        mark.SetActive(false);
+    }
+
+    /// <summary>
+    /// The green tick shown while the board can pay for the quest, on a button that completes it from the list.
+    /// </summary>
+    private static void CompleteMark(GameObject parent)
+    {
+        var mark = Placed(parent, nameof(CompleteFromListButton), new Vector2(1, 0), new Vector2(190, 104), new Vector2(-24, 14), new Vector2(1, 0));
+        var face = UiBuild.Panel(mark, Palette.TealLight, 40, Palette.Cream, 5, gloss: true);
+        mark.AddComponent<Button>().TargetGraphic = face;
+        var caption = Text(Filling(mark, "Caption", 10), CompleteFromListButton.Caption, 40, Palette.Cream, outline: true);
+        caption.WordWrap = false;
+        caption.BestFit = true;
+        caption.MinFontSize = SmallestText;
+        caption.MaxFontSize = 40;
+        mark.AddComponent<CompletableQuestView>();
+        mark.AddComponent<CompleteFromListButton>();
         mark.SetActive(false);
     }
 
@@ -112,8 +129,10 @@ public static class QuestViewTemplates
         Vector2 Own(float x, float y) => new Vector2(x, y) / scale;
         var tile = new GameObject(nameof(RequiredItemPanel));
         tile.Rect.Place(new Vector2(0.5f, 0.5f), cell / scale);
-        UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.Copper, 3, shadow: false);
+        var face = UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.Copper, 3, shadow: false);
         var panel = tile.AddComponent<RequiredItemPanel>();
+        panel.button = tile.AddComponent<Button>();
+        panel.button.TargetGraphic = face;
         var picture = named ? 112f : 120f;
         var image = Placed(tile, "Item", new Vector2(0.5f, 0), Own(picture, picture), Own(0, 8)).AddComponent<Image>();
         image.PreserveAspect = true;

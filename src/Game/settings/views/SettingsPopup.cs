@@ -9,7 +9,7 @@ namespace CopperKettle.Game.Settings.Views;
 
 /// <summary>
 /// The player's settings: sound effects and music with their loudness, full screen, typing speed,
-/// reduced motion and larger text. Every change is stored at once and shows in its row.
+/// reduced motion, larger text and the question before a sale that matters. Every change is stored at once and shows in its row.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -24,8 +24,8 @@ public sealed class SettingsPopup : Popup
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
     public Button? musicButton, musicQuieterButton, musicLouderButton;
-    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, largeTextButton;
-    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, largeTextText;
+    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, largeTextButton, askBeforeSellingButton;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, largeTextText, askBeforeSellingText;
 
     protected override void OnCreate()
     {
@@ -40,6 +40,7 @@ public sealed class SettingsPopup : Popup
         textSpeedButton?.OnClick.AddListener(() => Change(() => textSpeed.Next()));
         reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
         largeTextButton?.OnClick.AddListener(() => Change(() => display.SetLargeText(!display.LargeText)));
+        askBeforeSellingButton?.OnClick.AddListener(() => Change(() => display.SetAskBeforeSelling(!display.AskBeforeSelling)));
     }
 
     protected override void OnStart() => Show();
@@ -77,6 +78,7 @@ public sealed class SettingsPopup : Popup
         Set(textSpeedText, textSpeed.Speed.ToString());
         Set(reducedMotionText, OnOff(display.ReducedMotion));
         Set(largeTextText, OnOff(display.LargeText));
+        Set(askBeforeSellingText, OnOff(display.AskBeforeSelling));
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";

@@ -1,5 +1,4 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.UI;
 using CopperKettle.Engine.Scene;
@@ -18,7 +17,7 @@ public static class SettingsPopupTemplate
     {
         var (root, popup) = ModalPopupRoot<SettingsPopup>();
 
-        var card = Card(root, new Vector2(940, FirstRow + 8 * RowHeight + 70));
+        var card = Card(root, new Vector2(940, FirstRow + 9 * RowHeight + 70));
         Ribbon(card, 640, Title, 62);
         popup.closeButton = CloseButton(card, "CloseSettingsButton");
 
@@ -30,7 +29,10 @@ public static class SettingsPopupTemplate
         (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Full screen", "FullScreenButton");
         (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, "Typing speed", "TextSpeedButton");
         (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, "Reduced motion", "ReducedMotionButton");
-        (popup.largeTextButton, popup.largeTextText) = Switch(card, row, "Larger text", "LargeTextButton");
+        (popup.largeTextButton, popup.largeTextText) = Switch(card, row++, "Larger text", "LargeTextButton");
+        (popup.askBeforeSellingButton, popup.askBeforeSellingText) = Switch(card, row, "Ask before selling", "AskBeforeSellingButton");
+        // Keys and pads start on the first setting; the close button is one step up.
+        popup.FirstFocus = popup.soundButton;
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

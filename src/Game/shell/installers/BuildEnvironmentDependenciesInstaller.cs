@@ -3,7 +3,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Game.Development;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>Which build this is, and the in-game log viewer.</summary>
 public sealed class BuildEnvironmentDependenciesInstaller : Installer

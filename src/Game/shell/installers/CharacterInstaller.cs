@@ -3,7 +3,7 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>Characters and conversations.</summary>
 public sealed class CharacterInstaller : Installer

@@ -5,7 +5,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>Animators, the camera and the other pieces many areas share.</summary>
 public sealed class CommonComponentsInstaller : Installer

@@ -1,7 +1,7 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Services;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>The template factory, which keeps the registry so that every copy gets its services.</summary>
 public sealed class FactoryInstaller : Installer

@@ -3,7 +3,7 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>The restaurant's improvable objects and their improvements.</summary>
 public sealed class ImprovementsInstaller : Installer

@@ -10,7 +10,7 @@ using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
 using CopperKettle.Game.State;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>The board, the items, the inventory and the save record.</summary>
 public sealed class MergeInstaller : Installer
@@ -21,6 +21,8 @@ public sealed class MergeInstaller : Installer
         registry.Bind<ISaveDataWrapper>().To<SaveDataWrapper>().FromNew().AsShared();
         registry.Bind<IInventory>().To<Inventory>().FromNewSceneObject().AsShared();
         registry.Bind<IGridModel>().To<GridModel>().FromNew().AsShared();
+        registry.Bind<IBag>().To<Bag>().FromNew().AsShared();
+        registry.Bind<IShop>().To<Shop>().FromNew().AsShared();
         registry.Bind<IQuestItemChangedEventHandler>().To<QuestItemStatusChangedEventHandler>().FromNew().AsShared();
         registry.Bind<IOpenMergeViewButton>().To<OpenMergeViewButton>().FromOwnSubtree().PerRequest();
         registry.Bind<IOpenQuestListButton>().To<OpenQuestListButton>().FromOwnSubtree().PerRequest();

@@ -1,7 +1,7 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Services;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 public sealed class PopupHostInstaller : Installer
 {

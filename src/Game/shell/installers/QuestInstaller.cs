@@ -5,7 +5,7 @@ using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.State;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>Quests, their progress and their views.</summary>
 public sealed class QuestInstaller : Installer

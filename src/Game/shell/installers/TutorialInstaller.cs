@@ -6,7 +6,7 @@ using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Game.Tutorial.Steps;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>The tutorial runner, its steps and its overlay.</summary>
 public sealed class TutorialInstaller : Installer

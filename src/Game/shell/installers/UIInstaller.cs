@@ -5,7 +5,7 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 using CopperKettle.Game.UI.Notices;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Installers;
 
 /// <summary>The engine's UI pieces on a requester's own object, and the interface services.</summary>
 public sealed class UIInstaller : Installer

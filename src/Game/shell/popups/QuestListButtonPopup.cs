@@ -2,7 +2,7 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
 
-namespace CopperKettle.Game.Shell;
+namespace CopperKettle.Game.Shell.Popups;
 
 /// <summary>The button that opens the quest list (its object is named OpenQuestListButton).</summary>
 public sealed class QuestListButtonPopup : Popup, IQuestListButtonPopup

@@ -3,21 +3,19 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
-public interface ISpeechBubbleState
+/// <summary>A text the overlay shows: where the script wants it, and what it talks about, which it stands clear of.</summary>
+public interface IPlacedTextState
 {
     bool IsActive { get; }
     string Text { get; }
     Vector2 Position { get; }
     bool IsPositionRelativeToReferenceResolution { get; }
+    IReadOnlyList<IBubbleSubject> Subjects => Array.Empty<IBubbleSubject>();
 }
 
-public interface ITextBoxState
-{
-    bool IsActive { get; }
-    string Text { get; }
-    Vector2 Position { get; }
-    bool IsPositionRelativeToReferenceResolution { get; }
-}
+public interface ISpeechBubbleState : IPlacedTextState { }
+
+public interface ITextBoxState : IPlacedTextState { }
 
 public interface ITutorialFingerState
 {
@@ -36,6 +34,14 @@ public interface ITutorialCanvas
     void SetTutorialFingerState(ITutorialFingerState state);
     void SetSpeechBubbleState(ISpeechBubbleState state);
     void SetPosition(RectTransform rectTransform, Vector2 viewportPosition, bool isPositionRelativeToReferenceResolution);
+    /// <summary>The canvas point of a viewport position.</summary>
+    Vector2 ToScreen(Vector2 viewportPosition, bool isPositionRelativeToReferenceResolution);
+}
+
+/// <summary>A text that stands clear of the finger: placed again at once when the finger moves.</summary>
+internal interface IClearOfFinger
+{
+    void PlaceAgain();
 }
 
 public interface ISpeechBubble
@@ -50,7 +56,12 @@ public interface ITextBoxAnimator { void Show(); void Hide(); }
 public interface IContinueSuggestionAnimator { void Show(); void Hide(); }
 
 public interface ITextBox { void SetState(ITextBoxState state); }
-public interface ITutorialFinger { void SetState(ITutorialFingerState state); }
+public interface ITutorialFinger
+{
+    void SetState(ITutorialFingerState state);
+    /// <summary>While the finger shows: the canvas rectangle its hand covers over its whole gesture.</summary>
+    bool TryGetSweep(out Engine.Mathf.RectF sweep);
+}
 
 public interface ITutorialFingerAnimator
 {
@@ -95,6 +106,12 @@ public interface IPositioner
     Vector2 GetScreenPosition();
 }
 
+/// <summary>A positioner that also knows which way the finger should drag from where it points (none: the state's own gesture).</summary>
+public interface IDragPositioner
+{
+    TutorialFingerAnimator.AnimationType? GetDrag();
+}
+
 /// <summary>The tutorial's tap-to-continue hint, shown after a delay.</summary>
 public interface IContinueSuggestion
 {
@@ -112,4 +129,6 @@ public interface ITutorialCharacterAnimator
 public interface ITutorialExitControl
 {
     bool TakesPress(Vector2 pointer);
+    /// <summary>While "Skip tutorial" shows: its rectangle, which the bubble stands clear of.</summary>
+    bool TryGetButtonRect(out Engine.Mathf.RectF rect);
 }

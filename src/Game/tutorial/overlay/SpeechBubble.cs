@@ -5,11 +5,15 @@ using CopperKettle.Game.Characters.Views;
 namespace CopperKettle.Game.Tutorial.Overlay;
 
 /// <summary>Gruffo's speech bubble: its text types itself; it pops in only when it was hidden.</summary>
-public sealed class SpeechBubble : Component, ISpeechBubble
+public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
 {
     [Inject] internal ISpeechBubbleAnimator? SpeechBubbleAnimator;
     [Inject] internal ITutorialCanvas? TutorialCanvas;
     [Inject] internal IAnimatedText? Content;
+    [Inject(Optional = true)] internal ITutorialFinger? Finger;
+    [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
+
+    private readonly TextPlacer placer = new();
 
     /// <summary>Setting: the rectangle that is placed (the bubble's own when not set).</summary>
     public RectTransform? Container;
@@ -24,13 +28,19 @@ public sealed class SpeechBubble : Component, ISpeechBubble
             Content?.SkipAnimation();
             SpeechBubbleAnimator?.Hide();
             IsBubbleVisible = false;
+            placer.Stop();
             return;
         }
-        TutorialCanvas?.SetPosition(Container ?? Rect, state.Position, state.IsPositionRelativeToReferenceResolution);
+        placer.Exit = ExitControl;
+        placer.Place(Container ?? Rect, state, TutorialCanvas, Finger);
         Content?.SetText(state.Text);
         if (!IsBubbleVisible) SpeechBubbleAnimator?.Show();
         IsBubbleVisible = true;
     }
+
+    protected override void OnUpdate() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+
+    void IClearOfFinger.PlaceAgain() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
 
     public bool IsPlaying() => Content?.IsPlaying() == true;
 

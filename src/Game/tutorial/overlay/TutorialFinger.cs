@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 
@@ -14,11 +15,17 @@ public sealed class TutorialFinger : Component, ITutorialFinger
     [Inject] internal ITutorialFingerAnimator? Animator;
     [Inject] internal ITutorialCanvas? TutorialCanvas;
 
+    // How far the hand travels in the gestures that move it, and the room kept around it.
+    private const float DragReach = 160f, DropReach = 230f, Margin = 24f;
+
     private ITutorialFingerState? followed;
+    private TutorialFingerAnimator.AnimationType played;
+    private bool showing;
 
     public void SetState(ITutorialFingerState state)
     {
         followed = null;
+        showing = state.IsActive;
         if (!state.IsActive)
         {
             Animator?.Hide();
@@ -26,7 +33,34 @@ public sealed class TutorialFinger : Component, ITutorialFinger
         }
         Place(state);
         if (state.FollowsTarget) followed = state;
-        switch (state.Animation)
+        Play(state.Animation);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (followed == null) return;
+        Place(followed);
+        // A drag shown towards a partner turns when the nearest partner does.
+        if (followed.Animation != played) Play(followed.Animation);
+    }
+
+    public bool TryGetSweep(out RectF sweep)
+    {
+        var hand = (rectTransform ?? Rect).WorldRect;
+        sweep = new RectF(hand.X - Margin, hand.Y - Margin, hand.Width + 2 * Margin, hand.Height + 2 * Margin);
+        switch (played)
+        {
+            case TutorialFingerAnimator.AnimationType.DragToLeft: sweep = sweep with { X = sweep.X - DragReach, Width = sweep.Width + DragReach }; break;
+            case TutorialFingerAnimator.AnimationType.DragToRight: sweep = sweep with { Width = sweep.Width + DragReach }; break;
+            case TutorialFingerAnimator.AnimationType.DragDownAndLetGo: sweep = sweep with { Height = sweep.Height + DropReach }; break;
+        }
+        return showing;
+    }
+
+    private void Play(TutorialFingerAnimator.AnimationType animation)
+    {
+        played = animation;
+        switch (animation)
         {
             case TutorialFingerAnimator.AnimationType.DragToLeft: Animator?.PlayDragToLeftAnimation(); break;
             case TutorialFingerAnimator.AnimationType.DragToRight: Animator?.PlayDragToRightAnimation(); break;
@@ -35,11 +69,6 @@ public sealed class TutorialFinger : Component, ITutorialFinger
             case TutorialFingerAnimator.AnimationType.PointUp: Animator?.PlayPointUpAnimation(); break;
             case TutorialFingerAnimator.AnimationType.Tap: Animator?.PlayTapAnimation(); break;
         }
-    }
-
-    protected override void OnUpdate()
-    {
-        if (followed != null) Place(followed);
     }
 
     private void Place(ITutorialFingerState state) =>

@@ -23,7 +23,7 @@ public static class StepKinds
         typeof(SavePoint), typeof(SkipTutorialSteps), typeof(HasMergedItemsMemorizerStep),
         typeof(WaitForAFrame), typeof(WaitForSecondsStep), typeof(WaitForSplashToEnd), typeof(WaitForConversationToEnd),
         typeof(WaitForLevelUpPopupToOpen), typeof(WaitForMergePopupToOpen), typeof(WaitForMergePopupToClose),
-        typeof(WaitForUserToTouchTheScreen), typeof(WaitForPlayerToSkipTheTextAnimation), typeof(WaitForUserToLevelUp),
+        typeof(WaitForUserToTouchTheScreen), typeof(WaitForPlayerToSkipTheTextAnimation), typeof(WaitForItemToBeSelected), typeof(WaitForUserToLevelUp),
         typeof(WaitForUserToMakeAMerge), typeof(WaitUntilUserHasNeededItems), typeof(WaitForQuestToBeCompleted),
         typeof(WaitForUserToPopRewardFromQueue), typeof(WaitForPlayerToEmptyTheGenerator),
         typeof(WaitForPlayerToMergeOrCollectAnItem), typeof(WaitForPlayerToEmptyTheContainerOrFieldIsFull),
@@ -39,7 +39,8 @@ public static class StepKinds
     /// <summary>Parts that sit on a step's object (indented lines).</summary>
     public static readonly IReadOnlyDictionary<string, Type> Parts = Index(
         typeof(IfItemsAreNotFoundOnField), typeof(IfPlayerHasMergedItemsBefore), typeof(IfQuestIsCompleted), typeof(IfQuestIsCompletable),
-        typeof(IfPlayerHasReachedLevel), typeof(ItemPositioner), typeof(GridPositioner), typeof(ObjectPositioner));
+        typeof(IfPlayerHasReachedLevel), typeof(ItemPositioner), typeof(MergePositioner), typeof(GridPositioner), typeof(ObjectPositioner),
+        typeof(AboutObject), typeof(AboutItem), typeof(HighlightedObject));
 
     private static Dictionary<string, Type> Index(params Type[] types) => types.ToDictionary(t => t.Name, StringComparer.Ordinal);
 

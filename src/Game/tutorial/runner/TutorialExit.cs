@@ -29,6 +29,7 @@ public sealed class TutorialExit : Component, ITutorialExitControl
     [Inject] internal ITutorialFinger? Finger;
     [Inject] internal IHighlighter? Highlighter;
     [Inject] internal IContinueSuggestion? ContinueSuggestion;
+    [Inject(Optional = true)] internal PopupHost? PopupHost;
 
     // Settings: the skip button and the question it asks.
     public Button? skipButton;
@@ -46,12 +47,37 @@ public sealed class TutorialExit : Component, ITutorialExitControl
         question?.SetActive(false);
     }
 
-    protected override void OnStart() => skipButton?.GameObject.SetActive(IsRunning);
+    protected override void OnStart()
+    {
+        skipButton?.GameObject.SetActive(ShowsSkip);
+        // A card opened late in a frame (by a delayed action) is not drawn under the control even for that frame.
+        if (PopupHost == null) return;
+        PopupHost.OnPopupOpened += PopupsChanged;
+        PopupHost.OnPopupClosed += PopupsChanged;
+    }
 
-    // Once the script has run out there is nothing left to skip.
+    protected override void OnDestroy()
+    {
+        if (PopupHost == null) return;
+        PopupHost.OnPopupOpened -= PopupsChanged;
+        PopupHost.OnPopupClosed -= PopupsChanged;
+    }
+
+    private void PopupsChanged(Popup _) => OnUpdate();
+
     protected override void OnUpdate()
     {
-        if (skipButton != null && skipButton.GameObject.ActiveSelf && !IsRunning) skipButton.GameObject.SetActive(false);
+        if (skipButton != null && skipButton.GameObject.ActiveSelf != ShowsSkip) skipButton.GameObject.SetActive(ShowsSkip);
+    }
+
+    // Once the script has run out there is nothing left to skip; while a card is up (a conversation, a quest, a
+    // level) the control would lie over it, and it comes back when the card has gone.
+    private bool ShowsSkip => IsRunning && !com.nimbleon.popuphost.PopupHost.Blocking;
+
+    public bool TryGetButtonRect(out Engine.Mathf.RectF rect)
+    {
+        rect = skipButton?.Rect.WorldRect ?? default;
+        return skipButton is { } button && button.GameObject.ActiveInHierarchy;
     }
 
     private bool IsRunning => Tutorial is Tutorial runner ? runner.IsRunning && !runner.HasCompletedTutorial() : false;

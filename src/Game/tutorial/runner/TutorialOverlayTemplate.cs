@@ -20,10 +20,15 @@ namespace CopperKettle.Game.Tutorial.Runner;
 public static class TutorialOverlayTemplate
 {
     public const string PortraitPath = "Art/Characters/Gruffo";
-    public const string ContinueHint = "Click anywhere";
+    public const string ContinueHint = "Click to go on";
     public const string SkipCaption = "Skip tutorial";
     public const string SkipQuestion = "Skip the lessons? You can't get them back.";
-    public static readonly Vector2 BubbleSize = new(760, 250);
+    public static readonly Vector2 BubbleSize = new(920, 270);
+    private static readonly Vector2 PortraitSize = new(190, 250);
+    private const float PortraitInset = 14, TextLeft = PortraitInset + 190 + 16, HintHeight = 50;
+    public const int DimOrder = OverlaySortingOrders.Dim, ShownPopupOrder = OverlaySortingOrders.ShownPopup, RingOrder = OverlaySortingOrders.Ring;
+    // What a bubble or a text box shows, popping in and out inside the rectangle that is placed (and shrunk where room is short).
+    private const string Body = "Body";
     // Names scripts and tests use.
     public const string SkipButtonName = "SkipTutorialButton";
     public const string QuestionName = "SkipTutorialQuestion";
@@ -44,7 +49,6 @@ public static class TutorialOverlayTemplate
         Bubble(root, resources);
         Box(root);
         Finger(root);
-        Hint(root);
         Skip(root);
         return root;
     }
@@ -52,6 +56,9 @@ public static class TutorialOverlayTemplate
     private static void Highlighter(GameObject root)
     {
         var dim = Filling(root, nameof(Overlay.Highlighter));
+        // Below the popup a lesson shows (which it lifts just above) and below the rings, so that what the
+        // lesson is about stays bright.
+        SortsAt(dim, DimOrder);
         var shade = dim.AddComponent<Image>();
         shade.Color = new Color(0.05f, 0.04f, 0.08f, 0.35f);
         shade.RaycastTarget = false;
@@ -60,18 +67,21 @@ public static class TutorialOverlayTemplate
 
         // The mask template is a child kept switched off; the spawner's copies are switched on.
         var spawner = Filling(dim, nameof(MaskSpawner));
+        SortsAt(spawner, RingOrder);
         var mask = Placed(spawner, "Mask", new Vector2(0.5f, 0.5f), new Vector2(220, 220));
-        var ring = mask.AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
+        // The ring pulses inside the mask, whose own scale is the highlight's: a pulse on the mask would undo it.
+        var ring = Filling(mask, "Ring").AddComponent<RoundedRect>().Style(new Color(1f, 0.93f, 0.7f, 0.18f), 110, Palette.CopperLight, 12);
         ring.RaycastTarget = false;
-        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On") });
+        mask.AddComponent(new Animator { Graph = AnimationLibrary.PulseWhileGraph("On", path: "Ring") });
         mask.SetActive(false);
         spawner.AddComponent<MaskSpawner>().mask = mask;
     }
 
-    /// <summary>Gruffo peeks over the bubble's top left corner, so he is always beside what he says.</summary>
+    /// <summary>Gruffo stands at the bubble's left end, beside his words and inside the bubble's rectangle, so that
+    /// a bubble placed clear of something keeps him clear of it too.</summary>
     private static void Gruffo(GameObject bubble, IResources resources)
     {
-        var guide = Placed(bubble, "Gruffo", new Vector2(0, 0), new Vector2(200, 250), new Vector2(40, -150));
+        var guide = Placed(bubble, "Gruffo", new Vector2(0, 1), PortraitSize, new Vector2(PortraitInset, -6));
         Picture(guide, resources, PortraitPath, Palette.Copper);
         Animate(guide, StartsHidden(AnimationLibrary.ShowHideGraph()));
         guide.AddComponent<GruffoAnimator>();
@@ -80,15 +90,19 @@ public static class TutorialOverlayTemplate
     private static void Bubble(GameObject root, IResources resources)
     {
         var bubble = Placed(root, nameof(SpeechBubble), new Vector2(0.5f, 0.5f), BubbleSize);
-        var panel = Panel(bubble, Palette.Cream, 44, Palette.Copper, 8, gloss: true);
+        var body = Filling(bubble, Body);
+        var panel = Panel(body, Palette.Cream, 44, Palette.Copper, 8, gloss: true);
         panel.RaycastTarget = false;
-        Gruffo(bubble, resources);
-        var label = Text(Filling(bubble, "Text", 34), "", 44, Palette.Ink, TextAlign.Left);
+        Gruffo(body, resources);
+        var text = Child(body, "Text");
+        text.Rect.Fill(TextLeft, 26, 34, HintHeight + 16);
+        var label = Text(text, "", 44, Palette.Ink, TextAlign.Left);
         label.WordWrap = true;
         label.ShadowColor = Color.Clear;
         // The typewriter sits on the bubble's own object, typing into the label below it.
         bubble.AddComponent<TypeWriterText>().Text = label;
-        Animate(bubble, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        Hint(body);
+        Animate(bubble, StartsHidden(AnimationLibrary.ShowHideGraph(Body), Body));
         bubble.AddComponent<SpeechBubbleAnimator>();
         bubble.AddComponent<SpeechBubble>();
     }
@@ -96,10 +110,11 @@ public static class TutorialOverlayTemplate
     private static void Box(GameObject root)
     {
         var box = Placed(root, nameof(TextBox), new Vector2(0.5f, 0.5f), new Vector2(820, 150));
-        Panel(box, Palette.TealDark.WithAlpha(0.92f), 30, Palette.Cream, 5).RaycastTarget = false;
-        var label = Text(Filling(box, "Text", 20), "", 40, Palette.Cream);
+        var body = Filling(box, Body);
+        Panel(body, Palette.TealDark.WithAlpha(0.92f), 30, Palette.Cream, 5).RaycastTarget = false;
+        var label = Text(Filling(body, "Text", 20), "", 40, Palette.Cream);
         label.WordWrap = true;
-        Animate(box, StartsHidden(AnimationLibrary.ShowHideGraph()));
+        Animate(box, StartsHidden(AnimationLibrary.ShowHideGraph(Body), Body));
         box.AddComponent<TextBoxAnimator>();
         box.AddComponent<TextBox>();
     }
@@ -118,10 +133,11 @@ public static class TutorialOverlayTemplate
         finger.AddComponent<TutorialFinger>().rectTransform = finger.Rect;
     }
 
-    private static void Hint(GameObject root)
+    /// <summary>The tap hint belongs to what Gruffo says: it sits in the bubble's bottom right corner, under his words.</summary>
+    private static void Hint(GameObject bubble)
     {
-        var hint = Placed(root, nameof(ContinueSuggestion), new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -120));
-        Text(hint, ContinueHint, 44, Palette.Cream, outline: true);
+        var hint = Placed(bubble, nameof(ContinueSuggestion), new Vector2(1, 1), new Vector2(360, HintHeight), new Vector2(-34, -12));
+        Text(hint, ContinueHint, 36, Palette.CopperDark, TextAlign.Right);
         Animate(hint, StartsHidden(new AnimationGraph("Hint")
             .AddState(new AnimationState(ShowHideAnimator.ShowTrigger, 1.6f, loop: true).Alpha(AnimationCurve.Smooth((0, 0.4f), (0.8f, 1f), (1.6f, 0.4f))))
             .AddState(AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger, 0.15f))
@@ -157,6 +173,14 @@ public static class TutorialOverlayTemplate
         control.noButton = no;
     }
 
+    private static void SortsAt(GameObject go, int order)
+    {
+        var canvas = go.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingLayerName = SortingLayerNames.Overlay;
+        canvas.SortingOrder = order;
+    }
+
     private static Button QuestionButton(GameObject card, string name, string caption, Color colour, Vector2 position)
     {
         var go = Placed(card, name, new Vector2(0.5f, 1), new Vector2(340, 110), position);
@@ -181,8 +205,8 @@ public static class TutorialOverlayTemplate
             .AddTransition(AnimatorTransition.FromAnyState(ShowHideAnimator.HideTrigger).WhenTriggered(ShowHideAnimator.HideTrigger));
 
     /// <summary>The same graph, resting unseen until its first trigger.</summary>
-    private static AnimationGraph StartsHidden(AnimationGraph graph) =>
-        graph.AddState(new AnimationState("Hidden", 0.1f, loop: true).Alpha(AnimationCurve.Constant(0f, 0, 0.1f)), isDefault: true);
+    private static AnimationGraph StartsHidden(AnimationGraph graph, string path = "") =>
+        graph.AddState(new AnimationState("Hidden", 0.1f, loop: true).Alpha(AnimationCurve.Constant(0f, 0, 0.1f), path), isDefault: true);
 
     /// <summary>Each gesture a short loop of the hand, fully seen (it may follow the hidden state); "Hide" fades it out.</summary>
     private static AnimationGraph FingerGraph()

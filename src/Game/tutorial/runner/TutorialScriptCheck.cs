@@ -116,12 +116,15 @@ public sealed class TutorialScriptCheck : IContentCheck
             case WaitForPlayerToMergeOrCollectAnItem m: names.Type(m.itemType, fault); break;
             case HasMergedItemsMemorizerStep m: names.Type(m.itemType, fault); break;
             case IfItemsAreNotFoundOnField f: names.Type(f.itemType, fault); break;
-            case ItemPositioner p:
-                if (p.itemLevel == ItemPositioner.AnyLevel) names.Type(p.itemType, fault);
-                else names.Item(p.itemType, p.itemLevel, fault);
-                break;
+            case ItemPositioner p: names.TypeAtLevel(p.itemType, p.itemLevel, fault); break;
+            case MergePositioner p: names.TypeAtLevel(p.itemType, p.itemLevel, fault); break;
+            case WaitForItemToBeSelected w: names.TypeAtLevel(w.itemType, w.itemLevel, fault); break;
             case GridPositioner p: names.Cell(p.gridIndex, fault); break;
             case ObjectPositioner p when string.IsNullOrWhiteSpace(p.objectName): fault("ObjectPositioner names no object"); break;
+            case AboutObject a when string.IsNullOrWhiteSpace(a.objectName): fault("AboutObject names no object"); break;
+            case HighlightedObject h when string.IsNullOrWhiteSpace(h.objectName): fault("HighlightedObject names no object"); break;
+            case HighlightedObject h when h.scale.X <= 0 || h.scale.Y <= 0 || h.margin < 0: fault("HighlightedObject needs a scale above 0 and a margin of 0 or more"); break;
+            case AboutItem a: names.TypeAtLevel(a.itemType, a.itemLevel, fault); break;
             case PlayConversation p when names.Conversations != null && !names.Conversations.Contains(p.conversationId):
                 fault($"no conversation {p.conversationId} in {ConversationsDataFactory.Table}");
                 break;
@@ -160,6 +163,13 @@ public sealed class TutorialScriptCheck : IContentCheck
         {
             if (!context.ItemLevels.ContainsKey(type)) fault($"no item type {type}");
             else if (!context.ItemExists(type, level)) fault($"{type} has no level {level}");
+        }
+
+        /// <summary>An item at a level, or a type at any level (-1).</summary>
+        public void TypeAtLevel(string type, int level, Action<string> fault)
+        {
+            if (level == ItemPositioner.AnyLevel) Type(type, fault);
+            else Item(type, level, fault);
         }
 
         public void Quest(string id, Action<string> fault)

@@ -20,6 +20,11 @@ public abstract class PlacedTextStep : TutorialStep
     public string Text => text;
     public Vector2 Position => position;
     public bool IsPositionRelativeToReferenceResolution => isPositionRelativeToReferenceResolution;
+
+    /// <summary>What the text talks about: the parts on the step's object (indented lines), gathered once.</summary>
+    public IReadOnlyList<IBubbleSubject> Subjects =>
+        subjects ??= GameObject?.GetComponents<IBubbleSubject>().ToArray() ?? Array.Empty<IBubbleSubject>();
+    private IBubbleSubject[]? subjects;
 }
 
 public sealed class SpeechBubbleState : PlacedTextStep, ISpeechBubbleState
@@ -56,7 +61,7 @@ public sealed class TutorialFingerState : TutorialStep, ITutorialFingerState
     public bool isPositionRelativeToReferenceResolution;
 
     public bool IsActive => isActive;
-    public TutorialFingerAnimator.AnimationType Animation => animation;
+    public TutorialFingerAnimator.AnimationType Animation => (Positioner as IDragPositioner)?.GetDrag() ?? animation;
     public Vector2 Position => Positioner?.GetScreenPosition() ?? position;
     // A positioner's answer is a plain viewport point, never one relative to the reference width.
     public bool IsPositionRelativeToReferenceResolution => Positioner == null && isPositionRelativeToReferenceResolution;
@@ -69,6 +74,7 @@ public sealed class TutorialFingerState : TutorialStep, ITutorialFingerState
     }
 }
 
+/// <summary>Shows the highlights it is given (fixed spots) and those round objects on its own object (parts), or hides them all.</summary>
 public sealed class ControlHighlighterStep : TutorialStep
 {
     [Inject] internal IHighlighter? Highlighter;
@@ -78,7 +84,12 @@ public sealed class ControlHighlighterStep : TutorialStep
 
     public override void Activate()
     {
-        if (isActive) Highlighter?.Show(new List<IHighlight>(highlights));
+        if (isActive)
+        {
+            var shown = new List<IHighlight>(highlights);
+            shown.AddRange(GameObject.GetComponents<IObjectHighlight>());
+            Highlighter?.Show(shown);
+        }
         else Highlighter?.Hide();
         Advance();
     }

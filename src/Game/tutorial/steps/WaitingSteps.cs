@@ -152,17 +152,48 @@ public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
     [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
 
     public bool IsActive { get; private set; }
+    private int activatedInFrame = -1;
 
-    public override void Activate() => IsActive = true;
+    public override void Activate()
+    {
+        IsActive = true;
+        activatedInFrame = Time.FrameCount;
+    }
 
     protected override void OnUpdate()
     {
         if (!IsActive) return;
         if (SpeechBubble?.IsPlaying() == true)
         {
-            if (!Scene.Input.PointerPressed || ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
+            // The press that ended the step before this one (in this same frame) has not seen this text.
+            if (!Scene.Input.PointerPressed || Time.FrameCount == activatedInFrame
+                || ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
             SpeechBubble.SkipToEnd();
         }
+        IsActive = false;
+        Advance();
+    }
+}
+
+/// <summary>
+/// Goes on once the player has picked an item of that type and level (-1: any level) on the open board, so
+/// that the info box shows it; a locked item cannot be picked.
+/// </summary>
+public sealed class WaitForItemToBeSelected : TutorialStep
+{
+    public string itemType = "";
+    public int itemLevel = ItemPositioner.AnyLevel;
+
+    public bool IsActive { get; private set; }
+
+    public override void Activate() => IsActive = true;
+
+    protected override void OnUpdate()
+    {
+        if (!IsActive) return;
+        var item = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea()?.GetLastSelectedSlot()?.GetMergeableItem();
+        if (item == null || item.IsLockedItem() || item.GetTypeName() != itemType
+            || (itemLevel != ItemPositioner.AnyLevel && item.GetLevel() != itemLevel)) return;
         IsActive = false;
         Advance();
     }

@@ -9,20 +9,24 @@ namespace CopperKettle.Game.Tests.Merging.Panels;
 public class BottomButtonsTests
 {
     [Fact]
-    public void The_popup_hands_out_its_own_bar_and_the_shop_and_bag_never_show()
+    public void The_popup_hands_out_its_own_bar_whose_buttons_show_as_they_are_told()
     {
         var game = new PanelsGame();
         var popup = game.Show<MergeViewBottomButtonsPopup>();
         var bar = (MergeViewBottomButtons)popup.GetMergeViewBottomButtons()!;
         Assert.True(bar.GameObject.IsDescendantOf(popup.GameObject));
         Assert.True(bar.backButton!.ActiveSelf);
-        Assert.False(bar.shopButton!.ActiveSelf);
-        Assert.False(bar.bagButton!.ActiveSelf);
+        Assert.True(bar.bagButton!.ActiveSelf);
+        Assert.True(bar.shopButton!.ActiveSelf);
 
-        bar.SetShopButtonActive(true);
-        bar.SetBagButtonActive(true);
-        Assert.False(bar.shopButton.ActiveSelf);
+        bar.SetBagButtonActive(false);
+        bar.SetShopButtonActive(false);
         Assert.False(bar.bagButton.ActiveSelf);
+        Assert.False(bar.shopButton.ActiveSelf);
+        bar.SetBagButtonActive(true);
+        bar.SetShopButtonActive(true);
+        Assert.True(bar.bagButton.ActiveSelf);
+        Assert.True(bar.shopButton.ActiveSelf);
 
         bar.SetBackButtonActive(false);
         Assert.False(bar.backButton.ActiveSelf);

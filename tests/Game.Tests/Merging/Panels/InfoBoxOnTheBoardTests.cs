@@ -1,5 +1,4 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using Xunit;
 
@@ -9,7 +8,7 @@ namespace CopperKettle.Game.Tests.Merging.Panels;
 public class InfoBoxOnTheBoardTests
 {
     [Fact]
-    public void Selecting_items_describes_each_and_tapping_an_empty_cell_clears_the_box()
+    public void Selecting_items_describes_each_and_tapping_an_empty_cell_with_nothing_picked_clears_the_box()
     {
         var game = new PanelsGame().WithItems((10, "TABLEWARE_ITEMS", 2), (11, "COIN_ITEMS", 2), (12, "SEA_CHEST", 1)).OpenMergeView();
         var box = game.InfoBox!;
@@ -28,7 +27,9 @@ public class InfoBoxOnTheBoardTests
         Assert.Equal("60s", box.openButtonText!.Text);
         Assert.Equal(12, box.MergeableItemIndex);
 
-        game.TapCell(40);
+        game.TapCell(40); // the tapped chest goes there, and the box follows it
+        Assert.Equal(40, box.MergeableItemIndex);
+        game.TapCell(41); // what a landing selects is not picked: the tap only clears
         Assert.Equal(MergeViewInfoBoxPopup.SelectItemText, box.infoText.Text);
         Assert.False(box.buttonParent.ActiveSelf);
         Assert.Equal(-1, box.MergeableItemIndex);
@@ -46,6 +47,7 @@ public class InfoBoxOnTheBoardTests
         var view = game.Board.GetMatchSlot(20).GetMergeableItem()!;
 
         game.TapObject("SellButton");
+        if (level >= SaleQuestion.FirstAskedLevel) game.TapObject("SaleYesButton");
 
         Assert.Equal(coins + price, game.Inventory.GetCurrentSoft());
         Assert.Null(game.GridModel.GetItem(20));

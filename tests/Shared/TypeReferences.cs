@@ -1,12 +1,14 @@
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace CopperKettle.Game.Tests.Architecture;
+namespace CopperKettle.Tests.Shared;
 
 /// <summary>
-/// Every type of the game a type uses: in its signatures, its attributes, its generic arguments and
-/// the instructions of its method bodies. Reading the IL catches what a source search misses (a
-/// type named without a using, a static call through a fully qualified name).
+/// Every type a type uses: in its signatures, its attributes and those of its members, its generic
+/// arguments and their constraints, the locals of its method bodies and their instructions. Reading the
+/// IL catches what a source search misses (a type named without a using, a static call through a fully
+/// qualified name); what the compiler folds away (constants, nameof) only the source shows
+/// (<see cref="SourceReferences"/>).
 /// </summary>
 internal static class TypeReferences
 {
@@ -35,16 +37,46 @@ internal static class TypeReferences
             found.Add(t);
         }
 
+        void AddAttributes(IEnumerable<CustomAttributeData> attributes)
+        {
+            foreach (var a in attributes)
+            {
+                Add(a.AttributeType);
+                foreach (var argument in a.ConstructorArguments.Concat(a.NamedArguments.Select(n => n.TypedValue)))
+                {
+                    Add(argument.ArgumentType);
+                    if (argument.Value is Type named) Add(named);
+                }
+            }
+        }
+        void AddGenericParameters(Type[] parameters)
+        {
+            foreach (var parameter in parameters.Where(p => p.IsGenericParameter))
+            {
+                foreach (var constraint in parameter.GetGenericParameterConstraints()) Add(constraint);
+                AddAttributes(parameter.CustomAttributes);
+            }
+        }
+
         Add(type.BaseType);
         foreach (var i in type.GetInterfaces()) Add(i);
-        foreach (var a in type.CustomAttributes) Add(a.AttributeType);
-        foreach (var f in type.GetFields(Everything)) Add(f.FieldType);
-        foreach (var p in type.GetProperties(Everything)) Add(p.PropertyType);
-        foreach (var e in type.GetEvents(Everything)) Add(e.EventHandlerType);
+        AddAttributes(type.CustomAttributes);
+        if (type.IsGenericTypeDefinition) AddGenericParameters(type.GetGenericArguments());
+        foreach (var f in type.GetFields(Everything)) { Add(f.FieldType); AddAttributes(f.CustomAttributes); }
+        foreach (var p in type.GetProperties(Everything)) { Add(p.PropertyType); AddAttributes(p.CustomAttributes); }
+        foreach (var e in type.GetEvents(Everything)) { Add(e.EventHandlerType); AddAttributes(e.CustomAttributes); }
         foreach (var m in type.GetMethods(Everything).Cast<MethodBase>().Concat(type.GetConstructors(Everything)))
         {
-            if (m is MethodInfo mi) Add(mi.ReturnType);
-            foreach (var p in m.GetParameters()) Add(p.ParameterType);
+            AddAttributes(m.CustomAttributes);
+            if (m is MethodInfo mi)
+            {
+                Add(mi.ReturnType);
+                AddAttributes(mi.ReturnParameter.CustomAttributes);
+                if (mi.IsGenericMethodDefinition) AddGenericParameters(mi.GetGenericArguments());
+            }
+            foreach (var p in m.GetParameters()) { Add(p.ParameterType); AddAttributes(p.CustomAttributes); }
+            foreach (var local in m.GetMethodBody()?.LocalVariables ?? (IList<LocalVariableInfo>)Array.Empty<LocalVariableInfo>())
+                Add(local.LocalType);
             foreach (var member in MembersUsedBy(m))
             {
                 switch (member)
