@@ -1,10 +1,12 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Content;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests;
@@ -13,6 +15,7 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
+using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 
@@ -46,7 +49,8 @@ public class LayoutSweepTests
         ("merge view with an item selected", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); }),
         ("chain", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); g.TapAt("InfoButton"); }),
         ("quest list", g => g.TapAt("OpenQuestListButton")),
-        ("quest list over the board", g => { g.OpenMergeView(); g.TapAt("QuestListButton"); }),
+        // The bottom bar's buttons slide in after the board has shown: a tap waits for them.
+        ("quest list over the board", g => { g.OpenMergeView().Seconds(0.5); g.TapAt("QuestListButton"); }),
         ("quest", g => PopupHost.Show<QuestPopup, IQuestData>(g.Resolve<IOpenQuests>().GetQuests()[0])),
         ("level", g => PopupHost.Show<LevelUpPopup>()),
         ("settings", g => PopupHost.Show<SettingsPopup>()),
@@ -203,30 +207,54 @@ public class LayoutSweepTests
         return true;
     }
 
-    /// <summary>The layouts on screens of these sizes: landscape the whole screen, portrait a column of the screen's height.</summary>
+    /// <summary>
+    /// The layouts on screens of these sizes: landscape the whole screen, portrait a column of the screen's height.
+    /// Every level of every chain of the shipped table is put on the board, a boardful at a time, locked and not.
+    /// </summary>
     [Theory]
-    [InlineData(1366, 768, 1366, 768)]
-    [InlineData(1366, 768, 432, 768)]
-    [InlineData(1920, 1080, 1920, 1080)]
-    [InlineData(1920, 1080, 608, 1080)]
-    public void Every_items_level_number_is_readable(int screenW, int screenH, int w, int h)
+    [InlineData(1366, 768)]
+    [InlineData(432, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(608, 1080)]
+    public void Every_items_level_number_is_readable(int w, int h)
     {
-        _ = (screenW, screenH);
-        using var game = TestWorld.Create().WithWindowSize(w, h)
-            .WithBoard((0, "CLEANING_ITEMS", 1, false), (1, "GENERATOR_ITEMS", 2, false), (2, "TOOL_ITEMS", 5, false), (3, "CLEANING_ITEMS", 3, true))
-            .OpenMergeView().Start();
-        Settle(game);
-        var pixels = PixelsPerUnit(game);
-        var badges = game.Board.GameObject.GetComponentsInChildren<MergeableItem>(includeInactive: false)
-            .Select(item => item.GameObject.FindInChildren("LevelBadge", includeInactive: false)?.GetComponentInChildren<Label>())
-            .ToList();
-        Assert.Equal(4, badges.Count);
-        foreach (var label in badges)
+        List<(string Type, int Level, bool Locked)> items;
+        using (var shipped = TestWorld.Create().Start())
         {
-            Assert.NotNull(label);
-            var size = label!.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
-            Assert.True(size >= 12f, $"a level number is {size:0.0} px at {w}x{h}");
+            var table = MergeableItemParser.Parse(shipped.Platform.Resources, NullLog.Instance) ?? throw new InvalidOperationException("no item table");
+            items = (from type in table.Keys
+                     from level in Enumerable.Range(1, shipped.Catalogue.GetMaxLevel(type))
+                     from locked in new[] { false, true }
+                     select (type, level, locked)).ToList();
         }
+        var faults = new List<string>();
+        var seen = 0;
+        foreach (var boardful in items.Chunk(BoardSize.SlotCount))
+        {
+            using var game = TestWorld.Create().WithWindowSize(w, h)
+                .WithBoard(boardful.Select((item, cell) => (cell, item.Type, item.Level, item.Locked)).ToArray())
+                .OpenMergeView().Start();
+            Settle(game);
+            var pixels = PixelsPerUnit(game);
+            foreach (var item in game.Board.GameObject.GetComponentsInChildren<MergeableItem>(includeInactive: false))
+            {
+                seen++;
+                var what = $"{item.GetTypeName()} {item.GetLevel()}";
+                var label = item.GameObject.FindInChildren("LevelBadge", includeInactive: false)?.GetComponentInChildren<Label>();
+                if (label == null || !label.IsActiveAndEnabled) { faults.Add($"{what} shows no level number"); continue; }
+                if (label.Text != item.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    faults.Add($"{what} reads \"{label.Text}\"");
+                var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
+                if (size < 12f) faults.Add($"{what}: its level number is {size:0.0} px");
+                // A number cut by its disc or by the cell is not read either.
+                var badge = label.Rect.WorldRect;
+                var cell = item.Rect.WorldRect;
+                if (label.PreferredWidth * label.Rect.WorldScale.X > badge.Width + 0.5f || badge.Right > cell.Right + 1 || badge.Bottom > cell.Bottom + 1)
+                    faults.Add($"{what}: its level number {Show(badge)} does not fit its disc or cell {Show(cell)}");
+            }
+        }
+        Assert.Equal(items.Count, seen);
+        Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults.Distinct()));
     }
 
     private static float PixelsPerUnit(GameWorld game)

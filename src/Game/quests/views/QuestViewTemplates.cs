@@ -23,10 +23,8 @@ public static class QuestViewTemplates
     public static QuestListPopup QuestList(IResources resources)
     {
         var (root, popup) = ModalPopupRoot<QuestListPopup>();
-        var card = Card(root, new Vector2(960, 1560));
         // A column down the right side of a landscape window, beside the board or the restaurant rather than over them.
-        InLandscape(card, RectPlacement.At(new Vector2(1, 0), new Vector2(960, LandscapeListHeight), new Vector2(-LandscapeLayout.Margin - CloseButtonOverhang * LandscapeLayout.QuestColumnScale, LandscapeLayout.TopBarBottom + CloseButtonOverhang * LandscapeLayout.QuestColumnScale),
-            new Vector2(1, 0), LandscapeLayout.QuestColumnScale));
+        var card = ColumnCard(root, new Vector2(960, 1560), LandscapeListHeight, CloseButtonOverhang);
         Ribbon(card, 620, "Quests", 66);
         popup.exitButton = CloseButton(card, "CloseQuestListButton");
 
