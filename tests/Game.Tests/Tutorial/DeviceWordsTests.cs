@@ -1,4 +1,6 @@
+using System.Numerics;
 using CopperKettle.Engine.Input;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Tutorial.Overlay;
 using Xunit;
 
@@ -24,4 +26,33 @@ public sealed class DeviceWordsTests
     [InlineData("{} then {click", new[] { "{}", "{click" })]
     public void The_content_check_is_told_of_braces_that_are_no_token(string text, string[] unknown) =>
         Assert.Equal(unknown, DeviceWords.UnknownTokens(text));
+
+    /// <summary>A bubble and its hint say the gesture of the device in use and say it again on a switch; Enter reads on.</summary>
+    [Fact]
+    public void A_showing_bubble_switches_its_words_with_the_device_and_enter_reads_on()
+    {
+        using var world = TutorialWorld.Start(TutorialWorld.Lines(
+            "WaitForAFrame",
+            "SpeechBubbleState text=\"{Click} on it.\" position=0.5,0.5",
+            "WaitForUserToTouchTheScreen suggestionDelay=0",
+            "SpeechBubbleState text=\"Read on.\" position=0.5,0.5",
+            "WaitForUserToTouchTheScreen suggestionDelay=0",
+            "SavePoint"));
+        world.Frames(3);
+        var bubble = (TypeWriterText)world.Scene.FindComponents<SpeechBubble>().Single().Content!;
+        var hint = world.Scene.FindComponents<CopperKettle.Game.Tutorial.Overlay.ContinueSuggestion>().Single(h => h.GameObject.ActiveInHierarchy).Label!;
+        Assert.Equal(("Click on it.", "Click to go on"), (bubble.Content, hint.Text));
+
+        world.Host.Input.PressPad(PadButton.Y);
+        world.Frames(2);
+        Assert.Equal(("Press A on it.", "Press A to go on"), (bubble.Content, hint.Text));
+
+        world.Host.Input.MoveTo(new Vector2(300, 300));
+        world.Frames(2);
+        Assert.Equal(("Click on it.", "Click to go on"), (bubble.Content, hint.Text));
+
+        world.Host.PressKey(Key.Enter);
+        world.Frames(2);
+        Assert.Equal("Read on.", bubble.Content);
+    }
 }

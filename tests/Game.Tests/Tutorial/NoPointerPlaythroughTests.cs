@@ -12,6 +12,7 @@ public sealed class NoPointerPlaythroughTests
 {
     [Theory]
     [InlineData("tutorial.txt", "tutorial-keys.txt")]
+    [InlineData("first-quests.txt", "first-quests-keys.txt")]
     public void Keys_and_pad_alone_end_on_the_save_the_pointer_ends_on(string pointerScript, string keysScript)
     {
         var keys = Script(keysScript);
