@@ -55,4 +55,20 @@ public sealed class DeviceWordsTests
         world.Frames(2);
         Assert.Equal("Read on.", bubble.Content);
     }
+
+    [Fact]
+    public void A_text_box_says_the_gesture_of_the_device_in_use()
+    {
+        using var world = TutorialWorld.Start(TutorialWorld.Lines(
+            "WaitForAFrame",
+            "TextBoxState text=\"{Drag} it here.\" position=0.5,0.5",
+            "WaitForUserToTouchTheScreen suggestionDelay=0",
+            "SavePoint"));
+        world.Frames(3);
+        var box = world.Scene.FindComponents<TextBox>().Single().Content!;
+        Assert.Equal("Drag it here.", box.Text);
+        world.Host.Input.PressPad(PadButton.Y);
+        world.Frames(2);
+        Assert.Equal("Carry it here.", box.Text);
+    }
 }
