@@ -51,6 +51,10 @@ public sealed class TutorialScriptCheck : IContentCheck
                     Fault($"{c.GetType().Name} would run before the game has loaded when a run starts or resumes here: put WaitForAFrame before it");
             }
 
+            if (step.GetComponent<IPlacedTextState>() is { } placed)
+                foreach (var token in DeviceWords.UnknownTokens(placed.Text))
+                    Fault($"{token} is no word the bubble can put in the device's form (" + string.Join(", ", DeviceWords.Tokens) + ")");
+
             switch (step.GetComponent<ITutorialStep>())
             {
                 case PlayConversation:
