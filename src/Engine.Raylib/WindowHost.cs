@@ -249,6 +249,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         // Sized in the screen's own pixels, so a dense screen gets a window as sharp as it is.
         var measureAfter = WorkArea.MeasuredAfterOpening;
         var rect = WindowSizing.Choose(measureAfter ? default : WorkArea.BeforeOpening(probe), placement);
+        if (!measureAfter) TellNotAsAsked(rect);
         if (!MayShow()) return;
         openedAt = rect;
         var flags = ConfigFlags.ResizableWindow;
@@ -264,6 +265,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         if (measureAfter)
         {
             rect = WindowSizing.Choose(WorkArea.OfOpenWindow(), placement);
+            TellNotAsAsked(rect);
             openedAt = rect;
             Rl.SetWindowSize(rect.Width, rect.Height);
         }
@@ -271,6 +273,11 @@ public sealed class WindowHost : IWindowMode, IDisposable
         if (measureAfter) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         SetIcon();
         Graphics.WindowOpened();
+    }
+
+    private void TellNotAsAsked(ScreenRect rect)
+    {
+        if (WindowSizing.NotAsAsked(options.Placement, rect) is { } note) log.Warning(note);
     }
 
     // The title bar's and task bar's picture on Windows and X11 (macOS takes the bundle's icon, and its

@@ -52,4 +52,12 @@ public static class WindowSizing
         var y = Math.Clamp(saved.Y, workArea.Y, workArea.Y + workArea.Height - saved.Height);
         return new ScreenRect(x, y, saved.Width, saved.Height);
     }
+
+    /// <summary>
+    /// What to tell when a window size asked for (on the command line) is not the one opened: a size that does
+    /// not fit the screen's work area opens at the fitted size, and its shape, and so the layout, may differ.
+    /// </summary>
+    public static string? NotAsAsked(WindowPlacement? asked, ScreenRect opened) =>
+        asked == null || (asked.Width == opened.Width && asked.Height == opened.Height) ? null
+            : $"The window asked for, {asked.Width}x{asked.Height}, does not fit the screen's work area; it opens at {opened.Width}x{opened.Height}.";
 }

@@ -4,8 +4,6 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Raylib;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scripting;
-using CopperKettle.Game.Content;
-using CopperKettle.Game.Development;
 
 namespace CopperKettle.Desktop;
 

@@ -7,7 +7,6 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Scripting;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.Timing;
-using CopperKettle.Game.Shell;
 
 namespace CopperKettle.Desktop;
 

@@ -1,4 +1,3 @@
-using CopperKettle.Desktop;
 using Xunit;
 
 namespace CopperKettle.Desktop.Tests;

@@ -81,4 +81,17 @@ public class WindowPlacementTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    [Theory]
+    // a size asked on the command line, on a work area: told only when the window does not open at it
+    [InlineData(1920, 1080, 1280, 1024, "The window asked for, 1920x1080, does not fit the screen's work area; it opens at 1152x921.")]
+    [InlineData(1366, 768, 1920, 1080, null)]
+    [InlineData(1280, 1024, 1280, 1024, null)]
+    public void A_window_size_that_does_not_fit_the_screen_is_told_with_the_size_it_opens_at(int w, int h, int areaW, int areaH, string? note)
+    {
+        var asked = new WindowPlacement(0, 0, w, h, false);
+        var opened = WindowSizing.Choose(new ScreenRect(0, 0, areaW, areaH), asked);
+        Assert.Equal(note, WindowSizing.NotAsAsked(asked, opened));
+        Assert.Null(WindowSizing.NotAsAsked(null, opened));
+    }
 }

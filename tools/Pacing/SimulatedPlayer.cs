@@ -1,8 +1,6 @@
-using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scripting;
-using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;

@@ -21,6 +21,8 @@ public readonly record struct MacVersion(int Major, int Minor, int Patch) : ICom
 
     public static bool operator >(MacVersion a, MacVersion b) => a.CompareTo(b) > 0;
     public static bool operator <(MacVersion a, MacVersion b) => a.CompareTo(b) < 0;
+    public static bool operator >=(MacVersion a, MacVersion b) => a.CompareTo(b) >= 0;
+    public static bool operator <=(MacVersion a, MacVersion b) => a.CompareTo(b) <= 0;
 
     public override string ToString() => Patch == 0 ? $"{Major}.{Minor}" : $"{Major}.{Minor}.{Patch}";
 }

@@ -1,5 +1,3 @@
-using CopperKettle.Game.State;
-
 namespace CopperKettle.Tools.Soak;
 
 /// <summary>

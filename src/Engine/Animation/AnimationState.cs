@@ -11,7 +11,7 @@ public sealed class AnimationState
     /// <param name="length">Seconds; 0 or less takes the end of the longest track.</param>
     public AnimationState(string name, float length = 0f, bool loop = false, int layer = 0)
     {
-        if (layer < 0) throw new ArgumentOutOfRangeException(nameof(layer));
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
         Name = name;
         this.length = length;
         Loop = loop;

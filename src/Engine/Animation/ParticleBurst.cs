@@ -117,6 +117,34 @@ public sealed class ParticleBurst : Graphic
     public ParticleShape Shape { get; set; } = ParticleShape.SoftCircle;
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Takes every setting of <paramref name="preset"/>; what it leaves at its default returns to a new burst's.</summary>
+    public void Apply(ParticlePreset preset)
+    {
+        Capacity = preset.Capacity;
+        BurstCount = preset.BurstCount;
+        Rate = preset.Rate;
+        Duration = preset.Duration;
+        Looping = preset.Looping;
+        PlayOnEnable = preset.PlayOnEnable;
+        MinLifetime = preset.MinLifetime;
+        MaxLifetime = preset.MaxLifetime;
+        MinSpeed = preset.MinSpeed;
+        MaxSpeed = preset.MaxSpeed;
+        Direction = preset.Direction;
+        Spread = preset.Spread;
+        EmitRadius = preset.EmitRadius;
+        Gravity = preset.Gravity;
+        Drag = preset.Drag;
+        MinSize = preset.MinSize;
+        MaxSize = preset.MaxSize;
+        MinSpin = preset.MinSpin;
+        MaxSpin = preset.MaxSpin;
+        SizeOverLifetime = preset.SizeOverLifetime;
+        StartColor = preset.StartColor;
+        EndColor = preset.EndColor;
+        Shape = preset.Shape;
+    }
+
     /// <summary>Restarts the burst's own random sequence (it never draws on the game's shared one).</summary>
     public int Seed { set => rng = (uint)value == 0 ? 0x2545F491u : (uint)value; }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CopperKettle.Engine.Input;
 
 namespace CopperKettle.Engine.Scripting;
@@ -64,9 +63,11 @@ public sealed class ScriptParser
         return line;
     }
 
+    private static readonly System.Buffers.SearchValues<char> WordBreaks = System.Buffers.SearchValues.Create(" \t");
+
     private ScriptCommand ParseLine(string content, int line)
     {
-        var space = content.IndexOfAny(new[] { ' ', '\t' });
+        var space = content.AsSpan().IndexOfAny(WordBreaks);
         var word = space < 0 ? content : content[..space];
         var rest = space < 0 ? "" : content[(space + 1)..].Trim();
         var args = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);

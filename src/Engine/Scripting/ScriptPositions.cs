@@ -60,8 +60,10 @@ public sealed class ScriptPositions
     /// <summary>The built-in forms only.</summary>
     public static ScriptPositions CreateDefault() => new();
 
+    private static readonly string[] PointForms = ["X Y", "@Name"];
+
     /// <summary>Every form as it is written, for the usage text.</summary>
-    public IReadOnlyList<string> Usages => new[] { "X Y", "@Name" }.Concat(forms.Values.Select(f => f.Usage)).ToArray();
+    public IReadOnlyList<string> Usages => PointForms.Concat(forms.Values.Select(f => f.Usage)).ToArray();
 
     /// <summary>
     /// Adds a form that starts with a word: <paramref name="parse"/> gets the words after it, checks them

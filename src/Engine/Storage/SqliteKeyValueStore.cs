@@ -7,7 +7,7 @@ namespace CopperKettle.Engine.Storage;
 
 /// <summary>
 /// The durable key-value store: every value is held in memory (all read at open), and
-/// <see cref="Flush"/> writes the keys changed since the last flush in one SQLite transaction, so a
+/// <see cref="Flush()"/> writes the keys changed since the last flush in one SQLite transaction, so a
 /// process killed at any moment leaves either the previous flush or the new one on disk.
 /// Used from the frame thread only. A flush never waits for another program's lock: it fails at once,
 /// keeps its changes and says why in <see cref="FlushFailure"/>, and a later flush writes them.

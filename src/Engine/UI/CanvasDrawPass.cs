@@ -37,10 +37,14 @@ public sealed class CanvasDrawPass
         for (var i = 0; i < roots.Count; i++)
         {
             var canvas = roots[i];
-            var world = canvas.EffectiveRenderMode == CanvasRenderMode.World;
-            context.SetMapping(world ? canvas.WorldCamera ?? scene.MainCamera : null);
+            var camera = canvas.EffectiveRenderMode == CanvasRenderMode.World ? canvas.WorldCamera ?? scene.MainCamera : null;
+            context.SetMapping(camera);
             context.Alpha = InheritedAlpha(canvas.GameObject);
+            // What lies under a side panel is not drawn, so it costs no fill.
+            var clip = camera?.DrawClip;
+            if (clip is { } part) context.Renderer.PushClip(part);
             DrawObject(canvas.GameObject, context, canvas);
+            if (clip != null) context.Renderer.PopClip();
         }
         skipping = false;
         context.SetMapping(null);
@@ -49,18 +53,9 @@ public sealed class CanvasDrawPass
     /// <summary>Walks a canvas in drawing order, as <see cref="DrawObject"/> does, remembering the last image that covers the canvas.</summary>
     private void FindCover(GameObject go, DrawContext context, Canvas root, int clips)
     {
-        if (!go.ActiveSelf) return;
         var savedAlpha = context.Alpha;
+        if (!Enters(go, context, root)) { context.Alpha = savedAlpha; return; }
         var components = go.components;
-        if (go != root.GameObject)
-        {
-            var nested = go.GetComponent<Canvas>();
-            if (nested != null && nested.Enabled && nested.IsSortingRoot) return;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup g && g.Enabled)
-                    context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
-        }
-        if (context.Alpha <= 0f) { context.Alpha = savedAlpha; return; }
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -70,6 +65,25 @@ public sealed class CanvasDrawPass
         }
         for (var i = 0; i < go.children.Count; i++) FindCover(go.children[i], context, root, clips);
         context.Alpha = savedAlpha;
+    }
+
+    /// <summary>
+    /// Whether the walk goes into the object, with its canvas groups applied to the context's alpha: not when it is
+    /// inactive, a nested canvas drawn in its own slot, or faded out.
+    /// </summary>
+    private static bool Enters(GameObject go, DrawContext context, Canvas root)
+    {
+        if (!go.ActiveSelf) return false;
+        if (go != root.GameObject)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.Enabled && nested.IsSortingRoot) return false;
+            var components = go.components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && g.Enabled)
+                    context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
+        }
+        return context.Alpha > 0f;
     }
 
     private static float InheritedAlpha(GameObject go)
@@ -87,20 +101,10 @@ public sealed class CanvasDrawPass
 
     private void DrawObject(GameObject go, DrawContext context, Canvas root)
     {
-        if (!go.ActiveSelf) return;
         var savedAlpha = context.Alpha;
+        if (!Enters(go, context, root)) { context.Alpha = savedAlpha; return; }
         var clipped = false;
         var components = go.components;
-        if (go != root.GameObject)
-        {
-            var nested = go.GetComponent<Canvas>();
-            if (nested != null && nested.Enabled && nested.IsSortingRoot) return; // drawn in its own slot
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is CanvasGroup g && g.Enabled)
-                    context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
-        }
-        if (context.Alpha <= 0f) { context.Alpha = savedAlpha; return; }
-
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -19,6 +19,9 @@ public abstract class Graphic : Component
     /// <summary>Whether pointer rays stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Lets pointer rays pass through: for pictures that only dress another target.</summary>
+    public void IgnorePointer() => RaycastTarget = false;
+
     /// <summary>Render layer name (the board's cells use "Slot"); ray tests can ask for one layer only.</summary>
     public string RenderLayer { get; set; } = "Default";
 

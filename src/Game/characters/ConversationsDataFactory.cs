@@ -10,7 +10,7 @@ namespace CopperKettle.Game.Characters;
 /// <summary>
 /// Reads "Data/Conversations": a row with an id starts a conversation, and every row's lines cell adds one
 /// turn to the conversation above it. A lines cell reads "[slot;]character[;expression][;animateOutAfter]:sentence;sentence".
-/// The reader trusts the table; <see cref="ConversationsTableCheck"/> is what reports its faults.
+/// The reader trusts the table; <c>ConversationsTableCheck</c> is what reports its faults.
 /// </summary>
 public sealed class ConversationsDataFactory : IFactory<IConversations>
 {

@@ -42,7 +42,7 @@ public sealed class ItemTableCheck : IContentCheck
         if (items.TryGetValue("GENERATOR_ITEMS", out var generator) && !generator.itemSpawns.ContainsKey(2))
             context.Report(Table, layout.Blocks.First(b => b.Id == "GENERATOR_ITEMS").Row, 1, "GENERATOR_ITEMS makes nothing at level 2, the generator of the starting board");
 
-        context.HasBoxes = items.Values.Any(i => i.strategySet.Values.Contains(StrategySet.BOX_ITEM));
+        context.HasBoxes = items.Values.Any(i => i.strategySet.ContainsValue(StrategySet.BOX_ITEM));
         context.Note($"{Table}: {items.Count} item types, {context.ItemLevels.Values.Sum()} levels.");
     }
 

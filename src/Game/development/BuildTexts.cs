@@ -9,7 +9,9 @@ public static class BuildTexts
     public const string BuildInfoResource = "buildInfo";
 
     /// <summary>Lines split at CR LF, CR or LF; empty lines count.</summary>
-    public static string[] Lines(string text) => text.Split(new[] { "\r\n", "\r", "\n" }, StringSplitOptions.None);
+    private static readonly string[] LineBreaks = ["\r\n", "\r", "\n"];
+
+    public static string[] Lines(string text) => text.Split(LineBreaks, StringSplitOptions.None);
 
     /// <summary>Line <paramref name="index"/> of the build info, or null when it is missing.</summary>
     public static string? BuildInfoLine(IResources resources, int index)

@@ -1,6 +1,5 @@
 using CopperKettle.Game.State;
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Scripting;
 
@@ -33,18 +32,9 @@ public sealed class BoardCellPosition : ScriptPosition
 
     public override Vector2 Resolve(GameScene scene)
     {
-        var board = OpenBoard() ?? throw new ScriptException("the merge board is not open");
+        var board = ShownMergeBoard.Popup()?.MatchingArea ?? throw new ScriptException("the merge board is not open");
         if (!board.IsBuilt) throw new ScriptException("the merge board has not laid out its cells yet");
         return NamedObjectPosition.CentreOnCanvas(scene, board.GetMatchSlot(Row * BoardSize.Columns + Column).GameObject);
-    }
-
-    private static MatchingArea? OpenBoard()
-    {
-        var host = PopupHost.Instance;
-        if (host == null) return null;
-        for (var i = host.VisiblePopups.Count - 1; i >= 0; i--)
-            if (host.VisiblePopups[i] is MergeMinigamePopup { PopupState: not Popup.State.Disappearing, MatchingArea: { } area }) return area;
-        return null;
     }
 
     public override string ToString() => $"cell {Row} {Column}";

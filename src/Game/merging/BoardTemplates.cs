@@ -94,18 +94,18 @@ public static class BoardTemplates
         picture.AddComponent(new ItemImage { Image = image });
 
         var locked = Filling(body, "Locked", 6);
-        Quiet(locked.AddComponent<RoundedRect>().Style(Palette.Ink.WithAlpha(0.22f), 16));
+        locked.AddComponent<RoundedRect>().Style(Palette.Ink.WithAlpha(0.22f), 16).IgnorePointer();
         var padlock = Placed(locked, "Padlock", Vector2.Zero, new Vector2(36, 42), new Vector2(4, 4));
-        Quiet(Placed(padlock, "Shackle", new Vector2(0.5f, 0), new Vector2(24, 26)).AddComponent<RoundedRect>().Style(Color.Clear, 12, Palette.WoodDark, 5));
-        Quiet(Placed(padlock, "Case", new Vector2(0.5f, 1), new Vector2(36, 26)).AddComponent<RoundedRect>().Style(Palette.Copper, 7, Palette.Ink, 3));
+        Placed(padlock, "Shackle", new Vector2(0.5f, 0), new Vector2(24, 26)).AddComponent<RoundedRect>().Style(Color.Clear, 12, Palette.WoodDark, 5).IgnorePointer();
+        Placed(padlock, "Case", new Vector2(0.5f, 1), new Vector2(36, 26)).AddComponent<RoundedRect>().Style(Palette.Copper, 7, Palette.Ink, 3).IgnorePointer();
         locked.SetActive(false);
 
         var quest = Placed(body, "QuestBadge", Vector2.Zero, new Vector2(42, 42), new Vector2(2, 2));
-        Quiet(quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3));
+        quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3).IgnorePointer();
         var scroll = Filling(quest, "Scroll", 7);
         Picture(scroll, resources, "Art/UI/QuestScroll", Palette.Cream);
         var tick = Filling(quest, "ReadyTick");
-        Quiet(tick.AddComponent<RoundedRect>().Style(Palette.TealLight, 21, Palette.Cream, 3));
+        tick.AddComponent<RoundedRect>().Style(Palette.TealLight, 21, Palette.Cream, 3).IgnorePointer();
         Text(Filling(tick, "Tick", 2), "✓", 34, Palette.Cream, outline: true);
         tick.SetActive(false);
         var icon = quest.AddComponent<IsRequiredQuestItemIcon>();
@@ -119,20 +119,23 @@ public static class BoardTemplates
         mark.PreserveAspect = true;
         mark.RaycastTarget = false;
         var sparkles = Placed(spawn, "Sparkles", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).AddComponent<ParticleBurst>();
-        sparkles.Capacity = 12;
-        sparkles.BurstCount = 2;
-        sparkles.Rate = 5;
-        sparkles.Looping = true;
-        sparkles.MinLifetime = 0.6f;
-        sparkles.MaxLifetime = 1.1f;
-        sparkles.MinSpeed = 14;
-        sparkles.MaxSpeed = 34;
-        sparkles.EmitRadius = 14;
-        sparkles.MinSize = 8;
-        sparkles.MaxSize = 15;
-        sparkles.Shape = ParticleShape.Star;
-        sparkles.StartColor = Palette.Cream;
-        sparkles.EndColor = Palette.CopperLight.WithAlpha(0f);
+        sparkles.Apply(new ParticlePreset
+        {
+            Capacity = 12,
+            BurstCount = 2,
+            Rate = 5,
+            Looping = true,
+            MinLifetime = 0.6f,
+            MaxLifetime = 1.1f,
+            MinSpeed = 14,
+            MaxSpeed = 34,
+            EmitRadius = 14,
+            MinSize = 8,
+            MaxSize = 15,
+            Shape = ParticleShape.Star,
+            StartColor = Palette.Cream,
+            EndColor = Palette.CopperLight.WithAlpha(0f),
+        });
         spawn.AddComponent(new SpawnImage
         {
             UseStaminaIcon = resources.LoadSprite("Art/UI/Stamina"),
@@ -142,7 +145,7 @@ public static class BoardTemplates
         spawn.SetActive(false);
 
         var dial = Placed(body, "WaitDial", new Vector2(0.5f, 0.5f), new Vector2(64, 64));
-        Quiet(dial.AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.82f), 32, Palette.Cream, 3));
+        dial.AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.82f), 32, Palette.Cream, 3).IgnorePointer();
         var filler = Filling(dial, "Fill", 7).AddComponent<Image>();
         filler.Color = Palette.CopperLight;
         filler.Type = ImageType.Filled;
@@ -152,12 +155,10 @@ public static class BoardTemplates
         dial.SetActive(false);
 
         var badge = Placed(body, "LevelBadge", new Vector2(1, 1), new Vector2(48, 48), new Vector2(-1, -1));
-        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 24, Palette.Cream, 3));
+        badge.AddComponent<RoundedRect>().Style(Palette.Teal, 24, Palette.Cream, 3).IgnorePointer();
         var level = Filling(badge, "Level").AddComponent<Label>();
         level.Text = "1";
         level.FontSize = UI.UiBuild.SmallestText;
-        // The disc has no room to grow into.
-        level.FollowsTextScale = false;
         level.Color = Palette.Cream;
         level.Alignment = TextAlign.Center;
         level.VerticalAlignment = TextVerticalAlign.Middle;
@@ -171,6 +172,4 @@ public static class BoardTemplates
         generator.waitFiller = filler;
         return root;
     }
-
-    private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;
 }

@@ -1,8 +1,6 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Resources;
-using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;

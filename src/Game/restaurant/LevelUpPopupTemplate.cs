@@ -1,5 +1,4 @@
 using System.Numerics;
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;

@@ -1,4 +1,3 @@
-using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.Restaurant;

@@ -1,7 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Content;
 using CopperKettle.Game.Development;
 
 namespace CopperKettle.Game.Restaurant;

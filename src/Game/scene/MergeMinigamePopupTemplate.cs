@@ -6,6 +6,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
 
@@ -35,12 +36,12 @@ public static class MergeMinigamePopupTemplate
         // In the landscape layout the view is a panel down the left side: the restaurant stays in sight, and live, beside it.
         var backdrop = InLandscape(Filling(root, "Backdrop"), LandscapePanel).AddComponent<Image>();
         backdrop.Color = Palette.Teal;
-        Quiet(InLandscape(Filling(root, "Shade"), LandscapePanel).AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.35f), 0));
+        // The restaurant beside the panel is held inside the scene for wherever the sliding panel is.
+        backdrop.GameObject.AddComponent<SidePanelEdge>();
+        InLandscape(Filling(root, "Shade"), LandscapePanel).AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.35f), 0).IgnorePointer();
         var tray = Placed(root, "Tray", new Vector2(0.5f, 1), new Vector2(1080, 420));
         InLandscape(tray, RectPlacement.At(new Vector2(0, 1), new Vector2(LandscapeLayout.ButtonColumnWidth + 2 * LandscapeLayout.Margin, 0), new Vector2(LandscapeLayout.ButtonColumnLeft - LandscapeLayout.Margin, 0)));
-        Quiet(tray.AddComponent<RoundedRect>().Style(Palette.TealDark, 0));
-
-
+        tray.AddComponent<RoundedRect>().Style(Palette.TealDark, 0).IgnorePointer();
         var board = BuildBoard(root);
         popup.MatchingArea = board;
         board.cellTemplate = BoardTemplates.Cell();
@@ -74,14 +75,14 @@ public static class MergeMinigamePopupTemplate
         var wood = frame.AddComponent<RoundedRect>().Style(Palette.Wood, 46, Palette.Ink, 6, Palette.Shadow);
         wood.GlossColor = Palette.Gloss.WithAlpha(0.12f);
         wood.GlossHeight = 0.08f;
-        Quiet(wood);
-        Quiet(Filling(frame, "Grain", 10).AddComponent<RoundedRect>().Style(Color.Clear, 38, Palette.CopperLight.WithAlpha(0.35f), 3));
+        wood.IgnorePointer();
+        Filling(frame, "Grain", 10).AddComponent<RoundedRect>().Style(Color.Clear, 38, Palette.CopperLight.WithAlpha(0.35f), 3).IgnorePointer();
         var recess = Filling(frame, "Recess", 20).AddComponent<RoundedRect>().Style(Palette.WoodDark, 28, Palette.Ink.WithAlpha(0.6f), 3);
-        Quiet(recess);
+        recess.IgnorePointer();
         foreach (var (name, anchor) in new[] { ("NailTL", new Vector2(0, 0)), ("NailTR", new Vector2(1, 0)), ("NailBL", new Vector2(0, 1)), ("NailBR", new Vector2(1, 1)) })
         {
             var nail = Placed(frame, name, anchor, new Vector2(14, 14), new Vector2(anchor.X == 0 ? 5 : -5, anchor.Y == 0 ? 5 : -5));
-            Quiet(nail.AddComponent<RoundedRect>().Style(Palette.CopperLight, 7, Palette.Ink, 2));
+            nail.AddComponent<RoundedRect>().Style(Palette.CopperLight, 7, Palette.Ink, 2).IgnorePointer();
         }
         area.backgroundImage = frame;
 
@@ -103,21 +104,24 @@ public static class MergeMinigamePopupTemplate
         var face = Panel(button, Palette.Cream, 44, Palette.Copper, 7, gloss: true);
 
         var effects = Filling(button, "Glow", -10);
-        Quiet(effects.AddComponent<RoundedRect>().Style(Color.Clear, 52, Palette.CopperLight.WithAlpha(0.85f), 6));
+        effects.AddComponent<RoundedRect>().Style(Color.Clear, 52, Palette.CopperLight.WithAlpha(0.85f), 6).IgnorePointer();
         var sparkles = Placed(effects, "Sparkles", new Vector2(0.5f, 0.5f), new Vector2(10, 10)).AddComponent<ParticleBurst>();
-        sparkles.Capacity = 16;
-        sparkles.BurstCount = 3;
-        sparkles.Rate = 6;
-        sparkles.Looping = true;
-        sparkles.PlayOnEnable = true;
-        sparkles.EmitRadius = 70;
-        sparkles.MinSpeed = 10;
-        sparkles.MaxSpeed = 30;
-        sparkles.MinSize = 10;
-        sparkles.MaxSize = 18;
-        sparkles.Shape = ParticleShape.Star;
-        sparkles.StartColor = Palette.Cream;
-        sparkles.EndColor = Palette.CopperLight.WithAlpha(0f);
+        sparkles.Apply(new ParticlePreset
+        {
+            Capacity = 16,
+            BurstCount = 3,
+            Rate = 6,
+            Looping = true,
+            PlayOnEnable = true,
+            EmitRadius = 70,
+            MinSpeed = 10,
+            MaxSpeed = 30,
+            MinSize = 10,
+            MaxSize = 18,
+            Shape = ParticleShape.Star,
+            StartColor = Palette.Cream,
+            EndColor = Palette.CopperLight.WithAlpha(0f),
+        });
         effects.SetActive(false);
 
         var picture = Placed(button, "NextReward", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)).AddComponent<Image>();
@@ -129,7 +133,7 @@ public static class MergeMinigamePopupTemplate
         empty.AddComponent<CanvasGroup>().Alpha = 0.4f;
 
         var badge = Placed(button, "CountBadge", new Vector2(1, 0), new Vector2(56, 56), new Vector2(14, -14));
-        Quiet(badge.AddComponent<RoundedRect>().Style(Palette.Teal, 28, Palette.Cream, 4));
+        badge.AddComponent<RoundedRect>().Style(Palette.Teal, 28, Palette.Cream, 4).IgnorePointer();
         var count = Text(Filling(badge, "Count"), "0", 32, Palette.Cream);
         badge.SetActive(false);
 
@@ -149,13 +153,11 @@ public static class MergeMinigamePopupTemplate
     /// <summary>A wrapped present, drawn from panels: shown faintly while no reward waits.</summary>
     private static GameObject Gift(GameObject gift)
     {
-        Quiet(Placed(gift, "Box", new Vector2(0.5f, 1), new Vector2(90, 66)).AddComponent<RoundedRect>().Style(Palette.Copper, 10, Palette.Ink, 4));
-        Quiet(Placed(gift, "Lid", new Vector2(0.5f, 0), new Vector2(106, 30), new Vector2(0, 16)).AddComponent<RoundedRect>().Style(Palette.CopperLight, 8, Palette.Ink, 4));
-        Quiet(Placed(gift, "RibbonDown", new Vector2(0.5f, 1), new Vector2(20, 94)).AddComponent<RoundedRect>().Style(Palette.Teal, 4, Palette.Ink, 3));
-        Quiet(Placed(gift, "BowLeft", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(-16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3));
-        Quiet(Placed(gift, "BowRight", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3));
+        Placed(gift, "Box", new Vector2(0.5f, 1), new Vector2(90, 66)).AddComponent<RoundedRect>().Style(Palette.Copper, 10, Palette.Ink, 4).IgnorePointer();
+        Placed(gift, "Lid", new Vector2(0.5f, 0), new Vector2(106, 30), new Vector2(0, 16)).AddComponent<RoundedRect>().Style(Palette.CopperLight, 8, Palette.Ink, 4).IgnorePointer();
+        Placed(gift, "RibbonDown", new Vector2(0.5f, 1), new Vector2(20, 94)).AddComponent<RoundedRect>().Style(Palette.Teal, 4, Palette.Ink, 3).IgnorePointer();
+        Placed(gift, "BowLeft", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(-16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3).IgnorePointer();
+        Placed(gift, "BowRight", new Vector2(0.5f, 0), new Vector2(30, 22), new Vector2(16, 0)).AddComponent<RoundedRect>().Style(Palette.Teal, 11, Palette.Ink, 3).IgnorePointer();
         return gift;
     }
-
-    private static void Quiet(Graphic graphic) => graphic.RaycastTarget = false;
 }

@@ -171,25 +171,28 @@ public static class PermanentPopupTemplates
     {
         var burst = Placed(parent, name, new Vector2(0.5f, 0.5f), size).AddComponent<ParticleBurst>();
         burst.RaycastTarget = false;
-        burst.Capacity = 24;
-        burst.Looping = true;
-        burst.BurstCount = 3;
-        burst.Rate = rate;
-        burst.Shape = ParticleShape.Star;
-        burst.EmitRadius = radius;
-        burst.Direction = 0f;
-        burst.Spread = 70f;
-        burst.MinSpeed = 40f;
-        burst.MaxSpeed = 100f;
-        burst.MinLifetime = 0.7f;
-        burst.MaxLifetime = 1.2f;
-        burst.MinSize = 24f;
-        burst.MaxSize = 42f;
-        burst.MinSpin = -90f;
-        burst.MaxSpin = 90f;
-        burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.25f, 1f), (1f, 0f));
-        burst.StartColor = Palette.Sparkle;
-        burst.EndColor = Palette.CopperLight.WithAlpha(0f);
+        burst.Apply(new ParticlePreset
+        {
+            Capacity = 24,
+            Looping = true,
+            BurstCount = 3,
+            Rate = rate,
+            Shape = ParticleShape.Star,
+            EmitRadius = radius,
+            Direction = 0f,
+            Spread = 70f,
+            MinSpeed = 40f,
+            MaxSpeed = 100f,
+            MinLifetime = 0.7f,
+            MaxLifetime = 1.2f,
+            MinSize = 24f,
+            MaxSize = 42f,
+            MinSpin = -90f,
+            MaxSpin = 90f,
+            SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.25f, 1f), (1f, 0f)),
+            StartColor = Palette.Sparkle,
+            EndColor = Palette.CopperLight.WithAlpha(0f),
+        });
         return burst;
     }
 

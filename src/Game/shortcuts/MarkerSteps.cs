@@ -1,7 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;

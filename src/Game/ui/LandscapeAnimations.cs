@@ -1,5 +1,4 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.UI;

@@ -24,6 +24,22 @@ public class ParticleBurstTests
     }
 
     [Fact]
+    public void A_preset_names_every_setting_and_its_defaults_are_a_new_burst_s()
+    {
+        var fresh = new ParticleBurst();
+        var applied = new ParticleBurst();
+        applied.Apply(new ParticlePreset { Capacity = 3, Rate = 9, Shape = ParticleShape.Star });
+        applied.Apply(new ParticlePreset());
+
+        foreach (var setting in typeof(ParticlePreset).GetProperties().Where(p => p.Name != "EqualityContract"))
+        {
+            var onBurst = typeof(ParticleBurst).GetProperty(setting.Name);
+            Assert.True(onBurst != null, $"a burst has no {setting.Name}");
+            Assert.True(Equals(onBurst.GetValue(fresh), onBurst.GetValue(applied)), $"{setting.Name} differs from a new burst's");
+        }
+    }
+
+    [Fact]
     public void The_pool_never_grows_and_particles_die_after_their_lifetime()
     {
         var (_, host, burst) = NewBurst(b =>

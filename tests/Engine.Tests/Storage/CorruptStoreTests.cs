@@ -41,7 +41,7 @@ public class CorruptStoreTests : IDisposable
 
     public enum Cut { OneByte, IntoFirstPage, PageBoundary, IntoLastPage, LastByte, Zeroed, ZeroedPage, GarbageHeader }
 
-    /// <summary>Damage as a disk or a crash leaves it; <paramref name="withJournal"/> keeps recent flushes in the WAL beside the file.</summary>
+    /// <summary>Damage as a disk or a crash leaves it; the flag keeps recent flushes in the WAL beside the file.</summary>
     public static TheoryData<Cut, bool> DiskDamage()
     {
         var cases = new TheoryData<Cut, bool>();

@@ -1,7 +1,5 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Engine.Resources;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Storage;

@@ -15,7 +15,7 @@ namespace CopperKettle.Game.Tests.Characters;
 
 public class TypeWriterTextTests
 {
-    /// <summary>A typewriter on its own in a headless scene, with a random source that always draws <paramref name="wait"/>.</summary>
+    /// <summary>A typewriter on its own in a headless scene, with a random source that always draws the wait.</summary>
     private sealed class Typing
     {
         public Typing(float wait = 0.04f, TextSpeed speed = TextSpeed.Normal)

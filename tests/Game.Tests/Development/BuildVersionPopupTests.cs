@@ -1,6 +1,4 @@
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Audio;
-using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;

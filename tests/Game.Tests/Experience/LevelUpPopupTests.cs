@@ -2,9 +2,7 @@ using com.nimbleon.popuphost;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.Tests.State;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using CopperKettle.Game.Merging;
-using CopperKettle.Game.Scene;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;

@@ -1,6 +1,5 @@
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Storage;
-using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;

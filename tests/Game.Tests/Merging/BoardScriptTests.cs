@@ -1,6 +1,5 @@
 using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Scripting;
-using CopperKettle.Game.Development;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;

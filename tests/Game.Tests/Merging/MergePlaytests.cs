@@ -1,6 +1,5 @@
 using CopperKettle.Game.State;
 using System.Numerics;
-using CopperKettle.Game.Merging;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.Timing;
 using Xunit;

@@ -1,4 +1,3 @@
-using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests;
 using Xunit;
 

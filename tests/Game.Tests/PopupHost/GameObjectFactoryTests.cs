@@ -2,7 +2,6 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Tests.World;
 using Xunit;

@@ -2,7 +2,6 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Storage;
-using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;

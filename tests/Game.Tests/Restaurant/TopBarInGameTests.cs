@@ -1,6 +1,5 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Timing;
-using CopperKettle.Game.Content;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;

@@ -1,8 +1,6 @@
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Restaurant;

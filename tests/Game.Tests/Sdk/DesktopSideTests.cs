@@ -1,5 +1,4 @@
 using CopperKettle.Engine.Logging;
-using CopperKettle.Game.Sdk;
 using CopperKettle.Game.Sdk.Desktop;
 using CopperKettle.Game.UI.Notices;
 using Xunit;

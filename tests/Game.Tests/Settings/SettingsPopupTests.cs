@@ -33,7 +33,7 @@ public class SettingsPopupTests
         var store = new MemoryKeyValueStore();
         using (var game = OpenSettings(store))
         {
-            foreach (var name in new[] { "SoundButton", "MusicButton", "SoundQuieterButton", "SoundQuieterButton", "MusicQuieterButton", "TextSpeedButton", "ReducedMotionButton", "LargeTextButton", "AskBeforeSellingButton" })
+            foreach (var name in new[] { "SoundButton", "MusicButton", "SoundQuieterButton", "SoundQuieterButton", "MusicQuieterButton", "TextSpeedButton", "ReducedMotionButton", "UiScaleLargerButton", "UiScaleLargerButton", "UiScaleSmallerButton", "AskBeforeSellingButton" })
                 Press(game, name);
         }
         Assert.Equal(0, store.GetInt(AudioSettings.IsSoundOnKey, -1));
@@ -42,7 +42,7 @@ public class SettingsPopupTests
         Assert.Equal(0.9f, store.GetFloat(AudioSettings.MusicVolumeKey, -1f), 3);
         Assert.Equal("Fast", store.GetString(TextSpeedSetting.TextSpeedKey, ""));
         Assert.Equal(1, store.GetInt(DisplaySettings.ReducedMotionKey, -1));
-        Assert.Equal(1, store.GetInt(DisplaySettings.LargeTextKey, -1));
+        Assert.Equal(120f, store.GetFloat(DisplaySettings.UiScaleKey, -1f), 3);
         Assert.Equal(0, store.GetInt(DisplaySettings.AskBeforeSellingKey, -1));
 
         using var again = OpenSettings(store);
@@ -50,6 +50,8 @@ public class SettingsPopupTests
         Assert.False(audio.IsSoundOn);
         Assert.Equal(0.8f, audio.SoundVolume, 3);
         Assert.True(again.Resolve<IDisplaySettings>().ReducedMotion);
+        Assert.Equal(1.2f, again.Scene.TextScale, 3);
+        Assert.Equal("120%", again.Scene.Find("UiScaleValue")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Equal("80%", again.Scene.Find("SoundVolume")!.GetComponent<Engine.UI.Label>()!.Text);
     }
 

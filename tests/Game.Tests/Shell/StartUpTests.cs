@@ -1,6 +1,4 @@
-using System.Numerics;
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;

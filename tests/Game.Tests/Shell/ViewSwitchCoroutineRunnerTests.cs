@@ -1,5 +1,4 @@
 using CopperKettle.Game.UI;
-using CopperKettle.Game.Shell;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;

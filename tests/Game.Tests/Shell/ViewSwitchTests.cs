@@ -1,13 +1,10 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.UI;
-using CopperKettle.Game.Audio;
-using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Shell;
-using CopperKettle.Game.Shell.Popups;
 using CopperKettle.Game.Tests.PopupHostTests;
 using Xunit;
 

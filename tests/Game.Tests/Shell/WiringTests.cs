@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Services;

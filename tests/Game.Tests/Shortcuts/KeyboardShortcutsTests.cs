@@ -4,7 +4,6 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
-using CopperKettle.Game.Tests.World;
 using Xunit;
 
 using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;

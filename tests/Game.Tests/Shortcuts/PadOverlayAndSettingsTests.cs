@@ -1,10 +1,8 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Input;
-using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
-using CopperKettle.Game.Tests.World;
 using Xunit;
 
 using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;

@@ -4,7 +4,6 @@ using CopperKettle.Engine.Input;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests.Views;
-using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.Tests.World;
 using Xunit;

@@ -1,7 +1,6 @@
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Game.Content;
-using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Merging;
 using Xunit;
 

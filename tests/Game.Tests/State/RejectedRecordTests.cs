@@ -1,7 +1,6 @@
 using System.Text;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Storage;
-using CopperKettle.Game.State;
 using Newtonsoft.Json.Linq;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Storage;
-using CopperKettle.Game.State;
 using Newtonsoft.Json.Linq;
 using Xunit;
 using static CopperKettle.Game.Tests.State.RejectedRecordTests;

@@ -1,12 +1,10 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Tests.World;
 using CopperKettle.Game.Tutorial.Overlay;
-using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Game.Tutorial.Steps;
 using CopperKettle.Game.UI;
 using Xunit;

@@ -2,7 +2,6 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Input;
 using CopperKettle.Game.Characters.Views;
-using CopperKettle.Game.Merging;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.World;
 using CopperKettle.Game.Tutorial;

@@ -1,4 +1,3 @@
-using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Tests.World;
 using Xunit;

@@ -1,6 +1,5 @@
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Progress;
-using CopperKettle.Game.Tutorial.Steps;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;

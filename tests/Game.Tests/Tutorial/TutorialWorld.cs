@@ -4,7 +4,6 @@ using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Tests.World;
 using CopperKettle.Game.Tutorial;
-using CopperKettle.Game.Tutorial.Runner;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Tutorial;

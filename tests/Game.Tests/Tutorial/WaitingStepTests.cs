@@ -6,7 +6,6 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Tests.World;
-using CopperKettle.Game.Tutorial.Steps;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
 

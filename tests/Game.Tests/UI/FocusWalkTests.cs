@@ -1,4 +1,3 @@
-using com.nimbleon.popuphost;
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;

@@ -21,7 +21,7 @@ public sealed class StoredRowTarget : IFuzzTarget
     private static readonly object[] OddValues =
     {
         DBNull.Value, "", "12", "\0", (long)int.MaxValue + 1, (long)int.MinValue - 1, long.MaxValue, long.MinValue, int.MaxValue, int.MinValue,
-        double.NaN, double.PositiveInfinity, double.NegativeInfinity, 1e300, -0.0, double.Epsilon, new byte[0], new byte[] { 0xFF, 0xC0 },
+        double.NaN, double.PositiveInfinity, double.NegativeInfinity, 1e300, -0.0, double.Epsilon, Array.Empty<byte>(), new byte[] { 0xFF, 0xC0 },
     };
 
     private sealed class Worker(long seed) : FuzzWorker

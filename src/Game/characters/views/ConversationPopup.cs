@@ -1,5 +1,4 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;

@@ -61,28 +61,28 @@ public static class EffectsTemplates
             hover.mergeCircles.Add(ring);
         }
 
-        var sparkles = Burst(root, "Glowles", burst =>
+        var sparkles = Burst(root, "Glowles", new ParticlePreset
         {
-            burst.Capacity = 28;
-            burst.BurstCount = 5;
-            burst.Rate = 16;
-            burst.Looping = true;
-            burst.MinLifetime = 0.35f;
-            burst.MaxLifetime = 0.65f;
-            burst.MinSpeed = 30;
-            burst.MaxSpeed = 90;
-            burst.Direction = 0;
-            burst.Spread = 90;
-            burst.EmitRadius = 62;
-            burst.Drag = 0.8f;
-            burst.MinSize = 10;
-            burst.MaxSize = 20;
-            burst.MinSpin = -120;
-            burst.MaxSpin = 120;
-            burst.Shape = ParticleShape.Star;
-            burst.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.3f, 1f), (1f, 0.2f));
-            burst.StartColor = Gold;
-            burst.EndColor = Amber.WithAlpha(0f);
+            Capacity = 28,
+            BurstCount = 5,
+            Rate = 16,
+            Looping = true,
+            MinLifetime = 0.35f,
+            MaxLifetime = 0.65f,
+            MinSpeed = 30,
+            MaxSpeed = 90,
+            Direction = 0,
+            Spread = 90,
+            EmitRadius = 62,
+            Drag = 0.8f,
+            MinSize = 10,
+            MaxSize = 20,
+            MinSpin = -120,
+            MaxSpin = 120,
+            Shape = ParticleShape.Star,
+            SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.3f, 1f), (1f, 0.2f)),
+            StartColor = Gold,
+            EndColor = Amber.WithAlpha(0f),
         });
         hover.mergeableParticles = Effect(root, sparkles);
         return hover;
@@ -99,54 +99,57 @@ public static class EffectsTemplates
         merge.SetParent(root);
         merge.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10));
         effects.mergeEffect = Effect(merge,
-            Burst(merge, "Flash", b =>
+            Burst(merge, "Flash", new ParticlePreset
             {
-                b.Capacity = 2;
-                b.BurstCount = 1;
-                b.MinSpeed = b.MaxSpeed = 0;
-                b.MinLifetime = b.MaxLifetime = 0.3f;
-                b.MinSize = b.MaxSize = 160;
-                b.SizeOverLifetime = AnimationCurve.EaseOut(0f, 0.45f, 1f, 1.3f);
-                b.Shape = ParticleShape.SoftCircle;
-                b.StartColor = Color.Hex("#FFF1C4").WithAlpha(0.95f);
-                b.EndColor = Gold.WithAlpha(0f);
+                Capacity = 2,
+                BurstCount = 1,
+                MinSpeed = 0,
+                MaxSpeed = 0,
+                MinLifetime = 0.3f,
+                MaxLifetime = 0.3f,
+                MinSize = 160,
+                MaxSize = 160,
+                SizeOverLifetime = AnimationCurve.EaseOut(0f, 0.45f, 1f, 1.3f),
+                Shape = ParticleShape.SoftCircle,
+                StartColor = Color.Hex("#FFF1C4").WithAlpha(0.95f),
+                EndColor = Gold.WithAlpha(0f),
             }),
-            Burst(merge, "Stars", b =>
+            Burst(merge, "Stars", new ParticlePreset
             {
-                b.Capacity = 14;
-                b.BurstCount = 12;
-                b.MinSpeed = 280;
-                b.MaxSpeed = 520;
-                b.Drag = 3.2f;
-                b.MinLifetime = 0.4f;
-                b.MaxLifetime = 0.65f;
-                b.MinSize = 34;
-                b.MaxSize = 54;
-                b.MinSpin = -240;
-                b.MaxSpin = 240;
-                b.EmitRadius = 18;
-                b.Shape = ParticleShape.Star;
-                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.6f), (0.2f, 1f), (1f, 0.3f));
-                b.StartColor = Gold;
-                b.EndColor = Amber.WithAlpha(0f);
+                Capacity = 14,
+                BurstCount = 12,
+                MinSpeed = 280,
+                MaxSpeed = 520,
+                Drag = 3.2f,
+                MinLifetime = 0.4f,
+                MaxLifetime = 0.65f,
+                MinSize = 34,
+                MaxSize = 54,
+                MinSpin = -240,
+                MaxSpin = 240,
+                EmitRadius = 18,
+                Shape = ParticleShape.Star,
+                SizeOverLifetime = AnimationCurve.Smooth((0f, 0.6f), (0.2f, 1f), (1f, 0.3f)),
+                StartColor = Gold,
+                EndColor = Amber.WithAlpha(0f),
             }),
-            Burst(merge, "Sparks", b =>
+            Burst(merge, "Sparks", new ParticlePreset
             {
-                b.Capacity = 14;
-                b.BurstCount = 12;
-                b.MinSpeed = 160;
-                b.MaxSpeed = 360;
-                b.Gravity = new Vector2(0, 700);
-                b.Drag = 1.4f;
-                b.MinLifetime = 0.4f;
-                b.MaxLifetime = 0.7f;
-                b.MinSize = 12;
-                b.MaxSize = 22;
-                b.EmitRadius = 44;
-                b.Shape = ParticleShape.SoftCircle;
-                b.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
-                b.StartColor = Glow;
-                b.EndColor = Amber.WithAlpha(0f);
+                Capacity = 14,
+                BurstCount = 12,
+                MinSpeed = 160,
+                MaxSpeed = 360,
+                Gravity = new Vector2(0, 700),
+                Drag = 1.4f,
+                MinLifetime = 0.4f,
+                MaxLifetime = 0.7f,
+                MinSize = 12,
+                MaxSize = 22,
+                EmitRadius = 44,
+                Shape = ParticleShape.SoftCircle,
+                SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f),
+                StartColor = Glow,
+                EndColor = Amber.WithAlpha(0f),
             }));
         effects.mergeEffect.waves.Add(Wave(merge, "Wave", Amber, Glow.WithAlpha(0.6f), 0.42f, 0.55f, 1.5f));
 
@@ -154,51 +157,54 @@ public static class EffectsTemplates
         ready.SetParent(root);
         ready.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10));
         effects.generatorReadyEffect = Effect(ready,
-            Burst(ready, "Glow", b =>
+            Burst(ready, "Glow", new ParticlePreset
             {
-                b.Capacity = 2;
-                b.BurstCount = 1;
-                b.MinSpeed = b.MaxSpeed = 0;
-                b.MinLifetime = b.MaxLifetime = 0.45f;
-                b.MinSize = b.MaxSize = 170;
-                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.35f, 1f), (1f, 1.15f));
-                b.Shape = ParticleShape.SoftCircle;
-                b.StartColor = Glow.WithAlpha(0.7f);
-                b.EndColor = Gold.WithAlpha(0f);
+                Capacity = 2,
+                BurstCount = 1,
+                MinSpeed = 0,
+                MaxSpeed = 0,
+                MinLifetime = 0.45f,
+                MaxLifetime = 0.45f,
+                MinSize = 170,
+                MaxSize = 170,
+                SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.35f, 1f), (1f, 1.15f)),
+                Shape = ParticleShape.SoftCircle,
+                StartColor = Glow.WithAlpha(0.7f),
+                EndColor = Gold.WithAlpha(0f),
             }),
-            Burst(ready, "Glows", b =>
+            Burst(ready, "Glows", new ParticlePreset
             {
-                b.Capacity = 14;
-                b.BurstCount = 10;
-                b.Direction = 0;
-                b.Spread = 140;
-                b.MinSpeed = 140;
-                b.MaxSpeed = 300;
-                b.Gravity = new Vector2(0, 160);
-                b.Drag = 1.6f;
-                b.MinLifetime = 0.55f;
-                b.MaxLifetime = 0.85f;
-                b.MinSize = 18;
-                b.MaxSize = 32;
-                b.MinSpin = -180;
-                b.MaxSpin = 180;
-                b.EmitRadius = 40;
-                b.Shape = ParticleShape.Star;
-                b.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.25f, 1f), (1f, 0.25f));
-                b.StartColor = Gold;
-                b.EndColor = Amber.WithAlpha(0f);
+                Capacity = 14,
+                BurstCount = 10,
+                Direction = 0,
+                Spread = 140,
+                MinSpeed = 140,
+                MaxSpeed = 300,
+                Gravity = new Vector2(0, 160),
+                Drag = 1.6f,
+                MinLifetime = 0.55f,
+                MaxLifetime = 0.85f,
+                MinSize = 18,
+                MaxSize = 32,
+                MinSpin = -180,
+                MaxSpin = 180,
+                EmitRadius = 40,
+                Shape = ParticleShape.Star,
+                SizeOverLifetime = AnimationCurve.Smooth((0f, 0.5f), (0.25f, 1f), (1f, 0.25f)),
+                StartColor = Gold,
+                EndColor = Amber.WithAlpha(0f),
             }));
         effects.generatorReadyEffect.waves.Add(Wave(ready, "Wave", Gold, Glow.WithAlpha(0.6f), 0.55f, 0.7f, 1.25f));
         return effects;
     }
 
-    private static ParticleBurst Burst(GameObject parent, string name, Action<ParticleBurst> setUp)
+    private static ParticleBurst Burst(GameObject parent, string name, ParticlePreset preset)
     {
         var go = new GameObject(name);
         go.SetParent(parent);
         go.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10));
         var burst = go.AddComponent<ParticleBurst>();
-        setUp(burst);
+        burst.Apply(preset);
         return burst;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CopperKettle.Engine.Animation;
-using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Content;

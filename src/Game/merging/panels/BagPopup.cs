@@ -53,7 +53,7 @@ public sealed class BagPopup : Popup
     {
         base.Init(popupHost, content);
         AudioSystem.PlayUIClick(random);
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
+        ShownMergeBoard.Input(InputManager)?.SetInputEnabled(false);
         if (onChanged != null) Bag.Changed += onChanged;
         Refresh();
     }
@@ -62,7 +62,7 @@ public sealed class BagPopup : Popup
     {
         if (IsDestroyed || PopupState == State.Disappearing) return;
         if (onChanged != null) Bag.Changed -= onChanged;
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(true);
+        ShownMergeBoard.Input(InputManager)?.SetInputEnabled(true);
         base.Close();
         AudioSystem.PlayUIClick(random);
     }
@@ -72,7 +72,7 @@ public sealed class BagPopup : Popup
         if (onChanged != null) Bag.Changed -= onChanged;
     }
 
-    private IMatchingArea? Board => OpenMergeView.Board(matchingArea);
+    private IMatchingArea? Board => ShownMergeBoard.Board(matchingArea);
 
     /// <summary>The board's selected item and whether it may go into the bag, with the line that says why not.</summary>
     private (MergeItemSerialization? Item, string? Hint) Selected()

@@ -107,7 +107,7 @@ public sealed class MatchChainPopup : Popup
     private void ShowMakers(int maxLevel)
     {
         var makers = maxLevel == 0 ? Array.Empty<ItemMaker>() : MergeableItemManager.GetMakersOf(itemType);
-        var board = OpenMergeView.Board(null);
+        var board = ShownMergeBoard.Board(null);
         var names = new List<string>();
         foreach (var maker in makers)
         {
@@ -152,7 +152,7 @@ public sealed class MatchChainPopup : Popup
     {
         if (IsDestroyed || PopupState == State.Disappearing) return;
         UnlightCells();
-        if (RestoresBoardInput) OpenMergeView.Input(InputManager)?.SetInputEnabled(true);
+        if (RestoresBoardInput) ShownMergeBoard.Input(InputManager)?.SetInputEnabled(true);
         base.Close();
         PlayClickSound();
     }

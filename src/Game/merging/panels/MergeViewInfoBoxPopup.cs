@@ -195,26 +195,23 @@ public sealed class MergeViewInfoBoxPopup : Popup
     {
         var kept = keep != GeneratorKeep.None;
         if (sellButtonText != null) sellButtonText.Text = kept ? KeepCaption : SellCaption;
-        if (sellPriceText != null) sellPriceText.Text = "+" + SalePrice(level).ToString(CultureInfo.InvariantCulture);
+        if (sellPriceText != null) sellPriceText.Text = "+" + Inventory.SaleValue(level).ToString(CultureInfo.InvariantCulture);
         if (sellRefusalText != null) sellRefusalText.Text = keep == GeneratorKeep.QuestsNeedIt ? QuestsNeedItNote : LastGeneratorNote;
         sellPriceRow?.SetActive(!kept);
         sellRefusalText?.GameObject.SetActive(kept);
         if (sellButton?.GetComponent<Button>() is { } button) button.Interactable = !kept;
     }
 
-    /// <summary>What the inventory pays for an item of that level.</summary>
-    public static int SalePrice(int level) => level < 1 ? 0 : 1 << Math.Min(level - 1, 30);
-
     /// <summary>The sell button: the board sells its selected item.</summary>
     public void SellSelectedItem()
     {
         if (mergeableItemIndex < 0) return;
-        var board = OpenMergeView.Board(matchingArea);
+        var board = ShownMergeBoard.Board(matchingArea);
         // The board sells the selected cell, which is the one described.
         if (board?.GetLastSelectedSlot() == null) return;
         if (displaySettings?.AskBeforeSelling != false && GridModel.GetItem(mergeableItemIndex) is { } item && SaleQuestion.Asks(MergeableItemManager, item))
         {
-            var question = SaleQuestion.Text(MergeableItemManager.GetName(item.itemType, item.itemLevel), SalePrice(item.itemLevel));
+            var question = SaleQuestion.Text(MergeableItemManager.GetName(item.itemType, item.itemLevel), Inventory.SaleValue(item.itemLevel));
             PopupHost.Show<SaleQuestionPopup, (int, string)>((mergeableItemIndex, question));
             return;
         }
@@ -244,7 +241,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     private void ShowChain(string itemType)
     {
         if (PopupHost.IsOpen<MatchChainPopup>()) return;
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
+        ShownMergeBoard.Input(InputManager)?.SetInputEnabled(false);
         PopupHost.Show<MatchChainPopup, string>(itemType);
     }
 

@@ -36,7 +36,7 @@ public sealed class SaleQuestionPopup : Popup
     public void Sell()
     {
         // The board may have changed under the question (a flight landing, a reward): sell only what was asked about.
-        var board = OpenMergeView.Board(matchingArea);
+        var board = ShownMergeBoard.Board(matchingArea);
         if (cell >= 0 && board?.GetLastSelectedSlot() is { } slot && slot.GetIndex() == cell) board.SellSelectedItem();
         Close();
     }

@@ -44,14 +44,14 @@ public sealed class ShopPopup : Popup
     {
         base.Init(popupHost, content);
         AudioSystem.PlayUIClick(random);
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(false);
+        ShownMergeBoard.Input(InputManager)?.SetInputEnabled(false);
         Refresh();
     }
 
     public override void Close()
     {
         if (IsDestroyed || PopupState == State.Disappearing) return;
-        OpenMergeView.Input(InputManager)?.SetInputEnabled(true);
+        ShownMergeBoard.Input(InputManager)?.SetInputEnabled(true);
         base.Close();
         AudioSystem.PlayUIClick(random);
     }

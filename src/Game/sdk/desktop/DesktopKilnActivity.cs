@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using CopperKettle.Engine.Hosting;
-using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.UI.Notices;
 

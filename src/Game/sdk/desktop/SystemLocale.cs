@@ -6,6 +6,8 @@ namespace CopperKettle.Game.Sdk.Desktop;
 /// </summary>
 public static class SystemLocale
 {
+    private static readonly System.Buffers.SearchValues<char> LocaleSuffixes = System.Buffers.SearchValues.Create(".@");
+
     /// <summary>A locale such as "en-GB"; "en" when nothing is set.</summary>
     public static string Locale() => FromVariable(Variable()).Locale;
 
@@ -26,7 +28,7 @@ public static class SystemLocale
     public static (string Locale, string Country) FromVariable(string? value)
     {
         if (string.IsNullOrEmpty(value)) return ("en", "");
-        var cut = value.IndexOfAny(new[] { '.', '@' });
+        var cut = value.AsSpan().IndexOfAny(LocaleSuffixes);
         var name = cut >= 0 ? value[..cut] : value;
         if (name is "C" or "POSIX" || name.Length == 0) return ("en", "");
         var parts = name.Split('_', 2);

@@ -8,8 +8,8 @@ using CopperKettle.Game.Characters;
 namespace CopperKettle.Game.Settings.Views;
 
 /// <summary>
-/// The player's settings: sound effects and music with their loudness, silence in the background, the window's mode, typing speed,
-/// reduced motion, larger text and the question before a sale that matters. Every change is stored at once and shows in its row.
+/// The player's settings: sound effects and music with their loudness, silence in the background, the window's mode,
+/// typing speed, reduced motion, the UI scale and the question before a sale that matters. Every change is stored at once and shows in its row.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -24,8 +24,9 @@ public sealed class SettingsPopup : Popup
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
     public Button? musicButton, musicQuieterButton, musicLouderButton;
-    public Button? fullScreenButton, muteInBackgroundButton, textSpeedButton, reducedMotionButton, largeTextButton, askBeforeSellingButton;
-    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, muteInBackgroundText, textSpeedText, reducedMotionText, largeTextText, askBeforeSellingText;
+    public Button? fullScreenButton, muteInBackgroundButton, textSpeedButton, reducedMotionButton, askBeforeSellingButton;
+    public Button? uiScaleSmallerButton, uiScaleLargerButton;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, muteInBackgroundText, textSpeedText, reducedMotionText, uiScaleText, askBeforeSellingText;
 
     protected override void OnCreate()
     {
@@ -40,7 +41,8 @@ public sealed class SettingsPopup : Popup
         muteInBackgroundButton?.OnClick.AddListener(() => Change(audio.ToggleMuteInBackground));
         textSpeedButton?.OnClick.AddListener(() => Change(() => textSpeed.Next()));
         reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
-        largeTextButton?.OnClick.AddListener(() => Change(() => display.SetLargeText(!display.LargeText)));
+        uiScaleSmallerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, -1))));
+        uiScaleLargerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, 1))));
         askBeforeSellingButton?.OnClick.AddListener(() => Change(() => display.SetAskBeforeSelling(!display.AskBeforeSelling)));
     }
 
@@ -79,7 +81,7 @@ public sealed class SettingsPopup : Popup
         Set(muteInBackgroundText, OnOff(audio.MuteInBackground));
         Set(textSpeedText, textSpeed.Speed.ToString());
         Set(reducedMotionText, OnOff(display.ReducedMotion));
-        Set(largeTextText, OnOff(display.LargeText));
+        Set(uiScaleText, UiScale.Describe(display.UiScalePercent));
         Set(askBeforeSellingText, OnOff(display.AskBeforeSelling));
     }
 

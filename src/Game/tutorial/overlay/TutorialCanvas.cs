@@ -35,10 +35,10 @@ public sealed class TutorialCanvas : Component, ITutorialCanvas
     }
 
     /// <summary>The screen point (canvas units) of a viewport position.</summary>
-    public Vector2 ToScreen(Vector2 viewportPosition, bool relative)
+    public Vector2 ToScreen(Vector2 viewportPosition, bool isPositionRelativeToReferenceResolution)
     {
         var x = viewportPosition.X;
-        if (relative && Camera != null && CanvasScaler != null)
+        if (isPositionRelativeToReferenceResolution && Camera != null && CanvasScaler != null)
             x = RelativeX(x, CanvasScaler.ReferenceResolution, Camera.Aspect);
         var point = new Vector2(x, viewportPosition.Y);
         return Camera?.ViewportToScreenPoint(point) ?? point * RectTransform.RootRect.Size;

@@ -1,5 +1,4 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging.Panels;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using com.nimbleon.popuphost;
-using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using Xunit;
 

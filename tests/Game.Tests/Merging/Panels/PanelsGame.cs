@@ -1,15 +1,12 @@
 using com.nimbleon.popuphost;
 using System.Numerics;
-using CopperKettle.Game.Scene;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Timing;
-using CopperKettle.Engine.Scripting;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
-using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
 using Xunit;

@@ -1,6 +1,7 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Settings;
+using CopperKettle.Game.State;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -26,7 +27,7 @@ public class SaleQuestionTests
         Assert.Equal(asks, question != null);
         Assert.Equal(asks, game.GridModel.GetItem(20) != null);
         if (!asks) return;
-        Assert.Equal(SaleQuestion.Text(game.World.Catalogue.GetName(type, level), MergeViewInfoBoxPopup.SalePrice(level)), question!.questionText!.Text);
+        Assert.Equal(SaleQuestion.Text(game.World.Catalogue.GetName(type, level), Inventory.SaleValue(level)), question!.questionText!.Text);
         game.TapObject("SaleYesButton");
         Assert.Null(game.GridModel.GetItem(20));
         Assert.Null(PopupHost.Get<SaleQuestionPopup>());
