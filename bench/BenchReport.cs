@@ -21,13 +21,23 @@ public sealed record BenchRow(string Section, string Measure, double Game, doubl
 /// <summary>The figures of every section, printed as one table at the end.</summary>
 public sealed class BenchReport
 {
-    private readonly List<BenchRow> rows = new();
+    private readonly List<(BenchRow Row, double Load)> rows = new();
     private readonly List<string> notes = new();
 
     public void Add(BenchRow row)
     {
-        rows.Add(row);
-        Console.WriteLine($"  {row.Section}: {row.Measure}: game {Format(row.Game, row.Unit)}, bare {Format(row.Bare, row.Unit)}");
+        var load = MachineLoad.Now();
+        rows.Add((row, load));
+        Console.WriteLine($"  {row.Section}: {row.Measure}: game {Format(row.Game, row.Unit)}, bare {Format(row.Bare, row.Unit)} (load {MachineLoad.Describe(new[] { load })})");
+    }
+
+    public int Failures { get; private set; }
+
+    /// <summary>A section that could not measure: said in the notes and in the exit code.</summary>
+    public void Fail(string section, string reason)
+    {
+        Failures++;
+        Note($"{section}: FAILED, nothing measured after this: {reason}");
     }
 
     public void Note(string note)
@@ -39,12 +49,13 @@ public sealed class BenchReport
     public void Print(TextWriter output)
     {
         output.WriteLine();
-        output.WriteLine($"{"section",-8} {"measure",-30} {"game",12} {"bare raylib",12} {"ratio",7}  verdict");
-        output.WriteLine(new string('-', 90));
-        foreach (var r in rows)
+        output.WriteLine($"{"section",-10} {"measure",-44} {"game",12} {"bare raylib",12} {"ratio",7} {"load",5}  verdict");
+        output.WriteLine(new string('-', 110));
+        foreach (var (r, load) in rows)
         {
             var ratio = r.Ratio is double x ? x.ToString("0.00", CultureInfo.InvariantCulture) : "";
-            output.WriteLine($"{r.Section,-8} {r.Measure,-30} {Format(r.Game, r.Unit),12} {Format(r.Bare, r.Unit),12} {ratio,7}  {r.Verdict}");
+            var at = double.IsNaN(load) ? "" : load.ToString("0.#", CultureInfo.InvariantCulture);
+            output.WriteLine($"{r.Section,-10} {r.Measure,-44} {Format(r.Game, r.Unit),12} {Format(r.Bare, r.Unit),12} {ratio,7} {at,5}  {r.Verdict}");
         }
         foreach (var n in notes) output.WriteLine("note: " + n);
     }

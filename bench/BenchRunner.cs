@@ -10,6 +10,8 @@ public sealed class BenchContext
     /// <summary>The game as published (compiled ahead of time); made on first use, as publishing takes a while.</summary>
     public required Lazy<ChildProcess> ShippedGame { get; init; }
     public required ChildProcess Bare { get; init; }
+    /// <summary>The window the shipped game opens on this display ("WxH"), which the bare side opens too.</summary>
+    public required Lazy<string> GameWindow { get; init; }
     public required IReadOnlyDictionary<string, string> Environment { get; init; }
     public required int Runs { get; init; }
     public required int Frames { get; init; }
@@ -43,12 +45,14 @@ public static class BenchRunner
         new MemorySection(),
     };
 
+    public static IReadOnlyCollection<string> SectionNames => Sections.Select(s => s.Name).ToArray();
+
     public static int Run(string[] args) => Run(args, Console.Error);
 
     /// <summary>The bench; a wrong argument is told on <paramref name="errors"/> and ends it with 2 before anything starts.</summary>
     public static int Run(string[] args, TextWriter errors)
     {
-        var options = BenchOptions.Parse(args, Sections.Select(s => s.Name).ToList(), out var error);
+        var options = BenchOptions.Parse(args, SectionNames, out var error);
         if (options == null)
         {
             errors.WriteLine($"copper-kettle-bench: {error}");
@@ -62,12 +66,15 @@ public static class BenchRunner
         var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS");
         if (string.IsNullOrEmpty(threads)) threads = DefaultThreads;
         var data = Directory.CreateTempSubdirectory("copper-kettle-bench-").FullName;
+        var environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads };
+        var shipped = new Lazy<ChildProcess>(() => ChildProcess.ShippedGame(Console.Out));
         var context = new BenchContext
         {
             Game = ChildProcess.Game(),
-            ShippedGame = new Lazy<ChildProcess>(() => ChildProcess.ShippedGame(Console.Out)),
+            ShippedGame = shipped,
             Bare = ChildProcess.Beside("copper-kettle-bench"),
-            Environment = new Dictionary<string, string> { ["LP_NUM_THREADS"] = threads },
+            GameWindow = new Lazy<string>(() => FirstWindow(shipped.Value, environment, Path.Combine(data, "first-window"))),
+            Environment = environment,
             Runs = runs,
             Frames = frames,
             DataDir = data,
@@ -81,7 +88,12 @@ public static class BenchRunner
             {
                 if (only != null && section.Name != only) continue;
                 Console.WriteLine($"[{section.Name}]");
-                section.Run(context, report);
+                // One section that cannot measure stops neither the others nor the table; the bench then exits 1.
+                try { section.Run(context, report); }
+                catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException or FormatException or KeyNotFoundException)
+                {
+                    report.Fail(section.Name, e.Message);
+                }
             }
         }
         finally
@@ -89,7 +101,14 @@ public static class BenchRunner
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
         report.Print(Console.Out);
-        return 0;
+        return report.Failures > 0 ? 1 : 0;
+    }
+
+    private static string FirstWindow(ChildProcess game, IReadOnlyDictionary<string, string> environment, string data)
+    {
+        var run = game.Run(new[] { "--exit-after-first-frame", "--data-dir", data }, environment, TimeSpan.FromSeconds(60));
+        if (run.ExitCode != 0) throw new InvalidOperationException($"the game failed ({run.ExitCode}): {run.Errors}");
+        return BenchLine.Read(run.Lines)["window"];
     }
 
     /// <summary>With no display, the whole bench runs again inside one virtual display, so both sides share it.</summary>

@@ -19,8 +19,10 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class BoardSection : IBenchSection
 {
-    /// <summary>"A few hundred bytes" a frame while an item is held.</summary>
+    /// <summary>"A few hundred bytes" a frame while an item is held or the camera pans.</summary>
     public const double DragBytesGoal = 400;
+    /// <summary>The game's rise from an empty board to a full one, over the bare loop's rise.</summary>
+    public const double GrowthGoal = 1.1;
     // The scripts end (the held one at about 9 s) before the probe starts counting: a script's last commands are not a steady frame.
     private const double MeasureAfter = 10.5;
 
@@ -48,8 +50,12 @@ public sealed class BoardSection : IBenchSection
         var folder = Directory.CreateTempSubdirectory("copper-kettle-bench-board-").FullName;
         try
         {
-            Measure(context, report, folder, "idle", Idle, GoalBytes: 0);
-            Measure(context, report, folder, "item held", Dragging, GoalBytes: DragBytesGoal);
+            var empty = Measure(context, report, folder, "empty, idle", Idle, GoalBytes: 0, full: false);
+            var full = Measure(context, report, folder, "idle", Idle, GoalBytes: 0, full: true);
+            Measure(context, report, folder, "item held", Dragging, GoalBytes: DragBytesGoal, full: true);
+            // A board's cost should follow what it draws, as the bare loop's does, not its count of pictures.
+            double Growth(Func<SceneBesideBare.Figures, Dictionary<string, string>> side) => side(full).Number("p50-ms") / side(empty).Number("p50-ms");
+            report.Add(new BenchRow(Name, "p50 full over p50 empty", Growth(f => f.Game), Growth(f => f.Bare), "×", GoalRatio: GrowthGoal));
         }
         finally
         {
@@ -57,21 +63,25 @@ public sealed class BoardSection : IBenchSection
         }
     }
 
-    private void Measure(BenchContext context, BenchReport report, string folder, string what, string script, double GoalBytes)
+    private SceneBesideBare.Figures Measure(BenchContext context, BenchReport report, string folder, string what, string script, double GoalBytes, bool full)
     {
-        var data = Path.Combine(folder, what.Replace(' ', '-'));
-        var items = WriteFullBoard(data);
-        var scriptFile = Path.Combine(folder, what.Replace(' ', '-') + ".txt");
+        var slug = what.Replace(", ", "-").Replace(' ', '-');
+        var data = Path.Combine(folder, slug);
+        var items = WriteBoard(data, full);
+        var scriptFile = Path.Combine(folder, slug + ".txt");
         File.WriteAllText(scriptFile, script);
 
-        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, MeasureAfter, GoalBytes, $"{items} items; ");
+        return SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, MeasureAfter, GoalBytes, $"{items} items; ");
     }
 
     /// <summary>
     /// A save whose board has every cell taken: two equal tools in the first two cells, then generators,
     /// chests, boxes, currency and ordinary items of several chains, as a board deep in the game looks.
     /// </summary>
-    internal static int WriteFullBoard(string dataFolder)
+    public static int WriteFullBoard(string dataFolder) => WriteBoard(dataFolder, full: true);
+
+    /// <summary>The full board, or (not full) one with every cell empty, for the cost of the board itself.</summary>
+    public static int WriteBoard(string dataFolder, bool full)
     {
         using var store = SqliteKeyValueStore.Open(dataFolder);
         var log = NullLog.Instance;
@@ -108,6 +118,13 @@ public sealed class BoardSection : IBenchSection
             ("GENERATOR_ITEMS", 3), ("CLEANING_ITEMS", 2), ("BAKERY_ITEMS", 5), ("SEA_CHEST", 1), ("DECOR_ITEMS", 3),
             ("OVEN_ITEMS", 2), ("TABLEWARE_ITEMS", 4), ("COIN_ITEMS", 2), ("WOODEN_CRATE", 1), ("DRINK_ITEMS", 3), ("VEGETABLE_ITEMS", 1),
         };
+        BenchSaves.TutorialFromItsBeginning(store);
+        for (var slot = 0; slot < BoardSize.SlotCount && !full; slot++) grid.RemoveItem(slot);
+        if (!full)
+        {
+            store.Flush();
+            return grid.GetItemCount();
+        }
         grid.SetItem(0, 2, "TOOL_ITEMS", null, false);
         grid.SetItem(1, 2, "TOOL_ITEMS", null, false);
         for (var slot = 2; slot < BoardSize.SlotCount; slot++)

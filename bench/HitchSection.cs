@@ -29,14 +29,18 @@ public sealed class HitchSection : IBenchSection
                 shipped.Add(Play(context.ShippedGame.Value, context, folder, scriptFile, $"shipped-{i}"));
             var jit = Play(context.Game, context, folder, scriptFile, "jit");
 
-            // The run with the median ratio stands for the section; every run is in the notes.
+            // The run with the median ratio stands for the section; every run is in the notes. Its longest frame is held
+            // against a bare loop drawing what that frame drew: a stall of the game's own stands out whatever the renderer's speed.
             var median = shipped.OrderBy(Ratio).ElementAt(shipped.Count / 2);
-            report.Add(new BenchRow(Name, "tutorial: longest frame / p99", median.Number("max-ms"), median.Number("p99-ms"), "ms", GoalRatio: Goal));
+            var bare = SceneBesideBare.BareLoop(context, context.Frames.ToString(CultureInfo.InvariantCulture), median, "longest-", TimeSpan.FromSeconds(180));
+            report.Add(new BenchRow(Name, "tutorial: longest frame / bare loop's p99", median.Number("max-ms"), bare.Number("p99-ms"), "ms", GoalRatio: Goal));
+            report.Add(new BenchRow(Name, "tutorial: longest frame / its own p99", median.Number("max-ms"), median.Number("p99-ms"), "ms"));
             // The game's own part of a frame (its step and draw calls, before the software renderer rasterises): where a first use shows.
             report.Add(new BenchRow(Name, "tutorial: heaviest frame work / p99", median.Number("work-max-ms"), median.Number("work-p99-ms"), "ms"));
             report.Add(new BenchRow(Name, "tutorial, JIT build: longest / p99", jit.Number("max-ms"), jit.Number("p99-ms"), "ms"));
-            report.Note("hitch: the 'bare raylib' column of the hitch rows is the same run's p99, not a bare loop; the shipped (published) game, vsync off, " +
-                $"median of {runs} runs by ratio; 'work' is a frame without the renderer's rasterising and presenting");
+            report.Note($"hitch: the shipped (published) game, vsync off, median of {runs} runs by ratio; the bare loop draws what the longest frame drew " +
+                $"({median["longest-sprites"]} sprites, {median["longest-shapes"]} shapes, {median["longest-labels"]} labels in a {median["window"]} window); " +
+                "the 'bare raylib' column of the other hitch rows is the same run's p99; 'work' is a frame without the renderer's rasterising and presenting");
             for (var i = 0; i < shipped.Count; i++) report.Note($"hitch, shipped run {i + 1}: {Summary(shipped[i], lines)}");
             report.Note($"hitch, JIT build: {Summary(jit, lines)}");
         }

@@ -13,7 +13,7 @@ namespace CopperKettle.Bench;
 /// </summary>
 public sealed class MemorySection : IBenchSection
 {
-    public const double Goal = 2.0;
+    public const double Goal = 1.75;
 
     public string Name => "memory";
 
@@ -41,11 +41,12 @@ public sealed class MemorySection : IBenchSection
             if (gameRun.ExitCode != 0) throw new InvalidOperationException($"the game failed ({gameRun.ExitCode}): {gameRun.Errors}");
 
             var bare = new MemoryWatch();
-            var bareRun = context.Bare.Run(new[] { "--bare-window", "--seconds", seconds.ToString("0.0", CultureInfo.InvariantCulture) }, context.Environment, timeout, bare.Watch);
+            var bareRun = context.Bare.Run(new[] { "--bare-window", "--window", context.GameWindow.Value, "--seconds", seconds.ToString("0.0", CultureInfo.InvariantCulture) },
+                context.Environment, timeout, bare.Watch);
             if (bareRun.ExitCode != 0) throw new InvalidOperationException($"the bare window failed ({bareRun.ExitCode}): {bareRun.Errors}");
 
             report.Add(new BenchRow(Name, "peak resident memory, every screen", game.PeakKb / 1024.0, bare.PeakKb / 1024.0, "MB", GoalRatio: Goal));
-            report.Note($"memory: the shipped game through every screen ({seconds:0} s), the bare window open as long");
+            report.Note($"memory: the shipped game through every screen ({seconds:0} s), the bare window ({context.GameWindow.Value}) open as long");
             report.Note("memory at its highest, game: " + Describe(game.Breakdown));
             report.Note("memory at its highest, bare: " + Describe(bare.Breakdown));
         }
@@ -59,7 +60,7 @@ public sealed class MemorySection : IBenchSection
         string.Join(", ", kinds.OrderByDescending(k => k.Value).Select(k => $"{k.Key} {k.Value / 1024.0:0.#} MB"));
 
     /// <summary>Every screen once, each given time to draw and settle.</summary>
-    internal static string Tour()
+    public static string Tour()
     {
         var script = new StringBuilder("""
             # the splash, then the tutorial's greeting in Gruffo's bubble, over the mask
@@ -99,8 +100,11 @@ public sealed class MemorySection : IBenchSection
             wait 1
 
             """);
-        for (var i = 0; i < 9; i++) script.Append("key Space\nwait 0.8\n");
+        // Fewer sentences than the conversation has, then the back key ends it: once it has closed, Space
+        // would press whatever the keyboard's focus lands on in the restaurant.
+        for (var i = 0; i < 5; i++) script.Append("key Space\nwait 0.8\n");
         script.Append("""
+            key Escape
             wait 1
             # the merge view with its full board, an item held over its partner, a chain
             tap @OpenMergeViewButton

@@ -14,6 +14,7 @@ public static class Program
         if (args.Length >= 1 && args[0] is "--help" or "-h")
         {
             Console.WriteLine(BenchOptions.Usage);
+            Console.WriteLine($"       sections: {string.Join(", ", BenchRunner.SectionNames)}");
             Console.WriteLine("       dotnet run --project bench -- --check-image FILE   (exit 1 when the PNG is blank or unreadable)");
             return 0;
         }

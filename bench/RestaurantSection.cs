@@ -25,8 +25,8 @@ public sealed class RestaurantSection : IBenchSection
         var folder = Directory.CreateTempSubdirectory("copper-kettle-bench-restaurant-").FullName;
         try
         {
-            Measure(context, report, folder, "top level, still", Still, MeasureAfter);
-            Measure(context, report, folder, "top level, panning", Panning(context.Frames), PanMeasureAfter);
+            Measure(context, report, folder, "top level, still", Still, MeasureAfter, goalBytes: 0);
+            Measure(context, report, folder, "top level, panning", Panning(context.Frames), PanMeasureAfter, BoardSection.DragBytesGoal);
         }
         finally
         {
@@ -52,13 +52,13 @@ public sealed class RestaurantSection : IBenchSection
         return script.ToString();
     }
 
-    private void Measure(BenchContext context, BenchReport report, string folder, string what, string script, double measureAfter)
+    private void Measure(BenchContext context, BenchReport report, string folder, string what, string script, double measureAfter, double goalBytes)
     {
         var slug = what.Replace(", ", "-").Replace(' ', '-');
         var data = Path.Combine(folder, slug);
         var quests = BenchSaves.CompleteQuests(data);
         var scriptFile = Path.Combine(folder, slug + ".txt");
         File.WriteAllText(scriptFile, script);
-        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, measureAfter, 0, $"{quests} quests completed; ");
+        SceneBesideBare.Measure(context, report, Name, what, data, scriptFile, measureAfter, goalBytes, $"{quests} quests completed; ");
     }
 }

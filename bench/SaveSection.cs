@@ -46,8 +46,11 @@ public sealed class SaveSection : IBenchSection
             cold.Stop();
             report.Add(new BenchRow(Name, "first decode, cold (at load)", cold.Elapsed.TotalMilliseconds, 0, "ms"));
 
+            // The log as the game keeps it: the in-game viewer's history and the data folder's file, each line flushed.
+            using var logFile = new FileLogSink(folder);
+            var log = new Log(new LogHistory(), logFile);
             using var store = SqliteKeyValueStore.Open(Path.Combine(folder, "game"));
-            var (inventory, grid) = FullGame(store);
+            var (inventory, grid) = FullGame(store, log);
             var first = Stopwatch.StartNew();
             inventory.AddCurrency(Inventory.KeySoftCurrency, 1);
             first.Stop();
@@ -82,7 +85,8 @@ public sealed class SaveSection : IBenchSection
                 game[i] = gameTime;
                 bare[i] = bareStore.Write(record);
             }
-            report.Note($"save: {grid.GetItemCount()} items on the board, {inventory.RewardQueueCount()} in the reward queue, a record of {recordLength} characters");
+            report.Note($"save: {grid.GetItemCount()} items on the board, {inventory.RewardQueueCount()} in the reward queue, a record of {recordLength} characters; " +
+                $"the game's log written to its file as in the game ({new FileInfo(logFile.FilePath).Length} bytes after the run)");
 
             Array.Sort(game);
             Array.Sort(bare);
@@ -96,9 +100,8 @@ public sealed class SaveSection : IBenchSection
     }
 
     /// <summary>The state services wired as in the game, over the shipped item table, with every cell taken.</summary>
-    private static (IInventory Inventory, IGridModel Grid) FullGame(IKeyValueStore store)
+    private static (IInventory Inventory, IGridModel Grid) FullGame(IKeyValueStore store, ILog log)
     {
-        var log = NullLog.Instance;
         var graphics = new HeadlessGraphicsDevice();
         var audio = new SilentAudioDevice(() => 0);
         var platform = new Platform

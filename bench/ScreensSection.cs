@@ -2,7 +2,7 @@ namespace CopperKettle.Bench;
 
 /// <summary>
 /// The screens a player stays on that the other sections do not show: the quest list open over the restaurant,
-/// the landscape layout's restaurant, board beside it and quest list in a 1920x1080 window,
+/// the landscape layout's restaurant, board beside it and quest list in a 16:9 window,
 /// a conversation with two portraits once its sentence has typed, and the first game's tutorial with its mask
 /// and finger over the quest popup. Each beside a bare raylib loop drawing as many sprites and labels.
 /// </summary>
@@ -13,7 +13,8 @@ public sealed class ScreensSection : IBenchSection
     // Two quests done: the two that follow are open, so the list shows two panels.
     private const int QuestsDoneForTheList = 2;
 
-    private const string QuestList = BenchScripts.PastTutorial + """
+    // A save with quests completed and no tutorial progress counts the tutorial as done: there is nothing to skip.
+    private const string QuestList = BenchScripts.PastSplash + """
         tap @OpenQuestListButton
         wait 1.5
         """;
@@ -31,8 +32,12 @@ public sealed class ScreensSection : IBenchSection
         wait 5
         """;
 
-    /// <summary>The landscape layout's screens are measured in a 16:9 window of this size.</summary>
-    private static readonly string[] Landscape = { "--window", "1920x1080" };
+    /// <summary>
+    /// The landscape layout's screens are measured in a 16:9 window of this size (a canvas of 1920 by 1080, as at
+    /// 1920x1080): it fits the bench's virtual screen, where a bigger one would open at the screen's own 5:4 shape,
+    /// in the portrait layout, and it shows about as many pixels as the portrait screens' window.
+    /// </summary>
+    private static readonly string[] Landscape = { "--window", "1280x720" };
 
     private const string LandscapeRestaurant = BenchScripts.PastTutorial + "wait 1.5\n";
 
@@ -56,13 +61,13 @@ public sealed class ScreensSection : IBenchSection
             Measure(context, report, folder, "conversation, typed", Data(folder, "conversation"), Conversation, 22,
                 "the first quest's conversation, Gruffo and Pip; ");
             Measure(context, report, folder, "landscape restaurant", Data(folder, "landscape-restaurant"), LandscapeRestaurant, 9.5,
-                "a new game in a 1920x1080 window, the restaurant across it; ", Landscape);
+                "a new game in a 1280x720 window, the restaurant across it; ", Landscape);
             Measure(context, report, folder, "landscape board beside the restaurant", Data(folder, "landscape-board"), LandscapeBoard, 9.5,
-                "a new game's board as the left panel of a 1920x1080 window; ", Landscape);
+                "a new game's board as the left panel of a 1280x720 window; ", Landscape);
             var wideList = Data(folder, "landscape-quest-list");
             BenchSaves.CompleteQuests(wideList, QuestsDoneForTheList);
             Measure(context, report, folder, "landscape quest list", wideList, QuestList, 9.5,
-                "the quest list as the right column of a 1920x1080 window; ", Landscape);
+                "the quest list as the right column of a 1280x720 window; ", Landscape);
             // The playthrough script walks a new game to the first quest; the bubble above the popup finishes typing meanwhile.
             Measure(context, report, folder, "tutorial overlay", Data(folder, "tutorial"), TutorialToFirstQuest() + "wait 4\n", 30,
                 "a new game at the first quest, under the mask and finger; ");

@@ -18,8 +18,9 @@ public struct RenderStats
     public int Labels;
     public int Glyphs;
     public int Clips;
-    /// <summary>Canvas area covered by shapes and sprites (units²), so a bare loop can fill as much.</summary>
-    public float Area;
+    /// <summary>Canvas area covered by shapes and by sprites (units²) as drawn, clipped to the scissor and the canvas, so a bare loop can fill as much.</summary>
+    public float ShapeArea;
+    public float SpriteArea;
     public readonly int DrawCalls => Shapes + Sprites + Labels;
 }
 
@@ -31,6 +32,8 @@ public sealed class RaylibRenderer : IRenderer
 {
     private readonly RectF[] clipStack = new RectF[64];
     private int clipDepth;
+    /// <summary>The scissor now, in canvas units: what a draw's covered area is clipped to.</summary>
+    private RectF clip;
     private Letterbox letterbox;
     private RenderStats stats;
     private bool shapesShareText;
@@ -44,7 +47,7 @@ public sealed class RaylibRenderer : IRenderer
         letterbox = box;
         clipDepth = 0;
         stats = default;
-        ApplyScissor(new RectF(0, 0, box.CanvasSize.X, box.CanvasSize.Y));
+        ApplyScissor(Canvas);
         Rl.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Scale));
     }
 
@@ -72,17 +75,19 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>Our angles start at twelve o'clock; raylib's at three. Both turn clockwise on a y-down screen.</summary>
     private static float ToRaylibAngle(float degrees) => degrees - 90f;
 
+    private RectF Canvas => new(0, 0, letterbox.CanvasSize.X, letterbox.CanvasSize.Y);
+
     public void DrawRect(RectF rect, Color color)
     {
         stats.Shapes++;
-        stats.Area += rect.Width * rect.Height;
+        stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         Rl.DrawRectangleRec(ToNative(rect), ToNative(color));
     }
 
     public void DrawRoundedRect(RectF rect, float radius, Color color)
     {
         stats.Shapes++;
-        stats.Area += rect.Width * rect.Height;
+        stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         if (radius <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
         Rl.DrawRectangleRounded(ToNative(rect), Roundness(rect, radius), Segments(radius), ToNative(color));
     }
@@ -90,7 +95,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
     {
         stats.Shapes++;
-        stats.Area += 2 * (rect.Width + rect.Height) * thickness;
+        stats.ShapeArea += CoveredArea.OfOutline(rect, thickness, clip);
         // raylib strokes outside the rectangle; ours stays inside it, as a border does.
         var inner = rect.Inset(thickness);
         if (inner.Width <= 0 || inner.Height <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
@@ -106,28 +111,31 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         stats.Shapes++;
-        stats.Area += MathF.PI * radius * radius;
+        stats.ShapeArea += CoveredArea.Within(MathF.PI * radius * radius, CoveredArea.Square(center, radius), clip);
         Rl.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, ToNative(color));
     }
 
     public void DrawCircleSector(Vector2 center, float radius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
-        stats.Area += MathF.PI * radius * radius * MathF.Abs(endAngle - startAngle) / 360f;
+        stats.ShapeArea += CoveredArea.Within(MathF.PI * radius * radius * MathF.Abs(endAngle - startAngle) / 360f, CoveredArea.Square(center, radius), clip);
         Rl.DrawCircleSector(center, radius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(radius) * 4, ToNative(color));
     }
 
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
-        stats.Area += MathF.PI * (outerRadius * outerRadius - innerRadius * innerRadius) * MathF.Abs(endAngle - startAngle) / 360f;
+        stats.ShapeArea += CoveredArea.Within(MathF.PI * (outerRadius * outerRadius - innerRadius * innerRadius) * MathF.Abs(endAngle - startAngle) / 360f,
+            CoveredArea.Square(center, outerRadius), clip);
         Rl.DrawRing(center, innerRadius, outerRadius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(outerRadius) * 4, ToNative(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
         stats.Shapes++;
-        stats.Area += Vector2.Distance(from, to) * thickness;
+        var bounds = new RectF(MathF.Min(from.X, to.X) - thickness / 2, MathF.Min(from.Y, to.Y) - thickness / 2,
+            MathF.Abs(to.X - from.X) + thickness, MathF.Abs(to.Y - from.Y) + thickness);
+        stats.ShapeArea += CoveredArea.Within(Vector2.Distance(from, to) * thickness, bounds, clip);
         Rl.DrawLineEx(from, to, thickness, ToNative(color));
     }
 
@@ -144,8 +152,8 @@ public sealed class RaylibRenderer : IRenderer
         var native = handle.Native;
         if (native.Id == 0) return;
         stats.Sprites++;
-        stats.Area += MathF.Abs(destination.Width * destination.Height);
         var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
+        stats.SpriteArea += CoveredArea.OfTurnedRect(destination, new Vector2(destination.X, destination.Y) + origin, rotation, clip);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
         Rl.DrawTexturePro(native, ToNative(source), dest, origin, rotation, ToNative(tint));
     }
@@ -165,6 +173,12 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(native.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, area = 0;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
         for (var i = 1; i < points.Length - 1; i++)
         {
             var a = 0;
@@ -177,9 +191,10 @@ public sealed class RaylibRenderer : IRenderer
             Vertex(points[b], uvs[b], invW, invH);
             Vertex(points[d], uvs[d], invW, invH);
             Vertex(points[d], uvs[d], invW, invH);
-            stats.Area += MathF.Abs(cross) / 2;
+            area += MathF.Abs(cross) / 2;
         }
         Rlgl.End();
+        stats.SpriteArea += CoveredArea.Within(area, new RectF(minX, minY, maxX - minX, maxY - minY), clip);
         Rlgl.SetTexture(0);
     }
 
@@ -236,25 +251,24 @@ public sealed class RaylibRenderer : IRenderer
 
     public void PushClip(RectF rect)
     {
-        var canvas = new RectF(0, 0, letterbox.CanvasSize.X, letterbox.CanvasSize.Y);
-        var top = clipDepth > 0 ? clipStack[Math.Min(clipDepth, clipStack.Length) - 1] : canvas;
-        var clip = top.Intersect(rect);
-        if (clipDepth < clipStack.Length) clipStack[clipDepth] = clip;
+        var top = clipDepth > 0 ? clipStack[Math.Min(clipDepth, clipStack.Length) - 1] : Canvas;
+        var inner = top.Intersect(rect);
+        if (clipDepth < clipStack.Length) clipStack[clipDepth] = inner;
         clipDepth++;
         stats.Clips++;
-        ApplyScissor(clip);
+        ApplyScissor(inner);
     }
 
     public void PopClip()
     {
         if (clipDepth == 0) return;
         clipDepth--;
-        var canvas = new RectF(0, 0, letterbox.CanvasSize.X, letterbox.CanvasSize.Y);
-        ApplyScissor(clipDepth > 0 ? clipStack[Math.Min(clipDepth, clipStack.Length) - 1] : canvas);
+        ApplyScissor(clipDepth > 0 ? clipStack[Math.Min(clipDepth, clipStack.Length) - 1] : Canvas);
     }
 
     private void ApplyScissor(RectF canvasRect)
     {
+        clip = canvasRect.Intersect(Canvas);
         var (x, y, w, h) = letterbox.ScissorPixels(canvasRect);
         Rl.BeginScissorMode(x, y, w, h);
     }

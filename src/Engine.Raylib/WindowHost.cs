@@ -154,28 +154,56 @@ public sealed class WindowHost : IWindowMode, IDisposable
         // Escape is the game's back key, not a way out of the program.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
-        if (placement?.FullScreen == true) FullScreen = true;
+        if (placement != null)
+        {
+            fullScreenMode = placement.ExclusiveFullScreen ? WindowMode.FullScreen : WindowMode.Borderless;
+            if (placement.FullScreen) Mode = fullScreenMode;
+        }
         Letterbox = CurrentLetterbox();
     }
 
-    /// <summary>The window fills the screen (without a frame, at the desktop's own resolution).</summary>
-    public bool FullScreen
+    private WindowMode mode = WindowMode.Windowed;
+    private WindowMode fullScreenMode = WindowMode.Borderless;
+
+    /// <summary>Windowed, or filling the monitor without a frame (borderless) or all to itself (full screen).</summary>
+    public WindowMode Mode
     {
-        get => beforeFullScreen != null;
+        get => mode;
         set
         {
-            if (!open || value == FullScreen) return;
-            if (value) beforeFullScreen = CurrentWindowRect();
-            Rl.ToggleBorderlessWindowed();
-            if (!value)
-            {
-                var back = beforeFullScreen!.Value;
-                beforeFullScreen = null;
-                Rl.SetWindowSize(back.Width, back.Height);
-                Rl.SetWindowPosition(back.X, back.Y);
-            }
+            if (value != WindowMode.Windowed) fullScreenMode = value;
+            if (!open || value == mode) return;
+            if (mode != WindowMode.Windowed) LeaveFullScreen();
+            if (value != WindowMode.Windowed) EnterFullScreen(value);
+            mode = value;
             Letterbox = CurrentLetterbox();
         }
+    }
+
+    public WindowMode FullScreenMode => fullScreenMode;
+
+    private void EnterFullScreen(WindowMode to)
+    {
+        beforeFullScreen = CurrentWindowRect();
+        if (to == WindowMode.Borderless)
+        {
+            Rl.ToggleBorderlessWindowed();
+            return;
+        }
+        // The monitor's video mode follows the window's size: make it the monitor's own first.
+        var monitor = Rl.GetCurrentMonitor();
+        Rl.SetWindowSize(Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        Rl.ToggleFullscreen();
+    }
+
+    private void LeaveFullScreen()
+    {
+        if (mode == WindowMode.Borderless) Rl.ToggleBorderlessWindowed();
+        else Rl.ToggleFullscreen();
+        var back = beforeFullScreen!.Value;
+        beforeFullScreen = null;
+        Rl.SetWindowSize(back.Width, back.Height);
+        Rl.SetWindowPosition(back.X, back.Y);
     }
 
     /// <summary>Where the window stands now, to open there next time (its windowed place while it fills the screen).</summary>
@@ -184,7 +212,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         get
         {
             var rect = beforeFullScreen ?? (open ? CurrentWindowRect() : openedAt);
-            return new WindowPlacement(rect.X, rect.Y, rect.Width, rect.Height, FullScreen);
+            return new WindowPlacement(rect.X, rect.Y, rect.Width, rect.Height, mode != WindowMode.Windowed, fullScreenMode == WindowMode.FullScreen);
         }
     }
 
@@ -199,7 +227,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
     {
         var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
         if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter))))
-            FullScreen = !FullScreen;
+            this.ToggleFullScreen();
     }
 
     private static WindowOpenException NoWindow() => new("The window could not be opened (is there a display?).");
@@ -221,6 +249,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         // Sized in the screen's own pixels, so a dense screen gets a window as sharp as it is.
         var measureAfter = WorkArea.MeasuredAfterOpening;
         var rect = WindowSizing.Choose(measureAfter ? default : WorkArea.BeforeOpening(probe), placement);
+        if (!measureAfter) TellNotAsAsked(rect);
         if (!MayShow()) return;
         openedAt = rect;
         var flags = ConfigFlags.ResizableWindow;
@@ -236,6 +265,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         if (measureAfter)
         {
             rect = WindowSizing.Choose(WorkArea.OfOpenWindow(), placement);
+            TellNotAsAsked(rect);
             openedAt = rect;
             Rl.SetWindowSize(rect.Width, rect.Height);
         }
@@ -243,6 +273,11 @@ public sealed class WindowHost : IWindowMode, IDisposable
         if (measureAfter) Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         SetIcon();
         Graphics.WindowOpened();
+    }
+
+    private void TellNotAsAsked(ScreenRect rect)
+    {
+        if (WindowSizing.NotAsAsked(options.Placement, rect) is { } note) log.Warning(note);
     }
 
     // The title bar's and task bar's picture on Windows and X11 (macOS takes the bundle's icon, and its
@@ -344,6 +379,8 @@ public sealed class WindowHost : IWindowMode, IDisposable
     private void FollowWindow(GameScene scene)
     {
         scene.SetWindowSize(WindowPixels);
+        // Behind another window or minimised, the game holds its animations (and may fall silent).
+        scene.SetWindowFocused(!open || (Rl.IsWindowFocused() && !Rl.IsWindowMinimized()));
         canvasSize = scene.CanvasSize;
         Letterbox = CurrentLetterbox();
     }

@@ -6,8 +6,11 @@ public readonly record struct ScreenRect(int X, int Y, int Width, int Height)
     public bool IsEmpty => Width <= 0 || Height <= 0;
 }
 
-/// <summary>Where and how big the window was, and whether it filled the screen: kept between runs.</summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen);
+/// <summary>
+/// Where and how big the window was, whether it filled the screen, and whether its full screen is the
+/// exclusive one rather than borderless (what the full-screen key goes to): kept between runs.
+/// </summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool FullScreen, bool ExclusiveFullScreen = false);
 
 /// <summary>The window's opening size and place, from the screen's work area alone (no window needed).</summary>
 public static class WindowSizing
@@ -49,4 +52,12 @@ public static class WindowSizing
         var y = Math.Clamp(saved.Y, workArea.Y, workArea.Y + workArea.Height - saved.Height);
         return new ScreenRect(x, y, saved.Width, saved.Height);
     }
+
+    /// <summary>
+    /// What to tell when a window size asked for (on the command line) is not the one opened: a size that does
+    /// not fit the screen's work area opens at the fitted size, and its shape, and so the layout, may differ.
+    /// </summary>
+    public static string? NotAsAsked(WindowPlacement? asked, ScreenRect opened) =>
+        asked == null || (asked.Width == opened.Width && asked.Height == opened.Height) ? null
+            : $"The window asked for, {asked.Width}x{asked.Height}, does not fit the screen's work area; it opens at {opened.Width}x{opened.Height}.";
 }

@@ -14,7 +14,7 @@ internal static class FlatPlacement
     {
         placement = null!;
         int x = 0, y = 0, width = 0, height = 0;
-        var fullScreen = false;
+        bool fullScreen = false, exclusive = false;
         var at = 0;
         if (!Expect(json, ref at, (byte)'{')) return false;
         if (!Expect(json, ref at, (byte)'}'))
@@ -26,6 +26,11 @@ internal static class FlatPlacement
                 if (name.SequenceEqual("FullScreen"u8))
                 {
                     if (!Boolean(json, ref at, out fullScreen)) return false;
+                    continue;
+                }
+                if (name.SequenceEqual("ExclusiveFullScreen"u8))
+                {
+                    if (!Boolean(json, ref at, out exclusive)) return false;
                     continue;
                 }
                 if (!Integer(json, ref at, out var value)) return false;
@@ -40,7 +45,7 @@ internal static class FlatPlacement
         }
         SkipSpace(json, ref at);
         if (at != json.Length) return false;
-        placement = new WindowPlacement(x, y, width, height, fullScreen);
+        placement = new WindowPlacement(x, y, width, height, fullScreen, exclusive);
         return true;
     }
 

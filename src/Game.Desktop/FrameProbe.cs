@@ -19,6 +19,7 @@ public sealed class FrameProbe
     private long lastTimestamp;
     private long allocatedAtStart;
     private RenderStats statsAtEnd;
+    private CopperKettle.Engine.Hosting.Letterbox letterbox;
 
     public FrameProbe(WindowHost window, int measureFrames, double measureAfter, TextWriter output)
     {
@@ -40,7 +41,7 @@ public sealed class FrameProbe
         var micros = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
         string S(double v) => v.ToString("0.000", CultureInfo.InvariantCulture);
         output.WriteLine($"bench first-frame-unix-us={micros.ToString(CultureInfo.InvariantCulture)} " +
-            $"window-open-s={S(run.WindowOpenedAt)} loaded-s={S(run.LoadedAt)} first-frame-s={S(run.Realtime)}");
+            $"window-open-s={S(run.WindowOpenedAt)} loaded-s={S(run.LoadedAt)} first-frame-s={S(run.Realtime)} window={Size(run.Window.Letterbox.WindowSize)}");
         output.Flush();
     }
 
@@ -54,17 +55,21 @@ public sealed class FrameProbe
             if (window.Realtime < measureAfter) return;
             // Begin at a frame boundary: the first interval is timed from here.
             lastTimestamp = now;
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedAtStart = AllocatedOnEveryThread();
             return;
         }
         frameTimes[measured++] = Stopwatch.GetElapsedTime(lastTimestamp, now).TotalMilliseconds;
         lastTimestamp = now;
         if (measured < measureFrames) return;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        var allocated = AllocatedOnEveryThread() - allocatedAtStart;
+        letterbox = window.Letterbox;
         statsAtEnd = window.Renderer.LastFrame;
         Done = true;
         Report(allocated);
     }
+
+    /// <summary>The whole process's managed allocations, so work handed to another thread (a save, a decode) counts too.</summary>
+    public static long AllocatedOnEveryThread() => GC.GetTotalAllocatedBytes(precise: true);
 
     private void Report(long allocated)
     {
@@ -73,9 +78,15 @@ public sealed class FrameProbe
         var s = statsAtEnd;
         output.WriteLine(
             $"bench frames={measured} p50-ms={F(Percentile(0.50))} p99-ms={F(Percentile(0.99))} max-ms={F(frameTimes[measured - 1])} " +
-            $"alloc-bytes-per-frame={F(allocated / (double)measured)} sprites={s.Sprites} shapes={s.Shapes} labels={s.Labels} glyphs={s.Glyphs} clips={s.Clips} area={s.Area.ToString("0", CultureInfo.InvariantCulture)}");
+            $"alloc-bytes-per-frame={F(allocated / (double)measured)} sprites={s.Sprites} shapes={s.Shapes} labels={s.Labels} glyphs={s.Glyphs} clips={s.Clips} " +
+            $"shape-area={s.ShapeArea.ToString("0", CultureInfo.InvariantCulture)} sprite-area={s.SpriteArea.ToString("0", CultureInfo.InvariantCulture)} " +
+            $"window={Size(letterbox.WindowSize)} canvas={Size(letterbox.CanvasSize)}");
         output.Flush();
     }
+
+    /// <summary>"WxH" in whole pixels or canvas units.</summary>
+    public static string Size(System.Numerics.Vector2 size) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)MathF.Round(size.X)}x{(int)MathF.Round(size.Y)}");
 
     private double Percentile(double p)
     {

@@ -39,6 +39,8 @@ public sealed class FrameRecorder
         public int Line;
         public int Gen0;
         public int Gen2;
+        /// <summary>What the frame drew: the bench's bare loop draws the longest frame's as its reference.</summary>
+        public RenderStats Drawn;
     }
 
     /// <param name="scriptLine">The line of the script running now (0 without one, or after it).</param>
@@ -84,6 +86,7 @@ public sealed class FrameRecorder
             Line = scriptLine(),
             Gen0 = gen0 - lastGen0,
             Gen2 = gen2 - lastGen2,
+            Drawn = window.Renderer.LastFrame,
         };
         lastTimestamp = now;
         lastPresented = split.Presented;
@@ -133,6 +136,11 @@ public sealed class FrameRecorder
         output.WriteLine($"bench recorded-frames={count} recorded-s={F(span)} p50-ms={F(Percentile(total, 0.50))} p99-ms={F(Percentile(total, 0.99))} max-ms={F(total[^1])} " +
             $"work-p50-ms={F(Percentile(work, 0.50))} work-p99-ms={F(Percentile(work, 0.99))} work-max-ms={F(work[^1])} " +
             $"gen0={recorded.Sum(f => f.Gen0)} gen2={recorded.Sum(f => f.Gen2)}");
+        var longest = recorded.MaxBy(Length);
+        var d = longest.Drawn;
+        output.WriteLine($"bench longest-sprites={d.Sprites} longest-shapes={d.Shapes} longest-labels={d.Labels} longest-glyphs={d.Glyphs} " +
+            $"longest-shape-area={F(d.ShapeArea)} longest-sprite-area={F(d.SpriteArea)} " +
+            $"window={FrameProbe.Size(window.Letterbox.WindowSize)} canvas={FrameProbe.Size(window.Letterbox.CanvasSize)}");
         Longest(recorded, Length, "longest", F);
         Longest(recorded, Work, "heaviest", F);
         output.Flush();

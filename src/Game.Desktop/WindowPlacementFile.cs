@@ -38,7 +38,7 @@ public static class WindowPlacementFile
         if (!reader.Read() || reader.TokenType == JsonTokenType.Null) return null;
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("the window's place is not an object");
         int x = 0, y = 0, width = 0, height = 0;
-        var fullScreen = false;
+        bool fullScreen = false, exclusive = false;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var name = reader.GetString();
@@ -50,11 +50,12 @@ public static class WindowPlacementFile
                 case nameof(WindowPlacement.Width): width = reader.GetInt32(); break;
                 case nameof(WindowPlacement.Height): height = reader.GetInt32(); break;
                 case nameof(WindowPlacement.FullScreen): fullScreen = reader.GetBoolean(); break;
+                case nameof(WindowPlacement.ExclusiveFullScreen): exclusive = reader.GetBoolean(); break;
                 default: reader.Skip(); break;
             }
         }
         if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) throw new JsonException("the window's place does not end where it should");
-        return new WindowPlacement(x, y, width, height, fullScreen);
+        return new WindowPlacement(x, y, width, height, fullScreen, exclusive);
     }
 
     /// <summary>Writes it beside a temporary copy first, so a run killed mid-write leaves the old file.</summary>
@@ -75,6 +76,7 @@ public static class WindowPlacementFile
                 json.WriteNumber(nameof(WindowPlacement.Width), placement.Width);
                 json.WriteNumber(nameof(WindowPlacement.Height), placement.Height);
                 json.WriteBoolean(nameof(WindowPlacement.FullScreen), placement.FullScreen);
+                json.WriteBoolean(nameof(WindowPlacement.ExclusiveFullScreen), placement.ExclusiveFullScreen);
                 json.WriteEndObject();
             }
             File.Move(temporary, path, overwrite: true);

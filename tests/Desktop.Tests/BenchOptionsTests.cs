@@ -18,11 +18,20 @@ public class BenchOptionsTests
         Assert.Contains("--project bench -- [--runs N] [--frames N] [--section NAME]", BenchOptions.Usage);
     }
 
+    [Fact]
+    public void No_arguments_run_every_section_with_the_defaults() =>
+        Assert.Equal(new BenchOptions(7, 1000, null, null), BenchOptions.Parse(Array.Empty<string>(), Sections, out _));
+
     [Theory]
     [InlineData(new[] { "--section", "bogus" }, "unknown section bogus; the sections are launch, frame, board")]
-    [InlineData(new[] { "--section" }, "unknown argument --section")]
+    [InlineData(new[] { "--section" }, "--section needs a value")]
     [InlineData(new[] { "--", "--runs", "3" }, "unknown argument --")]
     [InlineData(new[] { "--sections", "board" }, "unknown argument --sections")]
+    [InlineData(new[] { "--runs", "--frames", "1000" }, "--runs needs a value")]
+    [InlineData(new[] { "--runs", "zero" }, "--runs takes a whole number of at least 1, not zero")]
+    [InlineData(new[] { "--runs", "0" }, "--runs takes a whole number of at least 1, not 0")]
+    [InlineData(new[] { "--frames", "10" }, "--frames takes a whole number of at least 1000, not 10")]
+    [InlineData(new[] { "--frames", "-5000" }, "--frames takes a whole number of at least 1000, not -5000")]
     public void A_wrong_argument_is_refused_with_its_reason(string[] args, string reason)
     {
         Assert.Null(BenchOptions.Parse(args, Sections, out var error));

@@ -89,14 +89,17 @@ public sealed class GameSessionTests : IDisposable
         Assert.Contains($"{script}:2: the run's time or frame limit stopped the script here", errors);
     }
 
-    [Fact]
-    public void The_first_quests_script_of_the_docs_plays_all_five_quests_from_a_fresh_data_folder()
+    [Theory]
+    [InlineData("")]
+    [InlineData("--window 1920x1080")]
+    [InlineData("--window 1366x768")]
+    public void The_first_quests_script_of_the_docs_plays_all_five_quests_from_a_fresh_data_folder(string window)
     {
         // Its merges are written for what seed 7 makes; a change under them stops it at the line that no longer fits.
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(repo.FullName, "CopperKettle.slnx"))) repo = repo.Parent!;
         var script = Path.Combine(repo.FullName, "docs", "scripts", "first-quests.txt");
-        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7");
+        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 {window}");
         Assert.True(code == ExitCodes.Ok, errors);
 
         var (_, saved, _) = Run("--print-save --data-dir $DIR/data");

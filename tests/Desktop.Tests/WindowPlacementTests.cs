@@ -57,9 +57,11 @@ public class WindowPlacementTests
         try
         {
             Assert.Null(WindowPlacementFile.Read(folder));
-            var placement = new WindowPlacement(12, 34, 560, 990, true);
-            WindowPlacementFile.Write(folder, placement);
-            Assert.Equal(placement, WindowPlacementFile.Read(folder));
+            foreach (var placement in new[] { new WindowPlacement(12, 34, 560, 990, true), new WindowPlacement(12, 34, 560, 990, false, ExclusiveFullScreen: true) })
+            {
+                WindowPlacementFile.Write(folder, placement);
+                Assert.Equal(placement, WindowPlacementFile.Read(folder));
+            }
             var file = Path.Combine(folder, WindowPlacementFile.FileName);
             foreach (var damaged in new[] { "{\"X\":", "{\"X\":\"left\"}", "{\"X\":1.5}", "{\"FullScreen\":1}", "[1,2]", "{} {}", "" })
             {
@@ -71,9 +73,25 @@ public class WindowPlacementTests
             Assert.Equal(new WindowPlacement(3, 7, 0, 0, false), WindowPlacementFile.Read(folder));
             File.WriteAllText(file, "{ \"X\" : -5,\n \"Y\":7 ,\"FullScreen\" : true }\n");
             Assert.Equal(new WindowPlacement(-5, 7, 0, 0, true), WindowPlacementFile.Read(folder));
+            // The exclusive full screen's flag is read by the quick reader too.
+            File.WriteAllText(file, "{\"X\":1,\"FullScreen\":true,\"ExclusiveFullScreen\":true}");
+            Assert.Equal(new WindowPlacement(1, 0, 0, 0, true, true), WindowPlacementFile.Read(folder));
             File.WriteAllText(file, "{\"X\":99999999999}");
             Assert.Null(WindowPlacementFile.Read(folder));
         }
         finally { Directory.Delete(folder, true); }
+    }
+
+    [Theory]
+    // a size asked on the command line, on a work area: told only when the window does not open at it
+    [InlineData(1920, 1080, 1280, 1024, "The window asked for, 1920x1080, does not fit the screen's work area; it opens at 1152x921.")]
+    [InlineData(1366, 768, 1920, 1080, null)]
+    [InlineData(1280, 1024, 1280, 1024, null)]
+    public void A_window_size_that_does_not_fit_the_screen_is_told_with_the_size_it_opens_at(int w, int h, int areaW, int areaH, string? note)
+    {
+        var asked = new WindowPlacement(0, 0, w, h, false);
+        var opened = WindowSizing.Choose(new ScreenRect(0, 0, areaW, areaH), asked);
+        Assert.Equal(note, WindowSizing.NotAsAsked(asked, opened));
+        Assert.Null(WindowSizing.NotAsAsked(null, opened));
     }
 }

@@ -65,6 +65,13 @@ public sealed class HeadlessHost
         set => Scene.SetWindowSize(value);
     }
 
+    /// <summary>False stands for a window that lost the focus (another window in front, or minimised).</summary>
+    public bool Focused
+    {
+        get => Scene.WindowFocused;
+        set => Scene.SetWindowFocused(value);
+    }
+
     /// <summary>Real seconds per frame.</summary>
     public double FrameStep { get; set; } = 1.0 / 60.0;
 

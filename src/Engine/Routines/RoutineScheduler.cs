@@ -90,7 +90,7 @@ public sealed class RoutineScheduler
         {
             WaitKind.NextFrame => true,
             WaitKind.Seconds => time.Time >= r.ResumeAt,
-            WaitKind.RealSeconds => time.RealtimeSinceStartup >= r.ResumeAt,
+            WaitKind.RealSeconds => time.UnscaledTime >= r.ResumeAt,
             WaitKind.Until => SafeCondition(r, wait.Condition!),
             _ => false,
         };
@@ -130,7 +130,7 @@ public sealed class RoutineScheduler
         r.ResumeAt = wait.Kind switch
         {
             WaitKind.Seconds => time.Time + wait.Duration,
-            WaitKind.RealSeconds => time.RealtimeSinceStartup + wait.Duration,
+            WaitKind.RealSeconds => time.UnscaledTime + wait.Duration,
             _ => 0,
         };
         if (wait.Kind == WaitKind.Routine)

@@ -67,6 +67,14 @@ public sealed class GameScene
         CanvasChanged?.Invoke();
     }
 
+    /// <summary>
+    /// The window has the keyboard and is not minimised; the host sets it before each frame. Out of focus
+    /// the frames count no time (animations, flights and routines hold), while the wall clock runs on.
+    /// </summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    public void SetWindowFocused(bool focused) => WindowFocused = focused;
+
     /// <summary>The enabled pointer event dispatcher of the scene, if any; it registers itself.</summary>
     public EventSystem? EventSystem { get; internal set; }
 
@@ -295,7 +303,7 @@ public sealed class GameScene
     public void Step(double realtimeSinceStartup, IInputSource? input = null)
     {
         FinishLoading();
-        time.Advance(realtimeSinceStartup);
+        time.Advance(realtimeSinceStartup, paused: !WindowFocused);
         Input.BeginFrame();
         input?.Poll(Input);
         Input.FinishPoll();

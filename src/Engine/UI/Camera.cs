@@ -12,6 +12,12 @@ public sealed class Camera : Component
 {
     public float OrthographicSize { get; set; } = 960f;
 
+    /// <summary>
+    /// The part of the canvas the world is drawn in through this camera; none for the whole view. Drawing
+    /// only (a panel over the rest of the view hides it anyway): the projection and hits keep the whole view.
+    /// </summary>
+    public RectF? DrawClip { get; set; }
+
     /// <summary>The camera's view in canvas units: the whole canvas of its scene.</summary>
     public RectF Viewport => GameObject?.Scene is { } scene ? scene.CanvasRect : RectTransform.RootRect;
 

@@ -37,10 +37,14 @@ public sealed class CanvasDrawPass
         for (var i = 0; i < roots.Count; i++)
         {
             var canvas = roots[i];
-            var world = canvas.EffectiveRenderMode == CanvasRenderMode.World;
-            context.SetMapping(world ? canvas.WorldCamera ?? scene.MainCamera : null);
+            var camera = canvas.EffectiveRenderMode == CanvasRenderMode.World ? canvas.WorldCamera ?? scene.MainCamera : null;
+            context.SetMapping(camera);
             context.Alpha = InheritedAlpha(canvas.GameObject);
+            // What lies under a side panel is not drawn, so it costs no fill.
+            var clip = camera?.DrawClip;
+            if (clip is { } part) context.Renderer.PushClip(part);
             DrawObject(canvas.GameObject, context, canvas);
+            if (clip != null) context.Renderer.PopClip();
         }
         skipping = false;
         context.SetMapping(null);

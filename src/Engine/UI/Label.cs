@@ -162,18 +162,21 @@ public sealed class Label : Graphic
 
         var width = wordWrap ? size.X : float.PositiveInfinity;
         fittedSize = fontSize * textScale;
-        if (bestFit) fittedSize = FitSize(resolved, measurer, size, width, textScale);
+        if (bestFit) fittedSize = FitSize(resolved, measurer, size, width, minFontSize, maxFontSize, textScale);
+        // A larger text scale grows a fixed-size text only as far as its box has room, so that nothing the
+        // player reads runs out of its box; it never shrinks below the size it was built with.
+        else if (textScale > 1f) fittedSize = MathF.Max(fontSize, FitSize(resolved, measurer, size, width, fontSize, fontSize, textScale));
         layout.Build(text, spans, resolved, measurer, fittedSize, fittedSize / MathF.Max(fontSize, 0.001f), width, lineSpacing);
         layout.Align(size.X, size.Y, (int)align * 0.5f, (int)verticalAlign * 0.5f);
     }
 
     // The largest whole size between min and max at which the text fits; min when none does.
-    private float FitSize(Font resolved, ITextMeasurer measurer, Vector2 box, float width, float textScale)
+    private float FitSize(Font resolved, ITextMeasurer measurer, Vector2 box, float width, float least, float most, float textScale)
     {
-        var largest = MathF.Max(minFontSize, maxFontSize) * textScale;
-        var lo = (int)MathF.Ceiling(MathF.Min(minFontSize, maxFontSize));
+        var largest = MathF.Max(least, most) * textScale;
+        var lo = (int)MathF.Ceiling(MathF.Min(least, most));
         var hi = (int)MathF.Floor(largest);
-        if (hi < lo) return minFontSize;
+        if (hi < lo) return least;
         var best = lo;
         while (lo <= hi)
         {

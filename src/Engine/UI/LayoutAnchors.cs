@@ -87,14 +87,20 @@ public sealed class LayoutAnchors : CanvasFollower
         applied = null;
     }
 
-    /// <summary>Puts the current layout's placement in force now (a parent that measures this object asks first).</summary>
+    /// <summary>
+    /// Puts the current layout's placement in force now (a parent that measures this object asks first). What an
+    /// animation has added to the old placement's position (a slide under way, or one that ended off screen) is
+    /// carried over to the new one, so the slide still comes to rest on the new placement.
+    /// </summary>
     public void Apply()
     {
         if (GameObject.Scene is null) return;
         var layout = Scene.Layout;
         if (applied == layout) return;
+        var moved = applied is { } was ? Rect.AnchoredPosition - For(was).Position : Vector2.Zero;
         applied = layout;
         For(layout).ApplyTo(Rect);
+        if (moved != Vector2.Zero) Rect.AnchoredPosition += moved;
     }
 }
 

@@ -8,6 +8,7 @@ public sealed class AudioSettings : IAudioSettings
     public const string IsMusicOnKey = "MusicOn";
     public const string SoundVolumeKey = "SoundVolume";
     public const string MusicVolumeKey = "MusicVolume";
+    public const string MuteInBackgroundKey = "MuteInBackground";
 
     private readonly IPlayerPrefsWrapper prefs;
     private readonly IAudioSystem? audioSystem;
@@ -21,6 +22,14 @@ public sealed class AudioSettings : IAudioSettings
     public bool IsSoundOn => prefs.GetBool(IsSoundOnKey, true);
 
     public bool IsMusicOn => prefs.GetBool(IsMusicOnKey, true);
+
+    public bool MuteInBackground => prefs.GetBool(MuteInBackgroundKey, true);
+
+    public void ToggleMuteInBackground()
+    {
+        prefs.SetBool(MuteInBackgroundKey, !MuteInBackground);
+        prefs.Save();
+    }
 
     public float SoundVolume => Volume(SoundVolumeKey);
     public float MusicVolume => Volume(MusicVolumeKey);

@@ -26,6 +26,8 @@ public sealed class AudioSystem : Component, IAudioSystem
 
     // Set on the template.
     public List<SoundClip> soundClips = new();
+    /// <summary>Above the three groups: muting it silences everything at once.</summary>
+    public AudioMixerGroup? masterMixerGroup;
     public AudioMixerGroup? soundMixerGroup;
     public AudioMixerGroup? themeMixerGroup;
     public AudioMixerGroup? ambienceMixerGroup;
@@ -129,12 +131,21 @@ public sealed class AudioSystem : Component, IAudioSystem
 
     protected override void OnUpdate()
     {
+        MuteInBackground();
         for (var i = 0; i < channels.Count; i++) channels[i].Update();
 
         if (IsMusicOn && playingTheme && themeChannel is { IsPlaying: false } && themeScene != null && !isFadingTheme)
             PlayTheme(themeScene);
 
         if (playingAmbience && ambienceChannel is { IsPlaying: false }) ambienceChannel.Play();
+    }
+
+    // The sources pick the group's mute up in their own update; a voice keeps its place underneath.
+    private void MuteInBackground()
+    {
+        if (masterMixerGroup == null) return;
+        var mute = !Scene.WindowFocused && audioSettings.MuteInBackground;
+        if (masterMixerGroup.Mute != mute) masterMixerGroup.Mute = mute;
     }
 
     private bool IsMusicOn => audioSettings.IsMusicOn;

@@ -40,9 +40,10 @@ public static class AudioSystemTemplate
     {
         var go = new GameObject(ObjectName);
         var system = go.AddComponent<AudioSystem>();
-        system.soundMixerGroup = new AudioMixerGroup("Sound");
-        system.themeMixerGroup = new AudioMixerGroup("Theme") { Volume = ThemeGroupVolume };
-        system.ambienceMixerGroup = new AudioMixerGroup("Ambience");
+        var master = system.masterMixerGroup = new AudioMixerGroup("Master");
+        system.soundMixerGroup = new AudioMixerGroup("Sound", master);
+        system.themeMixerGroup = new AudioMixerGroup("Theme", master) { Volume = ThemeGroupVolume };
+        system.ambienceMixerGroup = new AudioMixerGroup("Ambience", master);
         system.fadeTime = 1f;
         foreach (var name in SoundNames)
         {

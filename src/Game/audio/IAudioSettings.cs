@@ -11,6 +11,11 @@ public interface IAudioSettings
 
     void ToggleSound();
 
+    /// <summary>Everything falls silent while the window is in the background; true until the player turns it off.</summary>
+    bool MuteInBackground { get; }
+
+    void ToggleMuteInBackground();
+
     /// <summary>The effects' and the music's loudness, 0 to 1; 1 until the player changes it.</summary>
     float SoundVolume { get; }
     float MusicVolume { get; }

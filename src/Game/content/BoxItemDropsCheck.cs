@@ -13,6 +13,7 @@ public sealed class BoxItemDropsCheck : IContentCheck
         var rowsOfDrops = new List<int>();
         var drops = MergeableItemParser.ReadBoxItemDrops(text, faults, rowsOfDrops);
         context.Report(faults);
+        context.BoxDrops = drops;
 
         // The first row is the header; a later first cell without ":" is skipped by the game, so it is nearly always a slip.
         var rows = new CsvParser().Parse(text.Split('\n'));

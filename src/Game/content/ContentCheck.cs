@@ -41,6 +41,19 @@ public sealed class ContentCheckContext
     /// <summary>Levels of each type that are closed boxes; filled by the item table's check.</summary>
     public bool HasBoxes { get; set; }
 
+    /// <summary>
+    /// What a new game hands the player before any quest is done: the first board's items (locked or not) and
+    /// the tutorial's gifts. Null until the starting board's check has run; the quest check then follows the
+    /// chain from these.
+    /// </summary>
+    public List<(string Type, int Level, bool Locked)>? ItemsAtStart { get; set; }
+
+    /// <summary>The box drop sequence, one entry for each box opened; filled by its check.</summary>
+    public List<(string Type, int Level)>? BoxDrops { get; set; }
+
+    /// <summary>The experience table, for the items each level-up gives; filled by its check.</summary>
+    public ExpManager? ExpTable { get; set; }
+
     public bool ItemExists(string type, int level) => level >= 1 && ItemLevels.TryGetValue(type, out var max) && level <= max;
 
     /// <summary>Adds a fault; one that is already reported (a table another check depends on) is listed once.</summary>

@@ -14,6 +14,7 @@ public sealed class ExpLevelLimitsCheck : IContentCheck
         var faults = new List<TableFault>();
         var table = ExpManager.FromText(text, faults);
         context.Report(faults);
+        context.ExpTable = table;
 
         var rows = new CsvParser().Parse(text.Split('\n'));
         for (var p = 1; p < rows.Length; p++)

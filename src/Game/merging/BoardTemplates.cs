@@ -159,8 +159,6 @@ public static class BoardTemplates
         var level = Filling(badge, "Level").AddComponent<Label>();
         level.Text = "1";
         level.FontSize = UI.UiBuild.SmallestText;
-        // The disc has no room to grow into.
-        level.FollowsTextScale = false;
         level.Color = Palette.Cream;
         level.Alignment = TextAlign.Center;
         level.VerticalAlignment = TextVerticalAlign.Middle;

@@ -146,12 +146,12 @@ public sealed partial class MatchingArea
     private IEnumerator<Wait> TransitionItemTo(MergeableItem item, Vector2 to)
     {
         var from = item.Position;
-        var start = Time.RealtimeSinceStartup;
+        var start = Time.UnscaledTime;
         var duration = transitionSpeed * Settings.DisplaySettings.MotionScale(displaySettings);
         flightsUnderWay++;
         while (!item.IsDestroyed)
         {
-            var elapsed = (float)(Time.RealtimeSinceStartup - start);
+            var elapsed = (float)(Time.UnscaledTime - start);
             if (elapsed >= duration) break;
             item.Position = Arc(from, to, Ease(elapsed / duration));
             yield return Wait.NextFrame;

@@ -75,11 +75,11 @@ public sealed partial class MatchingArea
             item.Position = at;
         }
         var from = item.Position;
-        var start = Time.RealtimeSinceStartup;
+        var start = Time.UnscaledTime;
         flightsUnderWay++;
         while (!item.IsDestroyed)
         {
-            var t = (float)(Time.RealtimeSinceStartup - start) / counterFlightSeconds;
+            var t = (float)(Time.UnscaledTime - start) / counterFlightSeconds;
             if (t >= 1f) break;
             var eased = Ease(t);
             item.Position = System.Numerics.Vector2.Lerp(from, to, eased);
@@ -103,8 +103,20 @@ public sealed partial class MatchingArea
             return;
         }
         CollectEmptySlots();
-        if (emptySlots.Count == 0) Toast.Show(DeadEndNotices.BoardFull);
-        else Toast.Show(DeadEndNotices.OutOfEnergy(Inventory.GetCurrentStamina().SecondsToNext));
+        if (emptySlots.Count == 0)
+        {
+            Toast.Show(DeadEndNotices.BoardFull);
+            return;
+        }
+        var beans = energyPointer.Light(matchingSlots, MergeableItemManager);
+        if (beans.Count == 0)
+        {
+            Toast.Show(DeadEndNotices.OutOfEnergy(Inventory.GetCurrentStamina().SecondsToNext));
+            return;
+        }
+        var text = DeadEndNotices.OutOfEnergyCollect(beans);
+        Toast.Show(text);
+        energyPointer.Follow(text);
     }
 
     /// <summary>A tap on an item that cannot be picked up: a locked item or a crate says how it opens.</summary>

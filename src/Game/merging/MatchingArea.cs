@@ -60,6 +60,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     private MatchSlot? lastSelectedSlot;
     private bool firstSelection;
     private bool suggestionsEnabled = true;
+    private readonly EnergyPointer energyPointer = new();
 
     [ThreadStatic] private static int mergeableId;
     [ThreadStatic] private static ListenerList? noItemSelected;
@@ -241,7 +242,11 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     {
         if (suggestionsEnabled) EffectsManager?.HandleBounceEffect(this);
         if (lastSelectedSlot != null) ItemSelectedEvent.Invoke(lastSelectedSlot.GetMergeableItem());
+        energyPointer.Update(Toast, MergeableItemManager);
     }
+
+    /// <summary>The cells ringed by the out-of-energy notice as holding energy to collect.</summary>
+    public IReadOnlyList<MatchSlot> EnergyCells => energyPointer.LitCells;
 
     // ---- answers ----
 

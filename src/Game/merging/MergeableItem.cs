@@ -130,7 +130,8 @@ public sealed class MergeableItem : Component, IMergeableItem, IQuestItemChanged
             ItemImage?.SetImage(null);
         }
         ItemText?.SetText(itemLevel);
-        lockedImage?.SetActive(isLocked && MergeableItemManager.UseLockedImage(itemType, itemLevel));
+        // Every locked item, a box too, wears the padlock: the tint alone would tell it by colour only.
+        lockedImage?.SetActive(isLocked);
         ItemImage?.SetLocked(isLocked);
     }
 

@@ -4,8 +4,10 @@ namespace CopperKettle.Game.Quests;
 
 /// <summary>
 /// Checks the quest table: its format, unique ids without commas, prerequisites that name quests, every quest
-/// reachable from the first, items that exist and that some generator can make, and targets and improvables
-/// of the restaurant (when the scene's check has run), each improvable raised to its top level.
+/// reachable from the first, items that exist and that the board can make by the time their quest opens
+/// (following the chain from the first board, the tutorial's gifts and the level-ups that the earlier quests'
+/// Chef XP pays for, when those tables' checks have run), and targets and improvables of the restaurant (when
+/// the scene's check has run), each improvable raised to its top level.
 /// </summary>
 public sealed class QuestTableCheck : IContentCheck
 {
@@ -42,8 +44,11 @@ public sealed class QuestTableCheck : IContentCheck
         }
 
         var reachable = ItemsTheGeneratorsMake(context);
+        var byId = new Dictionary<string, QuestData>(StringComparer.Ordinal);
+        foreach (var quest in quests) byId.TryAdd(quest.id, quest);
         foreach (var quest in quests)
         {
+            var byThen = ItemsInReachWhenOpen(context, quest, byId);
             for (var i = 0; i < quest.unlockedByQuest.Count; i++)
             {
                 var prerequisite = quest.unlockedByQuest[i];
@@ -59,6 +64,8 @@ public sealed class QuestTableCheck : IContentCheck
                 if (!context.ItemExists(item.id, item.level)) Fault(quest, $"{item.id} level {item.level} is not an item of the item table");
                 else if (!(reachable.TryGetValue(item.id, out var lowest) && item.level >= lowest))
                     Fault(quest, $"no generator makes {item.id} at level {item.level} or below, so the board can never hold it");
+                else if (byThen != null && !(byThen.TryGetValue(item.id, out var lowestByThen) && item.level >= lowestByThen))
+                    Fault(quest, $"nothing the board can hold by the time the quest opens makes {item.id} at level {item.level} or below; what makes it comes later");
             }
             if (quest.rewardXp < 0) Fault(quest, $"a reward of {quest.rewardXp} takes Chef XP away");
             CheckRestaurant(context, quest, Fault);
@@ -104,6 +111,42 @@ public sealed class QuestTableCheck : IContentCheck
                     grew |= completed.Add(quest.id);
         } while (grew);
         return quests.Skip(1).Where(q => !completed.Contains(q.id));
+    }
+
+    /// <summary>
+    /// The lowest level of each type in reach once the quest opens: from what a new game hands over and the items
+    /// of the Chef levels that its prerequisites' XP completes. Null when the first board is not known.
+    /// </summary>
+    private static IReadOnlyDictionary<string, int>? ItemsInReachWhenOpen(ContentCheckContext context, QuestData quest, Dictionary<string, QuestData> byId)
+    {
+        if (context.ItemsAtStart == null || context.ItemLevels.Count == 0) return null;
+        var xp = Before(quest, byId).Sum(q => (long)Math.Max(0, q.rewardXp));
+        var held = new List<(string Type, int Level, bool Locked)>(context.ItemsAtStart);
+        var table = context.ExpTable;
+        long needed = 0;
+        for (var level = 1; table != null && level <= table.LevelCount; level++)
+        {
+            needed += table.GetExpLimit(level);
+            if (needed > xp) break;
+            if (table.GetLevelUpRewards(level)?.rewardItemsAndLevels is { } items)
+                foreach (var (type, itemLevel) in items) held.Add((type, itemLevel, false));
+        }
+        return BoardReach.From(held, context.Items, context.ItemLevels, context.BoxDrops ?? new List<(string Type, int Level)>());
+    }
+
+    /// <summary>The quests that are done whenever this one opens: its prerequisites and theirs.</summary>
+    private static IEnumerable<QuestData> Before(QuestData quest, Dictionary<string, QuestData> byId)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<QuestData>();
+        pending.Push(quest);
+        while (pending.TryPop(out var next))
+            foreach (var id in next.unlockedByQuest)
+                if (id != quest.id && seen.Add(id) && byId.TryGetValue(id, out var before))
+                {
+                    pending.Push(before);
+                    yield return before;
+                }
     }
 
     /// <summary>The lowest level of each type that some spawn, drop or opening gives; merging reaches the levels above.</summary>

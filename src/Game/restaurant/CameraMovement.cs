@@ -62,13 +62,20 @@ public sealed class CameraMovement : Component, ICameraMovement
         maxYPositions = boundsConfiguration.maxYlimit;
     }
 
-    /// <summary>Works the limits out again for the view's size now (the window changed shape); the next frame's clamp keeps the view inside.</summary>
+    /// <summary>
+    /// Works the limits out again for the view's size and the part of it that is seen now (the window changed
+    /// shape, a side panel moved), and holds the view inside them at once: a panel tells in its own update,
+    /// after the camera's, and the frame is drawn before the camera's next.
+    /// </summary>
     public void RefreshBounds()
     {
         if (boundsConfiguration == null) return;
         boundsConfiguration.Initialize(Camera);
         maxXPositions = boundsConfiguration.maxXlimit;
         maxYPositions = boundsConfiguration.maxYlimit;
+        var clamped = ClampToBounds(Position);
+        if (Position != clamped) Position = clamped;
+        if (TargetPosition is { } target) TargetPosition = ClampToBounds(target);
     }
 
     protected override void OnUpdate()
@@ -134,13 +141,19 @@ public sealed class CameraMovement : Component, ICameraMovement
 
     public void MoveTo(Vector2 target)
     {
-        // The target comes to the middle of what is seen of the restaurant, beside any panel over the view.
-        if (boundsConfiguration != null) target -= boundsConfiguration.SeenCentreOffset;
         StopRoutines();
         dragging = false;
         TargetPosition = null;
-        CameraMovementCoroutine = StartRoutine(Move(ClampToBounds(target)));
+        CameraMovementCoroutine = StartRoutine(Move(target));
     }
+
+    /// <summary>
+    /// Where a move to this point ends now: the point in the middle of what is seen of the restaurant (beside any
+    /// panel over the view), held inside the bounds. Worked out every frame, so a panel that closes on the way
+    /// re-aims the move rather than leaving it to end outside the new bounds.
+    /// </summary>
+    private Vector2 MoveEnd(Vector2 point) =>
+        ClampToBounds(boundsConfiguration == null ? point : point - boundsConfiguration.SeenCentreOffset);
 
     public void Hold(float seconds)
     {
@@ -177,15 +190,17 @@ public sealed class CameraMovement : Component, ICameraMovement
     /// length lands between here and there. It ends on the target itself once the rest is too small to see, or
     /// too small for a step to change the position at all.
     /// </summary>
-    private IEnumerator<Wait> Move(Vector2 target)
+    private IEnumerator<Wait> Move(Vector2 point)
     {
+        var target = MoveEnd(point);
         while (Vector2.Distance(Position, target) > ArriveDistance)
         {
             var f = 1f - MathF.Exp(-MoveSpeed * Math.Max(0f, Time.DeltaTime));
-            var next = Position + (target - Position) * f;
+            var next = ClampToBounds(Position + (target - Position) * f);
             if (f > 0f && next == Position) break;
             Position = next;
             yield return Wait.NextFrame;
+            target = MoveEnd(point);
         }
         Position = target;
         TargetPosition = Position;

@@ -6,6 +6,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
 
@@ -35,6 +36,8 @@ public static class MergeMinigamePopupTemplate
         // In the landscape layout the view is a panel down the left side: the restaurant stays in sight, and live, beside it.
         var backdrop = InLandscape(Filling(root, "Backdrop"), LandscapePanel).AddComponent<Image>();
         backdrop.Color = Palette.Teal;
+        // The restaurant beside the panel is held inside the scene for wherever the sliding panel is.
+        backdrop.GameObject.AddComponent<SidePanelEdge>();
         InLandscape(Filling(root, "Shade"), LandscapePanel).AddComponent<RoundedRect>().Style(Palette.TealDark.WithAlpha(0.35f), 0).IgnorePointer();
         var tray = Placed(root, "Tray", new Vector2(0.5f, 1), new Vector2(1080, 420));
         InLandscape(tray, RectPlacement.At(new Vector2(0, 1), new Vector2(LandscapeLayout.ButtonColumnWidth + 2 * LandscapeLayout.Margin, 0), new Vector2(LandscapeLayout.ButtonColumnLeft - LandscapeLayout.Margin, 0)));

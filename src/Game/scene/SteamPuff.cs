@@ -22,7 +22,7 @@ public sealed class SteamPuff : Component
 
     protected override void OnUpdate()
     {
-        var t = (float)((Time.RealtimeSinceStartup / Period + Phase) % 1.0);
+        var t = (float)((Time.UnscaledTime / Period + Phase) % 1.0);
         Rect.AnchoredPosition = start + new Vector2(Drift * MathF.Sin(t * MathF.PI * 2f) * t, -Rise * t);
         var scale = 0.55f + 0.8f * t;
         Rect.LocalScale = new Vector2(scale, scale);

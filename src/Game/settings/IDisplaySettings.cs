@@ -8,17 +8,20 @@ public interface IDisplaySettings
 {
     /// <summary>Shorter flights and effects, for players whom motion bothers.</summary>
     bool ReducedMotion { get; }
-    bool LargeText { get; }
+    /// <summary>How large the text of every screen is drawn, in percent (100 to 200).</summary>
+    int UiScalePercent { get; }
     /// <summary>A sale of a high-level item or a generator asks first (on unless turned off).</summary>
     bool AskBeforeSelling { get; }
     void SetReducedMotion(bool on);
-    void SetLargeText(bool on);
+    void SetUiScale(int percent);
     void SetAskBeforeSelling(bool on);
 }
 
 public sealed class DisplaySettings : IDisplaySettings
 {
     public const string ReducedMotionKey = "ReducedMotion";
+    public const string UiScaleKey = "UiScale";
+    /// <summary>The switch the UI scale replaced: read once, for a player who had it on.</summary>
     public const string LargeTextKey = "LargeText";
     public const string AskBeforeSellingKey = "AskBeforeSelling";
     /// <summary>How much of a flight's or an effect's time is left with reduced motion.</summary>
@@ -27,25 +30,29 @@ public sealed class DisplaySettings : IDisplaySettings
     private readonly IPlayerPrefsWrapper prefs;
     private readonly GameScene? scene;
 
-    /// <param name="scene">Whose labels the larger text enlarges; none in a test of the switches alone.</param>
+    /// <param name="scene">Whose labels the UI scale enlarges; none in a test of the switches alone.</param>
     public DisplaySettings(IPlayerPrefsWrapper prefs, GameScene? scene = null)
     {
         this.prefs = prefs;
         this.scene = scene;
-        LargerText.Apply(scene, LargeText);
+        UiScale.Apply(scene, UiScalePercent);
     }
 
     public bool ReducedMotion => prefs.GetBool(ReducedMotionKey, false);
-    public bool LargeText => prefs.GetBool(LargeTextKey, false);
+    public int UiScalePercent => prefs.HasKey(UiScaleKey)
+        ? UiScale.Clamp((int)MathF.Round(prefs.GetFloat(UiScaleKey)))
+        : prefs.GetBool(LargeTextKey, false) ? UiScale.LargerText : UiScale.Smallest;
 
     public bool AskBeforeSelling => prefs.GetBool(AskBeforeSellingKey, true);
 
     public void SetReducedMotion(bool on) => Set(ReducedMotionKey, on);
     public void SetAskBeforeSelling(bool on) => Set(AskBeforeSellingKey, on);
-    public void SetLargeText(bool on)
+    public void SetUiScale(int percent)
     {
-        Set(LargeTextKey, on);
-        LargerText.Apply(scene, on);
+        percent = UiScale.Clamp(percent);
+        prefs.SetFloat(UiScaleKey, percent);
+        prefs.Save();
+        UiScale.Apply(scene, percent);
     }
 
     private void Set(string key, bool on)

@@ -26,10 +26,11 @@ public static class ContentChecker
         new ExpLevelLimitsCheck(),
         new StartingPositionsCheck(),
         new RestaurantSceneCheck(),
+        // Before the quests: its gifts are part of what the quest check starts from.
+        new TutorialScriptCheck(),
         new QuestTableCheck(),
         new ShopTableCheck(),
         new ConversationsTableCheck(),
-        new TutorialScriptCheck(),
     };
 
     /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>

@@ -58,15 +58,25 @@ public sealed class GridModel : IGridModel
 
     public void ConnectInventory(IInventory inventory) => this.inventory = inventory;
 
+    /// <summary>
+    /// The first items of a new board, before the starting table's. The free generator comes with them only in a
+    /// game without its tutorial: the tutorial hands it over itself, when it has something to teach with it.
+    /// </summary>
+    public static readonly IReadOnlyList<(int Slot, int Level, string Type, bool Locked, bool OnlyWithoutTutorial)> FirstItems = new[]
+    {
+        (32, 1, "CLEANING_ITEMS", false, false),
+        (31, 1, "CLEANING_ITEMS", false, false),
+        (30, 2, "CLEANING_ITEMS", false, false),
+        (28, 2, "GENERATOR_ITEMS", true, false),
+        (29, 2, "GENERATOR_ITEMS", false, true),
+    };
+
     public void Reset()
     {
         mergeableItems.Clear();
-        Place(32, 1, "CLEANING_ITEMS", false);
-        Place(31, 1, "CLEANING_ITEMS", false);
-        Place(30, 2, "CLEANING_ITEMS", false);
-        Place(28, 2, "GENERATOR_ITEMS", true);
-        // A game built without its tutorial has nothing to teach first: the player gets the generator at once.
-        if (tutorial == null || tutorial.HasCompletedTutorial()) Place(29, 2, "GENERATOR_ITEMS", false);
+        var withoutTutorial = tutorial == null || tutorial.HasCompletedTutorial();
+        foreach (var (slot, level, type, locked, onlyWithoutTutorial) in FirstItems)
+            if (!onlyWithoutTutorial || withoutTutorial) Place(slot, level, type, locked);
         MarkItemAsSeen("CLEANING_ITEMS", 1);
         MarkItemAsSeen("GENERATOR_ITEMS", 2);
         MarkItemAsSeen("CLEANING_ITEMS", 2);

@@ -43,6 +43,8 @@ public sealed class StartingPositionsCheck : IContentCheck
             if (!context.ItemExists(item.Type, item.Level))
                 context.Report(Table, row, column, $"{item.Type} level {item.Level} is not an item of the item table");
         }
+        context.ItemsAtStart = GridModel.FirstItems.Where(f => !f.OnlyWithoutTutorial).Select(f => (f.Type, f.Level, f.Locked))
+            .Concat(read.Items.Where(i => context.ItemExists(i.Type, i.Level)).Select(i => (i.Type, i.Level, true))).ToList();
         context.Note($"{Table}: {read.Items.Count} locked items.");
     }
 

@@ -56,8 +56,31 @@ internal static class UiBuild
     {
         var fit = Filling(root, "CardFit");
         var card = Placed(fit, "Panel", new Vector2(0.5f, 0.5f), size);
+        return CardFace(fit, card, card);
+    }
+
+    /// <summary>
+    /// A card, centred as <see cref="Card"/> in the portrait layout, that stands as a column down the right side
+    /// of a landscape canvas (<see cref="SideColumn"/>: its top under the top bar, <paramref name="landscapeHeight"/>
+    /// tall at the column's scale, narrower on a canvas without room beside the merge view's panel). The column's
+    /// place and scale sit on a layer of their own around the card, so the card's pop-in, which scales the card, keeps them.
+    /// </summary>
+    public static GameObject ColumnCard(GameObject root, Vector2 size, float landscapeHeight, float closeButtonOverhang)
+    {
+        var fit = Filling(root, "CardFit");
+        var column = Placed(fit, "Column", new Vector2(0.5f, 0.5f), size);
+        InLandscape(column, RectPlacement.At(new Vector2(1, 0), new Vector2(size.X, landscapeHeight), default, new Vector2(1, 0), LandscapeLayout.QuestColumnScale));
+        var side = column.AddComponent<SideColumn>();
+        side.size = new Vector2(size.X, landscapeHeight);
+        side.overhang = closeButtonOverhang;
+        var card = Filling(column, "Panel");
+        return CardFace(fit, column, card);
+    }
+
+    private static GameObject CardFace(GameObject fit, GameObject measured, GameObject card)
+    {
         var fitting = fit.AddComponent<FitInCanvas>();
-        fitting.content = card;
+        fitting.content = measured;
         // Room for the close button, which stands out past the card's corner.
         fitting.Margin = 40;
         Panel(card, Palette.Cream, 56, Palette.Copper, 10, gloss: true);

@@ -103,6 +103,25 @@ public class CoverTests
         Assert.Equal("blue green", stage.Frame());
     }
 
+    [Fact]
+    public void A_world_canvas_is_drawn_inside_its_cameras_clip_and_the_screen_canvases_are_not()
+    {
+        var stage = new Stage();
+        stage.Cover.Enabled = false;
+        var camera = stage.Ui.Scene.CreateObject("Camera").AddComponent<Camera>();
+        stage.Ui.Scene.MainCamera = camera;
+        var world = stage.Ui.Canvas("World", order: -1);
+        world.RenderMode = CanvasRenderMode.World;
+        stage.Ui.Box("Floor", world.GameObject, 0, 0, 500, 500).Color = Red;
+        stage.Frame();
+        Assert.DoesNotContain("clip", stage.Drawn.Calls);
+
+        camera.DrawClip = new RectF(400, 0, 680, 1920);
+        stage.Frame();
+        // The world's floor between the clip and its end; the screen canvases' boxes after it, unclipped.
+        Assert.Equal(new[] { "clip", "rect", "unclip", "rect", "rect" }, stage.Drawn.Calls);
+    }
+
     // ---- whether a picture is opaque, from its file's header ----
 
     private static byte[] Chunk(string type, byte[] data)

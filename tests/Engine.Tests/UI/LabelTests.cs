@@ -143,6 +143,22 @@ public class LabelTests
     }
 
     [Fact]
+    public void The_text_scale_grows_a_fixed_size_text_only_as_far_as_its_box_has_room_and_never_shrinks_it()
+    {
+        // Ten characters unwrapped at 10 in 100 × 24: 55 wide, so the width allows 18.
+        var (ui, label, _, _) = Make("abcdefghij", 100, 24);
+        label.WordWrap = false;
+        ui.Scene.TextScale = 1.5f;
+        Assert.Equal(15f, label.EffectiveFontSize);
+        ui.Scene.TextScale = 2f;
+        Assert.Equal(18f, label.EffectiveFontSize);
+
+        // A text too long for its box even at its own size keeps that size.
+        label.Text = "abcdefghijabcdefghij";
+        Assert.Equal(10f, label.EffectiveFontSize);
+    }
+
+    [Fact]
     public void With_best_fit_the_text_scale_grows_only_the_largest_size_so_a_shrunk_text_still_fits()
     {
         // Ten characters unwrapped in 100 × 24: the width allows 18.

@@ -85,4 +85,27 @@ public class AudioSettingsTests
         AudioSystem.PlaySound("UIClick1");
         Assert.Equal(1, game.BusyChannels);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Out_of_focus_the_sound_falls_silent_when_the_setting_asks_and_comes_back_with_the_focus(bool muteInBackground)
+    {
+        using var game = new AudioTestGame();
+        if (!muteInBackground) game.Settings.ToggleMuteInBackground();
+        game.Frames(2);
+        var theme = game.Device.Started.Single(v => v.Loop);
+        var loud = theme.Volume;
+        Assert.True(loud > 0);
+
+        game.Host.Focused = false;
+        game.Frames(2);
+        Assert.Equal(muteInBackground ? 0f : loud, theme.Volume);
+        Assert.False(theme.Stopped);
+
+        game.Host.Focused = true;
+        game.Frames(2);
+        Assert.Equal(loud, theme.Volume);
+        Assert.Equal(muteInBackground, new AudioSettings(new PlayerPrefsWrapper(game.Store)).MuteInBackground);
+    }
 }

@@ -2,7 +2,7 @@ namespace CopperKettle.Game.Tests.Merging;
 
 /// <summary>
 /// A small item table for the board's playtests, drawn with the shipped pictures: short chains so merges
-/// reach the top quickly, one generator of each kind, currency, a box and a timed chest.
+/// reach the top quickly, one generator of each kind, currency and energy, a box and a timed chest.
 /// </summary>
 internal static class BoardTables
 {
@@ -40,6 +40,10 @@ internal static class BoardTables
         ,SPRITES,Items/coin_1,Items/coin_2
         ,NAMES,Coin,Coin Stack
         ,GIVE_CURRENCY,SOFT_CURRENCY:2,SOFT_CURRENCY:5
+        ENERGY_ITEMS,Energy
+        ,SPRITES,Items/energy_1,Items/energy_2,Items/energy_3
+        ,NAMES,Coffee Bean,Bean Scoop,Cup of Coffee
+        ,GIVE_CURRENCY,STAMINA:2,STAMINA:5,STAMINA:12
         WOODEN_CRATE,Crates
         ,SPRITES,Items/crate_1
         ,NAMES,Crate

@@ -59,6 +59,60 @@ public class DeadEndNoticePlaytests
         Assert.Equal(1, game.Played(MatchingArea.SpawnerCooldown));
     }
 
+    [Fact]
+    public void Without_energy_the_notice_names_the_energy_on_the_board_and_rings_it_until_collected_or_gone()
+    {
+        using var game = new BoardGame();
+        // Two beans, a cup, and a locked scoop that cannot be collected yet.
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (3, "ENERGY_ITEMS", 3, false), (10, "ENERGY_ITEMS", 1, false),
+            (11, "ENERGY_ITEMS", 1, false), (12, "ENERGY_ITEMS", 2, true));
+        while (game.Inventory.ConsumeStamina()) { }
+        game.OpenMergeView();
+
+        game.TapCell(Closet);
+        game.TapCell(Closet);
+        Assert.Equal("Out of energy: collect the Coffee Bean and Cup of Coffee on your board.", Notice(game));
+        Assert.Equal(1, game.Played(MatchingArea.SpawnerCooldown));
+        Assert.Equal(new[] { 3, 10, 11 }, game.Board.EnergyCells.Select(c => c.GetIndex()));
+        Assert.All(new[] { 3, 10, 11 }, i => Assert.True(game.Board.GetMatchSlot(i).IsMakerHighlighted));
+        Assert.False(game.Board.GetMatchSlot(12).IsMakerHighlighted);
+        Assert.False(game.Board.GetMatchSlot(Closet).IsMakerHighlighted);
+
+        // Collecting one takes its ring; the others keep theirs while the notice shows.
+        game.TapCell(10);
+        game.TapCell(10);
+        game.Settle(2);
+        Assert.Null(game.ModelAt(10));
+        Assert.False(game.Board.GetMatchSlot(10).IsMakerHighlighted);
+        Assert.True(game.Board.GetMatchSlot(11).IsMakerHighlighted);
+
+        game.Host.Seconds(Toast.BaseHoldSeconds + Toast.HoldSecondsPerWord * 20 + Toast.FadeInSeconds + Toast.FadeOutSeconds + 1);
+        Assert.Null(Notice(game));
+        Assert.Empty(game.Board.EnergyCells);
+        Assert.False(game.Board.GetMatchSlot(3).IsMakerHighlighted);
+        Assert.False(game.Board.GetMatchSlot(11).IsMakerHighlighted);
+    }
+
+    [Fact]
+    public void Without_energy_a_locked_energy_item_alone_leaves_the_wait_in_the_notice()
+    {
+        using var game = new BoardGame();
+        game.WithItems((Closet, "GENERATOR_ITEMS", 1, false), (12, "ENERGY_ITEMS", 1, true));
+        while (game.Inventory.ConsumeStamina()) { }
+        game.OpenMergeView();
+        game.TapCell(Closet);
+        game.TapCell(Closet);
+        Assert.StartsWith("Out of energy: the next one comes in", Notice(game));
+        Assert.Empty(game.Board.EnergyCells);
+    }
+
+    [Theory]
+    [InlineData(new[] { "Coffee Bean" }, "collect the Coffee Bean on")]
+    [InlineData(new[] { "Coffee Bean", "Coffee Pot" }, "collect the Coffee Bean and Coffee Pot on")]
+    [InlineData(new[] { "Coffee Bean", "Bean Scoop", "Coffee Pot" }, "collect the Coffee Bean, Bean Scoop and Coffee Pot on")]
+    public void The_energy_items_are_named_as_a_list(string[] names, string expected) =>
+        Assert.Contains(expected, DeadEndNotices.OutOfEnergyCollect(names));
+
     [Theory]
     [InlineData("CLEANING_ITEMS", 2, true, "Soap is locked: merge an equal item onto it to free it.")]
     [InlineData("WOODEN_CRATE", 1, true, "Crate opens when you merge two items next to it.")]

@@ -111,4 +111,63 @@ public class LandscapeMergeViewTests
         Assert.False(PopupHost.IsOpen<MatchChainPopup>());
         Assert.True(PopupHost.IsOpen<MergeMinigamePopup>());
     }
+
+    /// <summary>Where the panel's parts stand once a landscape board has slid in, in a 1440x1080 window.</summary>
+    private static Dictionary<string, Vector2> PanelPlaces(GameWorld game) =>
+        new[] { "Board", "InfoBox", nameof(CloseMergeViewButton), nameof(RewardQueueButton) }
+            .ToDictionary(n => n, n => game.Scene.Find(n)!.Rect.WorldRect.Position);
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void A_resize_in_the_middle_of_the_panels_slide_leaves_it_where_it_would_have_come_to_rest(float firstW, float firstH)
+    {
+        using var still = TestWorld.Create().WithWindowSize(1440, 1080).OpenMergeView().Start();
+        still.Seconds(1);
+        var rest = PanelPlaces(still);
+
+        using var game = TestWorld.Create().WithWindowSize(firstW, firstH).PastSplash().Start();
+        game.TapAt("OpenMergeViewButton");
+        // Into the slide (or the curtain) and a few frames of the panel's way in.
+        for (var i = 0; i < 60 && PopupHost.Get<MergeMinigamePopup>() is null; i++) game.Frames(1);
+        game.Frames(4);
+        game.Resize(1440, 1080).Seconds(1);
+        foreach (var (name, at) in PanelPlaces(game))
+            Assert.True(Vector2.Distance(rest[name], at) < 0.5f, $"{name} came to rest at {at}, not {rest[name]}");
+
+        // And on the way out: a resize while it leaves, then opened again, it comes back to the same place.
+        game.TapAt(nameof(CloseMergeViewButton));
+        game.Frames(4);
+        game.Resize(1920, 1080).Frames(2).Resize(1440, 1080).Seconds(1);
+        game.OpenMergeView().Seconds(1);
+        foreach (var (name, at) in PanelPlaces(game))
+            Assert.True(Vector2.Distance(rest[name], at) < 0.5f, $"{name} came back at {at}, not {rest[name]}");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1366, 768, true)]
+    [InlineData(800, 600, true)]      // 4:3: a narrower column, still beside the panel
+    [InlineData(800, 600, false)]
+    [InlineData(2560, 1080, false)]
+    public void The_quest_list_stands_beside_the_board_inside_the_window_once_it_has_popped_in(float w, float h, bool overBoard)
+    {
+        // A board of the game's own (no first-game tutorial in front of the list).
+        using var game = TestWorld.Create().WithWindowSize(w, h).WithBoard((30, "CLEANING_ITEMS", 2)).Start();
+        if (overBoard)
+        {
+            game.OpenMergeView().Seconds(0.5);
+            game.TapAt("QuestListButton");
+        }
+        else game.TapAt("OpenQuestListButton");
+        game.Seconds(1);
+        var list = PopupHost.Get<QuestListPopup>()!.GameObject;
+        var card = list.FindInChildren("Panel")!.Rect.WorldRect;
+        var close = list.FindInChildren("CloseQuestListButton")!.Rect.WorldRect;
+        var canvas = game.Scene.CanvasRect;
+        Assert.True(card.Left >= LandscapeLayout.PanelWidth && card.Top >= LandscapeLayout.TopBarBottom && card.Bottom <= canvas.Bottom && close.Right <= canvas.Right,
+            $"the list {card} (its close button {close}) is not beside the panel and inside {canvas}");
+        // Where there is room it is the column at its own scale, not a card popped back to full size.
+        if (canvas.Width >= 1900) Assert.Equal(960 * LandscapeLayout.QuestColumnScale, card.Width, 1);
+    }
 }

@@ -1,6 +1,8 @@
 using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
+using CopperKettle.Game.State;
+using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Game.Tests.Content;
 using Xunit;
 
@@ -11,7 +13,10 @@ public class QuestTableCheckTests
     private const string Header = "id,description,unlockedBy,targetItemId,reward(exp),improves,unlocksConversation,requiredItemSlot_1(id level count),requiredItemSlot_2,requiredItemSlot_3,requiredItemSlot_4";
 
     /// <summary>The shipped item table's check followed by the quest check over the given quest rows.</summary>
-    private static IReadOnlyList<TableFault> Check(params string[] rows)
+    private static IReadOnlyList<TableFault> Check(params string[] rows) =>
+        Check(new IContentCheck[] { new ItemTableCheck(), new QuestTableCheck() }, rows);
+
+    private static IReadOnlyList<TableFault> Check(IEnumerable<IContentCheck> checks, params string[] rows)
     {
         var shipped = ContentResources.FindContentRoot();
         using var folder = new ContentFolder();
@@ -25,9 +30,38 @@ public class QuestTableCheckTests
         }
         folder.Text("Data/Quests.csv", string.Join("\n", rows.Prepend(Header)) + "\n");
         var context = new ContentCheckContext(folder.Resources());
-        new ItemTableCheck().Check(context);
-        new QuestTableCheck().Check(context);
+        foreach (var check in checks) check.Check(context);
         return context.Faults;
+    }
+
+    /// <summary>
+    /// Over the shipped tables, a new game holds the supply cupboard and two crates; bakery goods come from the
+    /// pantry, which the third Chef level (60 XP) gives, or the sixth crate opened.
+    /// </summary>
+    [Theory]
+    [InlineData("a,A,,T,5,T,,CLEANING_ITEMS 1 1|b,B,a,T,5,T,,BAKERY_ITEMS 1 1", "b")]
+    [InlineData("a,A,,T,5,T,,BAKERY_ITEMS 1 1", "a")]
+    // The XP of a quest that need not be done first pays for nothing.
+    [InlineData("a,A,,T,5,T,,CLEANING_ITEMS 1 1|c,C,a,T,100,T,,CLEANING_ITEMS 1 1|b,B,a,T,5,T,,BAKERY_ITEMS 1 1", "b")]
+    [InlineData("a,A,,T,60,T,,CLEANING_ITEMS 1 1|b,B,a,T,5,T,,BAKERY_ITEMS 1 1", "")]
+    // Prerequisites of prerequisites count, and a merge reaches the levels above what the pantry makes.
+    [InlineData("a,A,,T,30,T,,CLEANING_ITEMS 1 1|c,C,a,T,30,T,,CLEANING_ITEMS 1 1|d,D,c,T,1,T,,CLEANING_ITEMS 1 1|b,B,d,T,5,T,,BAKERY_ITEMS 4 1", "")]
+    [InlineData("a,A,,T,5,T,,TABLEWARE_ITEMS 3 1|b,B,a,T,5,T,,COIN_ITEMS 1 1", "")]
+    public void An_item_must_be_within_reach_by_the_time_its_quest_opens(string rows, string faulty)
+    {
+        var checks = new IContentCheck[] { new ItemTableCheck(), new BoxItemDropsCheck(), new ExpLevelLimitsCheck(), new StartingPositionsCheck(), new TutorialScriptCheck(), new QuestTableCheck() };
+        var faults = Check(checks, rows.Split('|')).Where(f => f.Message.Contains("by the time the quest opens")).ToList();
+        if (faulty.Length == 0) Assert.Empty(faults);
+        else
+        {
+            var fault = Assert.Single(faults);
+            Assert.Equal(QuestsDataFactory.ResourcePath, fault.Table);
+            Assert.True(fault.Row > 1, "the fault points at the quest's row");
+            Assert.StartsWith($"quest \"{faulty}\": ", fault.Message);
+            Assert.Contains("BAKERY_ITEMS at level 1", fault.Message);
+        }
+        // The old check, which looks at the whole item table, finds nothing wrong with any of these.
+        Assert.DoesNotContain(Check(rows.Split('|')), f => f.Message.Contains("no generator makes"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Scene;
 using CopperKettle.Game.Tests.World;
+using CopperKettle.Game.UI;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Restaurant;
@@ -83,5 +84,72 @@ public class LandscapeRestaurantTests
         var before = Camera(game).ScreenToWorldPoint(new Vector2(900, 600));
         game.Host.Drag(new Vector2(900, 600), new Vector2(900, 560), steps: 4);
         Assert.Equal(before.Y, Camera(game).ScreenToWorldPoint(new Vector2(900, 560)).Y, 0);
+    }
+
+    /// <summary>Where the merge view's panel ends on the canvas now (0 without one): the view left of it is covered.</summary>
+    private static float PanelEdge(GameWorld game) =>
+        game.BoardPopup?.GameObject.FindInChildren("Backdrop") is { ActiveInHierarchy: true } backdrop ? MathF.Max(0, backdrop.Rect.WorldRect.Right) : 0;
+
+    /// <summary>The part of the view not under the panel stays inside the scene.</summary>
+    private static void AssertSeenInsideScene(GameWorld game, string when)
+    {
+        var view = View(game);
+        var seenLeft = Camera(game).ScreenToWorldPoint(new Vector2(PanelEdge(game), 0)).X;
+        const float slack = 0.5f;
+        Assert.True(seenLeft >= SceneRect.Left - slack && view.Right <= SceneRect.Right + slack && view.Top >= SceneRect.Top - slack && view.Bottom <= SceneRect.Bottom + slack,
+            $"{when}: the part seen from {seenLeft} of the view {view} shows outside the scene {SceneRect}");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void Closing_the_board_brings_the_restaurant_back_with_the_panel_and_never_shows_outside_the_scene(float w, float h)
+    {
+        using var game = TestWorld.Create().WithWindowSize(w, h).OpenMergeView().Start();
+        game.Seconds(0.5);
+        // As far left as the part beside the panel allows: further than the whole window may go.
+        Rig(game).Pan(new Vector2(-5000, 0));
+        game.Frames(2);
+        var start = Camera(game).Position.X;
+        // The restaurant is drawn only beside the panel.
+        Assert.Equal(LandscapeLayout.PanelWidth, Camera(game).DrawClip?.Left ?? 0, 1);
+
+        game.TapAt("CloseMergeViewButton");
+        var last = start;
+        var longest = 0f;
+        for (var i = 0; i < 90; i++)
+        {
+            game.Frames(1);
+            AssertSeenInsideScene(game, $"frame {i} of the closing");
+            Assert.Equal(PanelEdge(game), Camera(game).DrawClip?.Left ?? 0, 1);
+            var x = Camera(game).Position.X;
+            longest = MathF.Max(longest, MathF.Abs(x - last));
+            last = x;
+        }
+        Assert.Null(game.BoardPopup);
+        Assert.Null(Camera(game).DrawClip);
+        var way = MathF.Abs(last - start);
+        Assert.True(way > 100, $"the camera moved only {way} back");
+        // It comes back over the frames of the slide, not in one jump.
+        Assert.True(longest < way / 3, $"one frame moved the camera {longest} of {way}");
+    }
+
+    [Fact]
+    public void A_move_begun_beside_the_panel_ends_inside_the_scene_once_the_panel_has_gone()
+    {
+        using var game = TestWorld.Create().Landscape().OpenMergeView().Start();
+        game.Seconds(0.5);
+        Rig(game).MoveTo(new Vector2(SceneRect.Left, 0));
+        game.TapAt("CloseMergeViewButton");
+        for (var i = 0; i < 120; i++)
+        {
+            game.Frames(1);
+            AssertSeenInsideScene(game, $"frame {i}");
+        }
+        Assert.Null(game.BoardPopup);
+        Assert.False(Rig(game).IsBusy);
+        // It ended where the whole window still shows the scene: nothing is left for the free camera to snap back.
+        var end = Camera(game).Position;
+        Assert.Equal(Rig(game).ClampToBounds(end), end);
     }
 }

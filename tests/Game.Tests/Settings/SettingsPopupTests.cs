@@ -33,7 +33,7 @@ public class SettingsPopupTests
         var store = new MemoryKeyValueStore();
         using (var game = OpenSettings(store))
         {
-            foreach (var name in new[] { "SoundButton", "MusicButton", "SoundQuieterButton", "SoundQuieterButton", "MusicQuieterButton", "TextSpeedButton", "ReducedMotionButton", "LargeTextButton", "AskBeforeSellingButton" })
+            foreach (var name in new[] { "SoundButton", "MusicButton", "SoundQuieterButton", "SoundQuieterButton", "MusicQuieterButton", "TextSpeedButton", "ReducedMotionButton", "UiScaleLargerButton", "UiScaleLargerButton", "UiScaleSmallerButton", "AskBeforeSellingButton" })
                 Press(game, name);
         }
         Assert.Equal(0, store.GetInt(AudioSettings.IsSoundOnKey, -1));
@@ -42,7 +42,7 @@ public class SettingsPopupTests
         Assert.Equal(0.9f, store.GetFloat(AudioSettings.MusicVolumeKey, -1f), 3);
         Assert.Equal("Fast", store.GetString(TextSpeedSetting.TextSpeedKey, ""));
         Assert.Equal(1, store.GetInt(DisplaySettings.ReducedMotionKey, -1));
-        Assert.Equal(1, store.GetInt(DisplaySettings.LargeTextKey, -1));
+        Assert.Equal(120f, store.GetFloat(DisplaySettings.UiScaleKey, -1f), 3);
         Assert.Equal(0, store.GetInt(DisplaySettings.AskBeforeSellingKey, -1));
 
         using var again = OpenSettings(store);
@@ -50,27 +50,65 @@ public class SettingsPopupTests
         Assert.False(audio.IsSoundOn);
         Assert.Equal(0.8f, audio.SoundVolume, 3);
         Assert.True(again.Resolve<IDisplaySettings>().ReducedMotion);
+        Assert.Equal(1.2f, again.Scene.TextScale, 3);
+        Assert.Equal("120%", again.Scene.Find("UiScaleValue")!.GetComponent<Engine.UI.Label>()!.Text);
         Assert.Equal("80%", again.Scene.Find("SoundVolume")!.GetComponent<Engine.UI.Label>()!.Text);
     }
 
     private sealed class FakeWindow : IWindowMode
     {
-        public bool FullScreen { get; set; }
+        private WindowMode mode;
+        public WindowMode Mode
+        {
+            get => mode;
+            set { mode = value; if (value != WindowMode.Windowed) FullScreenMode = value; }
+        }
+        public WindowMode FullScreenMode { get; private set; } = WindowMode.Borderless;
     }
 
     [Fact]
-    public void The_full_screen_row_switches_the_window_and_follows_a_switch_made_elsewhere()
+    public void The_window_row_goes_round_the_modes_and_follows_the_full_screen_key_pressed_meanwhile()
     {
         var window = new FakeWindow();
         using var game = OpenSettings(new MemoryKeyValueStore(), window);
         string Shown() => PopupHost.Get<SettingsPopup>()!.fullScreenText!.Text;
-        Assert.Equal("Off", Shown());
-        Press(game, "FullScreenButton");
-        Assert.True(window.FullScreen);
-        Assert.Equal("On", Shown());
-        window.FullScreen = false; // F11, with the settings open
+        Assert.Equal("Windowed", Shown());
+        var seen = new List<(WindowMode, string)>();
+        for (var i = 0; i < 3; i++)
+        {
+            Press(game, "FullScreenButton");
+            seen.Add((window.Mode, Shown()));
+        }
+        Assert.Equal(new[] { (WindowMode.Borderless, "Borderless"), (WindowMode.FullScreen, "Full screen"), (WindowMode.Windowed, "Windowed") }, seen);
+
+        window.ToggleFullScreen(); // F11 goes to the full screen chosen last
         game.Frames(1);
-        Assert.Equal("Off", Shown());
+        Assert.Equal((WindowMode.FullScreen, "Full screen"), (window.Mode, Shown()));
+        window.ToggleFullScreen();
+        game.Frames(1);
+        Assert.Equal("Windowed", Shown());
+    }
+
+    [Theory]
+    [InlineData(WindowMode.Windowed, WindowMode.Borderless, WindowMode.Borderless)]
+    [InlineData(WindowMode.Windowed, WindowMode.FullScreen, WindowMode.FullScreen)]
+    [InlineData(WindowMode.Windowed, WindowMode.Windowed, WindowMode.Borderless)] // no full screen chosen yet
+    [InlineData(WindowMode.Borderless, WindowMode.Borderless, WindowMode.Windowed)]
+    [InlineData(WindowMode.FullScreen, WindowMode.FullScreen, WindowMode.Windowed)]
+    public void The_full_screen_key_goes_between_a_window_and_the_chosen_full_screen(WindowMode from, WindowMode chosen, WindowMode to) =>
+        Assert.Equal(to, WindowModes.Toggled(from, chosen));
+
+    [Fact]
+    public void Muting_in_the_background_is_on_at_first_and_its_row_turns_it_off_for_good()
+    {
+        var store = new MemoryKeyValueStore();
+        using (var game = OpenSettings(store))
+        {
+            Assert.Equal("On", PopupHost.Get<SettingsPopup>()!.muteInBackgroundText!.Text);
+            Press(game, "MuteInBackgroundButton");
+            Assert.Equal("Off", PopupHost.Get<SettingsPopup>()!.muteInBackgroundText!.Text);
+        }
+        Assert.Equal(0, store.GetInt(AudioSettings.MuteInBackgroundKey, -1));
     }
 
     [Fact]

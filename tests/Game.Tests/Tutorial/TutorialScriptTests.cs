@@ -106,6 +106,8 @@ public class TutorialScriptTests
     [InlineData("WaitForAFrame\nSavePoint\nSkipTutorialSteps stepsToSkip=1\n  IfQuestIsCompletable questId=scrub_counter\nWaitForAFrame\nSavePoint",
         "IfQuestIsCompletable would run before the game has loaded when a run starts or resumes here: put WaitForAFrame before it")]
     [InlineData("AddItemToGrid index=1 type=TOOL_ITEMS level=1\nSavePoint", "AddItemToGrid would run before the game has loaded")]
+    [InlineData("SpeechBubbleState text=\"{Tap} the soap.\"\nSavePoint", "{Tap} is no word the bubble can put in the device's form")]
+    [InlineData("TextBoxState text=\"Then {click\"\nSavePoint", "{click is no word the bubble can put in the device's form")]
     public void A_faulty_script_is_reported(string script, string fault)
     {
         var faults = Check(script);

@@ -1,31 +1,44 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters;
 using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Content;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Settings;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
+using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.UI;
 
 /// <summary>
-/// Every screen laid out at the window sizes a player has, in both layouts: no control outside the window,
-/// no two controls over each other, text a player reads at least 12 pixels high on a 768-pixel-high screen,
-/// and every item's level number readable.
+/// Every screen laid out at the window sizes a player has, in both layouts and at the smallest and largest
+/// UI scale: no control outside the window, no two controls over each other, text a player reads at least
+/// 12 pixels high on a handheld's 1280 × 800 and a 768-pixel-high screen and 18 on a 1080p one, no text
+/// grown out of its box, and every item's level number readable.
 /// </summary>
 public class LayoutSweepTests
 {
     public static readonly TheoryData<int, int> Windows = new()
     {
-        { 800, 600 }, { 1366, 768 }, { 1920, 1080 }, { 2560, 1440 }, { 1080, 1920 },
+        { 800, 600 }, { 1280, 800 }, { 1366, 768 }, { 1920, 1080 }, { 2560, 1440 }, { 1080, 1920 },
+    };
+
+    /// <summary>The landscape windows the readable sizes are promised for, each at the largest UI scale too.</summary>
+    public static readonly TheoryData<int, int, int> ScaledWindows = new()
+    {
+        { 1280, 800, UiScale.Smallest }, { 1366, 768, UiScale.Smallest }, { 1920, 1080, UiScale.Smallest },
+        { 1280, 800, UiScale.Largest }, { 1366, 768, UiScale.Largest }, { 1920, 1080, UiScale.Largest },
     };
 
     /// <summary>A screen: how to get there from a restaurant past its splash.</summary>
@@ -36,7 +49,8 @@ public class LayoutSweepTests
         ("merge view with an item selected", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); }),
         ("chain", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); g.TapAt("InfoButton"); }),
         ("quest list", g => g.TapAt("OpenQuestListButton")),
-        ("quest list over the board", g => { g.OpenMergeView(); g.TapAt("QuestListButton"); }),
+        // The bottom bar's buttons slide in after the board has shown: a tap waits for them.
+        ("quest list over the board", g => { g.OpenMergeView().Seconds(0.5); g.TapAt("QuestListButton"); }),
         ("quest", g => PopupHost.Show<QuestPopup, IQuestData>(g.Resolve<IOpenQuests>().GetQuests()[0])),
         ("level", g => PopupHost.Show<LevelUpPopup>()),
         ("settings", g => PopupHost.Show<SettingsPopup>()),
@@ -47,8 +61,13 @@ public class LayoutSweepTests
         ("conversation", g => PopupHost.Show<ConversationPopup, IConversationData>(g.Resolve<IConversations>().GetConversations()[0])),
     };
 
-    private static GameWorld Game(int w, int h) =>
-        TestWorld.Create().WithWindowSize(w, h).WithBoard((30, "CLEANING_ITEMS", 2), (29, "GENERATOR_ITEMS", 2)).Start();
+    private static GameWorld Game(int w, int h, int uiScale = UiScale.Smallest)
+    {
+        // The scale as a player left it: stored, in force from the start.
+        var store = new MemoryKeyValueStore();
+        store.SetFloat(DisplaySettings.UiScaleKey, uiScale);
+        return TestWorld.Create().WithStore(store).WithWindowSize(w, h).WithBoard((30, "CLEANING_ITEMS", 2), (29, "GENERATOR_ITEMS", 2)).Start();
+    }
 
     /// <summary>The popups that take the pointer now: from the top down to the first that blocks what lies under it.</summary>
     private static List<Popup> Reachable(GameWorld game)
@@ -88,12 +107,20 @@ public class LayoutSweepTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_screen_keeps_its_controls_inside_the_window_and_apart(int w, int h)
+    public void Every_screen_keeps_its_controls_inside_the_window_and_apart(int w, int h) => ControlsInsideAndApart(w, h, UiScale.Smallest);
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    public void At_the_largest_ui_scale_every_screen_keeps_its_controls_inside_the_window_and_apart(int w, int h) => ControlsInsideAndApart(w, h, UiScale.Largest);
+
+    private static void ControlsInsideAndApart(int w, int h, int uiScale)
     {
         var faults = new List<string>();
         foreach (var (screen, open) in Screens)
         {
-            using var game = Game(w, h);
+            using var game = Game(w, h, uiScale);
             open(game);
             Settle(game);
             var canvas = game.Scene.CanvasRect;
@@ -107,56 +134,127 @@ public class LayoutSweepTests
                     if (Overlap(controls[i].Rect, controls[j].Rect) > 4)
                         faults.Add($"{screen}: {controls[i].Name} {Show(controls[i].Rect)} overlaps {controls[j].Name} {Show(controls[j].Rect)}");
         }
-        Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
     }
 
     [Theory]
-    [InlineData(1366, 768)]
+    [MemberData(nameof(ScaledWindows))]
+    public void Every_text_a_player_reads_is_at_least_12_pixels_high_and_18_at_1080p(int w, int h, int uiScale)
+    {
+        var least = h >= 1080 ? 18f : 12f;
+        var faults = new List<string>();
+        foreach (var (screen, open) in Screens)
+        {
+            using var game = Game(w, h, uiScale);
+            open(game);
+            Settle(game);
+            var pixels = PixelsPerUnit(game);
+            foreach (var (name, label) in ReadLabels(game))
+            {
+                var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
+                if (size < least) faults.Add($"{screen}: {name} \"{label.Text}\" is {size:0.0} px");
+            }
+        }
+        Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The largest UI scale grows every text that has room and no further: a text that fits its box at 100 %
+    /// still fits at 200 %, and none is drawn smaller.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 800)]
     [InlineData(1920, 1080)]
-    public void Every_text_a_player_reads_is_at_least_12_pixels_high_in_a_landscape_window(int w, int h)
+    public void At_the_largest_ui_scale_no_text_outgrows_its_box_or_shrinks(int w, int h)
     {
         var faults = new List<string>();
+        var grown = 0;
         foreach (var (screen, open) in Screens)
         {
             using var game = Game(w, h);
             open(game);
             Settle(game);
-            var pixels = PixelsPerUnit(game);
-            foreach (var popup in Reachable(game))
-                foreach (var label in popup.GameObject.GetComponentsInChildren<Label>(includeInactive: false))
-                {
-                    if (!label.IsActiveAndEnabled || string.IsNullOrWhiteSpace(label.Text) || Alpha(label.GameObject) <= 0.01f) continue;
-                    var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
-                    if (size < 12f) faults.Add($"{screen}: {popup.GetType().Name}/{label.GameObject.Name} \"{label.Text}\" is {size:0.0} px");
-                }
+            var before = ReadLabels(game).Select(l => (l.Name, l.Label, Fits: Fits(l.Label), Size: l.Label.EffectiveFontSize)).ToList();
+            game.Resolve<IDisplaySettings>().SetUiScale(UiScale.Largest);
+            game.Frames(2);
+            foreach (var (name, label, fitted, size) in before)
+            {
+                if (fitted && !Fits(label)) faults.Add($"{screen}: {name} \"{label.Text}\" runs out of its box at {label.EffectiveFontSize:0}");
+                if (label.EffectiveFontSize < size - 0.01f) faults.Add($"{screen}: {name} \"{label.Text}\" shrank from {size:0} to {label.EffectiveFontSize:0}");
+                if (label.EffectiveFontSize > size + 0.01f) grown++;
+            }
         }
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
+        Assert.True(grown > 0, "no text grew at the largest UI scale");
     }
 
-    /// <summary>The layouts on screens of these sizes: landscape the whole screen, portrait a column of the screen's height.</summary>
-    [Theory]
-    [InlineData(1366, 768, 1366, 768)]
-    [InlineData(1366, 768, 432, 768)]
-    [InlineData(1920, 1080, 1920, 1080)]
-    [InlineData(1920, 1080, 608, 1080)]
-    public void Every_items_level_number_is_readable(int screenW, int screenH, int w, int h)
+    /// <summary>The shown labels with text of the popups that take the pointer now.</summary>
+    private static List<(string Name, Label Label)> ReadLabels(GameWorld game) =>
+        (from popup in Reachable(game)
+         from label in popup.GameObject.GetComponentsInChildren<Label>(includeInactive: false)
+         where label.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(label.Text) && Alpha(label.GameObject) > 0.01f
+         select (popup.GetType().Name + "/" + label.GameObject.Name, label)).ToList();
+
+    /// <summary>Whether every laid-out run lies inside the label's own box.</summary>
+    private static bool Fits(Label label)
     {
-        _ = (screenW, screenH);
-        using var game = TestWorld.Create().WithWindowSize(w, h)
-            .WithBoard((0, "CLEANING_ITEMS", 1, false), (1, "GENERATOR_ITEMS", 2, false), (2, "TOOL_ITEMS", 5, false), (3, "CLEANING_ITEMS", 3, true))
-            .OpenMergeView().Start();
-        Settle(game);
-        var pixels = PixelsPerUnit(game);
-        var badges = game.Board.GameObject.GetComponentsInChildren<MergeableItem>(includeInactive: false)
-            .Select(item => item.GameObject.FindInChildren("LevelBadge", includeInactive: false)?.GetComponentInChildren<Label>())
-            .ToList();
-        Assert.Equal(4, badges.Count);
-        foreach (var label in badges)
+        var box = label.Rect.WorldRect;
+        var scale = label.Rect.WorldScale;
+        var width = scale.X == 0 ? 0 : box.Width / scale.X;
+        var height = scale.Y == 0 ? 0 : box.Height / scale.Y;
+        foreach (var run in label.Runs)
+            if (run.X < -0.5f || run.X + run.Width > width + 0.5f || run.Y < -0.5f || run.Y + run.Size > height + 0.5f) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The layouts on screens of these sizes: landscape the whole screen, portrait a column of the screen's height.
+    /// Every level of every chain of the shipped table is put on the board, a boardful at a time, locked and not.
+    /// </summary>
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(432, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(608, 1080)]
+    public void Every_items_level_number_is_readable(int w, int h)
+    {
+        List<(string Type, int Level, bool Locked)> items;
+        using (var shipped = TestWorld.Create().Start())
         {
-            Assert.NotNull(label);
-            var size = label!.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
-            Assert.True(size >= 12f, $"a level number is {size:0.0} px at {w}x{h}");
+            var table = MergeableItemParser.Parse(shipped.Platform.Resources, NullLog.Instance) ?? throw new InvalidOperationException("no item table");
+            items = (from type in table.Keys
+                     from level in Enumerable.Range(1, shipped.Catalogue.GetMaxLevel(type))
+                     from locked in new[] { false, true }
+                     select (type, level, locked)).ToList();
         }
+        var faults = new List<string>();
+        var seen = 0;
+        foreach (var boardful in items.Chunk(BoardSize.SlotCount))
+        {
+            using var game = TestWorld.Create().WithWindowSize(w, h)
+                .WithBoard(boardful.Select((item, cell) => (cell, item.Type, item.Level, item.Locked)).ToArray())
+                .OpenMergeView().Start();
+            Settle(game);
+            var pixels = PixelsPerUnit(game);
+            foreach (var item in game.Board.GameObject.GetComponentsInChildren<MergeableItem>(includeInactive: false))
+            {
+                seen++;
+                var what = $"{item.GetTypeName()} {item.GetLevel()}";
+                var label = item.GameObject.FindInChildren("LevelBadge", includeInactive: false)?.GetComponentInChildren<Label>();
+                if (label == null || !label.IsActiveAndEnabled) { faults.Add($"{what} shows no level number"); continue; }
+                if (label.Text != item.GetLevel().ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    faults.Add($"{what} reads \"{label.Text}\"");
+                var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
+                if (size < 12f) faults.Add($"{what}: its level number is {size:0.0} px");
+                // A number cut by its disc or by the cell is not read either.
+                var badge = label.Rect.WorldRect;
+                var cell = item.Rect.WorldRect;
+                if (label.PreferredWidth * label.Rect.WorldScale.X > badge.Width + 0.5f || badge.Right > cell.Right + 1 || badge.Bottom > cell.Bottom + 1)
+                    faults.Add($"{what}: its level number {Show(badge)} does not fit its disc or cell {Show(cell)}");
+            }
+        }
+        Assert.Equal(items.Count, seen);
+        Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults.Distinct()));
     }
 
     private static float PixelsPerUnit(GameWorld game)

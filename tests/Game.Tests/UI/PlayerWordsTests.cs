@@ -85,7 +85,7 @@ public sealed class PlayerWordsTests : IDisposable
         // The board's notices and the level popup's words, which are set as they are needed.
         foreach (var notice in new[]
                  {
-                     DeadEndNotices.BoardFull, DeadEndNotices.OutOfEnergy(90), DeadEndNotices.OutOfEnergy(-1), DeadEndNotices.Recharging("Supply Shelf", 90),
+                     DeadEndNotices.BoardFull, DeadEndNotices.OutOfEnergy(90), DeadEndNotices.OutOfEnergy(-1), DeadEndNotices.OutOfEnergyCollect(new[] { "Coffee Bean", "Cup of Coffee" }), DeadEndNotices.Recharging("Supply Shelf", 90),
                      DeadEndNotices.Locked("Soap"), DeadEndNotices.Crate("Small Crate"), SaleUndo.NoRoom, SaleUndo.CoinsSpent, SaleUndo.Sold("Sponge", 1),
                      LevelUpPopup.CanLevelUpText, LevelUpPopup.CollectMoreText,
                  })

@@ -4,9 +4,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging.Panels;
-using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Views;
-using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Tests.World;
@@ -19,7 +17,7 @@ namespace CopperKettle.Game.Tests.UI;
 /// 388 × 691 (90 % of the height in the canvas's shape, see WindowPlacementTests), into which the canvas
 /// scaler fits the 1080 × 1920 reference canvas at 0.36 pixels a unit. A label's smallest size is its font
 /// size, or with best fit its least size, times its scale on the canvas (and the camera's zoom for the
-/// restaurant's world canvas). Larger text only adds to it.
+/// restaurant's world canvas). A larger UI scale only adds to it.
 /// </summary>
 public sealed class TextSizeTests : IDisposable
 {
@@ -31,7 +29,7 @@ public sealed class TextSizeTests : IDisposable
     [Fact]
     public void No_text_is_drawn_under_11_pixels_at_1366x768_on_any_screen_or_template()
     {
-        ShowEveryScreen();
+        EveryScreen.Show(world);
         var pixelsPerUnit = CanvasScaler.Fit(CanvasScaler.DefaultReferenceResolution, SmallestWindow).Scale;
         var camera = world.Scene.FindComponents<Camera>().First();
 
@@ -41,7 +39,7 @@ public sealed class TextSizeTests : IDisposable
             var canvas = label.GameObject.GetComponentInParent<Canvas>();
             var zoom = canvas?.EffectiveRenderMode == CanvasRenderMode.World ? camera.Zoom : 1f;
             var pixels = Smallest(label) * label.Rect.WorldScale.Y * zoom * pixelsPerUnit;
-            if (pixels < SmallestPixels - 0.01f) small.Add($"{pixels:0.0} px: {PathOf(label.GameObject)} \"{label.Text}\"");
+            if (pixels < SmallestPixels - 0.01f) small.Add($"{pixels:0.0} px: {EveryScreen.PathOf(label.GameObject)} \"{label.Text}\"");
         }
         foreach (var lines in world.Scene.FindComponents<LogViewerLines>())
             if (lines.FontSize * pixelsPerUnit < SmallestPixels) small.Add($"{lines.FontSize * pixelsPerUnit:0.0} px: the log viewer's lines");
@@ -49,9 +47,9 @@ public sealed class TextSizeTests : IDisposable
     }
 
     [Fact]
-    public void Larger_text_reaches_the_quest_cards_the_info_box_the_settings_and_the_notices()
+    public void A_larger_ui_scale_reaches_the_quest_cards_the_info_box_the_settings_and_the_notices()
     {
-        ShowEveryScreen();
+        EveryScreen.Show(world);
         PopupHost.Show<SettingsPopup>();
         world.Seconds(1);
         var labels = new[]
@@ -63,51 +61,16 @@ public sealed class TextSizeTests : IDisposable
         };
         var before = labels.Select(l => l.EffectiveFontSize).ToArray();
 
-        world.Resolve<IDisplaySettings>().SetLargeText(true);
+        world.Resolve<IDisplaySettings>().SetUiScale(UiScale.LargerText);
 
         for (var i = 0; i < labels.Length; i++)
-            Assert.True(labels[i].EffectiveFontSize > before[i], $"{PathOf(labels[i].GameObject)} stayed at {before[i]}");
-    }
-
-    /// <summary>
-    /// The scene with the merge view open, a copy of every template the scene holds, and the screens that fill
-    /// themselves from templates of their own, so that each row and panel shows at the scale its screen gives
-    /// it (the quest list's requirements larger than the quest popup's).
-    /// </summary>
-    private void ShowEveryScreen()
-    {
-        var factory = world.Resolve<IGameObjectFactory>();
-        var stage = PopupHost.Instance!.PopupRoot!.GameObject;
-        var templates = SceneTemplates.Walk(world.Scene.Root);
-        foreach (var (template, nested) in templates)
-            if (!nested) factory.Create(template, stage);
-        PopupHost.Show<QuestListPopup>();
-        PopupHost.Show<QuestPopup, IQuestData>(world.Resolve<IOpenQuests>().GetQuests()[0]);
-        PopupHost.Show<LevelUpPopup>();
-        PopupHost.Show<MatchChainPopup, string>("CLEANING_ITEMS");
-        world.Seconds(1); // every popup has finished appearing
-
-        // No row or panel with a text goes unchecked: a copy of each shows somewhere in the scene (known by
-        // the component on its root, since copies may be renamed).
-        var shown = SceneTemplates.AllComponents(world.Scene.Root).Select(c => c.GetType()).ToHashSet();
-        foreach (var (template, nested) in templates)
-            if (nested && template.GetComponentsInChildren<Label>(includeInactive: true).Count > 0)
-                Assert.True(template.Components.Any(c => c.GetType().Namespace!.StartsWith("CopperKettle.Game.", StringComparison.Ordinal) && shown.Contains(c.GetType())),
-                    template.Name + " is not shown by any screen here");
-        Assert.Contains(world.Scene.FindComponents<RequiredItemPanel>(), p => p.Rect.WorldScale.Y > 1.4f);
+            Assert.True(labels[i].EffectiveFontSize > before[i], $"{EveryScreen.PathOf(labels[i].GameObject)} stayed at {before[i]}");
     }
 
     private Label Named<TPopup>(string name) where TPopup : Component =>
         world.Scene.FindComponents<TPopup>().First(p => p.GameObject.Scene != null).GameObject.FindInChildren(name)!.GetComponent<Label>()!;
 
     private static float Smallest(Label label) => label.BestFit ? MathF.Min(label.MinFontSize, label.MaxFontSize) : label.FontSize;
-
-    private static string PathOf(GameObject go)
-    {
-        var path = go.Name;
-        for (var p = go.Parent; p != null; p = p.Parent) path = p.Name + "/" + path;
-        return path;
-    }
 
     public void Dispose() => world.Dispose();
 }

@@ -112,7 +112,7 @@ public static class ConversationPopupTemplate
     private static void TextSpeedButton(GameObject card)
     {
         var button = Placed(card, nameof(TextSpeedButton), new Vector2(0, 1), new Vector2(260, 60), new Vector2(34, -22));
-        var face = Panel(button, Palette.CreamShade, 24, Palette.Wood.WithAlpha(0.7f), 4, shadow: false);
+        var face = Panel(button, Palette.CreamShade, 24, Palette.Wood, 4, shadow: false);
         var label = GrowsOnlyWithRoom(Text(Filling(button, "Label", 4), TextSpeedSetting.Describe(TextSpeed.Normal), SmallestText, Palette.WoodDark));
         label.ShadowColor = Color.Clear;
         var control = button.AddComponent<Button>();

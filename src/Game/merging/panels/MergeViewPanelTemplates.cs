@@ -274,7 +274,7 @@ public static class MergeViewPanelTemplates
     private static void Arrow(GameObject row, float x)
     {
         var arrow = Placed(row, "Arrow", new Vector2(0, 0.5f), new Vector2(ChainArrowWidth, 60), new Vector2(x, -10));
-        var mark = Text(arrow, "\u25B6", 36, Palette.Copper);
+        var mark = Text(arrow, "\u25B6", 36, Palette.CopperDark);
         mark.ShadowColor = Color.Clear;
         arrow.SetActive(false);
     }

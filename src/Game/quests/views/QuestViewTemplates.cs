@@ -23,10 +23,8 @@ public static class QuestViewTemplates
     public static QuestListPopup QuestList(IResources resources)
     {
         var (root, popup) = ModalPopupRoot<QuestListPopup>();
-        var card = Card(root, new Vector2(960, 1560));
         // A column down the right side of a landscape window, beside the board or the restaurant rather than over them.
-        InLandscape(card, RectPlacement.At(new Vector2(1, 0), new Vector2(960, LandscapeListHeight), new Vector2(-LandscapeLayout.Margin - CloseButtonOverhang * LandscapeLayout.QuestColumnScale, LandscapeLayout.TopBarBottom + CloseButtonOverhang * LandscapeLayout.QuestColumnScale),
-            new Vector2(1, 0), LandscapeLayout.QuestColumnScale));
+        var card = ColumnCard(root, new Vector2(960, 1560), LandscapeListHeight, CloseButtonOverhang);
         Ribbon(card, 620, "Quests", 66);
         popup.exitButton = CloseButton(card, "CloseQuestListButton");
 
@@ -87,7 +85,7 @@ public static class QuestViewTemplates
     private static void CompleteMark(GameObject parent)
     {
         var mark = Placed(parent, nameof(CompleteFromListButton), new Vector2(1, 0), new Vector2(190, 104), new Vector2(-24, 14), new Vector2(1, 0));
-        var face = UiBuild.Panel(mark, Palette.TealLight, 40, Palette.Cream, 5, gloss: true);
+        var face = UiBuild.Panel(mark, Palette.Teal, 40, Palette.Cream, 5, gloss: true);
         mark.AddComponent<Button>().TargetGraphic = face;
         var caption = Text(Filling(mark, "Caption", 10), CompleteFromListButton.Caption, 40, Palette.Cream, outline: true);
         caption.WordWrap = false;
@@ -131,7 +129,7 @@ public static class QuestViewTemplates
         Vector2 Own(float x, float y) => new Vector2(x, y) / scale;
         var tile = new GameObject(nameof(RequiredItemPanel));
         tile.Rect.Place(new Vector2(0.5f, 0.5f), cell / scale);
-        var face = UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.Copper, 3, shadow: false);
+        var face = UiBuild.Panel(tile, Palette.Cream, 20 / scale, Palette.CopperDark, 3, shadow: false);
         var panel = tile.AddComponent<RequiredItemPanel>();
         panel.button = tile.AddComponent<Button>();
         panel.button.TargetGraphic = face;

@@ -8,8 +8,8 @@ using CopperKettle.Game.Characters;
 namespace CopperKettle.Game.Settings.Views;
 
 /// <summary>
-/// The player's settings: sound effects and music with their loudness, full screen, typing speed,
-/// reduced motion, larger text and the question before a sale that matters. Every change is stored at once and shows in its row.
+/// The player's settings: sound effects and music with their loudness, silence in the background, the window's mode,
+/// typing speed, reduced motion, the UI scale and the question before a sale that matters. Every change is stored at once and shows in its row.
 /// </summary>
 public sealed class SettingsPopup : Popup
 {
@@ -24,8 +24,9 @@ public sealed class SettingsPopup : Popup
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
     public Button? musicButton, musicQuieterButton, musicLouderButton;
-    public Button? fullScreenButton, textSpeedButton, reducedMotionButton, largeTextButton, askBeforeSellingButton;
-    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, textSpeedText, reducedMotionText, largeTextText, askBeforeSellingText;
+    public Button? fullScreenButton, muteInBackgroundButton, textSpeedButton, reducedMotionButton, askBeforeSellingButton;
+    public Button? uiScaleSmallerButton, uiScaleLargerButton;
+    public Label? soundText, soundVolumeText, musicText, musicVolumeText, fullScreenText, muteInBackgroundText, textSpeedText, reducedMotionText, uiScaleText, askBeforeSellingText;
 
     protected override void OnCreate()
     {
@@ -36,10 +37,12 @@ public sealed class SettingsPopup : Popup
         soundLouderButton?.OnClick.AddListener(() => Change(() => audio.SetSoundVolume(Step(audio.SoundVolume, 1))));
         musicQuieterButton?.OnClick.AddListener(() => Change(() => audio.SetMusicVolume(Step(audio.MusicVolume, -1))));
         musicLouderButton?.OnClick.AddListener(() => Change(() => audio.SetMusicVolume(Step(audio.MusicVolume, 1))));
-        fullScreenButton?.OnClick.AddListener(() => Change(ToggleFullScreen));
+        fullScreenButton?.OnClick.AddListener(() => Change(NextWindowMode));
+        muteInBackgroundButton?.OnClick.AddListener(() => Change(audio.ToggleMuteInBackground));
         textSpeedButton?.OnClick.AddListener(() => Change(() => textSpeed.Next()));
         reducedMotionButton?.OnClick.AddListener(() => Change(() => display.SetReducedMotion(!display.ReducedMotion)));
-        largeTextButton?.OnClick.AddListener(() => Change(() => display.SetLargeText(!display.LargeText)));
+        uiScaleSmallerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, -1))));
+        uiScaleLargerButton?.OnClick.AddListener(() => Change(() => display.SetUiScale(UiScale.Next(display.UiScalePercent, 1))));
         askBeforeSellingButton?.OnClick.AddListener(() => Change(() => display.SetAskBeforeSelling(!display.AskBeforeSelling)));
     }
 
@@ -48,16 +51,16 @@ public sealed class SettingsPopup : Popup
     // F11 switches the window while the settings are open; the row follows it.
     protected override void OnUpdate()
     {
-        if (platform.Window is { } window && fullScreenText != null && fullScreenText.Text != OnOff(window.FullScreen)) Show();
+        if (platform.Window is { } window && fullScreenText != null && fullScreenText.Text != ModeName(window.Mode)) Show();
     }
 
     /// <summary>The next loudness a step away, on the tenths so that repeated steps never drift.</summary>
     public static float Step(float volume, int direction) =>
         Math.Clamp(MathF.Round(volume / VolumeStep) + direction, 0f, 1f / VolumeStep) * VolumeStep;
 
-    private void ToggleFullScreen()
+    private void NextWindowMode()
     {
-        if (platform.Window is { } window) window.FullScreen = !window.FullScreen;
+        if (platform.Window is { } window) window.Mode = WindowModes.Next(window.Mode);
     }
 
     private void Change(Action change)
@@ -74,14 +77,21 @@ public sealed class SettingsPopup : Popup
         Set(musicVolumeText, Percent(audio.MusicVolume));
         // Without a window (a headless run) there is nothing to fill the screen with.
         if (fullScreenButton != null) fullScreenButton.Interactable = platform.Window != null;
-        Set(fullScreenText, platform.Window == null ? "—" : OnOff(platform.Window.FullScreen));
+        Set(fullScreenText, platform.Window == null ? "—" : ModeName(platform.Window.Mode));
+        Set(muteInBackgroundText, OnOff(audio.MuteInBackground));
         Set(textSpeedText, textSpeed.Speed.ToString());
         Set(reducedMotionText, OnOff(display.ReducedMotion));
-        Set(largeTextText, OnOff(display.LargeText));
+        Set(uiScaleText, UiScale.Describe(display.UiScalePercent));
         Set(askBeforeSellingText, OnOff(display.AskBeforeSelling));
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";
+    private static string ModeName(WindowMode mode) => mode switch
+    {
+        WindowMode.Borderless => "Borderless",
+        WindowMode.FullScreen => "Full screen",
+        _ => "Windowed",
+    };
     private static string Percent(float volume) => $"{MathF.Round(volume * 100f):0}%";
 
     private static void Set(Label? label, string text)

@@ -17,19 +17,20 @@ public static class SettingsPopupTemplate
     {
         var (root, popup) = ModalPopupRoot<SettingsPopup>();
 
-        var card = Card(root, new Vector2(940, FirstRow + 9 * RowHeight + 70));
+        var card = Card(root, new Vector2(940, FirstRow + 10 * RowHeight + 70));
         Ribbon(card, 640, Title, 62);
         popup.closeButton = CloseButton(card, "CloseSettingsButton");
 
         var row = 0;
         (popup.soundButton, popup.soundText) = Switch(card, row++, "Sound effects", "SoundButton");
-        (popup.soundQuieterButton, popup.soundLouderButton, popup.soundVolumeText) = Volume(card, row++, "Effects volume", "Sound");
+        (popup.soundQuieterButton, popup.soundLouderButton, popup.soundVolumeText) = Stepper(card, row++, "Effects volume", "SoundQuieterButton", "SoundLouderButton", "SoundVolume");
         (popup.musicButton, popup.musicText) = Switch(card, row++, "Music", "MusicButton");
-        (popup.musicQuieterButton, popup.musicLouderButton, popup.musicVolumeText) = Volume(card, row++, "Music volume", "Music");
-        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Full screen", "FullScreenButton");
+        (popup.musicQuieterButton, popup.musicLouderButton, popup.musicVolumeText) = Stepper(card, row++, "Music volume", "MusicQuieterButton", "MusicLouderButton", "MusicVolume");
+        (popup.muteInBackgroundButton, popup.muteInBackgroundText) = Switch(card, row++, "Mute in background", "MuteInBackgroundButton");
+        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Window", "FullScreenButton");
         (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, "Typing speed", "TextSpeedButton");
         (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, "Reduced motion", "ReducedMotionButton");
-        (popup.largeTextButton, popup.largeTextText) = Switch(card, row++, "Larger text", "LargeTextButton");
+        (popup.uiScaleSmallerButton, popup.uiScaleLargerButton, popup.uiScaleText) = Stepper(card, row++, "UI scale", "UiScaleSmallerButton", "UiScaleLargerButton", "UiScaleValue");
         (popup.askBeforeSellingButton, popup.askBeforeSellingText) = Switch(card, row, "Ask before selling", "AskBeforeSellingButton");
         // Keys and pads start on the first setting; the close button is one step up.
         popup.FirstFocus = popup.soundButton;
@@ -50,15 +51,16 @@ public static class SettingsPopupTemplate
         return (RowButton(go), Text(Filling(go, "Value", 8), "", 44, Palette.Cream, outline: true));
     }
 
-    private static (Button Quieter, Button Louder, Label Value) Volume(GameObject card, int row, string caption, string name)
+    /// <summary>A row with a value between a minus and a plus button.</summary>
+    private static (Button Less, Button More, Label Value) Stepper(GameObject card, int row, string caption, string lessName, string moreName, string valueName)
     {
         Caption(card, row, caption);
-        var quieter = Placed(card, name + "QuieterButton", new Vector2(1, 0), new Vector2(90, RowHeight - 24), RowAt(row) + new Vector2(-270, 12), new Vector2(1, 0));
-        Text(Filling(quieter, "Minus", 6), "-", 60, Palette.Cream, outline: true);
-        var louder = Placed(card, name + "LouderButton", new Vector2(1, 0), new Vector2(90, RowHeight - 24), RowAt(row) + new Vector2(-60, 12), new Vector2(1, 0));
-        Text(Filling(louder, "Plus", 6), "+", 56, Palette.Cream, outline: true);
-        var value = Text(Placed(card, name + "Volume", new Vector2(1, 0), new Vector2(120, RowHeight - 24), RowAt(row) + new Vector2(-150, 12), new Vector2(1, 0)), "", 44, Palette.WoodDark);
-        return (RowButton(quieter), RowButton(louder), value);
+        var less = Placed(card, lessName, new Vector2(1, 0), new Vector2(90, RowHeight - 24), RowAt(row) + new Vector2(-270, 12), new Vector2(1, 0));
+        Text(Filling(less, "Minus", 6), "-", 60, Palette.Cream, outline: true);
+        var more = Placed(card, moreName, new Vector2(1, 0), new Vector2(90, RowHeight - 24), RowAt(row) + new Vector2(-60, 12), new Vector2(1, 0));
+        Text(Filling(more, "Plus", 6), "+", 56, Palette.Cream, outline: true);
+        var value = Text(Placed(card, valueName, new Vector2(1, 0), new Vector2(120, RowHeight - 24), RowAt(row) + new Vector2(-150, 12), new Vector2(1, 0)), "", 44, Palette.WoodDark);
+        return (RowButton(less), RowButton(more), value);
     }
 
     private static Button RowButton(GameObject go)

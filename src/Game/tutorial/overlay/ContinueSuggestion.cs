@@ -1,15 +1,22 @@
 using CopperKettle.Engine.Routines;
+using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
 /// <summary>
 /// The tutorial's tap-to-continue hint. It shows after a delay of game time; hidden before the delay is
-/// over, it simply never shows.
+/// over, it simply never shows. Its words follow the device in use.
 /// </summary>
 public sealed class ContinueSuggestion : Component, IContinueSuggestion
 {
     [Inject] internal IContinueSuggestionAnimator? Animator;
+    [Inject(Optional = true)] internal Label? Label;
+
+    private string? written;
+    private InputDevice wordsFor;
+    private bool resolved;
 
     public RoutineHandle? TriggerAnimationAwaiter { get; private set; }
 
@@ -28,6 +35,17 @@ public sealed class ContinueSuggestion : Component, IContinueSuggestion
         }
         StopRoutine(TriggerAnimationAwaiter);
         TriggerAnimationAwaiter = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Label == null) return;
+        written ??= Label.Text;
+        var device = Scene.Input.LastDevice;
+        if (resolved && device == wordsFor) return;
+        resolved = true;
+        wordsFor = device;
+        Label.Text = DeviceWords.Resolve(written, device);
     }
 
     private IEnumerator<Wait> ShowAfter(float delay)

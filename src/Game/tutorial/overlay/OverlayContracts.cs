@@ -25,6 +25,8 @@ public interface ITutorialFingerState
     bool IsPositionRelativeToReferenceResolution { get; }
     /// <summary>Whether <see cref="Position"/> follows something that moves (an item, a button), so the finger is placed every frame.</summary>
     bool FollowsTarget => false;
+    /// <summary>What keys and pads are guided to while the finger shows (none: nothing to focus).</summary>
+    IKeysTarget? KeysTarget => null;
 }
 
 /// <summary>The overlay canvas: hands states to its elements and places them by viewport position.</summary>
@@ -129,6 +131,8 @@ public interface ITutorialCharacterAnimator
 public interface ITutorialExitControl
 {
     bool TakesPress(Vector2 pointer);
+    /// <summary>Whether Enter, Space or A with that control focused is the exit's (its question up, or the control its own).</summary>
+    bool TakesSubmit(CopperKettle.Engine.UI.IFocusable? focused);
     /// <summary>While "Skip tutorial" shows: its rectangle, which the bubble stands clear of.</summary>
     bool TryGetButtonRect(out Engine.Mathf.RectF rect);
 }

@@ -12,7 +12,7 @@ namespace CopperKettle.Game.Tutorial.Overlay;
 /// item's cell, so an item still flying there (just made, or let go) is pointed at where it will rest. A locked
 /// item is passed over: the player can neither pick it up nor learn from it.
 /// </summary>
-public sealed class ItemPositioner : Component, IPositioner
+public sealed class ItemPositioner : Component, IPositioner, IKeysTarget
 {
     public const int AnyLevel = -1;
     private const int HighestLevelTried = 9;
@@ -32,6 +32,9 @@ public sealed class ItemPositioner : Component, IPositioner
         if (cell < 0) return Vector2.Zero;
         return BoardPositions.ToViewport(Camera, board.GetPanelPosition(cell)) + offsetInViewportPoints;
     }
+
+    public bool Guide(GameScene scene) =>
+        PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea() is { } board && KeysGuide.ToCell(scene, Find(board, itemType, itemLevel));
 
     /// <summary>The cell of the item of that type and level (the lowest level when -1) the player can pick up; -1 when none.</summary>
     public static int Find(IMatchingArea board, string type, int level)
@@ -57,7 +60,7 @@ public sealed class ItemPositioner : Component, IPositioner
 /// pairs of that type (and level, unless -1), the nearest whose drag is sideways or down, the ways the finger
 /// can show (a pair one above the other is shown from the upper item when that one can be picked up).
 /// </summary>
-public sealed class MergePositioner : Component, IPositioner, IDragPositioner
+public sealed class MergePositioner : Component, IPositioner, IDragPositioner, IKeysTarget
 {
     [Inject] internal Camera? Camera;
     [Inject] internal IGridModel? GridModel;
@@ -75,6 +78,8 @@ public sealed class MergePositioner : Component, IPositioner, IDragPositioner
     }
 
     public TutorialFingerAnimator.AnimationType? GetDrag() => NearestPair()?.Drag;
+
+    public bool Guide(GameScene scene) => NearestPair() is var (from, _) && KeysGuide.ToCell(scene, from);
 
     private (int From, TutorialFingerAnimator.AnimationType Drag)? NearestPair()
     {
@@ -119,7 +124,7 @@ public sealed class MergePositioner : Component, IPositioner, IDragPositioner
 }
 
 /// <summary>Points at a cell of the open board.</summary>
-public sealed class GridPositioner : Component, IPositioner
+public sealed class GridPositioner : Component, IPositioner, IKeysTarget
 {
     [Inject] internal Camera? Camera;
 
@@ -132,6 +137,8 @@ public sealed class GridPositioner : Component, IPositioner
         if (board == null || gridIndex < 0 || gridIndex >= board.GetSlotCount()) return BoardPositions.NoBoard;
         return BoardPositions.ToViewport(Camera, board.GetPanelPosition(gridIndex)) + offsetInViewportPoints;
     }
+
+    public bool Guide(GameScene scene) => KeysGuide.ToCell(scene, gridIndex);
 }
 
 /// <summary>
@@ -139,7 +146,7 @@ public sealed class GridPositioner : Component, IPositioner
 /// a place measured by hand; the offset moves it off the centre (a finger pointing up sits below). A button
 /// not shown yet (its popup still opening) is pointed at where it was laid out.
 /// </summary>
-public sealed class ObjectPositioner : Component, IPositioner
+public sealed class ObjectPositioner : Component, IPositioner, IKeysTarget
 {
     [Inject] internal Camera? Camera;
 
@@ -160,6 +167,8 @@ public sealed class ObjectPositioner : Component, IPositioner
         // The same frame of reference as the board's cells: the rectangle's centre as the canvases lay it out.
         return BoardPositions.ToViewport(Camera, target.Rect.WorldRect.Center) + offsetInViewportPoints;
     }
+
+    public bool Guide(GameScene scene) => KeysGuide.ToObject(scene, named.Find(scene, objectName));
 }
 
 internal static class BoardPositions

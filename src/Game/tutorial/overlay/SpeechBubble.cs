@@ -1,10 +1,14 @@
+using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters.Views;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
-/// <summary>Gruffo's speech bubble: its text types itself; it pops in only when it was hidden.</summary>
+/// <summary>
+/// Gruffo's speech bubble: its text types itself; it pops in only when it was hidden. Its gesture words follow
+/// the device in use: a switch while it shows puts them in the new form (a text already typed stays whole).
+/// </summary>
 public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
 {
     [Inject] internal ISpeechBubbleAnimator? SpeechBubbleAnimator;
@@ -14,6 +18,8 @@ public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
     [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
 
     private readonly TextPlacer placer = new();
+    private string written = "";
+    private InputDevice wordsFor;
 
     /// <summary>Setting: the rectangle that is placed (the bubble's own when not set).</summary>
     public RectTransform? Container;
@@ -33,12 +39,24 @@ public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
         }
         placer.Exit = ExitControl;
         placer.Place(Container ?? Rect, state, TutorialCanvas, Finger);
-        Content?.SetText(state.Text);
+        written = state.Text;
+        ShowWords(typing: true);
         if (!IsBubbleVisible) SpeechBubbleAnimator?.Show();
         IsBubbleVisible = true;
     }
 
-    protected override void OnUpdate() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+    protected override void OnUpdate()
+    {
+        placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+        if (IsBubbleVisible && Scene.Input.LastDevice != wordsFor && DeviceWords.HasTokens(written)) ShowWords(typing: IsPlaying());
+    }
+
+    private void ShowWords(bool typing)
+    {
+        wordsFor = Scene?.Input.LastDevice ?? InputDevice.Pointer;
+        Content?.SetText(DeviceWords.Resolve(written, wordsFor));
+        if (!typing) Content?.SkipAnimation();
+    }
 
     void IClearOfFinger.PlaceAgain() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
 

@@ -1,9 +1,10 @@
+using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
-/// <summary>A plain box of text, shown at once; it fires "Show" on every state it is given.</summary>
+/// <summary>A plain box of text, shown at once; it fires "Show" on every state it is given. Its gesture words follow the device in use.</summary>
 public sealed class TextBox : Component, ITextBox, IClearOfFinger
 {
     [Inject] internal ITextBoxAnimator? TextBoxAnimator;
@@ -15,22 +16,38 @@ public sealed class TextBox : Component, ITextBox, IClearOfFinger
     public RectTransform? Container;
 
     private readonly TextPlacer placer = new();
+    private string written = "";
+    private InputDevice wordsFor;
+    private bool showing;
 
     public void SetState(ITextBoxState state)
     {
         if (!state.IsActive)
         {
             TextBoxAnimator?.Hide();
+            showing = false;
             placer.Stop();
             return;
         }
         placer.Exit = ExitControl;
         placer.Place(Container ?? Rect, state, TutorialCanvas, Finger);
-        if (Content != null) Content.Text = state.Text;
+        written = state.Text;
+        showing = true;
+        ShowWords();
         TextBoxAnimator?.Show();
     }
 
-    protected override void OnUpdate() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+    protected override void OnUpdate()
+    {
+        placer.Update(Container ?? Rect, TutorialCanvas, Finger);
+        if (showing && Scene.Input.LastDevice != wordsFor && DeviceWords.HasTokens(written)) ShowWords();
+    }
+
+    private void ShowWords()
+    {
+        wordsFor = Scene?.Input.LastDevice ?? InputDevice.Pointer;
+        if (Content != null) Content.Text = DeviceWords.Resolve(written, wordsFor);
+    }
 
     void IClearOfFinger.PlaceAgain() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);
 }

@@ -1,3 +1,4 @@
+using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -6,7 +7,9 @@ namespace CopperKettle.Game.Tutorial.Overlay;
 
 /// <summary>
 /// The pointing finger: placed, then playing one gesture; hidden without moving. A finger pointing at
-/// something that moves (a board sliding in, an item landing) is placed again every frame.
+/// something that moves (a board sliding in, an item landing) is placed again every frame. With keys or a
+/// pad in use its target takes focus (once it can, and again after a switch from the mouse), so the lesson
+/// is played by Enter or A where the finger points.
 /// </summary>
 public sealed class TutorialFinger : Component, ITutorialFinger
 {
@@ -21,10 +24,13 @@ public sealed class TutorialFinger : Component, ITutorialFinger
     private ITutorialFingerState? followed;
     private TutorialFingerAnimator.AnimationType played;
     private bool showing;
+    private IKeysTarget? toGuide;
+    private InputDevice guidedFor;
 
     public void SetState(ITutorialFingerState state)
     {
         followed = null;
+        toGuide = null;
         showing = state.IsActive;
         if (!state.IsActive)
         {
@@ -33,11 +39,14 @@ public sealed class TutorialFinger : Component, ITutorialFinger
         }
         Place(state);
         if (state.FollowsTarget) followed = state;
+        toGuide = state.KeysTarget;
+        guidedFor = InputDevice.Pointer;
         Play(state.Animation);
     }
 
     protected override void OnUpdate()
     {
+        GuideKeys();
         if (followed == null) return;
         Place(followed);
         // A drag shown towards a partner turns when the nearest partner does.
@@ -55,6 +64,16 @@ public sealed class TutorialFinger : Component, ITutorialFinger
             case TutorialFingerAnimator.AnimationType.DragDownAndLetGo: sweep = sweep with { Height = sweep.Height + DropReach }; break;
         }
         return showing;
+    }
+
+    // Once a device of keys is in use; the mouse in between hands the target back to the next key.
+    private void GuideKeys()
+    {
+        if (toGuide == null) return;
+        var device = Scene.Input.LastDevice;
+        if (device == InputDevice.Pointer) { guidedFor = device; return; }
+        if (guidedFor != InputDevice.Pointer) return;
+        if (toGuide.Guide(Scene)) guidedFor = device;
     }
 
     private void Play(TutorialFingerAnimator.AnimationType animation)

@@ -85,6 +85,10 @@ public sealed class TutorialExit : Component, ITutorialExitControl
     public bool TakesPress(System.Numerics.Vector2 pointer) =>
         question is { ActiveInHierarchy: true } || (skipButton is { } button && button.GameObject.ActiveInHierarchy && button.Rect.ContainsWorldPoint(pointer));
 
+    public bool TakesSubmit(IFocusable? focused) =>
+        question is { ActiveInHierarchy: true } || (focused != null && skipButton != null
+            && (focused.GameObject == skipButton.GameObject || focused.GameObject.IsDescendantOf(skipButton.GameObject)));
+
     public void Ask()
     {
         if (asked) return;

@@ -20,7 +20,7 @@ namespace CopperKettle.Game.Tutorial.Runner;
 public static class TutorialOverlayTemplate
 {
     public const string PortraitPath = "Art/Characters/Gruffo";
-    public const string ContinueHint = "Click to go on";
+    public const string ContinueHint = "{Click} to go on";
     public const string SkipCaption = "Skip tutorial";
     public const string SkipQuestion = "Skip the lessons? You can't get them back.";
     public static readonly Vector2 BubbleSize = new(920, 270);

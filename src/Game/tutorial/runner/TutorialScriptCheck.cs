@@ -51,6 +51,10 @@ public sealed class TutorialScriptCheck : IContentCheck
                     Fault($"{c.GetType().Name} would run before the game has loaded when a run starts or resumes here: put WaitForAFrame before it");
             }
 
+            if (step.GetComponent<IPlacedTextState>() is { } placed)
+                foreach (var token in DeviceWords.UnknownTokens(placed.Text))
+                    Fault($"{token} is no word the bubble can put in the device's form (" + string.Join(", ", DeviceWords.Tokens) + ")");
+
             switch (step.GetComponent<ITutorialStep>())
             {
                 case PlayConversation:
@@ -108,8 +112,12 @@ public sealed class TutorialScriptCheck : IContentCheck
             case AddItemToGrid add:
                 names.Item(add.type, add.level, fault);
                 names.Cell(add.index, fault);
+                names.Gift(add.type, add.level, add.locked);
                 break;
-            case SetFirstRewardQueueItem first: names.Item(first.type, first.level, fault); break;
+            case SetFirstRewardQueueItem first:
+                names.Item(first.type, first.level, fault);
+                names.Gift(first.type, first.level, false);
+                break;
             case WaitForUserToPopRewardFromQueue pop: names.Item(pop.expectedRewardType, pop.expectedRewardLevel, fault); break;
             case WaitForPlayerToEmptyTheGenerator g: names.Item(g.generatorType, g.generatorLevel, fault); break;
             case WaitForPlayerToEmptyTheContainerOrFieldIsFull g: names.Item(g.generatorType, g.generatorLevel, fault); break;
@@ -153,6 +161,12 @@ public sealed class TutorialScriptCheck : IContentCheck
         public HashSet<string>? Conversations { get; }
         public HashSet<string>? Quests { get; }
         public HashSet<string>? Improvables { get; }
+
+        /// <summary>An item the tutorial hands over: the quest check counts it among what the player has from the start.</summary>
+        public void Gift(string type, int level, bool locked)
+        {
+            if (context.ItemExists(type, level)) context.ItemsAtStart?.Add((type, level, locked));
+        }
 
         public void Type(string type, Action<string> fault)
         {

@@ -66,6 +66,7 @@ public sealed class TutorialFingerState : TutorialStep, ITutorialFingerState
     // A positioner's answer is a plain viewport point, never one relative to the reference width.
     public bool IsPositionRelativeToReferenceResolution => Positioner == null && isPositionRelativeToReferenceResolution;
     public bool FollowsTarget => Positioner != null;
+    public IKeysTarget? KeysTarget => Positioner as IKeysTarget;
 
     public override void Activate()
     {

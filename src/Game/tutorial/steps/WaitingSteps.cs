@@ -115,7 +115,7 @@ public sealed class WaitForMergePopupToClose : TutorialStep
     }
 }
 
-/// <summary>Any press, anywhere, goes on; the hint to tap shows after a delay.</summary>
+/// <summary>Any press, anywhere (or Enter, Space, A), goes on; the hint to tap shows after a delay.</summary>
 public sealed class WaitForUserToTouchTheScreen : TutorialStep
 {
     [Inject] internal IContinueSuggestion? ContinueSuggestion;
@@ -129,6 +129,7 @@ public sealed class WaitForUserToTouchTheScreen : TutorialStep
     public override void Activate()
     {
         ContinueSuggestion?.Show(suggestionDelay);
+        TutorialPress.Expect(Scene);
         IsActive = true;
         activatedInFrame = Time.FrameCount;
     }
@@ -136,8 +137,7 @@ public sealed class WaitForUserToTouchTheScreen : TutorialStep
     protected override void OnUpdate()
     {
         // The press that ended the step before this one (in this same frame) is not a second tap.
-        if (!IsActive || !Scene.Input.PointerPressed || Time.FrameCount == activatedInFrame) return;
-        if (ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
+        if (!IsActive || !TutorialPress.Happened(Scene, ExitControl) || Time.FrameCount == activatedInFrame) return;
         IsActive = false;
         Advance();
         // After the next steps ran, so that a following wait's delayed hint is the one cancelled.
@@ -156,6 +156,7 @@ public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
 
     public override void Activate()
     {
+        TutorialPress.Expect(Scene);
         IsActive = true;
         activatedInFrame = Time.FrameCount;
     }
@@ -166,8 +167,7 @@ public sealed class WaitForPlayerToSkipTheTextAnimation : TutorialStep
         if (SpeechBubble?.IsPlaying() == true)
         {
             // The press that ended the step before this one (in this same frame) has not seen this text.
-            if (!Scene.Input.PointerPressed || Time.FrameCount == activatedInFrame
-                || ExitControl?.TakesPress(Scene.Input.PointerPosition) == true) return;
+            if (!TutorialPress.Happened(Scene, ExitControl) || Time.FrameCount == activatedInFrame) return;
             SpeechBubble.SkipToEnd();
         }
         IsActive = false;
