@@ -10,20 +10,6 @@ using Rl = Raylib_cs.Raylib;
 
 namespace CopperKettle.Engine.Raylib;
 
-/// <summary>What one frame asked of the renderer; the bench matches its bare loop to these counts.</summary>
-public struct RenderStats
-{
-    public int Shapes;
-    public int Sprites;
-    public int Labels;
-    public int Glyphs;
-    public int Clips;
-    /// <summary>Canvas area covered by shapes and by sprites (units²) as drawn, clipped to the scissor and the canvas, so a bare loop can fill as much.</summary>
-    public float ShapeArea;
-    public float SpriteArea;
-    public readonly int DrawCalls => Shapes + Sprites + Labels;
-}
-
 /// <summary>
 /// Draws in reference-canvas units into the window through a 2D camera that scales and centres the
 /// canvas (the letterbox). Clips become scissors in window pixels. Nothing here allocates per frame.

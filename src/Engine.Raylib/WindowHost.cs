@@ -11,39 +11,6 @@ using Rl = Raylib_cs.Raylib;
 
 namespace CopperKettle.Engine.Raylib;
 
-/// <summary>How the window opens.</summary>
-public sealed class WindowOptions
-{
-    /// <summary>Where the window stood when it last closed; null opens it at the size that fits the screen.</summary>
-    public WindowPlacement? Placement { get; init; }
-    /// <summary>
-    /// Reads <see cref="Placement"/> when it is not given, on the thread that opens the window: the
-    /// first read of a file costs a launch some milliseconds that the frame thread can spend meanwhile.
-    /// </summary>
-    public Func<WindowPlacement?>? ReadPlacement { get; init; }
-    public string Title { get; init; } = "Copper Kettle";
-    /// <summary>Off only for measuring: frames then come as fast as they can be drawn.</summary>
-    public bool VSync { get; init; } = true;
-    /// <summary>The window's icon (a PNG), where the system takes one from the window.</summary>
-    public string? IconPath { get; init; }
-    /// <summary>The font that supplies symbols the game's fonts lack.</summary>
-    public string? SymbolFontPath { get; init; }
-    /// <summary>
-    /// Open the window on a thread of its own where the platform lets the drawing thread take the
-    /// window over afterwards, so the game can load meanwhile.
-    /// </summary>
-    public bool OpenInBackground { get; init; } = true;
-}
-
-/// <summary>Stopwatch timestamps of one frame: begun, scene stepped (and sound fed), drawn, presented.</summary>
-public readonly record struct FrameSplit(long Started, long Stepped, long Drawn, long Presented);
-
-/// <summary>The window could not be opened (no display, no OpenGL).</summary>
-public sealed class WindowOpenException : InvalidOperationException
-{
-    public WindowOpenException(string message) : base(message) { }
-}
-
 /// <summary>
 /// The desktop window: opens it, maps the scene's canvas into it (a portrait canvas scaled to fit, centred,
 /// with bars; a landscape canvas filling it), and runs frames of a scene — step, draw, present — on the real clock since launch.

@@ -2,12 +2,6 @@ using System.Globalization;
 
 namespace CopperKettle.Desktop;
 
-/// <summary>A command line that cannot be run as given.</summary>
-public sealed class OptionsException : Exception
-{
-    public OptionsException(string message) : base(message) { }
-}
-
 /// <summary>Reads the command line into <see cref="DesktopOptions"/>, refusing anything it does not know.</summary>
 public static class OptionsParser
 {

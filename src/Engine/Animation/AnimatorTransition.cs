@@ -1,29 +1,5 @@
 namespace CopperKettle.Engine.Animation;
 
-public enum AnimatorParameterType { Trigger, Bool, Integer }
-
-/// <summary>A parameter declared by a graph, with its starting value.</summary>
-public readonly record struct AnimatorParameter(string Name, AnimatorParameterType Type, int DefaultValue = 0);
-
-public enum ConditionMode
-{
-    /// <summary>The trigger is set; taking the transition consumes it.</summary>
-    Trigger,
-    IsTrue,
-    IsFalse,
-    Equals,
-    NotEquals,
-    Greater,
-    Less,
-}
-
-/// <summary>One test on a parameter; a transition is taken when all of its conditions hold.</summary>
-public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, int Threshold = 0)
-{
-    public static AnimatorCondition Triggered(string trigger) => new(trigger, ConditionMode.Trigger);
-    public static AnimatorCondition Bool(string name, bool value) => new(name, value ? ConditionMode.IsTrue : ConditionMode.IsFalse);
-}
-
 /// <summary>
 /// A change of state on one layer: from a named state, or from any state, to a state, when every condition
 /// holds and (if given) the source state has played to its exit time. A transition with neither conditions

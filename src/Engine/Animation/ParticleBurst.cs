@@ -5,40 +5,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Engine.Animation;
 
-public enum ParticleShape
-{
-    Circle,
-    /// <summary>A circle with a brighter core and a faint rim.</summary>
-    SoftCircle,
-    /// <summary>A four-pointed sparkle.</summary>
-    Star,
-    /// <summary>The burst's <see cref="ParticleBurst.Sprite"/> (a soft circle when it has none).</summary>
-    Sprite,
-}
-
-public enum ParticleSpace
-{
-    /// <summary>Particles move with the emitter.</summary>
-    Local,
-    /// <summary>Particles stay where they were emitted when the emitter moves.</summary>
-    World,
-}
-
-/// <summary>One live particle. Positions and velocities are in the burst's simulation space.</summary>
-public struct Particle
-{
-    public Vector2 Position;
-    public Vector2 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float Size;
-    public float Rotation;
-    public float Spin;
-
-    /// <summary>Age as a fraction of the lifetime, 0 at birth.</summary>
-    public readonly float Progress => Lifetime <= 0f ? 1f : Age / Lifetime;
-}
-
 /// <summary>
 /// A burst of particles drawn by its canvas: a fixed pool (it never grows; emissions beyond it are dropped),
 /// a burst on <see cref="Play"/> and an optional steady rate, lifetime, speed, direction and spread, gravity,

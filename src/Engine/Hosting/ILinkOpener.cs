@@ -6,10 +6,3 @@ public interface ILinkOpener
     /// <summary>Starts the opener; null when it could not be started, with the reason in <paramref name="problem"/>.</summary>
     ILinkOpening? Open(string link, out string problem);
 }
-
-/// <summary>An opener that was started; polled on later frames so that the game never waits for it.</summary>
-public interface ILinkOpening
-{
-    /// <summary>True once the opener has finished; <paramref name="problem"/> is null when it succeeded.</summary>
-    bool TryGetOutcome(out string? problem);
-}

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace CopperKettle.Engine.Input;
 
-/// <summary>Keys the game reads. Escape is the back key.</summary>
-public enum Key
-{
-    None, Escape, F1, F2, F3, F4, Enter, Space, Backspace, Tab, Up, Down, Left, Right,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-}
-
-/// <summary>A gamepad's buttons by place: A is the bottom face button, B the right one, whatever the pad prints on them.</summary>
-public enum PadButton { None, A, B, X, Y, Up, Down, Left, Right, LeftShoulder, RightShoulder, Start, Select }
-
-/// <summary>What the player used last: the ring that shows focus is only drawn for keys and pads.</summary>
-public enum InputDevice { Pointer, Keyboard, Gamepad }
-
-public enum NavDirection { None, Up, Down, Left, Right }
-
 /// <summary>The input of one frame: one pointer in reference-canvas units, the keys and pad buttons that went down, the pad's sticks.</summary>
 public sealed class InputState
 {
@@ -126,10 +110,4 @@ public sealed class InputState
         padDown.Clear();
         backUsed = false;
     }
-}
-
-/// <summary>Fills a frame's input: the window's mouse and keyboard, or a script.</summary>
-public interface IInputSource
-{
-    void Poll(InputState state);
 }

@@ -1,8 +1,5 @@
 namespace CopperKettle.Engine.Logging;
 
-/// <summary>One line of the log as the viewer keeps it.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message);
-
 /// <summary>
 /// The last lines of the log in a ring buffer, for the in-game viewer. Any thread may write; the
 /// version number changes with every line, so a reader can tell cheaply that nothing is new.

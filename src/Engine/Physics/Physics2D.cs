@@ -4,13 +4,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Engine.Physics;
 
-/// <summary>A collider under a point, with its place in the front-to-back order.</summary>
-public readonly record struct Collider2DHit(Collider2D Collider, Vector2 Point, int TreeOrder)
-{
-    public GameObject GameObject => Collider.GameObject;
-    public int SortingOrder => Collider.SortingOrder;
-}
-
 /// <summary>
 /// Ray casts straight into the screen at a world point: which colliders lie under it, front to back.
 /// Inactive objects, disabled colliders and destroyed ones are never hit.

@@ -31,37 +31,3 @@ public interface IRenderer
     void PushClip(RectF rect);
     void PopClip();
 }
-
-/// <summary>Text measurement; the headless host answers with a fixed-pitch estimate.</summary>
-public interface ITextMeasurer
-{
-    float MeasureWidth(Font font, string text, int start, int length, float fontSize);
-    /// <summary>The distance between baselines of two lines.</summary>
-    float LineHeight(Font font, float fontSize);
-}
-
-/// <summary>A renderer that draws nothing and counts what it was asked to draw.</summary>
-public sealed class NullRenderer : IRenderer
-{
-    public int DrawCalls { get; private set; }
-    public void Reset() => DrawCalls = 0;
-    public void DrawRect(RectF rect, Color color) => DrawCalls++;
-    public void DrawRoundedRect(RectF rect, float radius, Color color) => DrawCalls++;
-    public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color) => DrawCalls++;
-    public void DrawCircle(Vector2 center, float radius, Color color) => DrawCalls++;
-    public void DrawCircleSector(Vector2 center, float radius, float startAngle, float endAngle, Color color) => DrawCalls++;
-    public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) => DrawCalls++;
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
-    public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint) => DrawCalls++;
-    public void DrawText(Font font, string text, int start, int length, Vector2 position, float fontSize, Color color) => DrawCalls++;
-    public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint) => DrawCalls++;
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
-}
-
-/// <summary>Fixed-pitch text metrics for hosts without fonts.</summary>
-public sealed class EstimatingTextMeasurer : ITextMeasurer
-{
-    public float MeasureWidth(Font font, string text, int start, int length, float fontSize) => length * fontSize * 0.55f;
-    public float LineHeight(Font font, float fontSize) => fontSize * 1.2f;
-}

@@ -1,7 +1,5 @@
 namespace CopperKettle.Engine.Routines;
 
-public enum WaitKind { NextFrame, EndOfFrame, Seconds, RealSeconds, Until, Routine }
-
 /// <summary>What a routine waits for before it resumes. A struct so that yielding allocates nothing.</summary>
 public readonly struct Wait
 {

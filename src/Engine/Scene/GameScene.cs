@@ -425,15 +425,3 @@ public sealed class GameScene
 
     public List<T> FindComponents<T>() where T : class => Root.GetComponentsInChildren<T>(includeInactive: true);
 }
-
-/// <summary>Remembers which component types have per-frame code, so the others cost nothing each frame.</summary>
-internal static class UpdateTypes
-{
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> cache = new();
-
-    public static bool HasUpdate(Type type) => cache.GetOrAdd(type, static t =>
-    {
-        var m = t.GetMethod("OnUpdate", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-        return m != null && m.DeclaringType != typeof(Component);
-    });
-}

@@ -1,7 +1,5 @@
 namespace CopperKettle.Engine.Scripting;
 
-public enum ScriptCommandKind { Wait, Frames, Press, Drag, Release, Tap, Key, Screenshot, Hover, RightClick, Wheel, Pad, Stick }
-
 /// <summary>One checked line of a script.</summary>
 public sealed class ScriptCommand
 {
@@ -22,18 +20,4 @@ public sealed class ScriptCommand
     public float Notches { get; init; }
     /// <summary>The picture file for screenshot.</summary>
     public string? Path { get; init; }
-}
-
-/// <summary>A parsed script: every line already checked.</summary>
-public sealed class Script
-{
-    public Script(string file, IReadOnlyList<ScriptCommand> commands)
-    {
-        File = file;
-        Commands = commands;
-    }
-
-    /// <summary>The file name, as errors name it.</summary>
-    public string File { get; }
-    public IReadOnlyList<ScriptCommand> Commands { get; }
 }

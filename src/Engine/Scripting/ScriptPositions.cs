@@ -1,53 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Engine.Scripting;
-
-/// <summary>A point a pointer command acts on, found when the command runs (objects move and appear).</summary>
-public abstract class ScriptPosition
-{
-    /// <summary>The point in reference-canvas units; throws <see cref="ScriptException"/> when it cannot be found.</summary>
-    public abstract Vector2 Resolve(GameScene scene);
-}
-
-/// <summary>A fixed point in reference-canvas units.</summary>
-public sealed class CanvasPosition : ScriptPosition
-{
-    public CanvasPosition(Vector2 point) => Point = point;
-    public Vector2 Point { get; }
-    public override Vector2 Resolve(GameScene scene) => Point;
-    public override string ToString() => $"{Point.X.ToString(CultureInfo.InvariantCulture)} {Point.Y.ToString(CultureInfo.InvariantCulture)}";
-}
-
-/// <summary>The centre of the rectangle of the first active object of that name.</summary>
-public sealed class NamedObjectPosition : ScriptPosition
-{
-    public NamedObjectPosition(string name) => Name = name;
-    public string Name { get; }
-
-    public override Vector2 Resolve(GameScene scene)
-    {
-        var target = scene.Find(Name) ?? throw new ScriptException($"no active object named '{Name}'");
-        return CentreOnCanvas(scene, target);
-    }
-
-    /// <summary>
-    /// The centre of an object's rectangle on the reference canvas: as it is under an overlay canvas,
-    /// through the camera under a world canvas or in the world outside any canvas.
-    /// </summary>
-    public static Vector2 CentreOnCanvas(GameScene scene, GameObject target)
-    {
-        var centre = target.Rect.WorldRect.Center;
-        var canvas = target.GetComponentInParent<Canvas>();
-        if (canvas != null && canvas.EffectiveRenderMode == CanvasRenderMode.Overlay) return centre;
-        var camera = canvas?.WorldCamera ?? scene.MainCamera;
-        return camera != null ? camera.WorldToScreenPoint(centre) : centre;
-    }
-
-    public override string ToString() => "@" + Name;
-}
 
 /// <summary>
 /// The ways a script can name a point: "X Y" in canvas units, "@Name" for a scene object, and forms

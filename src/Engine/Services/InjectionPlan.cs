@@ -59,8 +59,3 @@ internal sealed class InjectionPlan
 
     public static InjectionPlan For(Type type) => cache.GetOrAdd(type, static t => new InjectionPlan(t));
 }
-
-/// <summary>An [Inject] member; it is optional only when its attribute says so, whatever its type's nullability.</summary>
-internal sealed record InjectedMember(string Name, Type Type, bool Optional, Func<object, object?> Get, Action<object, object?> Set);
-
-internal sealed record InjectedParameter(string Name, Type Type, bool Optional, object? DefaultValue, bool HasDefault);

@@ -18,11 +18,3 @@ public static class PlainFile
         throw new NotAPlainFileException(path, "is a named pipe or a device, not a plain file");
     }
 }
-
-/// <summary>Something other than a plain file stands where the game keeps one of its files.</summary>
-public sealed class NotAPlainFileException : IOException
-{
-    public NotAPlainFileException(string path, string what) : base(path + " " + what) => FilePath = path;
-
-    public string FilePath { get; }
-}

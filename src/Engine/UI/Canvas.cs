@@ -2,14 +2,6 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Engine.UI;
 
-public enum CanvasRenderMode
-{
-    /// <summary>Drawn straight onto the reference canvas.</summary>
-    Overlay,
-    /// <summary>Its rectangles are world units, drawn through the scene's main camera.</summary>
-    World,
-}
-
 /// <summary>
 /// A drawing root. Canvases are drawn by sorting layer, then order, then tree order; a nested canvas
 /// sorts with its parent unless it overrides sorting.
@@ -54,18 +46,4 @@ public sealed class Canvas : Component
     }
 
     public CanvasRenderMode EffectiveRenderMode => IsSortingRoot && ParentCanvas == null ? RenderMode : (ParentCanvas?.EffectiveRenderMode ?? RenderMode);
-}
-
-/// <summary>Fades, switches off and lets rays through a whole subtree.</summary>
-public sealed class CanvasGroup : Component
-{
-    public float Alpha { get; set; } = 1f;
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
-    public bool IgnoreParentGroups { get; set; }
-}
-
-/// <summary>Draws nothing outside its rectangle for its subtree.</summary>
-public sealed class RectMask : Component
-{
 }

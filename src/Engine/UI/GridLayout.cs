@@ -3,21 +3,6 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Engine.UI;
 
-public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }
-
-public enum GridAxis { Horizontal, Vertical }
-
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
-
-/// <summary>Where a block of children sits inside the space left by padding.</summary>
-public enum LayoutAlignment { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
-/// <summary>Space kept free inside a layout's rectangle.</summary>
-public readonly record struct Padding(float Left, float Top, float Right, float Bottom)
-{
-    public static Padding All(float v) => new(v, v, v, v);
-}
-
 /// <summary>
 /// Places the active children in a grid of equal cells: filled along the start axis from the start
 /// corner, the block aligned in the padded rectangle. It lays out again only when its settings, its size

@@ -3,16 +3,6 @@ using CopperKettle.Engine.Mathf;
 
 namespace CopperKettle.Engine.UI;
 
-public enum ImageType { Simple, Sliced, Filled }
-
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
-/// <summary>
-/// Where a fill starts. Horizontal fills use Left or Right (anything else is Left), vertical fills Top or
-/// Bottom (anything else is Bottom), radial fills start from the centre towards that side.
-/// </summary>
-public enum FillOrigin { Bottom, Right, Top, Left }
-
 /// <summary>The geometry of filled images, kept apart from drawing so it can be checked on its own.</summary>
 public static class ImageFill
 {

@@ -4,10 +4,6 @@ using CopperKettle.Engine.Rendering;
 
 namespace CopperKettle.Engine.UI;
 
-public enum TextAlign { Left, Center, Right }
-
-public enum TextVerticalAlign { Top, Middle, Bottom }
-
 /// <summary>
 /// Text in the object's rectangle: aligned, wrapped at spaces, optionally shrunk to fit, with the rich-text
 /// tags of <see cref="RichTextParser"/>. The text is parsed when it changes and laid out when it, the size,

@@ -2,11 +2,6 @@ using CopperKettle.Engine.Rendering;
 
 namespace CopperKettle.Engine.UI;
 
-/// <summary>A piece of one line drawn in one call: source range, position from the block's top-left, size.</summary>
-public readonly record struct TextRun(int Start, int Length, int CharIndex, float X, float Y, float Size, float Width, int Span);
-
-public readonly record struct TextLine(int FirstRun, int RunCount, float Width, float Height, float Top);
-
 /// <summary>
 /// Breaks styled spans into lines: at spaces when a word would pass the width, inside a word only when
 /// the word alone is wider than a line. Spaces that end a line by wrapping are dropped; spaces at the

@@ -4,17 +4,6 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Game.Characters;
 
-/// <summary>Someone who talks in conversations.</summary>
-public interface ICharacter
-{
-    string GetId();
-    string GetName();
-    /// <summary>The usual portrait.</summary>
-    Sprite? GetPortrait();
-    /// <summary>The portrait with this expression; the usual one for an empty expression or one the character lacks.</summary>
-    Sprite? GetPortrait(string expression);
-}
-
 /// <summary>One character of the collection, filled from "Data/Characters"; the game never changes it.</summary>
 public sealed class CharacterConfiguration : Component, ICharacter
 {

@@ -3,9 +3,6 @@ using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.Characters;
 
-/// <summary>One row of "Data/Characters": who a character is, which picture shows them, and the faces they can pull.</summary>
-public sealed record CharacterRow(int Row, string Id, string Name, string Portrait, IReadOnlyList<string> Expressions);
-
 /// <summary>
 /// Reads "Data/Characters" (columns id, name, portrait, and optionally expressions): the cast lives in data, so a
 /// new local, a new name or a new face needs no code. Rows without an id are skipped.

@@ -1,13 +1,5 @@
 namespace CopperKettle.Game.Characters;
 
-/// <summary>Every conversation of the game, looked up by id.</summary>
-public interface IConversations
-{
-    IReadOnlyList<IConversationData> GetConversations();
-    /// <summary>The first conversation with exactly this id, or null.</summary>
-    IConversationData? GetConversation(string conversationId);
-}
-
 public sealed class Conversations : IConversations
 {
     public List<ConversationData> conversations = new();

@@ -2,17 +2,6 @@ using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Characters;
 
-/// <summary>How fast spoken text types itself.</summary>
-public enum TextSpeed { Normal = 0, Fast = 1, Instant = 2 }
-
-/// <summary>The player's choice of typing speed, a small key of its own beside the save record.</summary>
-public interface ITextSpeedSetting
-{
-    TextSpeed Speed { get; }
-    /// <summary>Normal, then fast, then instant, then normal again; stored at once.</summary>
-    TextSpeed Next();
-}
-
 public sealed class TextSpeedSetting : ITextSpeedSetting
 {
     public const string TextSpeedKey = "TextSpeed";

@@ -1,19 +1,5 @@
 namespace CopperKettle.Game.Content;
 
-/// <summary>How an item comes onto the board from another item.</summary>
-public enum MakerKind
-{
-    /// <summary>Produced when the maker is tapped (its "SPAWNS" or "DROPS").</summary>
-    Generator,
-    /// <summary>What the maker turns into once its opening time is over.</summary>
-    Chest,
-    /// <summary>One of the drops of a crate opened by a merge next to it.</summary>
-    Crate,
-}
-
-/// <summary>An item type that puts a given type onto the board, at the lowest level that does.</summary>
-public sealed record ItemMaker(string Type, int Level, MakerKind Kind);
-
 /// <summary>
 /// Where each item type comes from, worked out once from the item table and the box drops: the player asks
 /// for it from a quest or the chain popup, so the answer is kept rather than searched again on every tap.

@@ -2,17 +2,6 @@ using System.Globalization;
 
 namespace CopperKettle.Game.Content;
 
-/// <summary>What the shop sells for coins.</summary>
-public enum ShopOffer
-{
-    /// <summary>The player's energy up to full.</summary>
-    ENERGY_REFILL,
-    /// <summary>One more slot in the bag.</summary>
-    BAG_SLOT,
-    /// <summary>Every recharging generator on the board up to full charges.</summary>
-    GENERATOR_TOP_UP,
-}
-
 /// <summary>
 /// Reads "Data/Shop" (columns offer, price): the price in coins of each offer, one row each. The prices live
 /// in data so that tuning the economy needs no code. A row that cannot be read ends the reading with its row
@@ -74,19 +63,5 @@ public static class ShopTable
         foreach (var offer in Enum.GetValues<ShopOffer>())
             if (!named.Contains(offer)) faults.Add(new TableFault(Table, 0, 0, $"{offer} has no price"));
         return prices;
-    }
-}
-
-/// <summary>Checks the shop's prices: every offer once, each a whole number of coins.</summary>
-public sealed class ShopTableCheck : IContentCheck
-{
-    public void Check(ContentCheckContext context)
-    {
-        var text = context.LoadTable(ShopTable.Table);
-        if (text == null) return;
-        var faults = new List<TableFault>();
-        var prices = ShopTable.Read(text, faults);
-        context.Report(faults);
-        context.Note($"{ShopTable.Table}: {string.Join(", ", prices.Select(p => $"{p.Key} {p.Value.ToString(CultureInfo.InvariantCulture)} coins"))}.");
     }
 }

@@ -7,11 +7,3 @@ public sealed record TableFault(string Table, int Row, int Column, string Messag
         ? $"{Table}: row {Row}, column {Column}: {Message}"
         : Row > 0 ? $"{Table}: row {Row}: {Message}" : $"{Table}: {Message}";
 }
-
-/// <summary>Ends the reading of a table at its first fault.</summary>
-public sealed class TableFormatException : Exception
-{
-    public TableFormatException(TableFault fault) : base(fault.ToString()) => Fault = fault;
-
-    public TableFault Fault { get; }
-}

@@ -6,8 +6,3 @@ public interface IRewardQueueEventHandler
     void AddListener(IRewardPoppedFromQueueListener listener);
     void HandlePoppedRewardFromQueue();
 }
-
-public interface IRewardPoppedFromQueueListener
-{
-    void HandleRewardPoppedFromQueue();
-}

@@ -4,17 +4,6 @@ using CopperKettle.Game.State;
 
 namespace CopperKettle.Game.Merging;
 
-/// <summary>Why a generator is not for sale.</summary>
-public enum GeneratorKeep
-{
-    /// <summary>It may be sold.</summary>
-    None,
-    /// <summary>No other generator on the board makes items: without it nothing could spawn any more.</summary>
-    LastGenerator,
-    /// <summary>It is the only one that makes a chain an open quest asks for: without it that quest could not be done.</summary>
-    QuestsNeedIt,
-}
-
 /// <summary>
 /// The board keeps the generators the game cannot go on without. A generator that makes items is unlocked
 /// (only those can be tapped), has something to spawn and recharges (a stock that never recharges is used

@@ -13,8 +13,3 @@ public interface IQuestItemChangedEventHandler
     void HandleItemStatusChanged();
     void HandleNewQuestStarted();
 }
-
-public interface IQuestItemChangedEventListener
-{
-    void HandleItemChange();
-}

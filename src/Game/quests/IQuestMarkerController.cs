@@ -9,10 +9,3 @@ public interface IQuestMarkerController
     void RemoveMarker(GameObject parent);
     void ActivateMarker(GameObject parent);
 }
-
-/// <summary>The marker over a restaurant object; a tap on it opens its quest.</summary>
-public interface IQuestMarker
-{
-    void HandleSelection();
-    void PlayActivation();
-}

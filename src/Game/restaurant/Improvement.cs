@@ -1,38 +1,6 @@
-using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Restaurant;
-
-public interface ILevelRange
-{
-    int GetMinLevel();
-    int GetMaxLevel();
-}
-
-/// <summary>Both ends inclusive.</summary>
-public sealed class LevelRange : ILevelRange
-{
-    public int minLevel;
-    public int maxLevel;
-
-    public int GetMinLevel() => minLevel;
-    public int GetMaxLevel() => maxLevel;
-}
-
-public interface IImprovement
-{
-    int GetLevel();
-    ILevelRange GetLevelRange();
-    ActivationType GetActivationType();
-    void Activate();
-    void Deactivate();
-}
-
-public interface IImprovementActivationAction
-{
-    void Activate();
-}
 
 /// <summary>One piece of an improvable, shown while its rule holds for the improvable's level.</summary>
 public sealed class Improvement : Component, IImprovement
@@ -64,16 +32,4 @@ public sealed class Improvement : Component, IImprovement
         ActivationType.Between => piece.GetLevelRange().GetMinLevel() <= current && current <= piece.GetLevelRange().GetMaxLevel(),
         _ => false,
     };
-}
-
-/// <summary>Recolours a picture each time its piece is shown.</summary>
-public sealed class SetColor : Component, IImprovementActivationAction
-{
-    public Image? spriteRenderer;
-    public Color color = Color.White;
-
-    public void Activate()
-    {
-        if (spriteRenderer != null) spriteRenderer.Color = color;
-    }
 }

@@ -9,12 +9,6 @@ using CopperKettle.Game.Quests;
 
 namespace CopperKettle.Game.Restaurant;
 
-public interface IInputHandler
-{
-    /// <summary>While false every touch on the restaurant is ignored.</summary>
-    void SetActive(bool state);
-}
-
 /// <summary>
 /// The restaurant's touches that no popup takes: drags pan the camera, and a press released within 0.16 s is a
 /// tap that opens the quest of the marker under it. A tap is decided by time alone, so a quick flick also glides.

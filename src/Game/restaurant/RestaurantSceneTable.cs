@@ -5,18 +5,6 @@ using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.Restaurant;
 
-/// <summary>One piece of an improvable: a picture shown by a rule on the improvable's level, placed relative to its centre.</summary>
-public sealed record ImprovementPieceRow(string Sprite, ActivationType Rule, int Level, int MaxLevel, Vector2 Offset, Vector2 Size, Color? Tint, int Row);
-
-/// <summary>One improvable of the restaurant: its id, its area in world units (centre and size), where its quest marker stands (from the centre) and its pieces in table order.</summary>
-public sealed record ImprovableRow(string Id, Vector2 Center, Vector2 Size, Vector2 Marker, int Row)
-{
-    public List<ImprovementPieceRow> Pieces { get; } = new();
-
-    /// <summary>The highest level at which a piece changes; quests must raise the improvable that far.</summary>
-    public int TopLevel => Pieces.Count == 0 ? 0 : Pieces.Max(p => p.Rule == ActivationType.Between ? Math.Max(p.Level, p.MaxLevel) : p.Level);
-}
-
 /// <summary>
 /// Reads the restaurant's layout: "Data/Improvables" (id, x, y, width, height: the object's area, y down; then
 /// markerX, markerY: where the foot of its quest marker stands, from the centre, 0 0 when empty) and

@@ -2,9 +2,6 @@ using CopperKettle.Engine.Input;
 
 namespace CopperKettle.Game.Shortcuts;
 
-/// <summary>The three common pad layouts.</summary>
-public enum PadLayout { Xbox, PlayStation, Nintendo }
-
 /// <summary>
 /// What a pad prints on its buttons, by layout, told from the pad's own name. The game reads buttons by
 /// place (A is the bottom face button), so a Nintendo pad's bottom button is called B here, as on the pad.

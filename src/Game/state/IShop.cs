@@ -2,17 +2,6 @@ using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.State;
 
-/// <summary>What came of a purchase; anything but <see cref="Purchase.Bought"/> changed nothing.</summary>
-public enum Purchase
-{
-    Bought,
-    TooFewCoins,
-    EnergyFull,
-    BagAtMost,
-    GeneratorsFull,
-    NotSold,
-}
-
 /// <summary>Coins for an energy refill, a bag slot or a generator top-up, at the prices of "Data/Shop". No real money anywhere.</summary>
 public interface IShop
 {

@@ -5,23 +5,6 @@ using static CopperKettle.Game.State.SaveDataSerialization;
 
 namespace CopperKettle.Game.State;
 
-/// <summary>What became of a loaded record: set aside whole, or played after the repairs listed.</summary>
-public sealed class SaveDataReview
-{
-    private SaveDataReview(string? rejection) => Rejection = rejection;
-
-    /// <summary>Why the record cannot be played at all; null when it is played.</summary>
-    public string? Rejection { get; }
-
-    /// <summary>What was changed in the record to play it, one readable line each.</summary>
-    public List<string> Repairs { get; } = new();
-
-    public bool Accepted => Rejection == null;
-
-    internal static SaveDataReview Rejected(string why) => new(why);
-    internal static SaveDataReview Played() => new(null);
-}
-
 /// <summary>
 /// Decides whether a loaded record can be played with the tables of this build. A record without one of its
 /// parts, with another board shape or with a player stamina that never comes back is set aside whole; any

@@ -4,12 +4,6 @@ using CopperKettle.Game.Content;
 
 namespace CopperKettle.Game.State;
 
-/// <summary>One locked item of the starting board, at the table's row and column.</summary>
-public readonly record struct StartingLockedItem(int Slot, string Type, int Level, int Row, int Column);
-
-/// <summary>What the starting position table says; a fault ends the reading, keeping the items read before it.</summary>
-public sealed record StartingPositions(int RowWidth, IReadOnlyList<StartingLockedItem> Items, TableFault? Fault);
-
 /// <summary>
 /// "Data/StartingLockedItemPositions": a header "width:height", then one board row a line from the top,
 /// each cell empty or "type:level".

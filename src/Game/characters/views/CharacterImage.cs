@@ -4,13 +4,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>A speaker's portrait in a character slot.</summary>
-public interface ICharacterImage
-{
-    void SetImage(Sprite? sprite);
-    void SetActive(bool state);
-}
-
 public sealed class CharacterImage : Component, ICharacterImage
 {
     public Image? Image;

@@ -3,12 +3,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>A speaker's name under the portrait.</summary>
-public interface ICharacterNameText
-{
-    void SetText(string nameText);
-}
-
 public sealed class CharacterNameText : Component, ICharacterNameText
 {
     public Label? Text;

@@ -3,13 +3,6 @@ using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>The hint that invites the player to tap on.</summary>
-public interface IContinueSuggestion
-{
-    void Show();
-    void Hide();
-}
-
 /// <summary>The conversation view's tap-to-continue hint.</summary>
 public sealed class ContinueSuggestion : Component, IContinueSuggestion
 {

@@ -5,13 +5,6 @@ using CopperKettle.Game.Audio;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>What the quests and the tutorial need of a playing conversation.</summary>
-public interface IConversationPopup
-{
-    /// <summary>Runs the handler once the conversation has been read to its end and the popup has gone.</summary>
-    void WhenConversationEnds(Action endingHandler);
-}
-
 /// <summary>
 /// Plays one conversation, a sentence at a time: a tap while the sentence types shows it whole, a tap on a
 /// finished sentence goes on, a tap after the last closes the popup. Space and Enter tap too; the back key

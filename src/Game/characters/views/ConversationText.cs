@@ -2,15 +2,6 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>The conversation's sentence: typed out, with owners told when a sentence finishes by itself.</summary>
-public interface IConversationText
-{
-    void SetText(string sentence);
-    bool IsPlaying();
-    void SkipToEnd();
-    void AddTextAnimationCompletedAction(Action action);
-}
-
 public sealed class ConversationText : Component, IConversationText
 {
     [Inject] internal IAnimatedText? Text;

@@ -5,15 +5,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Characters.Views;
 
-/// <summary>Text that types itself.</summary>
-public interface IAnimatedText
-{
-    void SetText(string value);
-    void SkipAnimation();
-    bool IsPlaying();
-    void SetTextAnimationCompletedAction(Action action);
-}
-
 /// <summary>
 /// Types its label's text one UTF-16 unit at a time (tags take no time). The whole text is in the label and laid out
 /// from the start, the untyped rest kept from view (<see cref="Label.MaxVisibleCharacters"/>), so that line breaks

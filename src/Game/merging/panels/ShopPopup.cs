@@ -101,12 +101,3 @@ public sealed class ShopPopup : Popup
         _ => "A generator top-up",
     };
 }
-
-/// <summary>One offer of the shop: its row, its price and its buy button.</summary>
-public sealed class ShopOfferView : Component
-{
-    // Settings.
-    public ShopOffer offer;
-    public Label? priceText;
-    public Button? buyButton;
-}

@@ -2,11 +2,6 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface ICompletableQuestView
-{
-    void Initialize(IQuestData quest);
-}
-
 /// <summary>A mark that shows only while its quest can be completed with what is on the board.</summary>
 public sealed class CompletableQuestView : Component, ICompletableQuestView, IQuestItemChangedEventListener
 {

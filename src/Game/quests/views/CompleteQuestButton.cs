@@ -3,11 +3,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface ICompleteQuestButton
-{
-    void SetState(bool isCompletable);
-}
-
 /// <summary>The quest popup's action: "Complete" when the board can pay, "Start Merging" otherwise.</summary>
 public sealed class CompleteQuestButton : Component, ICompleteQuestButton
 {

@@ -4,11 +4,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface ICountText
-{
-    void SetCount(int count);
-}
-
 public sealed class CountText : Component, ICountText
 {
     [Inject] internal Label Text = null!;

@@ -1,6 +1,5 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests.Progress;
@@ -8,15 +7,6 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Quests.Views;
-
-public interface IOpenQuestPanel
-{
-    void Initialize(IQuestData quest);
-    /// <summary>Closes the list and shows the quest's object in the restaurant.</summary>
-    void ShowQuest();
-    /// <summary>Completes the quest when the board holds what it asks for, then closes the list (and the board).</summary>
-    void CompleteQuest();
-}
 
 /// <summary>One open quest in the list: its name, what it asks for, whether it can be completed, and a way to see its object.</summary>
 public sealed class OpenQuestPanel : Component, IOpenQuestPanel
@@ -69,24 +59,4 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
         QuestListPopup.Close();
         if (PopupHost.IsOpen<MergeMinigamePopup>()) UserInterfaceManager.CloseMergeView();
     }
-}
-
-/// <summary>The panel's tick, a button while its quest can be completed: completes the quest from the list.</summary>
-public sealed class CompleteFromListButton : Component
-{
-    public const string Caption = "✓ Complete";
-
-    [Inject] internal IOpenQuestPanel OpenQuestPanel = null!;
-    [Inject] internal Button Button = null!;
-
-    protected override void OnCreate() => Button.OnClick.AddListener(OpenQuestPanel.CompleteQuest);
-}
-
-/// <summary>The panel's button that shows its quest's object in the restaurant.</summary>
-public sealed class ShowQuestMarkerButton : Component
-{
-    [Inject] internal IOpenQuestPanel OpenQuestPanel = null!;
-    [Inject] internal Button Button = null!;
-
-    protected override void OnCreate() => Button.OnClick.AddListener(OpenQuestPanel.ShowQuest);
 }

@@ -4,11 +4,6 @@ using CopperKettle.Engine.Scene;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface IOpenQuestsDisplay
-{
-    void Show(List<IQuestData> quests);
-}
-
 /// <summary>One panel per quest: the completable ones first, each group in the order the quests opened.</summary>
 public sealed class OpenQuestsDisplay : Component, IOpenQuestsDisplay
 {

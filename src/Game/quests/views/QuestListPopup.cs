@@ -5,13 +5,6 @@ using CopperKettle.Game.Merging;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface IQuestListPopup
-{
-    void Close();
-    /// <summary>Runs the action once the list has disappeared.</summary>
-    void AddOnCloseAction(Action action);
-}
-
 /// <summary>The open quests, those the board can pay for first; built once per opening.</summary>
 public sealed class QuestListPopup : Popup, IQuestListPopup
 {

@@ -3,11 +3,6 @@ using CopperKettle.Engine.UI;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface IQuestName
-{
-    void SetName(string questName);
-}
-
 public sealed class QuestName : Component, IQuestName
 {
     [Inject] internal Label Text = null!;

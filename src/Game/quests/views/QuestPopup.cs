@@ -8,12 +8,6 @@ using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Quests.Views;
 
-public interface IQuestPopup
-{
-    void Complete();
-    void OpenMergeView();
-}
-
 /// <summary>
 /// One quest: its name, what it asks for, its reward and one action, to complete it or to go merging. What it
 /// shows is fixed when it opens.

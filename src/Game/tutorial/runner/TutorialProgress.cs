@@ -1,34 +1,11 @@
 using System.Globalization;
 using CopperKettle.Engine.Logging;
-using CopperKettle.Engine.Scene;
-using CopperKettle.Engine.Services;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Engine.Timing;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.State;
-using CopperKettle.Game.Tutorial.Steps;
 
 namespace CopperKettle.Game.Tutorial.Runner;
-
-/// <summary>How many save points the script has; counted from the template before the tutorial is made.</summary>
-public sealed record TutorialScriptInfo(int SavePointCount)
-{
-    public static TutorialScriptInfo Of(GameObject? template) =>
-        new(template?.GetComponentsInChildren<SavePoint>(includeInactive: true).Count ?? 0);
-}
-
-/// <summary>The player's place in the tutorial: the save points passed, or finished for good.</summary>
-public interface ITutorialProgress : ITutorialCompletion
-{
-    /// <summary>How many save points the player has passed; the script's count once finished.</summary>
-    int SavePointsPassed { get; }
-
-    /// <summary>Stores that the player has passed this many save points (all of them finishes the tutorial) and writes the store.</summary>
-    void Pass(int savePoints);
-
-    /// <summary>Finishes the tutorial for good, whatever save points a later script adds, and writes the store.</summary>
-    void Finish();
-}
 
 /// <summary>
 /// Reads and writes "TutorialProgress": the number of save points passed while the tutorial runs, and
@@ -136,14 +113,4 @@ public sealed class TutorialProgress : ITutorialProgress
         if (record.experience is { level: > 1 }) return true;
         return record.mergeItems?.Values.Any(item => item is { isLocked: false, spawningStamina: not null }) == true;
     }
-}
-
-/// <summary>Hands the board model and the shortcuts the one progress the runner keeps, so all read and repair it once.</summary>
-public sealed class TutorialCompletionSource : IFactory<ITutorialCompletion>
-{
-    private readonly ITutorialProgress progress;
-
-    public TutorialCompletionSource(ITutorialProgress progress) => this.progress = progress;
-
-    public ITutorialCompletion Create() => progress;
 }

@@ -1,25 +1,5 @@
 namespace CopperKettle.Game.Tutorial.Runner;
 
-/// <summary>One line of the script: a kind and its values; indented lines below it are parts on the same object.</summary>
-public sealed record ScriptLine(int Line, string Kind, IReadOnlyList<KeyValuePair<string, string>> Values)
-{
-    public List<ScriptLine> Parts { get; } = new();
-
-    /// <summary>The last value given for the key, or null.</summary>
-    public string? Value(string key)
-    {
-        string? found = null;
-        foreach (var (k, v) in Values)
-            if (k == key) found = v;
-        return found;
-    }
-}
-
-public sealed record ScriptFault(int Line, string Message)
-{
-    public override string ToString() => $"line {Line}: {Message}";
-}
-
 /// <summary>
 /// Reads the tutorial script: one step a line, <c>Kind key=value key="a quoted value"</c>; a line that
 /// starts with blanks adds a part (a skip condition, a positioner) to the step above; "#" starts a comment.

@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Animation;
+
+public enum AnimatorParameterType { Trigger, Bool, Integer }

@@ -1,0 +1,9 @@
+namespace CopperKettle.Engine.Animation;
+
+public enum ParticleSpace
+{
+    /// <summary>Particles move with the emitter.</summary>
+    Local,
+    /// <summary>Particles stay where they were emitted when the emitter moves.</summary>
+    World,
+}

@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Input;
+
+public interface IDragHandler { void OnDrag(PointerEventData eventData); }

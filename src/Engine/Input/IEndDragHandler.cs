@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Input;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData eventData); }

@@ -1,0 +1,6 @@
+namespace CopperKettle.Engine.Input;
+
+// Components implement these to hear the pointer. The event system sends each event to the first
+// object, from the hit graphic's object upwards, that has an enabled component handling it.
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData eventData); }

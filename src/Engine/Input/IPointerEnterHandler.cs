@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Input;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData eventData); }

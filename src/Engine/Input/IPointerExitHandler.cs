@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Input;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData eventData); }

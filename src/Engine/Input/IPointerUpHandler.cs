@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Input;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData eventData); }

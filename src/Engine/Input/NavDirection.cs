@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Input;
+
+public enum NavDirection { None, Up, Down, Left, Right }

@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.Logging;
+
+public enum LogLevel { Information, Warning, Error }

@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.UI;
+
+public enum GridCorner { UpperLeft, UpperRight, LowerLeft, LowerRight }

@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.UI;
+
+public enum ImageType { Simple, Sliced, Filled }

@@ -1,0 +1,3 @@
+namespace CopperKettle.Engine.UI;
+
+public enum TextVerticalAlign { Top, Middle, Bottom }

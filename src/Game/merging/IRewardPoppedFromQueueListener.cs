@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Merging;
+
+public interface IRewardPoppedFromQueueListener
+{
+    void HandleRewardPoppedFromQueue();
+}

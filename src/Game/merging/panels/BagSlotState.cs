@@ -1,0 +1,7 @@
+namespace CopperKettle.Game.Merging.Panels;
+
+public enum BagSlotState
+{
+    Empty,
+    Full,
+}

@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Quests;
+
+public interface IQuestProgressEventListener
+{
+    void HandleQuestCompleted();
+}

@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Quests.Views;
+
+public interface ICompletableQuestView
+{
+    void Initialize(IQuestData quest);
+}

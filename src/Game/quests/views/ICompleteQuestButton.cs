@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Quests.Views;
+
+public interface ICompleteQuestButton
+{
+    void SetState(bool isCompletable);
+}

@@ -1,0 +1,7 @@
+namespace CopperKettle.Game.Quests.Views;
+
+public interface IQuestPopup
+{
+    void Complete();
+    void OpenMergeView();
+}

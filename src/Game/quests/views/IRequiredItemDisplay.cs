@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Quests.Views;
+
+public interface IRequiredItemDisplay
+{
+    void Show(List<IItemData> requiredItems, float scale);
+}

@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Quests.Views;
+
+public interface IRewardDisplay
+{
+    void SetXpAmount(int xpAmount);
+}

@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Restaurant;
+
+public interface IImprovementActivationAction
+{
+    void Activate();
+}

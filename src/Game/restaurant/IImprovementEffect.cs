@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Restaurant;
+
+public interface IImprovementEffect
+{
+    void Trigger();
+}

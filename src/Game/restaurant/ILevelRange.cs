@@ -1,0 +1,7 @@
+namespace CopperKettle.Game.Restaurant;
+
+public interface ILevelRange
+{
+    int GetMinLevel();
+    int GetMaxLevel();
+}

@@ -1,0 +1,3 @@
+namespace CopperKettle.Game.Tutorial.Overlay;
+
+public interface IContinueSuggestionAnimator { void Show(); void Hide(); }

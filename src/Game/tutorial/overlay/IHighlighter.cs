@@ -1,0 +1,7 @@
+namespace CopperKettle.Game.Tutorial.Overlay;
+
+public interface IHighlighter
+{
+    void Show(List<IHighlight> highlights);
+    void Hide();
+}

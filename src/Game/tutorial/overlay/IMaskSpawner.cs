@@ -1,0 +1,7 @@
+namespace CopperKettle.Game.Tutorial.Overlay;
+
+public interface IMaskSpawner
+{
+    void Show(List<IHighlight> highlights);
+    void RemoveAll();
+}

@@ -1,0 +1,3 @@
+namespace CopperKettle.Game.Tutorial.Overlay;
+
+public interface ITextBoxState : IPlacedTextState { }

@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Tutorial.Steps;
+
+public interface IHasMergedItemsMemorizerStep
+{
+    bool HasMergedItem { get; }
+}

@@ -1,0 +1,6 @@
+namespace CopperKettle.Game.Tutorial.Steps;
+
+public interface ISkipCondition
+{
+    bool IsSkippable();
+}

@@ -1,0 +1,5 @@
+using CopperKettle.Game.Restaurant;
+
+namespace CopperKettle.Game.Tutorial.Steps;
+
+public sealed class WaitForLevelUpPopupToOpen : WaitForPopupToOpen<LevelUpPopup> { }
