@@ -96,9 +96,7 @@ public sealed class GameSessionTests : IDisposable
     public void The_first_quests_script_of_the_docs_plays_all_five_quests_from_a_fresh_data_folder(string window)
     {
         // Its merges are written for what seed 7 makes; a change under them stops it at the line that no longer fits.
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "CopperKettle.slnx"))) repo = repo.Parent!;
-        var script = Path.Combine(repo.FullName, "docs", "scripts", "first-quests.txt");
+        var script = Path.Combine(Repository.Root(), "docs", "scripts", "first-quests.txt");
         var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 {window}");
         Assert.True(code == ExitCodes.Ok, errors);
 
@@ -111,9 +109,7 @@ public sealed class GameSessionTests : IDisposable
     {
         // Like the five quests' script, its merges fit only what seed 7 makes; and without the shop's top-up the
         // closet runs dry before the last quests' items are made.
-        var repo = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(repo.FullName, "CopperKettle.slnx"))) repo = repo.Parent!;
-        var script = Path.Combine(repo.FullName, "docs", "scripts", "first-ten-quests.txt");
+        var script = Path.Combine(Repository.Root(), "docs", "scripts", "first-ten-quests.txt");
         var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 --window 1366x768");
         Assert.True(code == ExitCodes.Ok, errors);
 

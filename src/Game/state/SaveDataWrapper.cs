@@ -46,9 +46,7 @@ public sealed class SaveDataWrapper : ISaveDataWrapper
     {
         if (!prefs.HasKey(SaveDataKey)) return null;
         var stored = prefs.GetString(SaveDataKey);
-        var stamp = clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var key = SetAsidePrefix + stamp;
-        for (var n = 2; prefs.HasKey(key) || keysSetAside.Contains(key); n++) key = SetAsidePrefix + stamp + "." + n;
+        var key = SetAsideKey.Next(SetAsidePrefix, clock, k => prefs.HasKey(k) || keysSetAside.Contains(k));
         keysSetAside.Add(key);
         prefs.SetString(key, stored);
         log.Warning($"Save record {LogText.Cut(reason, ReasonLength)}. The old record is kept under \"{key}\".");

@@ -63,18 +63,11 @@ public class IconFileTests
     [Fact]
     public void The_committed_icons_are_made_from_the_committed_pictures_at_every_size_the_packages_take()
     {
-        var folder = Path.Combine(RepositoryRoot(), "packaging", "icon");
+        var folder = Path.Combine(Repository.Root(), "packaging", "icon");
         var pictures = IconFiles.ReadPictures(folder);
         Assert.Equal(new[] { 16, 24, 32, 48, 64, 128, 256, 512, 1024 }, pictures.Select(p => p.Size));
         // Redraw the pictures, then: dotnet run --project tools/Package -- icons
         Assert.Equal(IconFiles.Ico(pictures), File.ReadAllBytes(Path.Combine(folder, "copper-kettle.ico")));
         Assert.Equal(IconFiles.Icns(pictures), File.ReadAllBytes(Path.Combine(folder, "copper-kettle.icns")));
-    }
-
-    internal static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "CopperKettle.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("the tests run outside the repository");
     }
 }

@@ -15,7 +15,7 @@ public sealed class LinuxInstallTests : IDisposable
     private void Unpack(string marker)
     {
         if (Directory.Exists(Unpacked)) Directory.Delete(Unpacked, recursive: true);
-        var linux = Path.Combine(IconFileTests.RepositoryRoot(), "packaging", "linux");
+        var linux = Path.Combine(Repository.Root(), "packaging", "linux");
         Directory.CreateDirectory(Path.Combine(Unpacked, "content"));
         File.WriteAllText(Path.Combine(Unpacked, "copper-kettle"), "#!/bin/sh\necho playing\n");
         File.WriteAllText(Path.Combine(Unpacked, marker), "");

@@ -83,20 +83,12 @@ public sealed class TutorialProgress : ITutorialProgress
             if (number != prefs.GetFloat(Key)) prefs.SetFloat(Key, number);
             return;
         }
-        var aside = SetAsideKey();
+        var aside = SetAsideKey.Next(SetAsidePrefix, clock, store.HasKey);
         prefs.SetString(aside, text);
         var played = SaveShowsPlay();
         prefs.SetFloat(Key, played ? Finished : 0f);
         log.Warning($"{Key} holds \"{LogText.Cut(text, QuotedLength)}\", which no save point writes; it is kept under \"{aside}\", and the tutorial " +
             (played ? "counts as finished, since the save shows play." : "starts from its beginning."));
-    }
-
-    private string SetAsideKey()
-    {
-        var stamp = clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var key = SetAsidePrefix + stamp;
-        for (var n = 2; store.HasKey(key); n++) key = SetAsidePrefix + stamp + "." + n;
-        return key;
     }
 
     /// <summary>
