@@ -1,5 +1,6 @@
 using System.Numerics;
 using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.UI;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.UI;
@@ -18,6 +19,8 @@ public static class SettingsPopupTemplate
         var (root, popup) = ModalPopupRoot<SettingsPopup>();
 
         var card = Card(root, new Vector2(940, FirstRow + 10 * RowHeight + 70));
+        // On a card this tall the gloss band stops halfway down the rows and reads as a panel behind the first few.
+        card.GetComponent<RoundedRect>()!.GlossColor = Color.Clear;
         Ribbon(card, 640, Title, 62);
         popup.closeButton = CloseButton(card, "CloseSettingsButton");
 
