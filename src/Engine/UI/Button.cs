@@ -107,7 +107,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool CanTakeFocus => IsInteractable();
     public bool Navigate(NavDirection direction) => false;
     public void Submit() => Click();
-    public bool Cancel() => false;
+    public bool Cancel()
+    {
+        if (OnBack == null) return false;
+        OnBack();
+        return true;
+    }
+
+    /// <summary>What the back key does while this button has focus (a question's "no"); none leaves the key to the screens.</summary>
+    public Action? OnBack { get; set; }
     public void FocusChanged(bool focused) { }
 
     /// <summary>Calls the click listeners as a click by the pointer would, if the button is interactable.</summary>

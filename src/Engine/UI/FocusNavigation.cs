@@ -8,8 +8,9 @@ namespace CopperKettle.Engine.UI;
 /// <summary>
 /// Which control keys and pads act on. The arrow keys, the d-pad and the left stick move focus to the
 /// nearest reachable control in that direction (reachable: the pointer would hit it at its centre, so
-/// nothing drawn over it takes it); Enter, Space or A press it; the back key goes to it first. The ring
-/// shows only once a key or a pad was used, and the first key after the mouse only shows the ring.
+/// nothing drawn over it takes it); Enter, Space or A press it; the back key goes to it first, even on the first
+/// key after the mouse. The ring shows only once a key or a pad was used, and the first key after the mouse only
+/// shows the ring.
 /// The event system runs it after the frame's pointer events.
 /// </summary>
 public sealed class FocusNavigation
@@ -115,11 +116,12 @@ public sealed class FocusNavigation
         var keysInUse = input.LastDevice != InputDevice.Pointer;
         var revealing = keysInUse && !wasShown;
         var direction = input.Navigation;
+        // The back key needs no ring to aim: it reaches the focused control on the first key after the mouse too.
+        if (keysInUse && input.BackPressed && current != null && current.Cancel()) input.UseBack();
         if (keysInUse && !revealing)
         {
             if (direction != NavDirection.None) Move(scene, direction, input.NavigationByArrowKeys);
             if (input.SubmitPressed && current != null) Submit(scene);
-            if (input.BackPressed && current != null && current.Cancel()) input.UseBack();
         }
         else if (revealing && current == null && direction != NavDirection.None && !input.NavigationByArrowKeys)
             Move(scene, direction, false);

@@ -69,6 +69,34 @@ public class TutorialExitTests
         Assert.Equal(5, world.Runner().Index);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_question_takes_focus_on_its_safe_answer_and_the_back_key_answers_no(bool byKeys)
+    {
+        using var world = Start(Script, configure: w => w.LaunchedAt(10).PastSplash());
+        world.Frames(2);
+        var focus = world.Scene.EventSystem!.Focus;
+        var skip = world.Scene.Find(TutorialOverlayTemplate.SkipButtonName)!.GetComponent<Button>()!;
+        if (byKeys)
+        {
+            focus.Focus(skip);
+            world.Host.PressKey(Engine.Input.Key.Enter); // the first key only shows the ring
+            world.Host.PressKey(Engine.Input.Key.Enter);
+        }
+        else world.TapAt(TutorialOverlayTemplate.SkipButtonName);
+        world.Frames(1);
+        Assert.True(Shown(world, TutorialOverlayTemplate.QuestionName));
+        Assert.Equal(TutorialOverlayTemplate.NoButtonName, focus.Current?.GameObject.Name);
+
+        world.Host.PressKey(Engine.Input.Key.Escape);
+        world.Frames(1);
+        Assert.False(Shown(world, TutorialOverlayTemplate.QuestionName));
+        Assert.False(world.Runner().HasCompletedTutorial());
+        Assert.Equal(3, world.Runner().Index); // neither the question nor its answer was a tap for the tutorial
+        Assert.Same(byKeys ? skip : null, focus.Current);
+    }
+
     [Fact]
     public void A_skip_on_a_board_whose_generator_cell_is_taken_puts_the_generator_on_a_free_cell_and_never_over_an_item()
     {

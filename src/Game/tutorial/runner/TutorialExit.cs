@@ -38,12 +38,16 @@ public sealed class TutorialExit : Component, ITutorialExitControl
     public Button? noButton;
 
     private bool asked;
+    private IFocusable? focusBeforeQuestion;
 
     protected override void OnCreate()
     {
         skipButton?.OnClick.AddListener(Ask);
         yesButton?.OnClick.AddListener(Skip);
         noButton?.OnClick.AddListener(KeepLearning);
+        // The back key on either answer is a no: the skip cannot be undone.
+        if (yesButton != null) yesButton.OnBack = KeepLearning;
+        if (noButton != null) noButton.OnBack = KeepLearning;
         question?.SetActive(false);
     }
 
@@ -94,16 +98,24 @@ public sealed class TutorialExit : Component, ITutorialExitControl
         if (asked) return;
         asked = true;
         question?.SetActive(true);
+        // Keys and pads land on the question, on its safe answer; the mouse's player sees no ring until a key.
+        if (Focus is not { } focus) return;
+        focusBeforeQuestion = focus.Current;
+        focus.Focus(noButton);
     }
 
     public void KeepLearning()
     {
         asked = false;
         question?.SetActive(false);
+        if (Focus is { } focus && IsOnQuestion(focus.Current)) focus.Focus(StillThere(focusBeforeQuestion));
+        focusBeforeQuestion = null;
     }
 
     public void Skip()
     {
+        if (Focus is { } focus && IsOnQuestion(focus.Current)) focus.Focus(null);
+        focusBeforeQuestion = null;
         question?.SetActive(false);
         skipButton?.GameObject.SetActive(false);
         (Tutorial as Tutorial)?.Finish();
@@ -111,6 +123,13 @@ public sealed class TutorialExit : Component, ITutorialExitControl
         GiveBackControls();
         EnsureGenerator();
     }
+
+    private FocusNavigation? Focus => GameObject.Scene?.EventSystem?.Focus;
+
+    private bool IsOnQuestion(IFocusable? focused) => focused != null && question != null && focused.GameObject.IsDescendantOf(question);
+
+    private static IFocusable? StillThere(IFocusable? focusable) =>
+        focusable is { GameObject: { IsDestroyed: false, ActiveInHierarchy: true } } ? focusable : null;
 
     private void HideOverlay()
     {

@@ -162,9 +162,10 @@ public static class TutorialOverlayTemplate
         var block = question.AddComponent<Image>();
         block.Color = Palette.ShadeBlock;
         var card = Card(question, new Vector2(820, 420));
-        Text(Placed(card, "Text", new Vector2(0.5f, 0), new Vector2(720, 180), new Vector2(0, 130)), SkipQuestion, 46, Palette.Ink).WordWrap = true;
-        var yes = QuestionButton(card, YesButtonName, "Skip", Palette.Copper, new Vector2(-190, -90));
-        var no = QuestionButton(card, NoButtonName, "Keep learning", Palette.Teal, new Vector2(190, -90));
+        // The question fills the card's upper part and the answers sit below it, apart.
+        Text(Placed(card, "Text", new Vector2(0.5f, 0), new Vector2(720, 200), new Vector2(0, 50)), SkipQuestion, 46, Palette.Ink).WordWrap = true;
+        var yes = QuestionButton(card, YesButtonName, "Skip", Palette.Copper, new Vector2(-190, -50));
+        var no = QuestionButton(card, NoButtonName, "Keep learning", Palette.Teal, new Vector2(190, -50));
 
         var control = exit.AddComponent<TutorialExit>();
         control.skipButton = skipButton;
