@@ -105,6 +105,35 @@ public class QuestMarkerPlacementTests
     }
 
     [Fact]
+    public void Beside_the_open_board_a_marker_at_the_panels_edge_comes_out_whole_and_one_under_the_panel_stays_hidden()
+    {
+        using var world = TestWorld.Create().Landscape().OpenMergeView().Start();
+        world.Host.Seconds(0.5);
+        var camera = world.Scene.MainCamera!;
+        var seen = Assert.IsType<RectF>(camera.DrawClip);
+        var controller = world.Resolve<IQuestMarkerController>();
+        var view = world.Scene.Find(RestaurantView.ObjectName)!;
+        GameObject SpotAt(string name, float screenX)
+        {
+            var spot = world.Scene.CreateObject(name, view);
+            var worldPoint = camera.ScreenToWorldPoint(new Vector2(screenX, seen.Center.Y));
+            spot.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, worldPoint - view.Rect.WorldRect.Center);
+            return spot;
+        }
+        RectF MarkerOf(GameObject spot) => camera.WorldToScreenRect(spot.FindInChildren(nameof(QuestMarker))!.Rect.WorldRect);
+
+        var atEdge = SpotAt("AtTheEdge", seen.Left);
+        var underPanel = SpotAt("UnderThePanel", seen.Left / 2);
+        controller.AddMarker(atEdge);
+        controller.AddMarker(underPanel);
+        world.Host.Frames(1);
+
+        var edge = MarkerOf(atEdge);
+        Assert.True(edge.Left >= seen.Left && edge.Right <= seen.Right, $"the marker at {edge} is not whole beside the panel ending at {seen.Left}");
+        Assert.True(MarkerOf(underPanel).Right < seen.Left, "a marker wholly under the panel was pulled out from under it");
+    }
+
+    [Fact]
     public void Markers_are_drawn_after_the_whole_restaurant()
     {
         using var world = TestWorld.Create().PastSplash().Start();

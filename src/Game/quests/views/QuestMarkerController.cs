@@ -11,8 +11,10 @@ namespace CopperKettle.Game.Quests.Views;
 /// Keeps at most one marker on each restaurant object. When two open quests target the same object the first
 /// marker stays: it shows the first of them, as a tap on the object does. A marker in view never hides under the
 /// controls over the scene (<see cref="SceneCover"/>) nor under another marker: it moves the shortest way to a
-/// place clear of the controls and of the markers placed before it. The layout is worked out again only when the
-/// camera, a control or the set of markers has changed.
+/// place clear of the controls and of the markers placed before it. A marker partly out of the part of the view
+/// the restaurant is drawn in (beside the landscape board's panel, say) is brought inside it; one wholly out of it
+/// stays hidden there. The layout is worked out again only when the camera, its drawn part, a control or the set
+/// of markers has changed.
 /// </summary>
 public sealed class QuestMarkerController : Component, IQuestMarkerController
 {
@@ -34,6 +36,7 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
     private readonly List<RectF> coverRects = new();
     private readonly List<RectF> candidates = new();
     private Vector2 laidOutFor = new(float.NaN);
+    private RectF? laidOutClip;
     private bool coversStale = true;
     private bool listening;
 
@@ -79,7 +82,7 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
     protected override void OnUpdate()
     {
         if (placed.Count == 0 || Camera == null) return;
-        if (Camera.Position != laidOutFor || CoversMoved()) Layout();
+        if (Camera.Position != laidOutFor || Camera.DrawClip != laidOutClip || CoversMoved()) Layout();
     }
 
     private void Listen()
@@ -128,9 +131,11 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
         foreach (var cover in covers)
             if (Counts(cover)) coverRects.Add(cover.Rect.WorldRect);
         laidOutFor = Camera.Position;
+        laidOutClip = Camera.DrawClip;
 
         var zoom = Camera.Zoom;
-        var screen = Camera.Viewport;
+        // Only the part the restaurant is drawn in shows a marker: a panel covers the rest.
+        var screen = Camera.DrawClip ?? Camera.Viewport;
         laidOut.Clear();
         for (var i = 0; i < placed.Count; i++)
         {
@@ -138,7 +143,7 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
             var now = rect.WorldRect;
             var spot = new RectF(now.X - rect.LocalPosition.X, now.Y - rect.LocalPosition.Y - Bob, now.Width, now.Height + Bob);
             var home = Camera.WorldToScreenRect(spot);
-            var at = home.Overlaps(screen) ? Clear(home, screen) : home;
+            var at = home.Overlaps(screen) ? Clear(Within(home, screen), screen) : home;
             laidOut.Add(at);
             rect.LocalPosition = (at.Position - home.Position) / zoom;
         }
@@ -201,6 +206,13 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
         candidates.Add(r with { X = o.X - r.Width });
         candidates.Add(r with { X = o.Right });
     }
+
+    /// <summary>The rectangle moved the least way to lie inside <paramref name="screen"/> (centred on an axis it is larger on).</summary>
+    private static RectF Within(RectF r, RectF screen) =>
+        r with { X = Fit(r.X, r.Width, screen.X, screen.Width), Y = Fit(r.Y, r.Height, screen.Y, screen.Height) };
+
+    private static float Fit(float at, float size, float from, float room) =>
+        size > room ? from + (room - size) / 2 : Math.Clamp(at, from, from + room - size);
 
     private static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
