@@ -143,7 +143,7 @@ public sealed class QuestMarkerController : Component, IQuestMarkerController
             var now = rect.WorldRect;
             var spot = new RectF(now.X - rect.LocalPosition.X, now.Y - rect.LocalPosition.Y - Bob, now.Width, now.Height + Bob);
             var home = Camera.WorldToScreenRect(spot);
-            var at = home.Overlaps(screen) ? Clear(Within(home, screen), screen) : home;
+            var at = home.Overlaps(screen) ? Clear(Within(home, Grow(screen, -Gap / 2)), screen) : home;
             laidOut.Add(at);
             rect.LocalPosition = (at.Position - home.Position) / zoom;
         }
