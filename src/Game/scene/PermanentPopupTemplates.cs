@@ -137,6 +137,8 @@ public static class PermanentPopupTemplates
 
         // The time to the next stamina point hangs below the stamina counter while one is coming.
         var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
+        // In landscape the board's frame starts just under the bar: there it is a smaller tab tucked up under the counter.
+        InLandscape(nextIn, RectPlacement.At(new Vector2(0, 1), new Vector2(222, 58), new Vector2(330 + 222 * (1 - NextInLandscapeScale) / 2, -NextInLandscapeTuck), Vector2.Zero, NextInLandscapeScale));
         Panel(nextIn, Palette.Copper, 29, Palette.Ink, 4, shadow: false);
         GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), "+1 in", SmallestText, Palette.Cream, TextAlign.Left, outline: true));
         figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(118, 48), new Vector2(-12, 0)), "", 34, Palette.Cream, TextAlign.Right, outline: true);
@@ -239,6 +241,9 @@ public static class PermanentPopupTemplates
         PopsIn(root, "MuteButton");
         return popup;
     }
+
+    // The tab's height in landscape (58 × 0.76) ends this far below the bar, short of the board frame's top.
+    private const float NextInLandscapeScale = 0.76f, NextInLandscapeTuck = 36;
 
     private const float LandscapeBarMiddle = LandscapeLayout.Margin + LandscapeLayout.TopBarHeight / 2;
 

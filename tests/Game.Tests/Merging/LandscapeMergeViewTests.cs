@@ -42,6 +42,22 @@ public class LandscapeMergeViewTests
         Assert.Equal(LandscapeLayout.PanelWidth, game.BoardPopup!.GameObject.FindInChildren("Backdrop")!.Rect.WorldRect.Right, 1);
     }
 
+    [Theory]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_count_down_to_the_next_stamina_point_stands_clear_of_the_boards_frame(int w, int h)
+    {
+        using var game = TestWorld.Create().WithWindowSize(w, h).OpenMergeView().Start();
+        Assert.True(game.Resolve<Game.State.IInventory>().ConsumeStamina());
+        game.Seconds(0.5);
+        var nextIn = game.Scene.Find("StaminaNextIn")!;
+        Assert.True(nextIn.ActiveInHierarchy);
+        var tab = nextIn.Rect.WorldRect;
+        var frame = game.Scene.Find("Board")!.FindInChildren("Frame")!.Rect.WorldRect;
+        Assert.True(tab.Bottom < frame.Top, $"the count-down at {tab} runs into the board's frame at {frame}");
+    }
+
     [Fact]
     public void A_marker_beside_the_open_board_opens_its_quest_and_completing_it_renovates_in_view()
     {
