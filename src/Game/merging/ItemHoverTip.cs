@@ -68,9 +68,10 @@ internal sealed class ItemHoverTip
             foreach (var graphic in tip.GetComponentsInChildren<Graphic>()) graphic.RaycastTarget = false;
         }
         text!.Text = description;
-        // Over the board, which nothing covers (the top bar would hide a tip above the first row), and inside what
-        // the window shows, whatever its shape: the window fits the root rectangle in and draws nothing outside it.
-        var bounds = layer.Rect.WorldRect.Intersect(RectTransform.RootRect).Inset(Margin);
+        // Over the board, which nothing covers (the top bar would hide a tip above the first row), and inside the
+        // scene's canvas, portrait or landscape: the window draws nothing outside it.
+        var window = layer.Scene?.CanvasRect ?? RectTransform.RootRect;
+        var bounds = layer.Rect.WorldRect.Intersect(window).Inset(Margin);
         var placed = Place(over.Rect.WorldRect, tip.Rect.WorldRect.Size, bounds);
         tip.Rect.WorldPosition = new Vector2(placed.Center.X, placed.Bottom);
         tip.SetAsLastSibling();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Mathf;
-using CopperKettle.Engine.UI;
+using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Settings;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 
@@ -59,13 +60,23 @@ public class ItemHoverTipTests
         Assert.Null(game.Input.HoverTipText);
     }
 
-    public static TheoryData<int> EdgeCells => new() { 0, 6, 28, 34, 56, 62 };
+    public static TheoryData<int, int, int, int> EdgeCells()
+    {
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var (w, h) in new[] { (1080, 1920), (1920, 1080), (1024, 768) })
+            foreach (var uiScale in new[] { UiScale.Smallest, UiScale.Largest })
+                foreach (var cell in new[] { 0, 6, 28, 34, 56, 62 })
+                    data.Add(w, h, uiScale, cell);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(EdgeCells))]
-    public void The_name_of_an_item_by_the_windows_edge_stays_whole_in_the_window(int cell)
+    public void The_name_of_an_item_by_the_windows_edge_stays_whole_in_the_window(int w, int h, int uiScale, int cell)
     {
-        using var game = TestWorld.Create().WithBoard((cell, "EXP_ITEMS", 3, false)).OpenMergeView().Start();
+        var store = new MemoryKeyValueStore();
+        store.SetFloat(DisplaySettings.UiScaleKey, uiScale);
+        using var game = TestWorld.Create().WithStore(store).WithWindowSize(w, h).WithBoard((cell, "EXP_ITEMS", 3, false)).OpenMergeView().Start();
         game.Seconds(1);
 
         game.Host.Input.MoveTo(game.Cell(cell));
@@ -75,7 +86,7 @@ public class ItemHoverTipTests
         var tip = game.BoardPopup!.GameObject.FindInChildren("ItemHoverTip")!;
         var at = tip.Rect.WorldRect;
         // Inside the window, and over the board, where the top bar cannot hide it.
-        var free = RectTransform.RootRect.Intersect(tip.Parent!.Rect.WorldRect);
+        var free = game.Scene.CanvasRect.Intersect(tip.Parent!.Rect.WorldRect);
         Assert.True(at.Left >= free.Left && at.Right <= free.Right && at.Top >= free.Top && at.Bottom <= free.Bottom, $"{at} leaves {free}");
         Assert.False(at.Overlaps(game.Board.GetMatchSlot(cell).Rect.WorldRect), "the tip covers the item it names");
     }
