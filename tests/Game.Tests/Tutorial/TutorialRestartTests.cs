@@ -1,3 +1,5 @@
+using com.nimbleon.popuphost;
+using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Tests.World;
 using Xunit;
@@ -37,5 +39,33 @@ public class TutorialRestartTests
                 failures.Add($"after flush {i}: the tutorial ended without the first quest or the level");
         }
         Assert.True(failures.Count == 0, $"{failures.Count} of {states.Count} restarts failed:\n" + string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void A_restart_right_after_the_first_quest_plays_the_welcome_conversation_before_the_lessons_go_on()
+    {
+        var played = new FlushRecordingStore();
+        played.Record();
+        using (var first = ShippedGame(played.Store))
+            Assert.True(Play(first, Playthrough()));
+        // A kill at the write after the one that completed the first quest, seconds before its conversation.
+        var completed = played.DistinctStates().First(s => s.GetString(QuestsProgress.QuestsProgressKey).Contains("scrub_counter", StringComparison.Ordinal));
+
+        using var world = ShippedGame(completed);
+        var shown = new List<string>();
+        var bubbleOverConversation = false;
+        var pilot = new TutorialPilot(world)
+        {
+            AfterEachMove = () =>
+            {
+                if (PopupHost.Get<ConversationPopup>()?.Conversation?.GetId() is not { } id) return;
+                if (!shown.Contains(id)) shown.Add(id);
+                bubbleOverConversation |= ((Game.Tutorial.Overlay.SpeechBubble)world.Resolve<Game.Tutorial.Overlay.ISpeechBubble>()).IsBubbleVisible;
+            },
+        };
+        Assert.Null(pilot.PlayToTheEnd());
+        Assert.Equal("conv_welcome", shown.FirstOrDefault());
+        Assert.False(bubbleOverConversation, "a lesson talked over the conversation");
+        Assert.True(world.Runner().HasCompletedTutorial());
     }
 }

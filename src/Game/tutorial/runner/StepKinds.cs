@@ -21,7 +21,7 @@ public static class StepKinds
 
     public static readonly IReadOnlyDictionary<string, Type> Steps = Index(
         typeof(SavePoint), typeof(SkipTutorialSteps), typeof(HasMergedItemsMemorizerStep),
-        typeof(WaitForAFrame), typeof(WaitForSecondsStep), typeof(WaitForSplashToEnd), typeof(WaitForConversationToEnd),
+        typeof(WaitForAFrame), typeof(WaitForSecondsStep), typeof(WaitForSplashToEnd), typeof(WaitForConversationToEnd), typeof(WaitForOwedConversations),
         typeof(WaitForLevelUpPopupToOpen), typeof(WaitForMergePopupToOpen), typeof(WaitForMergePopupToClose),
         typeof(WaitForUserToTouchTheScreen), typeof(WaitForPlayerToSkipTheTextAnimation), typeof(WaitForItemToBeSelected), typeof(WaitForUserToLevelUp),
         typeof(WaitForUserToMakeAMerge), typeof(WaitUntilUserHasNeededItems), typeof(WaitForQuestToBeCompleted),
