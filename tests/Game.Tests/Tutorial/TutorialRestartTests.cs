@@ -1,6 +1,9 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests.Progress;
+using CopperKettle.Game.Tutorial.Runner;
+using CopperKettle.Game.Tutorial.Steps;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 using static CopperKettle.Game.Tests.Tutorial.TutorialWorld;
@@ -39,6 +42,30 @@ public class TutorialRestartTests
                 failures.Add($"after flush {i}: the tutorial ended without the first quest or the level");
         }
         Assert.True(failures.Count == 0, $"{failures.Count} of {states.Count} restarts failed:\n" + string.Join("\n", failures));
+    }
+
+    [Fact]
+    public void A_restart_at_the_merge_lessons_save_point_opens_the_board_before_talking_of_the_new_soap()
+    {
+        var played = new FlushRecordingStore();
+        played.Record();
+        using (var first = ShippedGame(played.Store))
+            Assert.True(Play(first, Playthrough()));
+        // The third save point is passed right after the first merge.
+        var merged = played.DistinctStates().First(s => s.GetFloat(TutorialProgress.Key) >= 3);
+
+        using var world = ShippedGame(merged);
+        var soap = world.Runner().GameObject.Children.ToList()
+            .FindIndex(s => s.GetComponent<SpeechBubbleState>()?.text.StartsWith("Soap.", StringComparison.Ordinal) == true);
+        var seen = new List<bool>();
+        var pilot = new TutorialPilot(world)
+        {
+            // While the line is up: from its step to the tap that reads on.
+            AfterEachMove = () => { if (world.Runner().Index is var i && i >= soap && i <= soap + 2) seen.Add(PopupHost.IsOpen<MergeMinigamePopup>()); },
+        };
+        Assert.Null(pilot.PlayToTheEnd());
+        Assert.NotEmpty(seen);
+        Assert.All(seen, Assert.True);
     }
 
     [Fact]

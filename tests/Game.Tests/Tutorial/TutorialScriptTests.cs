@@ -51,7 +51,7 @@ public class TutorialScriptTests
     [InlineData("SpeechBubbleState text=\"unclosed", "line 1: the quoted value of text has no closing quote")]
     [InlineData("SpeechBubbleState text", "line 1: \"text\" has no value (write text=...)")]
     [InlineData("  GridPositioner gridIndex=1", "line 1: an indented part before the first step belongs to no step")]
-    [InlineData("SavePoint\n  Teleport", "line 2: no part kind Teleport (an indented line is one of IfItemsAreNotFoundOnField, IfPlayerHasMergedItemsBefore, IfQuestIsCompleted, IfQuestIsCompletable, IfPlayerHasReachedLevel, ItemPositioner, MergePositioner, GridPositioner, ObjectPositioner, AboutObject, AboutItem, HighlightedObject)")]
+    [InlineData("SavePoint\n  Teleport", "line 2: no part kind Teleport (an indented line is one of IfItemsAreNotFoundOnField, IfPlayerHasMergedItemsBefore, IfQuestIsCompleted, IfQuestIsCompletable, IfPlayerHasReachedLevel, IfMergeViewIsOpen, ItemPositioner, MergePositioner, GridPositioner, ObjectPositioner, AboutObject, AboutItem, HighlightedObject)")]
     [InlineData("SkipTutorialSteps stepsToSkip=1\n  IfPlayerHasMergedItemsBefore memorizer=ghost", "line 2: memorizer=ghost: no HasMergedItemsMemorizerStep above is named ghost")]
     public void A_line_that_cannot_be_read_is_reported_with_its_line_and_the_rest_still_runs(string script, string fault)
     {

@@ -39,7 +39,7 @@ public static class StepKinds
     /// <summary>Parts that sit on a step's object (indented lines).</summary>
     public static readonly IReadOnlyDictionary<string, Type> Parts = Index(
         typeof(IfItemsAreNotFoundOnField), typeof(IfPlayerHasMergedItemsBefore), typeof(IfQuestIsCompleted), typeof(IfQuestIsCompletable),
-        typeof(IfPlayerHasReachedLevel), typeof(ItemPositioner), typeof(MergePositioner), typeof(GridPositioner), typeof(ObjectPositioner),
+        typeof(IfPlayerHasReachedLevel), typeof(IfMergeViewIsOpen), typeof(ItemPositioner), typeof(MergePositioner), typeof(GridPositioner), typeof(ObjectPositioner),
         typeof(AboutObject), typeof(AboutItem), typeof(HighlightedObject));
 
     private static Dictionary<string, Type> Index(params Type[] types) => types.ToDictionary(t => t.Name, StringComparer.Ordinal);
