@@ -384,4 +384,33 @@ public class OverlayTests
         world.Frames(1);
         Assert.Equal(full, bubble.WorldRect.Size);
     }
+    [Fact]
+    public void A_bubble_is_placed_again_only_when_what_it_stands_clear_of_or_the_window_moves()
+    {
+        using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
+        var bubble = world.Scene.Find(nameof(SpeechBubble))!.GetComponent<SpeechBubble>()!;
+        var wall = new GameObject("Wall");
+        wall.SetParent(world.Scene.Find(nameof(TutorialCanvas))!);
+        wall.Rect.Place(Vector2.Zero, new Vector2(400, 400), new Vector2(340, 800), Vector2.Zero);
+        var state = world.Scene.CreateObject("BubbleStep");
+        world.Registry.Inject((AboutObject)state.AddComponent(new AboutObject { objectName = "Wall" }));
+        var step = (SpeechBubbleState)state.AddComponent(new SpeechBubbleState { text = "Hello.", position = new Vector2(0.5f, 0.5f) });
+        world.Registry.Inject(step);
+        world.Resolve<ITutorialCanvas>().SetSpeechBubbleState(step);
+        world.Frames(1);
+        var placed = bubble.Placements;
+
+        world.Frames(30);
+        Assert.Equal(placed, bubble.Placements);
+
+        wall.Rect.LocalPosition += new Vector2(0, 300);
+        world.Frames(2);
+        Assert.Equal(placed + 1, bubble.Placements);
+        Assert.False(bubble.Rect.WorldRect.Overlaps(wall.Rect.WorldRect), "the bubble stayed over what it talks about");
+
+        world.Host.WindowSize = new Vector2(1920, 1080);
+        world.Frames(2);
+        Assert.Equal(placed + 2, bubble.Placements);
+        Assert.False(bubble.Rect.WorldRect.Overlaps(wall.Rect.WorldRect), "the bubble stayed over what it talks about");
+    }
 }

@@ -26,6 +26,9 @@ public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
 
     public bool IsBubbleVisible { get; private set; }
 
+    /// <summary>How many times the bubble was placed (on each state, and when what it minds moved).</summary>
+    internal int Placements => placer.Placements;
+
     public void SetState(ISpeechBubbleState state)
     {
         if (!state.IsActive)
