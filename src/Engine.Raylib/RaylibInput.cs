@@ -60,7 +60,10 @@ public sealed class RaylibInput : IInputSource
         state.Scroll = Rl.GetMouseWheelMove();
         state.SecondaryPressed = Rl.IsMouseButtonPressed(MouseButton.Right);
         foreach (var (key, native) in Keys)
+        {
             if (Rl.IsKeyPressed(native)) state.PressKey(key);
+            if (Rl.IsKeyDown(native)) state.HoldKey(key);
+        }
         PollPad(state);
     }
 
@@ -81,7 +84,10 @@ public sealed class RaylibInput : IInputSource
             return;
         }
         foreach (var (button, native) in PadButtons)
+        {
             if (Rl.IsGamepadButtonPressed(pad, native)) state.PressPad(button);
+            if (Rl.IsGamepadButtonDown(pad, native)) state.HoldPad(button);
+        }
         state.LeftStick = Stick(pad, GamepadAxis.LeftX, GamepadAxis.LeftY);
         state.RightStick = Stick(pad, GamepadAxis.RightX, GamepadAxis.RightY);
     }

@@ -10,6 +10,8 @@ public sealed class ScriptedInput : IInputSource
     private bool releasePending;
     private readonly List<Key> keys = new();
     private readonly List<PadButton> padButtons = new();
+    private readonly HashSet<Key> heldKeys = new();
+    private readonly HashSet<PadButton> heldPad = new();
     private float scroll;
     private bool secondaryPending;
 
@@ -33,6 +35,24 @@ public sealed class ScriptedInput : IInputSource
     }
 
     public void PressKey(Key key) => keys.Add(key);
+
+    /// <summary>Presses the key in the next frame and holds it down until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key)
+    {
+        keys.Add(key);
+        heldKeys.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => heldKeys.Remove(key);
+
+    /// <summary>Presses the pad button in the next frame and holds it down until <see cref="ReleasePad"/>.</summary>
+    public void HoldPad(PadButton button)
+    {
+        PressPad(button);
+        heldPad.Add(button);
+    }
+
+    public void ReleasePad(PadButton button) => heldPad.Remove(button);
 
     /// <summary>Presses a pad button for the next frame; a pad counts as connected from then on.</summary>
     public void PressPad(PadButton button)
@@ -65,6 +85,8 @@ public sealed class ScriptedInput : IInputSource
         keys.Clear();
         foreach (var b in padButtons) state.PressPad(b);
         padButtons.Clear();
+        foreach (var k in heldKeys) state.HoldKey(k);
+        foreach (var b in heldPad) state.HoldPad(b);
         state.PadConnected = PadConnected;
         state.PadName = PadConnected ? PadName : "";
         state.LeftStick = LeftStick;

@@ -11,8 +11,15 @@ public sealed class InputState
     // The pointer must move this far (canvas units) between frames to count as the mouse being used.
     private const float PointerMoveSlack = 1f;
 
+    /// <summary>A direction held down moves again after this long, then every <see cref="RepeatInterval"/> (seconds of unscaled time).</summary>
+    public const double RepeatDelay = 0.4, RepeatInterval = 0.1;
+
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<PadButton> padDown = new();
+    private readonly HashSet<Key> keysHeld = new();
+    private readonly HashSet<PadButton> padHeld = new();
+    private NavDirection repeating;
+    private double nextRepeat;
     private bool stickArmed = true;
     private Vector2 lastPointer;
     private bool hasLastPointer;
@@ -43,7 +50,10 @@ public sealed class InputState
     /// <summary>The device the player used last; kept across frames.</summary>
     public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
-    /// <summary>The direction the arrow keys, the d-pad or a fresh push of the left stick asked for this frame.</summary>
+    /// <summary>
+    /// The direction the arrow keys, the d-pad or a fresh push of the left stick asked for this frame; one of them
+    /// held in the same direction asks again after <see cref="RepeatDelay"/>, then every <see cref="RepeatInterval"/>.
+    /// </summary>
     public NavDirection Navigation { get; private set; }
     /// <summary>Whether <see cref="Navigation"/> came from the arrow keys (which also pan the restaurant).</summary>
     public bool NavigationByArrowKeys { get; private set; }
@@ -61,9 +71,16 @@ public sealed class InputState
 
     public void PressKey(Key key) => keysDown.Add(key);
     public void PressPad(PadButton button) => padDown.Add(button);
+    /// <summary>The key is down this frame (pressed now or before); a source that reports holds makes directions repeat.</summary>
+    public void HoldKey(Key key) => keysHeld.Add(key);
+    public void HoldPad(PadButton button) => padHeld.Add(button);
+    public bool IsKeyHeld(Key key) => keysHeld.Contains(key);
 
-    /// <summary>Works out the frame's navigation and the last device once the source has filled the frame.</summary>
-    public void FinishPoll()
+    /// <summary>
+    /// Works out the frame's navigation and the last device once the source has filled the frame;
+    /// <paramref name="now"/> is the unscaled time the repeat of a held direction counts on.
+    /// </summary>
+    public void FinishPoll(double now = 0)
     {
         Navigation = ArrowKeys();
         NavigationByArrowKeys = Navigation != NavDirection.None;
@@ -75,6 +92,7 @@ public sealed class InputState
             stickArmed = false;
             if (Navigation == NavDirection.None) Navigation = stick;
         }
+        Repeat(now, stick);
 
         if (padDown.Count > 0 || stick != NavDirection.None || RightStick.Length() >= StickPush) LastDevice = InputDevice.Gamepad;
         else if (keysDown.Count > 0) LastDevice = InputDevice.Keyboard;
@@ -83,6 +101,33 @@ public sealed class InputState
         lastPointer = PointerPosition;
         hasLastPointer = true;
     }
+
+    private void Repeat(double now, NavDirection stick)
+    {
+        if (Navigation != NavDirection.None)
+        {
+            // A fresh press waits the whole delay before its first repeat.
+            repeating = Navigation;
+            nextRepeat = now + RepeatDelay;
+            return;
+        }
+        var held = Held(keysHeld.Contains(Key.Up), keysHeld.Contains(Key.Down), keysHeld.Contains(Key.Left), keysHeld.Contains(Key.Right));
+        var byArrows = held != NavDirection.None;
+        if (!byArrows) held = Held(padHeld.Contains(PadButton.Up), padHeld.Contains(PadButton.Down), padHeld.Contains(PadButton.Left), padHeld.Contains(PadButton.Right));
+        if (held == NavDirection.None) held = stick;
+        if (held == NavDirection.None || held != repeating)
+        {
+            repeating = NavDirection.None;
+            return;
+        }
+        if (now < nextRepeat) return;
+        Navigation = held;
+        NavigationByArrowKeys = byArrows;
+        nextRepeat = now + RepeatInterval;
+    }
+
+    private static NavDirection Held(bool up, bool down, bool left, bool right) =>
+        up ? NavDirection.Up : down ? NavDirection.Down : left ? NavDirection.Left : right ? NavDirection.Right : NavDirection.None;
 
     private NavDirection ArrowKeys() =>
         keysDown.Contains(Key.Up) ? NavDirection.Up : keysDown.Contains(Key.Down) ? NavDirection.Down
@@ -108,6 +153,8 @@ public sealed class InputState
         Scroll = 0;
         keysDown.Clear();
         padDown.Clear();
+        keysHeld.Clear();
+        padHeld.Clear();
         backUsed = false;
     }
 }

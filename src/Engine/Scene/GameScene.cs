@@ -306,7 +306,7 @@ public sealed class GameScene
         time.Advance(realtimeSinceStartup, paused: !WindowFocused);
         Input.BeginFrame();
         input?.Poll(Input);
-        Input.FinishPoll();
+        Input.FinishPoll(time.UnscaledTime);
         var entered = 0;
         try
         {

@@ -58,6 +58,35 @@ public class FocusNavigationTests
         Assert.Equal(to, row.Focused);
     }
 
+    /// <summary>Where focus is along a row of ten after a direction was held so long (the first move is the press).</summary>
+    [Theory]
+    [InlineData(0.3, 1)]
+    [InlineData(0.45, 2)]
+    [InlineData(0.75, 5)]
+    public void A_direction_held_down_moves_again_after_a_delay_then_steadily_and_stops_when_let_go(double seconds, int moves)
+    {
+        foreach (var pad in new[] { false, true })
+        {
+            var ui = new UiFixture();
+            var canvas = ui.Canvas("C");
+            var row = Enumerable.Range(0, 10).Select(i => ui.Box("B" + i, canvas.GameObject, i * 100, 0, 80, 80).GameObject.AddComponent<Button>()).ToList();
+            ui.Host.Frame();
+            ui.Events.Focus.Focus(row[0]);
+            ui.Host.Input.PressKey(Key.Tab); // the first key only shows the ring
+            ui.Host.Frame();
+
+            if (pad) ui.Host.Input.HoldPad(PadButton.Right);
+            else ui.Host.Input.HoldKey(Key.Right);
+            ui.Host.Seconds(seconds);
+            Assert.Same(row[moves], ui.Events.Focus.Current);
+
+            if (pad) ui.Host.Input.ReleasePad(PadButton.Right);
+            else ui.Host.Input.ReleaseKey(Key.Right);
+            ui.Host.Seconds(1);
+            Assert.Same(row[moves], ui.Events.Focus.Current);
+        }
+    }
+
     [Fact]
     public void The_ring_shows_after_a_key_and_hides_when_the_mouse_moves()
     {

@@ -47,6 +47,22 @@ public class BoardCursorPlaytests
     }
 
     [Fact]
+    public void A_held_arrow_walks_the_cursor_cell_after_cell_after_a_delay_and_stops_when_let_go()
+    {
+        using var game = new BoardGame();
+        game.OpenMergeView();
+        Keys(game, Key.Tab);
+        game.Host.Input.HoldKey(Key.Left);
+        game.Host.Seconds(0.3);
+        Assert.Equal(Centre - 1, Cursor(game).Cell);
+        game.Host.Seconds(0.25); // at 0.4 s the first repeat, at 0.5 s the next
+        Assert.Equal(Centre - 3, Cursor(game).Cell);
+        game.Host.Input.ReleaseKey(Key.Left);
+        game.Host.Seconds(0.5);
+        Assert.Equal(Centre - 3, Cursor(game).Cell);
+    }
+
+    [Fact]
     public void Enter_selects_then_picks_up_and_a_drop_on_an_equal_item_merges_as_a_drag_would()
     {
         using var game = new BoardGame();
