@@ -53,6 +53,18 @@ public class TutorialExitTests
     }
 
     [Fact]
+    public void The_skip_control_waits_for_the_splash_to_go_and_then_shows()
+    {
+        using var world = Start(Script, configure: w => w.LaunchedAt(10));
+        world.Frames(2);
+        Assert.NotNull(PopupHost.Get<Game.UI.ISplashScreen>());
+        Assert.False(Shown(world, TutorialOverlayTemplate.SkipButtonName));
+        Assert.True(world.Host.RunUntil(() => PopupHost.Get<Game.UI.ISplashScreen>() == null));
+        world.Frames(1);
+        Assert.True(Shown(world, TutorialOverlayTemplate.SkipButtonName));
+    }
+
+    [Fact]
     public void Keeping_on_learning_closes_the_question_and_the_tutorial_goes_on()
     {
         using var world = Start(Script, configure: w => w.LaunchedAt(10).PastSplash());

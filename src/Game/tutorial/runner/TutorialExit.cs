@@ -75,8 +75,8 @@ public sealed class TutorialExit : Component, ITutorialExitControl
     }
 
     // Once the script has run out there is nothing left to skip; while a card is up (a conversation, a quest, a
-    // level) the control would lie over it, and it comes back when the card has gone.
-    private bool ShowsSkip => IsRunning && !com.nimbleon.popuphost.PopupHost.Blocking;
+    // level) or the splash (its loading bar) the control would lie over it, and it comes back when that has gone.
+    private bool ShowsSkip => IsRunning && !com.nimbleon.popuphost.PopupHost.Blocking && com.nimbleon.popuphost.PopupHost.Get<ISplashScreen>() == null;
 
     public bool TryGetButtonRect(out Engine.Mathf.RectF rect)
     {
