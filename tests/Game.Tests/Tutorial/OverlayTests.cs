@@ -360,6 +360,21 @@ public class OverlayTests
         Assert.Equal(expected, centre);
     }
 
+    /// <summary>A wall of <paramref name="size"/> at <paramref name="at"/> on the overlay, and a bubble in the middle that talks about it, one frame on.</summary>
+    private static GameObject BubbleAboutAWall(GameWorld world, Vector2 size, Vector2 at)
+    {
+        var wall = new GameObject("Wall");
+        wall.SetParent(world.Scene.Find(nameof(TutorialCanvas))!);
+        wall.Rect.Place(Vector2.Zero, size, at, Vector2.Zero);
+        var state = world.Scene.CreateObject("BubbleStep");
+        world.Registry.Inject((AboutObject)state.AddComponent(new AboutObject { objectName = "Wall" }));
+        var step = (SpeechBubbleState)state.AddComponent(new SpeechBubbleState { text = "Hello.", position = new Vector2(0.5f, 0.5f) });
+        world.Registry.Inject(step);
+        world.Resolve<ITutorialCanvas>().SetSpeechBubbleState(step);
+        world.Frames(1);
+        return wall;
+    }
+
     [Fact]
     public void A_bubble_with_no_clear_place_for_it_whole_is_shrunk_until_it_stands_clear_and_is_whole_again_when_there_is_room()
     {
@@ -368,15 +383,7 @@ public class OverlayTests
         var full = bubble.WorldRect.Size;
         // A wall down the middle leaves two columns beside it, each narrower than the bubble.
         var window = world.Scene.CanvasRect;
-        var wall = new GameObject("Wall");
-        wall.SetParent(world.Scene.Find(nameof(TutorialCanvas))!);
-        wall.Rect.Place(Vector2.Zero, new Vector2(window.Width - 2 * (full.X * 0.8f), window.Height), new Vector2(full.X * 0.8f, 0), Vector2.Zero);
-        var state = world.Scene.CreateObject("BubbleStep");
-        world.Registry.Inject((AboutObject)state.AddComponent(new AboutObject { objectName = "Wall" }));
-        var step = (SpeechBubbleState)state.AddComponent(new SpeechBubbleState { text = "Hello.", position = new Vector2(0.5f, 0.5f) });
-        world.Registry.Inject(step);
-        world.Resolve<ITutorialCanvas>().SetSpeechBubbleState(step);
-        world.Frames(1);
+        var wall = BubbleAboutAWall(world, new Vector2(window.Width - 2 * (full.X * 0.8f), window.Height), new Vector2(full.X * 0.8f, 0));
         Assert.False(bubble.WorldRect.Overlaps(wall.Rect.WorldRect), $"{bubble.WorldRect} over {wall.Rect.WorldRect}");
         Assert.InRange(bubble.WorldRect.Width, 1, full.X * 0.8f);
         Assert.True(bubble.WorldRect.Left >= 0 && bubble.WorldRect.Right <= window.Right + 0.5f, $"{bubble.WorldRect} out of {window}");
@@ -384,20 +391,13 @@ public class OverlayTests
         world.Frames(1);
         Assert.Equal(full, bubble.WorldRect.Size);
     }
+
     [Fact]
     public void A_bubble_is_placed_again_only_when_what_it_stands_clear_of_or_the_window_moves()
     {
         using var world = TestWorld.Create().LaunchedAt(10).PastSplash().Start();
         var bubble = world.Scene.Find(nameof(SpeechBubble))!.GetComponent<SpeechBubble>()!;
-        var wall = new GameObject("Wall");
-        wall.SetParent(world.Scene.Find(nameof(TutorialCanvas))!);
-        wall.Rect.Place(Vector2.Zero, new Vector2(400, 400), new Vector2(340, 800), Vector2.Zero);
-        var state = world.Scene.CreateObject("BubbleStep");
-        world.Registry.Inject((AboutObject)state.AddComponent(new AboutObject { objectName = "Wall" }));
-        var step = (SpeechBubbleState)state.AddComponent(new SpeechBubbleState { text = "Hello.", position = new Vector2(0.5f, 0.5f) });
-        world.Registry.Inject(step);
-        world.Resolve<ITutorialCanvas>().SetSpeechBubbleState(step);
-        world.Frames(1);
+        var wall = BubbleAboutAWall(world, new Vector2(400, 400), new Vector2(340, 800));
         var placed = bubble.Placements;
 
         world.Frames(30);

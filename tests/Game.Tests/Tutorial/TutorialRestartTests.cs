@@ -44,15 +44,21 @@ public class TutorialRestartTests
         Assert.True(failures.Count == 0, $"{failures.Count} of {states.Count} restarts failed:\n" + string.Join("\n", failures));
     }
 
-    [Fact]
-    public void A_restart_at_the_merge_lessons_save_point_opens_the_board_before_talking_of_the_new_soap()
+    /// <summary>The first state a flush of the whole playthrough committed that holds <paramref name="what"/>.</summary>
+    private static Engine.Storage.MemoryKeyValueStore FirstCommitted(Func<Engine.Storage.MemoryKeyValueStore, bool> what)
     {
         var played = new FlushRecordingStore();
         played.Record();
         using (var first = ShippedGame(played.Store))
             Assert.True(Play(first, Playthrough()));
+        return played.DistinctStates().First(what);
+    }
+
+    [Fact]
+    public void A_restart_at_the_merge_lessons_save_point_opens_the_board_before_talking_of_the_new_soap()
+    {
         // The third save point is passed right after the first merge.
-        var merged = played.DistinctStates().First(s => s.GetFloat(TutorialProgress.Key) >= 3);
+        var merged = FirstCommitted(s => s.GetFloat(TutorialProgress.Key) >= 3);
 
         using var world = ShippedGame(merged);
         var soap = world.Runner().GameObject.Children.ToList()
@@ -71,12 +77,8 @@ public class TutorialRestartTests
     [Fact]
     public void A_restart_right_after_the_first_quest_plays_the_welcome_conversation_before_the_lessons_go_on()
     {
-        var played = new FlushRecordingStore();
-        played.Record();
-        using (var first = ShippedGame(played.Store))
-            Assert.True(Play(first, Playthrough()));
         // A kill at the write after the one that completed the first quest, seconds before its conversation.
-        var completed = played.DistinctStates().First(s => s.GetString(QuestsProgress.QuestsProgressKey).Contains("scrub_counter", StringComparison.Ordinal));
+        var completed = FirstCommitted(s => s.GetString(QuestsProgress.QuestsProgressKey).Contains("scrub_counter", StringComparison.Ordinal));
 
         using var world = ShippedGame(completed);
         var shown = new List<string>();
