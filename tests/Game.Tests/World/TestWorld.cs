@@ -36,6 +36,7 @@ internal sealed class TestWorld
     private ILinkOpener? links;
     private Action? quit;
     private IWindowMode? window;
+    private string locale = "en";
     private double launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
@@ -139,6 +140,9 @@ internal sealed class TestWorld
     /// <summary>Runs the game past its splash screen (implied by a board or an open merge view).</summary>
     public TestWorld PastSplash() { pastSplash = true; return this; }
 
+    /// <summary>The locale the scene's texts are shown in ("pseudo" for the layout's check).</summary>
+    public TestWorld WithLocale(string name) { locale = name; return this; }
+
     /// <summary>Empties the board model and puts exactly these items on it, once the record has loaded.</summary>
     public TestWorld WithBoard(params (int Index, string Type, int Level, bool Locked)[] items) { board = items; return PastSplash(); }
 
@@ -174,6 +178,7 @@ internal sealed class TestWorld
             Links = links,
             Quit = quit ?? (() => { }),
             Window = window,
+            Locale = locale,
         };
 
         ServiceRegistry registry;
