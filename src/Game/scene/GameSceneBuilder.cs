@@ -73,17 +73,17 @@ public static class GameSceneBuilder
         host.OpaqueBlock2 = Block(scene, root, "OpaqueBlock2", Palette.WoodDark);
         host.OpaqueBlock3 = Block(scene, root, "OpaqueBlock3", Palette.Cream);
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources, texts));
-        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources).Select(WithQuestListButton));
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources));
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources, texts));
-        host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(Settings.Views.SettingsPopupTemplate.Build());
-        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.QuitConfirm());
-        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.Help());
-        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(Settings.Views.SettingsPopupTemplate.Build(texts));
+        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.QuitConfirm(texts));
+        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.Help(texts));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources, texts));
         var environment = new BuildEnvironment();
         host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment, texts));
         // Staging and production builds carry no debug menu at all, not merely a hidden button.

@@ -2,6 +2,7 @@ using System.Numerics;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Shortcuts;
@@ -9,31 +10,31 @@ namespace CopperKettle.Game.Shortcuts;
 /// <summary>The quit question and the keys overlay, cream cards in the game's style.</summary>
 public static class ShortcutPopupTemplates
 {
-    public const string QuitQuestion = "Leave the bistro for now?";
     private const float LineHeight = 64;
 
-    public static QuitConfirmPopup QuitConfirm()
+    public static QuitConfirmPopup QuitConfirm(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<QuitConfirmPopup>();
         var card = Card(root, new Vector2(860, 520));
-        Ribbon(card, 560, "Quit?", 62);
-        var question = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 140), new Vector2(0, 140)), QuitQuestion, 50, Palette.WoodDark);
+        Ribbon(card, 560, texts.Text("quit.title"), 62);
+        var question = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 140), new Vector2(0, 140)), texts.Text("quit.question"), 50, Palette.WoodDark);
         question.WordWrap = true;
-        popup.yesButton = CardButton(card, "QuitYesButton", "Quit", -190, Palette.CopperDark);
-        popup.noButton = CardButton(card, "QuitNoButton", "Stay", 190, Palette.Teal);
+        popup.yesButton = CardButton(card, "QuitYesButton", texts.Text("quit.yes"), -190, Palette.CopperDark);
+        popup.noButton = CardButton(card, "QuitNoButton", texts.Text("quit.no"), 190, Palette.Teal);
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;
     }
 
-    public static HelpOverlayPopup Help()
+    public static HelpOverlayPopup Help(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<HelpOverlayPopup>();
-        var lines = HelpOverlayPopup.Lines;
+        var lines = HelpOverlayPopup.Lines(texts);
         var card = Card(root, new Vector2(1000, 150 + lines.Count * LineHeight + 50));
-        Ribbon(card, 560, "Keys", 62);
+        Ribbon(card, 560, texts.Text("keys.title"), 62);
         popup.closeButton = CloseButton(card, "CloseHelpButton");
         popup.padTitle = Text(Placed(card, "PadTitle", Vector2.Zero, new Vector2(900, 50), new Vector2(50, 96)), "", 36, Palette.WoodDark, TextAlign.Left);
         popup.padLabels = new Label[lines.Count];
+        popup.padButtons = lines.Select(l => l.Pad).ToArray();
         for (var i = 0; i < lines.Count; i++)
         {
             var y = 150 + i * LineHeight;

@@ -7,9 +7,9 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
-using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Tests.World;
 using Xunit;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tests.UI;
 
@@ -87,7 +87,7 @@ public sealed class PlayerWordsTests : IDisposable
                  {
                      DeadEndNotices.BoardFull, DeadEndNotices.OutOfEnergy(90), DeadEndNotices.OutOfEnergy(-1), DeadEndNotices.OutOfEnergyCollect(new[] { "Coffee Bean", "Cup of Coffee" }), DeadEndNotices.Recharging("Supply Shelf", 90),
                      DeadEndNotices.Locked("Soap"), DeadEndNotices.Crate("Small Crate"), SaleUndo.NoRoom, SaleUndo.CoinsSpent, SaleUndo.Sold("Sponge", 1),
-                     LevelUpPopup.CanLevelUpText, LevelUpPopup.CollectMoreText,
+                     world.Resolve<ITextTable>().Text("level.can_level_up"), world.Resolve<ITextTable>().Text("level.collect_more"),
                  })
             yield return ("notice", notice);
     }

@@ -11,6 +11,7 @@ using CopperKettle.Game.Scene;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
 using CopperKettle.Game.Tests.Merging;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tests.World;
 
@@ -186,6 +187,8 @@ internal sealed class TestWorld
         if (bare)
         {
             registry = new ServiceRegistry(scene, platform);
+            // The words every view reads, as the composition serves them.
+            registry.Bind<ITextTable>().FromInstance(locale == Locale.PseudoName ? TestTexts.Pseudo : TestTexts.English);
             foreach (var add in entries) add(registry);
             scene.Injector = registry;
             world = new GameWorld(host, platform, registry, lines, sounds);
