@@ -75,7 +75,7 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources).Select(WithQuestListButton));
+        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources, texts).Select(WithQuestListButton));
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources));
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources, texts));
