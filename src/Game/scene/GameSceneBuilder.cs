@@ -76,8 +76,8 @@ public static class GameSceneBuilder
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources, texts).Select(WithQuestListButton));
-        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(Settings.Views.SettingsPopupTemplate.Build(texts));

@@ -139,7 +139,7 @@ public static class PermanentPopupTemplates
         // The time to the next stamina point hangs below the stamina counter while one is coming.
         var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
         Panel(nextIn, Palette.Copper, 29, Palette.Ink, 4, shadow: false);
-        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), "+1 in", SmallestText, Palette.Cream, TextAlign.Left, outline: true));
+        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), texts.Text("top_bar.next_energy"), SmallestText, Palette.Cream, TextAlign.Left, outline: true));
         figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(118, 48), new Vector2(-12, 0)), "", 34, Palette.Cream, TextAlign.Right, outline: true);
         figures.staminaNextInText.BestFit = true;
         figures.staminaNextInText.MinFontSize = SmallestText;
@@ -151,7 +151,7 @@ public static class PermanentPopupTemplates
         // Testers' way into the debug menu, under the middle of the bar; gone in staging and production builds.
         var debug = Placed(root, "DebugMenuButton", new Vector2(0.5f, 0), new Vector2(220, 70), new Vector2(0, 192));
         var debugFace = Panel(debug, Palette.CopperDark.WithAlpha(0.9f), 35, Palette.Cream, 4, shadow: false);
-        Text(Filling(debug, "Label", 6), "Debug", 38, Palette.Cream, outline: true);
+        Text(Filling(debug, "Label", 6), texts.Text("restaurant.debug_button"), 38, Palette.Cream, outline: true);
         popup.debugMenuButton = debug.AddComponent<Button>();
         popup.debugMenuButton.TargetGraphic = debugFace;
         popup.DebugMenuPopupType = typeof(DebugMenuPopup);
