@@ -47,7 +47,7 @@ public static class GameSceneBuilder
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
         BuildPopupHost(scene, platform, texts);
-        TutorialOverlayTemplate.AddTo(scene, platform.Resources);
+        TutorialOverlayTemplate.AddTo(scene, platform.Resources, texts);
         BuildInstallers(scene, platform, texts);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
         ToastTemplate.AddTo(scene);
@@ -114,7 +114,7 @@ public static class GameSceneBuilder
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
         Add<QuestInstaller>().QuestMarkerControllerTemplate = QuestViewTemplates.MarkerController(platform.Resources).GameObject;
-        Add<TutorialInstaller>().TutorialTemplate = TutorialTemplate.Build(platform.Resources, platform.Log);
+        Add<TutorialInstaller>().TutorialTemplate = TutorialTemplate.Build(platform.Resources, platform.Log, texts);
         Add<UIInstaller>();
         Add<CommonComponentsInstaller>().Texts = texts;
         Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
