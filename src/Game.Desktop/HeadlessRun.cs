@@ -43,6 +43,7 @@ public sealed class HeadlessRun : IScriptHost
             Random = new GameRandom(options.Seed),
             CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
+            Locale = options.Locale,
         };
         GameLauncher.Load(scene, platform);
     }

@@ -102,6 +102,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             Random = new GameRandom(options.Seed),
             CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
+            Locale = options.Locale,
             Quit = window.RequestClose,
             Links = new SystemLinkOpener(),
             Window = window,
