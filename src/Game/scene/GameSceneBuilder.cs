@@ -74,7 +74,7 @@ public static class GameSceneBuilder
         host.OpaqueBlock3 = Block(scene, root, "OpaqueBlock3", Palette.Cream);
         host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources, texts));
-        host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources, texts));
         host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources, texts).Select(WithQuestListButton));
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources, texts));
         host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources, texts));

@@ -49,7 +49,9 @@ public static class PseudoText
         {
             // Padding in words, so a long text still breaks at spaces; a space first keeps the last word whole.
             var c = Padding[p % Padding.Length];
-            if (p == 0 && c != ' ') text.Append(' ');
+            // A single word stays one word, as a caption on a button would be in another language.
+            if (p == 0 && c != ' ' && english.Contains(' ')) text.Append(' ');
+            if (c == ' ' && !english.Contains(' ')) continue;
             text.Append(c);
         }
         while (text[^1] == ' ') text.Length--;

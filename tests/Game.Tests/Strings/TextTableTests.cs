@@ -100,7 +100,8 @@ public class TextTableTests
         Assert.StartsWith("[<alpha=#00>Ĥĩďďēń</alpha> 7", texts.Format("card.tagged", 7));
         Assert.Contains("{Click}", texts.Named("card.info", ("version", "1.4.0")));
         Assert.Equal("12,500", texts.Number(12_500));
-        Assert.Equal("[Špōńĝē ĺō]", texts.Cell("item.sponge.1.name", "Sponge"));
+        // One word stays one word, as a caption in another language would.
+        Assert.Equal("[Špōńĝēĺō]", texts.Cell("item.sponge.1.name", "Sponge"));
     }
 
     [Theory]

@@ -111,7 +111,7 @@ public static class ConversationPopupTemplate
 
     private static void TextSpeedButton(GameObject card, ITextTable texts)
     {
-        var button = Placed(card, nameof(TextSpeedButton), new Vector2(0, 1), new Vector2(260, 60), new Vector2(34, -22));
+        var button = Placed(card, nameof(TextSpeedButton), new Vector2(0, 1), new Vector2(340, 60), new Vector2(34, -22));
         var face = Panel(button, Palette.CreamShade, 24, Palette.Wood, 4, shadow: false);
         var label = GrowsOnlyWithRoom(Text(Filling(button, "Label", 4), TextSpeedSetting.Describe(TextSpeed.Normal, texts), SmallestText, Palette.WoodDark));
         label.ShadowColor = Color.Clear;

@@ -149,7 +149,8 @@ public static class QuestViewTemplates
             GrowsOnlyWithRoom(panel.nameText);
             y += 84;
         }
-        panel.levelText = Text(Placed(tile, "Level", new Vector2(0.5f, 0), Own(cell.X - 8, 40), Own(0, y)), "", SmallestText / scale, Palette.Wood);
+        // The level's line may reach into the gaps beside the tile (half of the list's on each side): a longer word for "Level" still reads on one line.
+        panel.levelText = Text(Placed(tile, "Level", new Vector2(0.5f, 0), Own(cell.X + 64, 40), Own(0, y)), "", SmallestText / scale, Palette.Wood);
         GrowsOnlyWithRoom(panel.levelText);
         return panel;
     }
@@ -166,7 +167,7 @@ public static class QuestViewTemplates
         name.MinFontSize = 36;
         name.MaxFontSize = 60;
         name.GameObject.AddComponent<QuestName>();
-        Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), "The restaurant needs:", 40, Palette.Wood);
+        Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), texts.Text("quest.needs"), 40, Palette.Wood);
 
         var items = Placed(card, "RequiredItems", new Vector2(0.5f, 0), new Vector2(820, 320), new Vector2(0, 320));
         Panel(items, Palette.CreamShade, 30, Palette.Wood.WithAlpha(0.5f), 4, shadow: false);

@@ -150,9 +150,10 @@ public static class TutorialOverlayTemplate
     {
         var exit = Filling(root, nameof(TutorialExit));
         // Bottom centre: clear of the board, the bottom bar's buttons and the restaurant's buttons.
-        var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(250, 70), new Vector2(0, -120));
+        var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(300, 84), new Vector2(0, -120));
         var face = Panel(skip, Palette.WoodDark.WithAlpha(0.8f), 30, Palette.Cream.WithAlpha(0.8f), 3, shadow: false);
-        Text(Filling(skip, "Caption", 4), texts.Text("tutorial.skip"), 32, Palette.Cream);
+        // Two lines where a longer word needs them.
+        Text(Filling(skip, "Caption", 4), texts.Text("tutorial.skip"), 32, Palette.Cream).WordWrap = true;
         var skipButton = skip.AddComponent<Button>();
         skipButton.TargetGraphic = face;
 
