@@ -65,8 +65,15 @@ public static class DeviceWords
     private static string? Word(string token, InputDevice device, ITextTable texts)
     {
         if (Known(token) is not { } known) return null;
-        var form = device switch { InputDevice.Keyboard => "keyboard", InputDevice.Gamepad => "gamepad", _ => "pointer" };
-        var word = texts.Text("device." + known + "." + form);
+        var word = texts.Text((known, device) switch
+        {
+            ("click", InputDevice.Keyboard) => "device.click.keyboard",
+            ("click", InputDevice.Gamepad) => "device.click.gamepad",
+            ("click", _) => "device.click.pointer",
+            (_, InputDevice.Keyboard) => "device.drag.keyboard",
+            (_, InputDevice.Gamepad) => "device.drag.gamepad",
+            _ => "device.drag.pointer",
+        });
         return char.IsUpper(token[0]) ? Capital(word) : word;
     }
 
