@@ -167,7 +167,8 @@ public sealed class MergeViewInfoBoxPopup : Popup
         var maxLevel = MergeableItemManager.GetMaxLevel(type);
         if (openTime >= 0)
         {
-            if (openButtonText != null) openButtonText.Text = Texts.Format("info.open_caption", seconds);
+            // The chest's wait as the locale writes a count-down: "45s", "1h".
+            if (openButtonText != null) openButtonText.Text = Texts.Duration(seconds);
             SetText(Texts.Format("info.box", name, level, maxLevel, openTime));
             SetButtons(info: false, sell: false, open: true);
             return;

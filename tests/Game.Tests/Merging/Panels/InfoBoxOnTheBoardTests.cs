@@ -25,7 +25,7 @@ public class InfoBoxOnTheBoardTests
 
         game.TapCell(12);
         Assert.Equal("Sea Chest, level: 1/3 opens in 60 seconds", box.infoText.Text);
-        Assert.Equal("60s", box.openButtonText!.Text);
+        Assert.Equal("1m", box.openButtonText!.Text);   // a minute, as the locale writes a count-down
         Assert.Equal(12, box.MergeableItemIndex);
 
         game.TapCell(40); // the tapped chest goes there, and the box follows it

@@ -56,7 +56,7 @@ public class InfoBoxTests
             Assert.Equal("Sell", box.sellButtonText!.Text);
             Assert.Equal("+" + (1 << (level - 1)), box.sellPriceText!.Text);
         }
-        if (open) Assert.Equal(TestTexts.English.Format("info.open_caption", game.Catalogue.GetOpenTime(type, level)), box.openButtonText!.Text);
+        if (open) Assert.Equal(TestTexts.English.Duration(game.Catalogue.GetOpenTime(type, level)), box.openButtonText!.Text);
     }
 
     [Fact]
@@ -92,7 +92,7 @@ public class InfoBoxTests
         var index = game.Place("SEA_CHEST", 1);
         box.Describe(index, "SEA_CHEST", 1);
         game.Host.Frame();
-        Assert.Equal("60s", box.openButtonText!.Text);
+        Assert.Equal("1m", box.openButtonText!.Text);   // a minute, as the locale writes a count-down
         Assert.False(game.GridModel.StartedOpening(index));
 
         box.openButton!.GetComponent<Engine.UI.Button>()!.Click();
