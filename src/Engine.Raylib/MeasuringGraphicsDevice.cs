@@ -13,10 +13,13 @@ public sealed class MeasuringGraphicsDevice : IGraphicsDevice
     private readonly ILog log;
     private readonly string? symbolFontPath;
     private readonly Dictionary<(string, int), Font?> fonts = new();
+    private readonly IReadOnlyList<(int First, int Last)>? ranges;
 
-    public MeasuringGraphicsDevice(ILog log, string? symbolFontPath)
+    /// <param name="ranges">Characters the fonts are loaded with beyond the default ones (a language's script).</param>
+    public MeasuringGraphicsDevice(ILog log, string? symbolFontPath, IReadOnlyList<(int First, int Last)>? ranges = null)
     {
         this.log = log;
+        this.ranges = ranges;
         this.symbolFontPath = symbolFontPath != null && File.Exists(symbolFontPath) ? symbolFontPath : null;
     }
 
@@ -29,7 +32,7 @@ public sealed class MeasuringGraphicsDevice : IGraphicsDevice
         var full = Path.GetFullPath(filePath);
         var size = Math.Max(baseSize, RaylibGraphicsDevice.MinimumFontBaseSize);
         if (fonts.TryGetValue((full, size), out var cached)) return cached;
-        var face = File.Exists(full) ? RaylibFontFace.Load(full, size, symbolFontPath, log) : null;
+        var face = File.Exists(full) ? RaylibFontFace.Load(full, size, symbolFontPath, log, ranges) : null;
         var font = face != null ? new Font(full, size, face) : null;
         fonts[(full, size)] = font;
         return font;

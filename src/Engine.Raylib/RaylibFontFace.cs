@@ -68,9 +68,9 @@ public sealed class RaylibFontFace : IDisposable
     /// Rasterises the main font with the characters it has and the fallback with the rest it has, both
     /// at the same pixel size. Touches no GPU state, so it may run before the window opens.
     /// </summary>
-    public static RaylibFontFace? Load(string path, int baseSize, string? fallbackPath, ILog log)
+    public static RaylibFontFace? Load(string path, int baseSize, string? fallbackPath, ILog log, IReadOnlyList<(int First, int Last)>? ranges = null)
     {
-        var wanted = FontCharacters.Default();
+        var wanted = ranges == null ? FontCharacters.Default() : FontCharacters.With(ranges);
         var info = TrueTypeInfo.Read(path);
         if (info == null)
         {

@@ -29,10 +29,14 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly Dictionary<(string, int), Font?> fonts = new();
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
+    private readonly IReadOnlyList<(int First, int Last)>? ranges;
+
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
-    public RaylibGraphicsDevice(ILog log, string? symbolFontPath)
+    /// <param name="ranges">Characters the fonts are loaded with beyond the default ones (a language's script).</param>
+    public RaylibGraphicsDevice(ILog log, string? symbolFontPath, IReadOnlyList<(int First, int Last)>? ranges = null)
     {
         this.log = log;
+        this.ranges = ranges;
         this.symbolFontPath = symbolFontPath != null && File.Exists(symbolFontPath) ? symbolFontPath : null;
     }
 
@@ -107,7 +111,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Font? font = null;
         RaylibFontFace? face = null;
         if (prefetched.Remove((full, size), out var rasterising)) face = rasterising.GetAwaiter().GetResult();
-        else if (File.Exists(full)) face = RaylibFontFace.Load(full, size, symbolFontPath, log);
+        else if (File.Exists(full)) face = RaylibFontFace.Load(full, size, symbolFontPath, log, ranges);
         if (face != null) font = new Font(full, size, face);
         fonts[(full, size)] = font;
         return font;
@@ -119,7 +123,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         var full = Path.GetFullPath(filePath);
         var size = Math.Max(baseSize, MinimumFontBaseSize);
         if (fonts.ContainsKey((full, size)) || prefetched.ContainsKey((full, size)) || !File.Exists(full)) return;
-        prefetched[(full, size)] = Task.Run(() => RaylibFontFace.Load(full, size, symbolFontPath, log));
+        prefetched[(full, size)] = Task.Run(() => RaylibFontFace.Load(full, size, symbolFontPath, log, ranges));
     }
 
     public void Dispose()

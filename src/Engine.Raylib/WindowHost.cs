@@ -59,7 +59,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         this.options = options;
         NativeHeap.KeepPicturesApart(windowOpen: false);
         Clock = clock ?? new LaunchClock();
-        Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath);
+        Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath, options.FontRanges);
         Renderer = new RaylibRenderer();
         Input = new RaylibInput(() => Letterbox);
         drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);

@@ -17,6 +17,8 @@ public sealed class WindowOptions
     public string? IconPath { get; init; }
     /// <summary>The font that supplies symbols the game's fonts lack.</summary>
     public string? SymbolFontPath { get; init; }
+    /// <summary>Characters the fonts are loaded with beyond the default ones: the ranges of the language's script.</summary>
+    public IReadOnlyList<(int First, int Last)>? FontRanges { get; init; }
     /// <summary>
     /// Open the window on a thread of its own where the platform lets the drawing thread take the
     /// window over afterwards, so the game can load meanwhile.

@@ -20,6 +20,8 @@ public sealed record DesktopOptions
     public bool Help { get; init; }
     /// <summary>The console shows information lines too, not only warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>The language of the game's texts: "en", or "pseudo" to test the layout with longer, accented text.</summary>
+    public string Locale { get; init; } = CopperKettle.Game.Strings.Locale.EnglishName;
 
     // For the benchmark.
     public bool NoVSync { get; init; }

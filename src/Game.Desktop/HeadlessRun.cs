@@ -24,7 +24,7 @@ public sealed class HeadlessRun : IScriptHost
         var scene = new GameScene(log);
         var contentRoot = ContentResources.FindContentRoot();
         // Real font metrics, so that text and everything placed by it sit where they do in the window.
-        var graphics = new MeasuringGraphicsDevice(log, Path.Combine(contentRoot, WindowRun.SymbolFont));
+        var graphics = new MeasuringGraphicsDevice(log, Path.Combine(contentRoot, WindowRun.SymbolFont), WindowRun.FontRangesOf(options));
         host = new HeadlessHost(scene, graphics.TextMeasurer);
         if (options.Window is var (width, height)) host.WindowSize = new System.Numerics.Vector2(width, height);
         var audio = new SilentAudioDevice(() => host.Realtime);
@@ -43,6 +43,7 @@ public sealed class HeadlessRun : IScriptHost
             Random = new GameRandom(options.Seed),
             CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
+            Locale = options.Locale,
         };
         GameLauncher.Load(scene, platform);
     }

@@ -35,6 +35,7 @@ public static class OptionsParser
                 "--reset" => o with { Reset = true },
                 "--check-content" => o with { CheckContent = true },
                 "--verbose" => o with { Verbose = true },
+                "--locale" => o with { Locale = LocaleName(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 "--no-vsync" => o with { NoVSync = true },
                 "--exit-after-first-frame" => o with { ExitAfterFirstFrame = true },
@@ -57,6 +58,10 @@ public static class OptionsParser
         if (o.Headless && (o.ExitAfterFirstFrame || o.MeasureFrames.HasValue || o.RecordFrames.HasValue || o.NoVSync))
             throw new OptionsException("the measuring options need the window");
     }
+
+    private static string LocaleName(string option, string value) =>
+        Game.Strings.Locale.Named(value)?.Name
+        ?? throw new OptionsException($"{option} takes one of {string.Join(", ", Game.Strings.Locale.All.Select(l => l.Name))}, not '{value}'");
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new OptionsException($"{option} needs a value") : value;

@@ -20,6 +20,7 @@ public static class Usage
         ("--print-save", "print the stored keys and values as JSON, then exit (also beside a running game)"),
         ("--reset", "delete every stored key, then start the game on a fresh save"),
         ("--check-content", "check the shipped content tables, then exit (non-zero when faulty)"),
+        ("--locale NAME", "show the game's texts in NAME: en (the default), or pseudo, accented and longer, to check that every text fits"),
         ("--verbose", "show information lines on the console too (the log file and the log viewer always have them)"),
         ("--help", "show this text"),
     };

@@ -17,6 +17,10 @@ public sealed class WindowRun : IScriptHost, IDisposable
     public const string SymbolFont = "Fonts/DejaVuSans-Bold.ttf";
     public const string WindowIcon = "Art/UI/AppIcon.png";
 
+    /// <summary>The scripts beyond Latin-1 the fonts are rasterised with: those the chosen locale's texts use.</summary>
+    public static IReadOnlyList<(int First, int Last)> FontRangesOf(DesktopOptions options) =>
+        (Game.Strings.Locale.Named(options.Locale) ?? Game.Strings.Locale.English).FontRanges;
+
     private readonly WindowHost window;
     private readonly RunLimit limit;
     private readonly bool scripted;
@@ -34,6 +38,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
         {
             VSync = !options.NoVSync,
             SymbolFontPath = Path.Combine(contentRoot, SymbolFont),
+            FontRanges = FontRangesOf(options),
             IconPath = Path.Combine(contentRoot, WindowIcon),
             ReadPlacement = () => WindowPlacementFile.Read(dataFolder, log),
             // A size asked for on the command line opens the window at that size, at the top left of the screen.
@@ -102,6 +107,7 @@ public sealed class WindowRun : IScriptHost, IDisposable
             Random = new GameRandom(options.Seed),
             CosmeticRandom = new CosmeticRandom(options.Seed),
             DataFolder = data.Path,
+            Locale = options.Locale,
             Quit = window.RequestClose,
             Links = new SystemLinkOpener(),
             Window = window,

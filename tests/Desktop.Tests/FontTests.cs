@@ -33,6 +33,24 @@ public class FontTests
         Assert.Empty(missing);
     }
 
+    /// <summary>Latin Extended-A from the main font itself; Cyrillic, which it lacks, from the symbol font behind it.</summary>
+    [Theory]
+    [InlineData("latin", "ĀāĉĎēĝĥĩĵķĺŁłńŏőŕŚšŢťūůűŵŷŸž", true)]
+    [InlineData("cyrillic", "АБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯабвгдеёжзийклмнопрстуфхцчшщъыьэюяЄІЇЎҐґ", false)]
+    public void A_languages_script_is_covered_by_the_main_font_or_the_one_behind_it(string script, string letters, bool fromTheMainFont)
+    {
+        var main = TrueTypeInfo.Read(ContentFile(WindowRun.DefaultFont + ".ttf"))!;
+        var symbols = TrueTypeInfo.Read(ContentFile(WindowRun.SymbolFont))!;
+        var ranges = script == "latin" ? Game.Strings.Locale.LatinExtendedA : Game.Strings.Locale.Cyrillic;
+        var loaded = FontCharacters.With(ranges);
+        foreach (var c in letters)
+        {
+            Assert.Contains(c, loaded);
+            Assert.True(fromTheMainFont ? main.HasGlyph(c) : !main.HasGlyph(c) && symbols.HasGlyph(c), $"{script}: '{c}'");
+        }
+        Assert.Equal(FontCharacters.Default().Length, FontCharacters.With(Array.Empty<(int, int)>()).Length);
+    }
+
     [Fact]
     public void A_file_that_is_not_a_font_is_refused()
     {

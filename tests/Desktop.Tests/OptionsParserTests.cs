@@ -19,7 +19,7 @@ public class OptionsParserTests
     [Fact]
     public void Every_option_is_read_into_its_field()
     {
-        var o = Parse("--data-dir /tmp/ck --seed -42 --script play.txt --screenshot out.png --screenshot-dir shots --frames 300 --seconds 7.5 --print-save --reset");
+        var o = Parse("--data-dir /tmp/ck --seed -42 --script play.txt --screenshot out.png --screenshot-dir shots --frames 300 --seconds 7.5 --print-save --reset --locale Pseudo");
         Assert.Equal("/tmp/ck", o.DataDir);
         Assert.Equal(-42, o.Seed);
         Assert.Equal("play.txt", o.ScriptPath);
@@ -29,6 +29,7 @@ public class OptionsParserTests
         Assert.Equal(7.5, o.Seconds);
         Assert.True(o.PrintSave);
         Assert.True(o.Reset);
+        Assert.Equal("pseudo", o.Locale);
         Assert.True(o.StopsByItself);
     }
 
@@ -90,6 +91,7 @@ public class OptionsParserTests
     [InlineData("--headless --frames 5 --measure-frames 10", "the measuring options need the window")]
     [InlineData("--headless --frames 5 --record-frames 10", "the measuring options need the window")]
     [InlineData("--record-frames 0", "--record-frames must be more than 0")]
+    [InlineData("--locale fr", "--locale takes one of en, pseudo, not 'fr'")]
     public void A_bad_command_line_is_refused_with_a_reason(string line, string reason)
     {
         var e = Assert.Throws<OptionsException>(() => Parse(line));

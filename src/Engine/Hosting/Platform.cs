@@ -26,6 +26,8 @@ public sealed class Platform
     public Action Quit { get; init; } = () => { };
     /// <summary>Opens links in the desktop's programs; null where nothing may be opened (headless runs, tests).</summary>
     public ILinkOpener? Links { get; init; }
+    /// <summary>The name of the language the game's texts are shown in ("en"; "pseudo" tests the layout with longer, accented text).</summary>
+    public string Locale { get; init; } = "en";
     /// <summary>The window's full-screen switch; null where there is no window (headless runs, tests).</summary>
     public IWindowMode? Window { get; init; }
 }

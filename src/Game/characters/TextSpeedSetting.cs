@@ -1,4 +1,5 @@
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Characters;
 
@@ -34,10 +35,10 @@ public sealed class TextSpeedSetting : ITextSpeedSetting
         _ => 1f,
     };
 
-    public static string Describe(TextSpeed speed) => speed switch
+    public static string Describe(TextSpeed speed, ITextTable texts) => texts.Text(speed switch
     {
-        TextSpeed.Fast => "Text: fast",
-        TextSpeed.Instant => "Text: instant",
-        _ => "Text: normal",
-    };
+        TextSpeed.Fast => "conversation.text_speed.fast",
+        TextSpeed.Instant => "conversation.text_speed.instant",
+        _ => "conversation.text_speed.normal",
+    });
 }

@@ -2,6 +2,7 @@ using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Content;
 
@@ -16,11 +17,15 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
     // Required: the registry refuses to build the scene without them.
     [Inject] internal IResources resources = null!;
     [Inject] internal IRandom random = null!;
+    // Optional for the tests that compose a catalogue alone: their names stay the table's own.
+    [Inject(Optional = true)] internal ITextTable? texts;
 
     private List<(string Type, int Level)> boxItemDrops = new();
     private Dictionary<string, MergeableItemData> mergeableItemData = new();
     private Dictionary<string, List<Sprite>> itemSprites = new();
     private List<string> itemTypes = new();
+    // The names as the locale shows them, made once: the loaded table stays as read, so that it can be shared.
+    private readonly Dictionary<string, (string Group, string[] Levels)> shownNames = new(StringComparer.Ordinal);
 
     protected override void OnCreate()
     {
@@ -30,6 +35,13 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
         itemTypes = load.TypesBySpriteId;
         LoadFault = load.Fault;
         boxItemDrops = MergeableItemParser.ParseBoxItemDrops(resources, Log) ?? new List<(string Type, int Level)>();
+        if (texts == null) return;
+        foreach (var (type, data) in mergeableItemData)
+        {
+            var levels = new string[data.itemNameIds.Count];
+            for (var i = 0; i < levels.Length; i++) levels[i] = texts.Cell(ContentKeys.ItemName(type, i + 1), data.itemNameIds[i]);
+            shownNames[type] = (texts.Cell(ContentKeys.ItemGroup(type), data.GetGroupName()), levels);
+        }
     }
 
     public TableFault? LoadFault { get; private set; }
@@ -40,9 +52,17 @@ public sealed class MergeableItemManager : Component, IMergeableItemManager
     private MergeableItemData? Find(string? type) =>
         type != null && mergeableItemData.TryGetValue(type, out var data) ? data : null;
 
-    public string GetName(string type, int level) => Known(type).GetName(level);
+    public string GetName(string type, int level)
+    {
+        var data = Known(type);
+        return shownNames.TryGetValue(type, out var shown) && level >= 1 && level <= shown.Levels.Length ? shown.Levels[level - 1] : data.GetName(level);
+    }
 
-    public string GetGroupName(string type) => Known(type).GetGroupName();
+    public string GetGroupName(string type)
+    {
+        var data = Known(type);
+        return shownNames.TryGetValue(type, out var shown) ? shown.Group : data.GetGroupName();
+    }
 
     public Sprite GetSprite(string type, int level)
     {

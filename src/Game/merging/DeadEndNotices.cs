@@ -1,4 +1,4 @@
-using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging;
 
@@ -8,27 +8,27 @@ namespace CopperKettle.Game.Merging;
 /// </summary>
 public static class DeadEndNotices
 {
-    public const string BoardFull = "The board is full: merge or sell to make room.";
-    public const string OutOfEnergyNoRefill = "Out of energy: collect energy to keep going.";
+    public static string BoardFull(ITextTable texts) => texts.Text("notice.board_full");
 
-    public static string OutOfEnergy(int secondsToNext) =>
-        secondsToNext < 0 ? OutOfEnergyNoRefill : "Out of energy: the next one comes in " + Duration(secondsToNext) + ".";
+    public static string OutOfEnergy(ITextTable texts, int secondsToNext) =>
+        secondsToNext < 0 ? texts.Text("notice.out_of_energy_no_refill") : texts.Format("notice.out_of_energy", Duration(texts, secondsToNext));
 
     /// <summary>Out of energy with energy items on the board: the notice names them instead of the wait.</summary>
-    public static string OutOfEnergyCollect(IReadOnlyList<string> energyItems) =>
-        "Out of energy: collect the " + NameList(energyItems) + " on your board.";
+    public static string OutOfEnergyCollect(ITextTable texts, IReadOnlyList<string> energyItems) =>
+        texts.Format("notice.out_of_energy_collect", NameList(texts, energyItems));
 
-    public static string Recharging(string name, int secondsToNext) =>
-        secondsToNext < 0 ? name + " has nothing left to give." : name + " is recharging: ready in " + Duration(secondsToNext) + ".";
+    public static string Recharging(ITextTable texts, string name, int secondsToNext) =>
+        secondsToNext < 0 ? texts.Format("notice.empty_generator", name) : texts.Format("notice.recharging", name, Duration(texts, secondsToNext));
 
-    public static string Locked(string name) => name + " is locked: merge an equal item onto it to free it.";
+    public static string Locked(ITextTable texts, string name) => texts.Format("notice.locked", name);
 
-    public static string Crate(string name) => name + " opens when you merge two items next to it.";
+    public static string Crate(ITextTable texts, string name) => texts.Format("notice.crate", name);
 
     /// <summary>"Coffee Bean", "Coffee Bean and Bean Scoop", "Coffee Bean, Bean Scoop and Coffee Pot".</summary>
-    private static string NameList(IReadOnlyList<string> names) =>
-        names.Count <= 1 ? string.Concat(names) : string.Join(", ", names.Take(names.Count - 1)) + " and " + names[^1];
+    public static string NameList(ITextTable texts, IReadOnlyList<string> names) =>
+        names.Count <= 1 ? string.Concat(names)
+            : texts.Format("list.last_two", string.Join(texts.Text("list.separator"), names.Take(names.Count - 1)), names[^1]);
 
-    /// <summary>"45s", "9m 59s", "1h 2m": the count-down text without its trailing blank.</summary>
-    public static string Duration(int seconds) => TimeUtils.GetFormattedTime(Math.Max(1, seconds)).TrimEnd();
+    /// <summary>"45s", "9m 59s", "1h 2m": the count-down text, a second at least.</summary>
+    public static string Duration(ITextTable texts, int seconds) => texts.Duration(Math.Max(1, seconds));
 }

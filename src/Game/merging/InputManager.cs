@@ -3,6 +3,7 @@ using CopperKettle.Engine.Events;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging;
 
@@ -28,6 +29,7 @@ public sealed class InputManager : Component, IInputManager
     [Inject(Optional = true)] internal IMatchingArea? injectedArea;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal Content.IMergeableItemManager? Catalogue;
+    [Inject] internal ITextTable Texts = null!;
 
     private readonly ItemHoverTip hoverTip = new();
 
@@ -175,7 +177,7 @@ public sealed class InputManager : Component, IInputManager
     private string? DescribeCell(MatchSlot cell)
     {
         if (Catalogue == null || GridModel.GetItem(cell.GetIndex()) is not { } item || string.IsNullOrEmpty(item.itemType)) return null;
-        return ItemHoverTip.Describe(Catalogue.GetName(item.itemType, item.itemLevel), item.itemLevel);
+        return ItemHoverTip.Describe(Texts, Catalogue.GetName(item.itemType, item.itemLevel), item.itemLevel);
     }
 
     private void AskForChain(IMatchingArea board, Vector2 pointer)

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Merging;
@@ -16,7 +16,6 @@ internal sealed class ItemHoverTip
 {
     /// <summary>Seconds the pointer rests on an item before its name shows.</summary>
     public const float Delay = 0.6f;
-    public const string Format = "{0} · level {1}";
     /// <summary>Room between the tip and its cell, and between the tip and the window's edges.</summary>
     public const float Gap = 8f, Margin = 12f;
 
@@ -98,5 +97,5 @@ internal sealed class ItemHoverTip
         return tip.MovedInside(bounds);
     }
 
-    public static string Describe(string name, int level) => string.Format(CultureInfo.InvariantCulture, Format, name, level);
+    public static string Describe(ITextTable texts, string name, int level) => texts.Format("item.hover", name, level);
 }

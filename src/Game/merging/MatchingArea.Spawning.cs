@@ -50,7 +50,7 @@ public sealed partial class MatchingArea
         if (currency == null)
         {
             if (spawn?.spawnId == null && !MergeableItemManager.UseLockedImage(source.GetTypeName(), source.GetLevel()))
-                Toast?.Show(DeadEndNotices.Crate(MergeableItemManager.GetName(source.GetTypeName(), source.GetLevel())));
+                Toast?.Show(DeadEndNotices.Crate(Texts, MergeableItemManager.GetName(source.GetTypeName(), source.GetLevel())));
             return;
         }
         Inventory.AddCurrency(currency.currencyType ?? "", currency.currencyAmount);
@@ -99,22 +99,22 @@ public sealed partial class MatchingArea
         if (generator == null || !generator.CanSpawn())
         {
             var charges = generator?.GetSpawnStamina();
-            Toast.Show(DeadEndNotices.Recharging(name, charges?.CurrentStamina(Clock).SecondsToNext ?? -1));
+            Toast.Show(DeadEndNotices.Recharging(Texts, name, charges?.CurrentStamina(Clock).SecondsToNext ?? -1));
             return;
         }
         CollectEmptySlots();
         if (emptySlots.Count == 0)
         {
-            Toast.Show(DeadEndNotices.BoardFull);
+            Toast.Show(DeadEndNotices.BoardFull(Texts));
             return;
         }
         var beans = energyPointer.Light(matchingSlots, MergeableItemManager);
         if (beans.Count == 0)
         {
-            Toast.Show(DeadEndNotices.OutOfEnergy(Inventory.GetCurrentStamina().SecondsToNext));
+            Toast.Show(DeadEndNotices.OutOfEnergy(Texts, Inventory.GetCurrentStamina().SecondsToNext));
             return;
         }
-        var text = DeadEndNotices.OutOfEnergyCollect(beans);
+        var text = DeadEndNotices.OutOfEnergyCollect(Texts, beans);
         Toast.Show(text);
         energyPointer.Follow(text);
     }
@@ -125,7 +125,7 @@ public sealed partial class MatchingArea
         var item = slot.GetMergeableItem();
         if (Toast == null || item == null || item.IsDestroyed || !item.GameObject.ActiveSelf || !item.IsLockedItem()) return;
         var name = MergeableItemManager.GetName(item.GetTypeName(), item.GetLevel());
-        Toast.Show(MergeableItemManager.UseLockedImage(item.GetTypeName(), item.GetLevel()) ? DeadEndNotices.Locked(name) : DeadEndNotices.Crate(name));
+        Toast.Show(MergeableItemManager.UseLockedImage(item.GetTypeName(), item.GetLevel()) ? DeadEndNotices.Locked(Texts, name) : DeadEndNotices.Crate(Texts, name));
     }
 
     /// <summary>
@@ -281,7 +281,7 @@ public sealed partial class MatchingArea
         if (record == null || !GridModel.IsSlotEmpty(index)) return;
         var paid = Inventory.GetCurrentSoft() - coinsBefore;
         var name = MergeableItemManager.GetName(record.itemType, record.itemLevel);
-        Toast?.Offer(SaleUndo.Sold(name, paid), SaleUndo.Caption, () => UndoSale(index, record, paid), SaleUndo.Seconds);
+        Toast?.Offer(SaleUndo.Sold(Texts, name, paid), SaleUndo.Caption(Texts), () => UndoSale(index, record, paid), SaleUndo.Seconds);
     }
 
     public bool PutSelectedItemInBag()
@@ -303,7 +303,7 @@ public sealed partial class MatchingArea
             // The board model tells this board where the item went back (ItemPlacedAt), which shows it there.
             return Bag.TakeOut(bagIndex, i);
         }
-        Toast?.Show(DeadEndNotices.BoardFull);
+        Toast?.Show(DeadEndNotices.BoardFull(Texts));
         return false;
     }
 
@@ -319,12 +319,12 @@ public sealed partial class MatchingArea
         }
         if (cell < 0)
         {
-            Toast?.Show(SaleUndo.NoRoom);
+            Toast?.Show(SaleUndo.NoRoom(Texts));
             return;
         }
         if (!Inventory.UndoSale(cell, record, paid))
         {
-            Toast?.Show(SaleUndo.CoinsSpent);
+            Toast?.Show(SaleUndo.CoinsSpent(Texts));
             return;
         }
         Log.Info("Sale undone: " + record + " back in slot " + cell);

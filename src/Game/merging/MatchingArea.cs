@@ -9,6 +9,7 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging;
 
@@ -31,6 +32,7 @@ public sealed partial class MatchingArea : Component, IMatchingArea
     [Inject] internal IWallClock Clock = null!;
     [Inject(Optional = true)] internal IEffectsManager? EffectsManager;
     [Inject(Optional = true)] internal IToast? Toast;
+    [Inject] internal ITextTable Texts = null!;
     [Inject] internal IBag Bag = null!;
     [Inject(Optional = true)] internal ICurrencyCounters? Counters;
     // None in scenes without quests (some tests): only the board's last generator is kept then.

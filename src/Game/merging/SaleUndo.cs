@@ -1,4 +1,4 @@
-using System.Globalization;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging;
 
@@ -6,10 +6,10 @@ namespace CopperKettle.Game.Merging;
 public static class SaleUndo
 {
     public const float Seconds = 5f;
-    public const string Caption = "Undo";
-    public const string NoRoom = "No room to bring it back: merge or sell to make room.";
-    public const string CoinsSpent = "The coins from that sale are spent: it cannot be undone.";
 
-    public static string Sold(string name, int coins) =>
-        "Sold " + name + " for " + coins.ToString(CultureInfo.InvariantCulture) + (coins == 1 ? " coin" : " coins");
+    public static string Caption(ITextTable texts) => texts.Text("sale.undo");
+    public static string NoRoom(ITextTable texts) => texts.Text("sale.no_room");
+    public static string CoinsSpent(ITextTable texts) => texts.Text("sale.coins_spent");
+
+    public static string Sold(ITextTable texts, string name, int coins) => texts.Format("sale.sold", name, texts.Plural("sale.coins", coins));
 }

@@ -8,6 +8,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI;
 using CopperKettle.Game.Content;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Restaurant;
 
@@ -17,8 +18,6 @@ namespace CopperKettle.Game.Restaurant;
 /// </summary>
 public sealed class LevelUpPopup : Popup
 {
-    public const string CanLevelUpText = "You have collected enough Chef XP to level up.\n Claim your rewards";
-    public const string CollectMoreText = "Collect more Chef XP to level up. \nNext level gives you:";
     /// <summary>The merge view's board popup; the level popup opens the merge view only when it is not already open.</summary>
 
     public Button? levelUpButton;
@@ -38,6 +37,7 @@ public sealed class LevelUpPopup : Popup
     // None while the merge view is closed.
     [Inject(Optional = true)] internal IInputManager? inputManager;
     [Inject] internal ICosmeticRandom random = null!;
+    [Inject] internal ITextTable texts = null!;
 
     private readonly List<RewardItem> rows = new();
 
@@ -63,12 +63,12 @@ public sealed class LevelUpPopup : Popup
         var level = experience.Level;
         var limit = experience.GetMaxExperiencePoints(level);
         if (levelFill != null) levelFill.FillAmount = limit > 0 ? Math.Min(experience.GetExperiencePoints() / limit, 1f) : 1f;
-        if (levelText != null) levelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (pointsText != null) pointsText.Text = PointsText(experience.GetExperiencePoints(), limit);
+        if (levelText != null) levelText.Text = texts.Number(level);
+        if (pointsText != null) pointsText.Text = PointsText(texts, experience.GetExperiencePoints(), limit);
         var canLevelUp = experience.CanLevelUp();
         if (levelUpButton != null) levelUpButton.Interactable = canLevelUp;
         if (levelUpText != null) levelUpText.Color = levelUpText.Color.WithAlpha(canLevelUp ? 1f : 0.5f);
-        if (collectText != null) collectText.Text = canLevelUp ? CanLevelUpText : CollectMoreText;
+        if (collectText != null) collectText.Text = texts.Text(canLevelUp ? "level.can_level_up" : "level.collect_more");
 
         var items = experience.GetLevelUpReward(level)?.rewardItemsAndLevels;
         if (items == null) yield break;
@@ -86,12 +86,8 @@ public sealed class LevelUpPopup : Popup
     }
 
     /// <summary>"34 / 45 Chef XP"; the points alone for a level with no limit.</summary>
-    public static string PointsText(int points, float limit)
-    {
-        var culture = System.Globalization.CultureInfo.InvariantCulture;
-        var have = points.ToString(culture);
-        return limit > 0 ? have + " / " + ((int)MathF.Ceiling(limit)).ToString(culture) + " Chef XP" : have + " Chef XP";
-    }
+    public static string PointsText(ITextTable texts, int points, float limit) =>
+        limit > 0 ? texts.Format("level.points", points, (int)MathF.Ceiling(limit)) : texts.Format("level.points_only", points);
 
     /// <summary>Claims the level: the listed reward goes into the reward queue and the merge view opens.</summary>
     public void LevelUp()

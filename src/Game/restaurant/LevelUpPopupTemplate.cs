@@ -5,6 +5,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Restaurant;
@@ -12,12 +13,12 @@ namespace CopperKettle.Game.Restaurant;
 /// <summary>The level popup's template: a cream card with the level star, the meter, the reward rows and the claim button.</summary>
 public static class LevelUpPopupTemplate
 {
-    public static LevelUpPopup Build(IResources resources)
+    public static LevelUpPopup Build(IResources resources, ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<LevelUpPopup>();
 
         var card = Card(root, new Vector2(920, 1180));
-        Ribbon(card, 700, "Chef Level", 66);
+        Ribbon(card, 700, texts.Text("level.title"), 66);
 
         var star = Placed(card, "Star", new Vector2(0.5f, 0), new Vector2(220, 220), new Vector2(0, 120));
         Picture(star, resources, "Art/UI/LevelStar", Palette.Copper);
@@ -30,7 +31,7 @@ public static class LevelUpPopupTemplate
         popup.pointsText = Text(Filling(meter, "Points", 6), "", 38, Palette.Cream, outline: true);
 
         var collect = Placed(card, "CollectText", new Vector2(0.5f, 0), new Vector2(800, 150), new Vector2(0, 460));
-        popup.collectText = Text(collect, LevelUpPopup.CollectMoreText, 44, Palette.WoodDark);
+        popup.collectText = Text(collect, texts.Text("level.collect_more"), 44, Palette.WoodDark);
         popup.collectText.WordWrap = true;
 
         var rewards = Placed(card, "Rewards", new Vector2(0.5f, 0), new Vector2(820, 280), new Vector2(0, 630));
@@ -48,7 +49,7 @@ public static class LevelUpPopupTemplate
         var claimFace = Panel(claim, Palette.Teal, 48, Palette.TealDark, 8, gloss: true);
         popup.levelUpButton = claim.AddComponent<Button>();
         popup.levelUpButton.TargetGraphic = claimFace;
-        popup.levelUpText = Text(Filling(claim, "Label", 12), "Level Up!", 64, Palette.Cream, outline: true);
+        popup.levelUpText = Text(Filling(claim, "Label", 12), texts.Text("level.claim"), 64, Palette.Cream, outline: true);
 
         popup.exitButton = CloseButton(card, "ExitButton");
 

@@ -6,6 +6,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Restaurant;
 
@@ -19,6 +20,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
     public const string LevelUpDueFlag = "LevelUpDue";
 
     [Inject] internal IInventory Inventory = null!;
+    [Inject] internal ITextTable Texts = null!;
 
     // -1 is never a figure, so the first frame fills every view.
     private int latestCoins = -1;
@@ -27,7 +29,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
     private int latestExpPoints = -1;
     private int latestExpLevel = -1;
     private int latestSecondsToNext = int.MinValue;
-    private readonly CountdownTexts countdownTexts = new();
+    private CountdownTexts? countdownTexts;
 
     public Label? coinCountText;
     public Label? expLevelText;
@@ -134,7 +136,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
         var counting = secondsToNext >= 0;
         if (counting && secondsToNext != latestSecondsToNext)
         {
-            if (staminaNextInText != null) staminaNextInText.Text = countdownTexts.For(secondsToNext);
+            if (staminaNextInText != null) staminaNextInText.Text = (countdownTexts ??= new CountdownTexts(Texts)).For(secondsToNext);
             latestSecondsToNext = secondsToNext;
         }
         if (staminaLeftObject != null && staminaLeftObject.ActiveSelf != counting) staminaLeftObject.SetActive(counting);

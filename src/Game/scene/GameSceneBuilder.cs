@@ -18,6 +18,7 @@ using CopperKettle.Game.Tutorial.Runner;
 using CopperKettle.Game.UI;
 using CopperKettle.Game.UI.Notices;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Scene;
 
@@ -26,7 +27,11 @@ public static class GameSceneBuilder
 {
     public const string PopupHostName = "PopupHost";
 
-    public static void Build(GameScene scene, Platform platform)
+    public static void Build(GameScene scene, Platform platform) =>
+        Build(scene, platform, StringTables.Load(platform.Resources, Locale.Named(platform.Locale) ?? Locale.English, platform.Log));
+
+    /// <summary>The scene with its words from <paramref name="texts"/>, which a host may have loaded once for many scenes.</summary>
+    public static void Build(GameScene scene, Platform platform, ITextTable texts)
     {
         foreach (var layer in SortingLayerNames.InOrder) scene.SortingLayers.Add(layer);
 
@@ -41,16 +46,16 @@ public static class GameSceneBuilder
         AudioSystemTemplate.AddTo(scene, platform.Resources);
         scene.CreateObject(nameof(BrindleSdkHandler)).AddComponent<BrindleSdkHandler>();
         scene.CreateObject(nameof(EventSystem)).AddComponent<EventSystem>();
-        BuildPopupHost(scene, platform);
-        TutorialOverlayTemplate.AddTo(scene, platform.Resources);
-        BuildInstallers(scene, platform);
+        BuildPopupHost(scene, platform, texts);
+        TutorialOverlayTemplate.AddTo(scene, platform.Resources, texts);
+        BuildInstallers(scene, platform, texts);
         scene.CreateObject(nameof(UIEntryPoint)).AddComponent<UIEntryPoint>();
         ToastTemplate.AddTo(scene);
         FocusRingTemplate.AddTo(scene);
         scene.CreateObject(nameof(SaveFailureWatcher)).AddComponent<SaveFailureWatcher>();
     }
 
-    private static PopupHost BuildPopupHost(GameScene scene, Platform platform)
+    private static PopupHost BuildPopupHost(GameScene scene, Platform platform, ITextTable texts)
     {
         var hostObject = scene.CreateObject(PopupHostName);
         hostObject.Rect.Fill();
@@ -67,22 +72,22 @@ public static class GameSceneBuilder
         host.OpaqueBlock1 = Block(scene, root, "OpaqueBlock1", Palette.TealDark);
         host.OpaqueBlock2 = Block(scene, root, "OpaqueBlock2", Palette.WoodDark);
         host.OpaqueBlock3 = Block(scene, root, "OpaqueBlock3", Palette.Cream);
-        host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources).Select(WithQuestListButton));
-        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources));
-        host.PopupPrefabSampleCategory.Add(Settings.Views.SettingsPopupTemplate.Build());
-        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.QuitConfirm());
-        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.Help());
-        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources));
+        host.PopupPrefabSampleCategory.AddRange(PermanentPopupTemplates.All(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(MergeMinigamePopupTemplate.Build(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.AddRange(MergeViewPanelTemplates.All(platform.Resources, texts).Select(WithQuestListButton));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.QuestList(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(QuestViewTemplates.Quest(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(TransitionPopupTemplate.Build(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(ContentEndedPopupTemplate.Build(platform.Resources, texts));
+        host.PopupPrefabSampleCategory.Add(Settings.Views.SettingsPopupTemplate.Build(texts));
+        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.QuitConfirm(texts));
+        host.PopupPrefabSampleCategory.Add(Shortcuts.ShortcutPopupTemplates.Help(texts));
+        host.PopupPrefabSampleCategory.Add(ConversationPopupTemplate.Build(platform.Resources, texts));
         var environment = new BuildEnvironment();
-        host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment));
+        host.PopupPrefabSampleCategory.Add(BuildInfoPopupTemplate.Build(platform.Resources, environment, texts));
         // Staging and production builds carry no debug menu at all, not merely a hidden button.
-        if (environment.IsDevelopment) host.PopupPrefabSampleCategory.Add(DebugMenuPopupTemplate.Build());
+        if (environment.IsDevelopment) host.PopupPrefabSampleCategory.Add(DebugMenuPopupTemplate.Build(texts));
         return host;
     }
 
@@ -104,14 +109,14 @@ public static class GameSceneBuilder
         return block.Rect;
     }
 
-    private static void BuildInstallers(GameScene scene, Platform platform)
+    private static void BuildInstallers(GameScene scene, Platform platform, ITextTable texts)
     {
         var installers = scene.CreateObject("Installers");
         Add<MergeInstaller>();
         Add<QuestInstaller>().QuestMarkerControllerTemplate = QuestViewTemplates.MarkerController(platform.Resources).GameObject;
-        Add<TutorialInstaller>().TutorialTemplate = TutorialTemplate.Build(platform.Resources, platform.Log);
+        Add<TutorialInstaller>().TutorialTemplate = TutorialTemplate.Build(platform.Resources, platform.Log, texts);
         Add<UIInstaller>();
-        Add<CommonComponentsInstaller>();
+        Add<CommonComponentsInstaller>().Texts = texts;
         Add<CharacterInstaller>().CharacterCollectionTemplate = CharacterCollectionTemplate.Build(platform.Resources, platform.Log);
         Add<ImprovementsInstaller>().ImprovablesControllerTemplate = new GameObject(nameof(ImprovablesController)).AddComponent<ImprovablesController>().GameObject;
         Add<BuildEnvironmentDependenciesInstaller>().LogViewerTemplate = LogViewer.CreateTemplate();

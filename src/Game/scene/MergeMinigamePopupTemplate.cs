@@ -8,6 +8,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Effects;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Scene;
@@ -23,7 +24,7 @@ public static class MergeMinigamePopupTemplate
     public static readonly Vector2 BoardSize = LandscapeLayout.BoardSize;
     public const float BoardTop = 206;
 
-    public static MergeMinigamePopup Build(IResources resources)
+    public static MergeMinigamePopup Build(IResources resources, ITextTable texts)
     {
         var root = new GameObject(nameof(MergeMinigamePopup));
         root.Rect.Fill();
@@ -56,7 +57,7 @@ public static class MergeMinigamePopupTemplate
         input.cursor = cursor;
         popup.FirstFocus = cursor;
 
-        popup.RewardQueueButton = RewardButton(root, resources, board);
+        popup.RewardQueueButton = RewardButton(root, resources, board, texts);
         SlidesFromLeftInLandscape(popup);
         return popup;
     }
@@ -95,7 +96,7 @@ public static class MergeMinigamePopupTemplate
         return area;
     }
 
-    private static RewardQueueButton RewardButton(GameObject root, IResources resources, MatchingArea board)
+    private static RewardQueueButton RewardButton(GameObject root, IResources resources, MatchingArea board, ITextTable texts)
     {
         // In the bottom bar's right end, a card like the bar's quest button.
         var button = Placed(root, nameof(RewardQueueButton), new Vector2(1, 1), new Vector2(190, 160), new Vector2(-56, -104), new Vector2(1, 0.5f));
@@ -137,7 +138,8 @@ public static class MergeMinigamePopupTemplate
         var count = Text(Filling(badge, "Count"), "0", 32, Palette.Cream);
         badge.SetActive(false);
 
-        Text(Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Rewards", 38, Palette.WoodDark);
+        // A caption a little wider than its button, so a longer word still reads on one line.
+        Text(Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(230, 48), new Vector2(0, -6)), texts.Text("board.rewards"), 38, Palette.WoodDark);
 
         var control = button.AddComponent<Button>();
         control.TargetGraphic = face;

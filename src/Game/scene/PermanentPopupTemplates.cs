@@ -14,6 +14,7 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.Shell.Popups;
+using CopperKettle.Game.Strings;
 using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
@@ -26,14 +27,14 @@ namespace CopperKettle.Game.Scene;
 /// </summary>
 public static class PermanentPopupTemplates
 {
-    public static IEnumerable<Popup> All(IResources resources) => new Popup[]
+    public static IEnumerable<Popup> All(IResources resources, ITextTable texts) => new Popup[]
     {
         InputHandler(),
-        MergeButton(resources),
-        QuestListButton(resources),
-        TopBar(resources),
+        MergeButton(resources, texts),
+        QuestListButton(resources, texts),
+        TopBar(resources, texts),
         MuteButton(resources),
-        Splash(resources),
+        Splash(resources, texts),
         BuildVersion(),
     };
 
@@ -52,7 +53,7 @@ public static class PermanentPopupTemplates
         return popup;
     }
 
-    public static MergeButtonPopup MergeButton(IResources resources)
+    public static MergeButtonPopup MergeButton(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<MergeButtonPopup>();
         var button = Placed(root, "OpenMergeViewButton", new Vector2(1, 1), new Vector2(300, 300), new Vector2(-48 - 150, -64 - 150), new Vector2(0.5f, 0.5f));
@@ -61,7 +62,7 @@ public static class PermanentPopupTemplates
         var icon = Placed(button, "Pot", new Vector2(0.5f, 0.5f), new Vector2(210, 210), new Vector2(0, -28));
         Picture(icon, resources, "Art/UI/MergePot", Palette.CopperLight);
         var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(250, 74), new Vector2(0, -30));
-        Text(caption, "Cook!", 60, Palette.Cream, outline: true);
+        Text(caption, texts.Text("restaurant.cook_button"), 60, Palette.Cream, outline: true);
         var control = button.AddComponent<Button>();
         control.TargetGraphic = disc;
         button.AddComponent<OpenMergeViewButton>();
@@ -70,7 +71,7 @@ public static class PermanentPopupTemplates
         return popup;
     }
 
-    public static QuestListButtonPopup QuestListButton(IResources resources)
+    public static QuestListButtonPopup QuestListButton(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<QuestListButtonPopup>();
         var button = Placed(root, "OpenQuestListButton", Vector2.Zero, new Vector2(190, 200), new Vector2(40 + 95, 228 + 100), new Vector2(0.5f, 0.5f));
@@ -78,7 +79,7 @@ public static class PermanentPopupTemplates
         var icon = Placed(button, "Scroll", new Vector2(0.5f, 0), new Vector2(132, 132), new Vector2(0, 12), new Vector2(0.5f, 0));
         Picture(icon, resources, "Art/UI/QuestScroll", Palette.CreamShade);
         var caption = Placed(button, "Caption", new Vector2(0.5f, 1), new Vector2(180, 52), new Vector2(0, -10), new Vector2(0.5f, 1));
-        Text(caption, "Quests", 40, Palette.WoodDark);
+        Text(caption, texts.Text("restaurant.quests_button"), 40, Palette.WoodDark);
         popup.Button = button.AddComponent<Button>();
         popup.Button.TargetGraphic = card;
         button.AddComponent<OpenQuestListButton>();
@@ -88,7 +89,7 @@ public static class PermanentPopupTemplates
         return popup;
     }
 
-    public static TopBarPopup TopBar(IResources resources)
+    public static TopBarPopup TopBar(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<TopBarPopup>();
         var bar = Placed(root, "TopBar", new Vector2(0.5f, 0), new Vector2(1040, 150), new Vector2(0, 28));
@@ -120,7 +121,7 @@ public static class PermanentPopupTemplates
         figures.expLevelText.BestFit = true;
         figures.expLevelText.MinFontSize = 32;
         figures.expLevelText.MaxFontSize = 52;
-        Text(Placed(level, "Title", new Vector2(0, 0), new Vector2(160, 46), new Vector2(136, 14)), "Chef", 36, Palette.CreamShade, TextAlign.Left);
+        Text(Placed(level, "Title", new Vector2(0, 0), new Vector2(160, 46), new Vector2(136, 14)), texts.Text("top_bar.chef"), 36, Palette.CreamShade, TextAlign.Left);
         var track = Placed(level, "Meter", new Vector2(0, 1), new Vector2(156, 40), new Vector2(136, -22));
         Panel(track, Palette.Ink.WithAlpha(0.6f), 20, Palette.Cream, 4, shadow: false);
         var fill = MeterFill(track, 7);
@@ -140,7 +141,7 @@ public static class PermanentPopupTemplates
         // In landscape the board's frame starts just under the bar: there it is a smaller tab tucked up under the counter.
         InLandscape(nextIn, RectPlacement.At(new Vector2(0, 1), new Vector2(222, 58), new Vector2(330 + 222 * (1 - NextInLandscapeScale) / 2, -NextInLandscapeTuck), Vector2.Zero, NextInLandscapeScale));
         Panel(nextIn, Palette.Copper, 29, Palette.Ink, 4, shadow: false);
-        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), "+1 in", SmallestText, Palette.Cream, TextAlign.Left, outline: true));
+        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), texts.Text("top_bar.next_energy"), SmallestText, Palette.Cream, TextAlign.Left, outline: true));
         figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(118, 48), new Vector2(-12, 0)), "", 34, Palette.Cream, TextAlign.Right, outline: true);
         figures.staminaNextInText.BestFit = true;
         figures.staminaNextInText.MinFontSize = SmallestText;
@@ -152,7 +153,7 @@ public static class PermanentPopupTemplates
         // Testers' way into the debug menu, under the middle of the bar; gone in staging and production builds.
         var debug = Placed(root, "DebugMenuButton", new Vector2(0.5f, 0), new Vector2(220, 70), new Vector2(0, 192));
         var debugFace = Panel(debug, Palette.CopperDark.WithAlpha(0.9f), 35, Palette.Cream, 4, shadow: false);
-        Text(Filling(debug, "Label", 6), "Debug", 38, Palette.Cream, outline: true);
+        Text(Filling(debug, "Label", 6), texts.Text("restaurant.debug_button"), 38, Palette.Cream, outline: true);
         popup.debugMenuButton = debug.AddComponent<Button>();
         popup.debugMenuButton.TargetGraphic = debugFace;
         popup.DebugMenuPopupType = typeof(DebugMenuPopup);
@@ -247,7 +248,7 @@ public static class PermanentPopupTemplates
 
     private const float LandscapeBarMiddle = LandscapeLayout.Margin + LandscapeLayout.TopBarHeight / 2;
 
-    public static SplashScreen Splash(IResources resources)
+    public static SplashScreen Splash(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<SplashScreen>();
         var backdrop = Filling(root, "Backdrop").AddComponent<Image>();
@@ -259,11 +260,11 @@ public static class PermanentPopupTemplates
         // The landscape layout stacks the same pieces into a canvas 1080 high, the kettle a little smaller.
         var title = InLandscape(Placed(root, "Title", new Vector2(0.5f, 0), new Vector2(1040, 190), new Vector2(0, 300)),
             RectPlacement.At(new Vector2(0.5f, 0), new Vector2(1040, 190), new Vector2(0, 40)));
-        Text(title, "Copper Kettle", 150, Palette.Cream, outline: true);
+        Text(title, texts.Text("game.title"), 150, Palette.Cream, outline: true);
         var ribbon = InLandscape(Placed(root, "Ribbon", new Vector2(0.5f, 0), new Vector2(560, 76), new Vector2(0, 500)),
             RectPlacement.At(new Vector2(0.5f, 0), new Vector2(560, 76), new Vector2(0, 236)));
         Panel(ribbon, Palette.Copper, 38, Palette.Ink, 5);
-        Text(Filling(ribbon, "Text"), "SEASIDE BISTRO", 44, Palette.Cream);
+        Text(Filling(ribbon, "Text"), texts.Text("splash.ribbon"), 44, Palette.Cream);
 
         var art = InLandscape(Placed(root, "Kettle", new Vector2(0.5f, 0.5f), new Vector2(720, 640), new Vector2(0, 40)),
             RectPlacement.At(new Vector2(0.5f, 0), new Vector2(720, 640), new Vector2(0, 576), new Vector2(0.5f, 0.5f), 0.68f));
@@ -279,14 +280,14 @@ public static class PermanentPopupTemplates
 
         var tagline = InLandscape(Placed(root, "Tagline", new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 1390)),
             RectPlacement.At(new Vector2(0.5f, 0), new Vector2(1000, 70), new Vector2(0, 818)));
-        Text(tagline, "A seaside bistro, one merge at a time", 46, Palette.Cream);
+        Text(tagline, texts.Text("splash.tagline"), 46, Palette.Cream);
         var track = InLandscape(Placed(root, "Progress", new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 1490)),
             RectPlacement.At(new Vector2(0.5f, 0), new Vector2(720, 52), new Vector2(0, 910)));
         Panel(track, Palette.TealDark, 26, Palette.Cream, 5);
         var fill = MeterFill(track, 10);
         popup.ProgressFill = fill;
         Text(InLandscape(Placed(root, "Status", new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 1560)),
-            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 976))), "Warming up the kettle...", 38, Palette.CreamShade);
+            RectPlacement.At(new Vector2(0.5f, 0), new Vector2(800, 60), new Vector2(0, 976))), texts.Text("splash.status"), 38, Palette.CreamShade);
 
         // Shown at once (it is the first thing on screen); fades away to reveal the restaurant.
         root.AddComponent(new Animator

@@ -7,6 +7,8 @@ using CopperKettle.Game.Shell;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
 
+using CopperKettle.Game.Strings;
+
 namespace CopperKettle.Game.Scene;
 
 /// <summary>
@@ -23,7 +25,7 @@ public static class TransitionPopupTemplate
     public const float LandscapeSeconds = 0.05f;
     private const float OutOfSight = -10000f;
 
-    public static TransitionAnimationPopup Build(IResources resources)
+    public static TransitionAnimationPopup Build(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<TransitionAnimationPopup>();
         // From its first frame the cover takes every tap, before the curtain has reached across.
@@ -47,7 +49,7 @@ public static class TransitionPopupTemplate
         var pot = Placed(emblem, "Pot", new Vector2(0.5f, 0.5f), new Vector2(290, 290), new Vector2(0, 16));
         Picture(pot, resources, "Art/UI/MergePot", Palette.Copper);
         var caption = Placed(curtain, "Caption", new Vector2(0.5f, 0.5f), new Vector2(900, 110), new Vector2(0, 250));
-        Text(caption, "Copper Kettle", 84, Palette.Cream, outline: true);
+        Text(caption, texts.Text("game.title"), 84, Palette.Cream, outline: true);
 
         var across = 1080f + 2 * EdgeWidth;
         root.AddComponent(new Animator

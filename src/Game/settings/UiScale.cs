@@ -25,6 +25,4 @@ public static class UiScale
     {
         if (scene != null) scene.TextScale = Clamp(percent) / 100f;
     }
-
-    public static string Describe(int percent) => $"{Clamp(percent)}%";
 }

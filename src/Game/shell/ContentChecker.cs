@@ -31,6 +31,7 @@ public static class ContentChecker
         new QuestTableCheck(),
         new ShopTableCheck(),
         new ConversationsTableCheck(),
+        new StringTableCheck(),
     };
 
     /// <summary>Returns the process exit code: 0 when the content is sound, 1 when a table has a fault.</summary>

@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Shell;
 
@@ -14,16 +15,19 @@ public sealed class SaveFailureWatcher : Component
     public const double RetrySeconds = 3.0;
     /// <summary>While saves keep failing, the notice comes back this often.</summary>
     public const double ReminderSeconds = 30.0;
-    public const string SavedAgain = "Saving works again: your progress is safe.";
 
     [Inject] internal IPlayerPrefsWrapper? prefs;
     [Inject] internal IToast? toast;
+    [Inject] internal ITextTable texts = null!;
 
     private string? told;
     private bool retried;
     private double nextRetry, nextReminder;
 
-    public static string NotSaving(string reason) => $"Your progress is not being saved: {reason}. The game keeps trying.";
+    /// <summary>The notice; the reason is the store's own, which names what failed in English.</summary>
+    public static string NotSaving(ITextTable texts, string reason) => texts.Format("notice.not_saving", reason);
+
+    public static string SavedAgain(ITextTable texts) => texts.Text("notice.saved_again");
 
     protected override void OnUpdate()
     {
@@ -32,8 +36,8 @@ public sealed class SaveFailureWatcher : Component
         var now = Time.RealtimeSinceStartup;
         if (failure != told)
         {
-            if (failure != null) Tell(NotSaving(failure), now);
-            else toast?.Show(SavedAgain);
+            if (failure != null) Tell(NotSaving(texts, failure), now);
+            else toast?.Show(SavedAgain(texts));
             told = failure;
             nextRetry = now + RetrySeconds;
             retried = false;
@@ -41,7 +45,7 @@ public sealed class SaveFailureWatcher : Component
         }
         if (failure == null) return;
         // A retry flushes at the end of its frame, so its answer is read here, a frame later.
-        if (retried && now >= nextReminder) Tell(NotSaving(failure), now);
+        if (retried && now >= nextReminder) Tell(NotSaving(texts, failure), now);
         retried = false;
         if (now < nextRetry) return;
         nextRetry = now + RetrySeconds;

@@ -43,6 +43,12 @@ public static class StartupTables
         Add(Read(resources, ConversationsDataFactory.Table, text => ConversationsHeader(resources, text)));
         Add(Read(resources, CharacterTable.Table, text => FirstError(CharacterTable.Table, log => CharacterTable.Read(text, log))));
         Add(RestaurantLayout(resources));
+        Add(Read(resources, StringTables.EnglishTable, text =>
+        {
+            var strings = new List<TableFault>();
+            StringTableReader.Read(StringTables.EnglishTable, text, strings);
+            return strings.FirstOrDefault();
+        }));
         Add(Read(resources, TutorialScript.ResourcePath, text =>
         {
             var script = new List<ScriptFault>();

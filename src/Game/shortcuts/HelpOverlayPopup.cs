@@ -1,5 +1,7 @@
 using com.nimbleon.popuphost;
+using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Shortcuts;
 
@@ -13,11 +15,32 @@ public sealed class HelpOverlayPopup : Popup
     /// <summary>Settings: the pad column's labels, one per line, and the line naming the pad.</summary>
     public Label[] padLabels = Array.Empty<Label>();
     public Label? padTitle;
+    /// <summary>Setting: each line's pad buttons as written ({A} and so on), named by the pad's layout when shown.</summary>
+    public string[] padButtons = Array.Empty<string>();
+
+    [Inject] internal ITextTable texts = null!;
 
     protected override void OnCreate() => closeButton?.OnClick.AddListener(Close);
 
     /// <summary>One line per control: the keys, the pad's buttons ({A} and so on, named by layout when shown) and what it does.</summary>
-    public static IReadOnlyList<(string Keys, string Pad, string What)> Lines { get; } = BuildLines();
+    public static IReadOnlyList<(string Keys, string Pad, string What)> Lines(ITextTable texts)
+    {
+        var lines = new List<(string, string, string)>
+        {
+            (texts.Text("keys.arrows"), texts.Text("keys.pad.move"), texts.Text("keys.what.move")),
+            (texts.Text("keys.enter_space"), "{A}", texts.Text("keys.what.press")),
+            ("X", "{X}", texts.Text("keys.what.pick")),
+            (texts.Text("keys.esc"), "{B}", texts.Text("keys.what.back")),
+            (texts.Text("keys.tab"), "{RightShoulder}, {LeftShoulder}", texts.Text("keys.what.markers")),
+            (texts.Text("keys.arrows_wheel"), texts.Text("keys.pad.right_stick"), texts.Text("keys.what.pan")),
+        };
+        foreach (var (key, _, help) in KeyboardShortcuts.Presses) lines.Add((key.ToString(), "", texts.Text(help)));
+        lines.Add((KeyboardShortcuts.HelpKey.ToString(), "", texts.Text("keys.what.help")));
+        lines.Add((texts.Text("keys.click_click"), "", texts.Text("keys.what.click_move")));
+        lines.Add((texts.Text("keys.right_click"), "", texts.Text("keys.what.chain")));
+        lines.Add((texts.Text("keys.full_screen_keys"), "", texts.Text("keys.what.full_screen")));
+        return lines;
+    }
 
     public override void Init<TContent>(PopupHost popupHost, TContent content)
     {
@@ -25,24 +48,7 @@ public sealed class HelpOverlayPopup : Popup
         var input = GameObject.Scene?.Input;
         var connected = input?.PadConnected == true;
         var layout = PadNames.LayoutOf(connected ? input!.PadName : "");
-        for (var i = 0; i < padLabels.Length && i < Lines.Count; i++) padLabels[i].Text = PadNames.Fill(Lines[i].Pad, layout);
-        if (padTitle != null) padTitle.Text = connected ? "Pad: " + input!.PadName : "Pad: none connected yet";
-    }
-
-    private static IReadOnlyList<(string, string, string)> BuildLines()
-    {
-        var lines = new List<(string, string, string)>();
-        lines.Add(("Arrows", "{Up}, left stick", "move focus or the cursor"));
-        lines.Add(("Enter, Space", "{A}", "press, pick up, drop"));
-        lines.Add(("X", "{X}", "pick up or put back"));
-        lines.Add(("Esc", "{B}", "back; in the restaurant, quit"));
-        lines.Add(("Tab", "{RightShoulder}, {LeftShoulder}", "the quest markers in turn"));
-        lines.Add(("Arrows, wheel", "right stick", "move around the restaurant"));
-        foreach (var (key, _, help) in KeyboardShortcuts.Presses) lines.Add((key.ToString(), "", help));
-        lines.Add((KeyboardShortcuts.HelpKey.ToString(), "", "show or hide these keys"));
-        lines.Add(("Click, click", "", "an item, then where it goes"));
-        lines.Add(("Right click", "", "an item's chain, on the board"));
-        lines.Add(("F11, Alt+Enter", "", "full screen"));
-        return lines;
+        for (var i = 0; i < padLabels.Length && i < padButtons.Length; i++) padLabels[i].Text = PadNames.Fill(padButtons[i], layout);
+        if (padTitle != null) padTitle.Text = connected ? texts.Format("keys.pad_connected", input!.PadName) : texts.Text("keys.pad_none");
     }
 }

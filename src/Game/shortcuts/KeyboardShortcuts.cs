@@ -14,13 +14,13 @@ namespace CopperKettle.Game.Shortcuts;
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
-    /// <summary>Key, the named button it presses, and what the help overlay says of it.</summary>
+    /// <summary>Key, the named button it presses, and the key of what the help overlay says of it.</summary>
     public static readonly IReadOnlyList<(Key Key, string Button, string Help)> Presses = new[]
     {
-        (Key.M, "OpenMergeViewButton", "open the merge board"),
-        (Key.Q, "OpenQuestListButton", "open the quest list"),
-        (Key.L, "OpenLevelPopupButton", "open the level popup"),
-        (Key.S, "OpenSettingsButton", "open the settings"),
+        (Key.M, "OpenMergeViewButton", "keys.what.merge_board"),
+        (Key.Q, "OpenQuestListButton", "keys.what.quest_list"),
+        (Key.L, "OpenLevelPopupButton", "keys.what.level"),
+        (Key.S, "OpenSettingsButton", "keys.what.settings"),
     };
     public const Key HelpKey = Key.H;
 

@@ -207,6 +207,10 @@ internal static class UiBuild
         label.Color = colour;
         label.Alignment = align;
         label.VerticalAlignment = TextVerticalAlign.Middle;
+        // A longer translation shrinks to its box rather than run out of it, never below the smallest readable size.
+        label.BestFit = true;
+        label.MinFontSize = MathF.Min(size, SmallestText);
+        label.MaxFontSize = size;
         label.RaycastTarget = false;
         label.ShadowColor = new Color(0, 0, 0, 0.35f);
         label.ShadowOffset = new Vector2(0, 4);

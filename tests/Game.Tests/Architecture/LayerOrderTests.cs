@@ -18,6 +18,7 @@ public class LayerOrderTests
     public static readonly string[] Order =
     {
         "popuphost",
+        "strings",
         "ui",
         "ui.notices",
         "development",

@@ -1,3 +1,4 @@
+using CopperKettle.Game.Tests.World;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Development;
@@ -33,7 +34,7 @@ internal sealed class DebugMenuGame
         Game.Registry.Bind<IBuildEnvironment>().FromInstance(environment).When<TopBarPopup>();
         Game.Registry.Bind<IBuildEnvironment>().FromInstance(environment).When<OnlyInDevelopmentEnvironment>();
         if (withMenuTemplate && !PopupHost.HasPopupPrefab(typeof(DebugMenuPopup)))
-            PopupHost.Instance!.RegisterPopupPrefab(DebugMenuPopupTemplate.Build());
+            PopupHost.Instance!.RegisterPopupPrefab(DebugMenuPopupTemplate.Build(TestTexts.English));
         Game.Host.Seconds(6);
     }
 

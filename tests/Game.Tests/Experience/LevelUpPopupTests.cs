@@ -5,6 +5,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Tests.State;
 using Xunit;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.ExperienceLevels;
 
@@ -46,7 +47,7 @@ public class LevelUpPopupTests
         var root = world.Scene.CreateObject("PopupRoot", hostObject);
         root.Rect.Fill();
         host.PopupRoot = root.Rect;
-        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(new TextResources()));
+        host.PopupPrefabSampleCategory.Add(LevelUpPopupTemplate.Build(new TextResources(), TestTexts.English));
         var merge = new Engine.Scene.GameObject(nameof(MergeMinigamePopup));
         merge.AddComponent<Canvas>();
         host.PopupPrefabSampleCategory.Add(merge.AddComponent<MergeMinigamePopup>());
@@ -70,7 +71,7 @@ public class LevelUpPopupTests
         Assert.Equal("15 / 10 Chef XP", popup.pointsText!.Text);
         Assert.True(popup.levelUpButton!.Interactable);
         Assert.Equal(1f, popup.levelUpText!.Color.A);
-        Assert.Equal(LevelUpPopup.CanLevelUpText, popup.collectText!.Text);
+        Assert.Equal(TestTexts.English.Text("level.can_level_up"), popup.collectText!.Text);
 
         popup.levelUpButton.Click();
         world.Host.Frames(30);
@@ -160,6 +161,6 @@ public class LevelUpPopupTests
         using var world = World("LIMIT,REWARD\n45\n60\n");
         world.Inventory.AddExperience(34);
         Assert.Equal("34 / 45 Chef XP", Open(world).pointsText!.Text);
-        Assert.Equal("7 Chef XP", LevelUpPopup.PointsText(7, 0));
+        Assert.Equal("7 Chef XP", LevelUpPopup.PointsText(TestTexts.English, 7, 0));
     }
 }

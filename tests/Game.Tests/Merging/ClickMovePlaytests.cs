@@ -3,6 +3,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Game.Tests.Merging.Effects;
 using CopperKettle.Game.Tests.Tutorial;
 using Xunit;
+using CopperKettle.Game.Tests.World;
 
 namespace CopperKettle.Game.Tests.Merging;
 
@@ -132,7 +133,7 @@ public class ClickMovePlaytests
         Assert.True(TutorialWorld.Play(world, text));
 
         Assert.Equal(1, world.Played("MergeSound1"));
-        Assert.Contains(Game.Shortcuts.HelpOverlayPopup.Lines, l => l.Keys == "Click, click"); // the keys overlay says so too
+        Assert.Contains(Game.Shortcuts.HelpOverlayPopup.Lines(TestTexts.English), l => l.Keys == "Click, click"); // the keys overlay says so too
         Assert.Contains("scrub_counter", world.Resolve<Game.Quests.Progress.IQuestsProgress>().GetCompletedQuestIds());
     }
 }

@@ -1,5 +1,6 @@
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -37,7 +38,7 @@ public class DeadEndNoticePlaytests
         game.WithFullBoard((Closet, "GENERATOR_ITEMS", 1)).OpenMergeView();
         game.TapCell(Closet);
         game.TapCell(Closet);
-        Assert.Equal(DeadEndNotices.BoardFull, Notice(game));
+        Assert.Equal(DeadEndNotices.BoardFull(TestTexts.English), Notice(game));
         Assert.Equal(1, game.Played(MatchingArea.SpawnerCooldown));
     }
 
@@ -54,7 +55,7 @@ public class DeadEndNoticePlaytests
         game.TapCell(Closet);
         game.TapCell(Closet);
         var notice = Notice(game);
-        Assert.Equal(DeadEndNotices.OutOfEnergy(next), notice);
+        Assert.Equal(DeadEndNotices.OutOfEnergy(TestTexts.English, next), notice);
         Assert.Matches(@"^Out of energy: the next one comes in (\d+h )?\d+m( \d+s)?\.$", notice);
         Assert.Equal(1, game.Played(MatchingArea.SpawnerCooldown));
     }
@@ -111,7 +112,7 @@ public class DeadEndNoticePlaytests
     [InlineData(new[] { "Coffee Bean", "Coffee Pot" }, "collect the Coffee Bean and Coffee Pot on")]
     [InlineData(new[] { "Coffee Bean", "Bean Scoop", "Coffee Pot" }, "collect the Coffee Bean, Bean Scoop and Coffee Pot on")]
     public void The_energy_items_are_named_as_a_list(string[] names, string expected) =>
-        Assert.Contains(expected, DeadEndNotices.OutOfEnergyCollect(names));
+        Assert.Contains(expected, DeadEndNotices.OutOfEnergyCollect(TestTexts.English, names));
 
     [Theory]
     [InlineData("CLEANING_ITEMS", 2, true, "Soap is locked: merge an equal item onto it to free it.")]
@@ -145,7 +146,7 @@ public class DeadEndNoticePlaytests
     [InlineData(3720, "1h 2m")]
     [InlineData(0, "1s")]
     public void Durations_read_as_the_stamina_count_down(int seconds, string expected) =>
-        Assert.Equal(expected, DeadEndNotices.Duration(seconds));
+        Assert.Equal(expected, DeadEndNotices.Duration(TestTexts.English, seconds));
 
     [Fact]
     public void Notices_sit_above_the_popups_and_beneath_the_tutorial_overlay()

@@ -2,6 +2,7 @@ using System.Numerics;
 using CopperKettle.Engine.Storage;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging;
@@ -116,7 +117,7 @@ public class SaleUndoPlaytests
         Notice(game).TakeOffer();
         Assert.Null(game.Grid.GetItem(Closet));
         Assert.Equal(0, game.Inventory.GetCurrentSoft());
-        Assert.Equal(SaleUndo.CoinsSpent, Notice(game).Showing);
+        Assert.Equal(SaleUndo.CoinsSpent(TestTexts.English), Notice(game).Showing);
     }
 
     [Fact]

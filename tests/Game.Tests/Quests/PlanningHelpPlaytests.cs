@@ -6,6 +6,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Tests.Merging;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Quests;
@@ -90,7 +91,7 @@ public class PlanningHelpPlaytests
     {
         using var game = new BoardGame();
         var chain = PopupHost.Show<MatchChainPopup, string>("EXP_ITEMS")!;
-        Assert.Equal(MatchChainPopup.MergedOnlyText, chain.makersText!.Text);
+        Assert.Equal(TestTexts.English.Text("chain.merged_only"), chain.makersText!.Text);
         chain.ClosePopup();
         game.Host.Seconds(0.5);
         chain = PopupHost.Show<MatchChainPopup, string>("NO_SUCH_ITEM")!;

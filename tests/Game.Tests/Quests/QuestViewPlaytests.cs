@@ -5,6 +5,7 @@ using CopperKettle.Game.Quests;
 using CopperKettle.Game.Quests.Views;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Tests.Merging;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Quests;
@@ -59,7 +60,7 @@ public class QuestViewPlaytests
         Assert.Equal(RequiredItemPanel.MetMark, panel.countText!.Text); // five of three: met, so a tick rather than "5/3"
         Assert.Equal("Level 2", panel.levelText!.Text);
         var action = popup.GameObject.GetComponentInChildren<CompleteQuestButton>()!;
-        Assert.Equal(CompleteQuestButton.CompleteLabel, action.textContent!.Text);
+        Assert.Equal(TestTexts.English.Text("quest.complete"), action.textContent!.Text);
 
         action.GetComponent<Button>()!.Click();
         game.Host.Seconds(0.5);
@@ -96,7 +97,7 @@ public class QuestViewPlaytests
         Assert.Contains(3, game.Grid.GetSeenItems("TOOL_ITEMS")!);
         Assert.Equal("+1", popup.GameObject.GetComponentInChildren<RewardAmountText>()!.Content.Text);
         var action = popup.GameObject.GetComponentInChildren<CompleteQuestButton>()!;
-        Assert.Equal(CompleteQuestButton.StartMergingLabel, action.textContent!.Text);
+        Assert.Equal(TestTexts.English.Text("quest.start_merging"), action.textContent!.Text);
 
         action.GetComponent<Button>()!.Click();
         game.Host.Seconds(1.5);

@@ -46,7 +46,7 @@ public class TopBarInGameTests
         game.Host.Frame();
         Assert.Equal("99", bar.staminaLeftText!.Text);
         Assert.True(bar.staminaLeftObject!.ActiveSelf);
-        Assert.Equal("2m ", bar.staminaNextInText!.Text);
+        Assert.Equal("2m", bar.staminaNextInText!.Text);
 
         clock.Advance(TimeSpan.FromSeconds(1));
         game.Host.Frame();

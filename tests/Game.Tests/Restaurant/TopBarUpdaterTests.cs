@@ -1,5 +1,5 @@
 using CopperKettle.Game.Restaurant;
-using CopperKettle.Game.State;
+using CopperKettle.Game.Tests.World;
 using CopperKettle.Tests.Shared;
 using Xunit;
 
@@ -95,7 +95,7 @@ public class TopBarUpdaterTests
         world.Host.Frame();
         Assert.Equal("99", world.Updater.staminaLeftText!.Text);
         Assert.True(world.Updater.staminaLeftObject!.ActiveSelf);
-        Assert.Equal("2m ", world.Updater.staminaNextInText!.Text);
+        Assert.Equal("2m", world.Updater.staminaNextInText!.Text);
 
         world.Inventory.Stamina = (99, 119);
         world.Host.Frame();
@@ -137,6 +137,6 @@ public class TopBarUpdaterTests
         Ticks();
 
         Assert.Equal(0, SteadyAllocation.Least(Ticks));
-        Assert.Equal(TimeUtils.GetFormattedTime(next), world.Updater.staminaNextInText!.Text);
+        Assert.Equal(TestTexts.English.Duration(next), world.Updater.staminaNextInText!.Text);
     }
 }

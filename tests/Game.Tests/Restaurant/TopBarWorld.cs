@@ -47,7 +47,7 @@ internal sealed class TopBarWorld : IDisposable
             })
             .WithObjects(world =>
             {
-                var copy = world.Scene.Add(ObjectCopier.Copy(PermanentPopupTemplates.TopBar(world.Platform.Resources).GameObject));
+                var copy = world.Scene.Add(ObjectCopier.Copy(PermanentPopupTemplates.TopBar(world.Platform.Resources, TestTexts.English).GameObject));
                 Bar = copy.GetComponent<TopBarPopup>()!;
                 Updater = copy.GetComponentInChildren<TopBarUpdater>()!;
                 world.Registry.InjectSubtree(copy);

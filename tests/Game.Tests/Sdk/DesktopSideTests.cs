@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Logging;
 using CopperKettle.Game.Sdk.Desktop;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Sdk;
@@ -80,7 +81,7 @@ public class DesktopSideTests
         if (warning == null) Assert.Empty(warnings);
         else Assert.Equal("Kiln desktop: " + warning + DesktopKilnActivity.DefaultFeedbackAddress, Assert.Single(warnings));
         // The player who asked for the mail reads where to write too.
-        Assert.Equal(warning == null ? null : DesktopKilnActivity.NoMailNotice(DesktopKilnActivity.DefaultFeedbackAddress), game.World.Resolve<IToast>().Showing);
+        Assert.Equal(warning == null ? null : DesktopKilnActivity.NoMailNotice(TestTexts.English, DesktopKilnActivity.DefaultFeedbackAddress), game.World.Resolve<IToast>().Showing);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using CopperKettle.Game.Scene;
 using CopperKettle.Game.Shell;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Shell;
@@ -38,7 +39,7 @@ public class SaveFailureNoticeTests
         prefs.SetString("QuestsProgress", "q1");
         prefs.Save();
         Frames(1);
-        Assert.Equal(SaveFailureWatcher.NotSaving("the disk is full"), toast.Showing);
+        Assert.Equal(SaveFailureWatcher.NotSaving(TestTexts.English, "the disk is full"), toast.Showing);
 
         // No move of the player is needed for the next try.
         var flushes = store.FlushCount;
@@ -48,7 +49,7 @@ public class SaveFailureNoticeTests
 
         store.FailFlushes = null;
         Seconds(SaveFailureWatcher.RetrySeconds + 0.1);
-        Assert.Equal(SaveFailureWatcher.SavedAgain, toast.Showing);
+        Assert.Equal(SaveFailureWatcher.SavedAgain(TestTexts.English), toast.Showing);
         Assert.Null(store.FlushFailure);
         Assert.Equal("q1", store.GetString("QuestsProgress"));
     }
@@ -78,6 +79,6 @@ public class SaveFailureNoticeTests
         Assert.Null(toast.Showing);
         // The reminder comes with the first retry after its time, and stays a few seconds.
         Seconds(SaveFailureWatcher.ReminderSeconds - 20 + SaveFailureWatcher.RetrySeconds);
-        Assert.Equal(SaveFailureWatcher.NotSaving("another program is using the save file"), toast.Showing);
+        Assert.Equal(SaveFailureWatcher.NotSaving(TestTexts.English, "another program is using the save file"), toast.Showing);
     }
 }

@@ -1,3 +1,4 @@
+using CopperKettle.Game.Tests.World;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.UI;
@@ -179,7 +180,7 @@ public class ViewSwitchTests
     public void A_merge_view_screen_without_a_template_is_left_out_and_said_so_while_the_switch_still_happens()
     {
         using var world = new PopupWorld();
-        world.PopupHost.RegisterPopupPrefab(TransitionPopupTemplate.Build(world.Platform.Resources));
+        world.PopupHost.RegisterPopupPrefab(TransitionPopupTemplate.Build(world.Platform.Resources, TestTexts.English));
         var views = new UserInterfaceManager(world.PopupHost, world.Platform.Log);
 
         views.OpenMergeView();

@@ -5,6 +5,7 @@ using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
 using Xunit;
+using CopperKettle.Game.Tests.World;
 
 using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;
 
@@ -60,7 +61,7 @@ public class KeyboardShortcutsTests
         using var game = OpenRestaurant();
         Key(game, KeyboardShortcuts.HelpKey);
         foreach (var (key, _, help) in KeyboardShortcuts.Presses)
-            Assert.Contains(HelpOverlayPopup.Lines, line => line.Keys == key.ToString() && line.What == help);
+            Assert.Contains(HelpOverlayPopup.Lines(TestTexts.English), line => line.Keys == key.ToString() && line.What == TestTexts.English.Text(help));
         Key(game, KeyboardShortcuts.HelpKey);
         Assert.False(PopupHost.IsOpen<HelpOverlayPopup>());
     }

@@ -4,6 +4,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
 using Xunit;
+using CopperKettle.Game.Tests.World;
 
 using static CopperKettle.Game.Tests.Shortcuts.RestaurantKeys;
 
@@ -32,9 +33,9 @@ public class PadOverlayAndSettingsTests
         Key(game, KeyboardShortcuts.HelpKey);
         var help = PopupHost.Get<HelpOverlayPopup>()!;
         Assert.Equal("Pad: DualSense Wireless Controller", help.padTitle!.Text);
-        var back = HelpOverlayPopup.Lines.ToList().FindIndex(l => l.Keys == "Esc");
+        var back = HelpOverlayPopup.Lines(TestTexts.English).ToList().FindIndex(l => l.Keys == "Esc");
         Assert.Equal("Circle", help.padLabels[back].Text);
-        Assert.Contains(HelpOverlayPopup.Lines, l => l.Keys.Contains("Enter") && l.Pad == "{A}");
+        Assert.Contains(HelpOverlayPopup.Lines(TestTexts.English), l => l.Keys.Contains("Enter") && l.Pad == "{A}");
     }
 
     [Fact]

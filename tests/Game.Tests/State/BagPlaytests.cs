@@ -59,7 +59,7 @@ public class BagPlaytests
         var stored = world.StoredRecord();
         Assert.False(stored.mergeItems!.ContainsKey(10));
         Assert.Equal("GENERATOR_ITEMS:2", Assert.Single(stored.bag!.items!).ToString());
-        Assert.Equal(BagPopup.TakeOutHint, bag.hintText!.Text);
+        Assert.Equal(TestTexts.English.Text("bag.take_out_hint"), bag.hintText!.Text);
 
         world.TapAt("BagSlot1");
         world.Seconds(0.5);
@@ -89,7 +89,7 @@ public class BagPlaytests
         Select(world, 5);
         var popup = OpenBag(world);
         Assert.False(popup.putAwayButton!.GameObject.ActiveSelf);
-        Assert.Equal(BagPopup.FullHint, popup.hintText!.Text);
+        Assert.Equal(TestTexts.English.Text("bag.full_hint"), popup.hintText!.Text);
         Assert.False(bag.PutAway(5));
         Assert.Equal(("CLEANING_ITEMS", 3, false), world.ModelAt(5));
         Assert.Equal(4, bag.Items.Count);
@@ -106,7 +106,7 @@ public class BagPlaytests
         world.Seconds(0.5);
 
         Assert.False(world.Board.TakeFromBag(0));
-        Assert.Equal(DeadEndNotices.BoardFull, world.Resolve<IToast>().Showing);
+        Assert.Equal(DeadEndNotices.BoardFull(TestTexts.English), world.Resolve<IToast>().Showing);
         Assert.Equal("TOOL_ITEMS:1", Assert.Single(world.Resolve<IBag>().Items).ToString());
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CopperKettle.Engine.Input;
 using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Tutorial.Overlay;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Tutorial;
@@ -18,7 +19,7 @@ public sealed class DeviceWordsTests
     [InlineData("A {brace} and {an open end", InputDevice.Keyboard, "A {brace} and {an open end")]
     [InlineData("{}{click}", InputDevice.Keyboard, "{}press Enter")]
     public void Tokens_read_in_the_words_of_the_device(string text, InputDevice device, string expected) =>
-        Assert.Equal(expected, DeviceWords.Resolve(text, device));
+        Assert.Equal(expected, DeviceWords.Resolve(text, device, TestTexts.English));
 
     [Theory]
     [InlineData("{Click} and {drag}", new string[0])]

@@ -42,7 +42,7 @@ public class LayoutSweepTests
     };
 
     /// <summary>A screen: how to get there from a restaurant past its splash.</summary>
-    private static readonly (string Name, Action<GameWorld> Open)[] Screens =
+    internal static readonly (string Name, Action<GameWorld> Open)[] Screens =
     {
         ("restaurant", _ => { }),
         ("merge view", g => g.OpenMergeView()),
@@ -70,7 +70,7 @@ public class LayoutSweepTests
     }
 
     /// <summary>The popups that take the pointer now: from the top down to the first that blocks what lies under it.</summary>
-    private static List<Popup> Reachable(GameWorld game)
+    internal static List<Popup> Reachable(GameWorld game)
     {
         var root = game.Scene.Find(CopperKettle.Game.Scene.GameSceneBuilder.PopupHostName)!.FindInChildren("PopupRoot")!;
         var popups = new List<Popup>();
@@ -84,7 +84,7 @@ public class LayoutSweepTests
         return popups;
     }
 
-    private static float Alpha(GameObject go)
+    internal static float Alpha(GameObject go)
     {
         var alpha = 1f;
         for (var o = go; o != null; o = o.Parent)
@@ -103,7 +103,7 @@ public class LayoutSweepTests
 
     private static bool Covers(RectF rect, RectF canvas) => rect.Width * rect.Height >= 0.9f * canvas.Width * canvas.Height;
 
-    private static void Settle(GameWorld game) => game.Seconds(1.2);
+    internal static void Settle(GameWorld game) => game.Seconds(1.2);
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -189,14 +189,14 @@ public class LayoutSweepTests
     }
 
     /// <summary>The shown labels with text of the popups that take the pointer now.</summary>
-    private static List<(string Name, Label Label)> ReadLabels(GameWorld game) =>
+    internal static List<(string Name, Label Label)> ReadLabels(GameWorld game) =>
         (from popup in Reachable(game)
          from label in popup.GameObject.GetComponentsInChildren<Label>(includeInactive: false)
          where label.IsActiveAndEnabled && !string.IsNullOrWhiteSpace(label.Text) && Alpha(label.GameObject) > 0.01f
          select (popup.GetType().Name + "/" + label.GameObject.Name, label)).ToList();
 
     /// <summary>Whether every laid-out run lies inside the label's own box.</summary>
-    private static bool Fits(Label label)
+    internal static bool Fits(Label label)
     {
         var box = label.Rect.WorldRect;
         var scale = label.Rect.WorldScale;
@@ -257,7 +257,7 @@ public class LayoutSweepTests
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults.Distinct()));
     }
 
-    private static float PixelsPerUnit(GameWorld game)
+    internal static float PixelsPerUnit(GameWorld game)
     {
         var window = game.Scene.WindowSize;
         var canvas = game.Scene.CanvasSize;

@@ -7,9 +7,9 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Quests;
-using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Tests.World;
 using Xunit;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tests.UI;
 
@@ -85,9 +85,9 @@ public sealed class PlayerWordsTests : IDisposable
         // The board's notices and the level popup's words, which are set as they are needed.
         foreach (var notice in new[]
                  {
-                     DeadEndNotices.BoardFull, DeadEndNotices.OutOfEnergy(90), DeadEndNotices.OutOfEnergy(-1), DeadEndNotices.OutOfEnergyCollect(new[] { "Coffee Bean", "Cup of Coffee" }), DeadEndNotices.Recharging("Supply Shelf", 90),
-                     DeadEndNotices.Locked("Soap"), DeadEndNotices.Crate("Small Crate"), SaleUndo.NoRoom, SaleUndo.CoinsSpent, SaleUndo.Sold("Sponge", 1),
-                     LevelUpPopup.CanLevelUpText, LevelUpPopup.CollectMoreText,
+                     DeadEndNotices.BoardFull(TestTexts.English), DeadEndNotices.OutOfEnergy(TestTexts.English, 90), DeadEndNotices.OutOfEnergy(TestTexts.English, -1), DeadEndNotices.OutOfEnergyCollect(TestTexts.English, new[] { "Coffee Bean", "Cup of Coffee" }), DeadEndNotices.Recharging(TestTexts.English, "Supply Shelf", 90),
+                     DeadEndNotices.Locked(TestTexts.English, "Soap"), DeadEndNotices.Crate(TestTexts.English, "Small Crate"), SaleUndo.NoRoom(TestTexts.English), SaleUndo.CoinsSpent(TestTexts.English), SaleUndo.Sold(TestTexts.English, "Sponge", 1),
+                     world.Resolve<ITextTable>().Text("level.can_level_up"), world.Resolve<ITextTable>().Text("level.collect_more"),
                  })
             yield return ("notice", notice);
     }

@@ -11,6 +11,7 @@ using CopperKettle.Game.Scene;
 using CopperKettle.Game.State;
 using CopperKettle.Game.Tests.Audio;
 using CopperKettle.Game.Tests.Merging;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tests.World;
 
@@ -36,6 +37,7 @@ internal sealed class TestWorld
     private ILinkOpener? links;
     private Action? quit;
     private IWindowMode? window;
+    private string locale = "en";
     private double launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
@@ -139,6 +141,9 @@ internal sealed class TestWorld
     /// <summary>Runs the game past its splash screen (implied by a board or an open merge view).</summary>
     public TestWorld PastSplash() { pastSplash = true; return this; }
 
+    /// <summary>The locale the scene's texts are shown in ("pseudo" for the layout's check).</summary>
+    public TestWorld WithLocale(string name) { locale = name; return this; }
+
     /// <summary>Empties the board model and puts exactly these items on it, once the record has loaded.</summary>
     public TestWorld WithBoard(params (int Index, string Type, int Level, bool Locked)[] items) { board = items; return PastSplash(); }
 
@@ -174,6 +179,7 @@ internal sealed class TestWorld
             Links = links,
             Quit = quit ?? (() => { }),
             Window = window,
+            Locale = locale,
         };
 
         ServiceRegistry registry;
@@ -181,6 +187,8 @@ internal sealed class TestWorld
         if (bare)
         {
             registry = new ServiceRegistry(scene, platform);
+            // The words every view reads, as the composition serves them.
+            registry.Bind<ITextTable>().FromInstance(locale == Locale.PseudoName ? TestTexts.Pseudo : TestTexts.English);
             foreach (var add in entries) add(registry);
             scene.Injector = registry;
             world = new GameWorld(host, platform, registry, lines, sounds);

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Characters.Views;
 
@@ -11,6 +12,7 @@ public sealed class CharacterSlot : Component, ICharacterSlot
 
     [Inject] internal ICharacterImage? Image;
     [Inject] internal ICharacterNameText? NameText;
+    [Inject] internal ITextTable Texts = null!;
     [Inject] internal IAnimator? Animator;
 
     public ICharacter? Character { get; private set; }
@@ -25,7 +27,7 @@ public sealed class CharacterSlot : Component, ICharacterSlot
         Character = character;
         if (character == null) return;
         Image?.SetImage(character.GetPortrait());
-        NameText?.SetText(character.GetName());
+        NameText?.SetText(Texts.Cell(ContentKeys.CharacterName(character.GetId()), character.GetName()));
     }
 
     public void SetExpression(string expression)

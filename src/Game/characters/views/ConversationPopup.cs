@@ -2,6 +2,7 @@ using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Characters.Views;
 
@@ -18,6 +19,7 @@ public sealed class ConversationPopup : Popup, IConversationPopup
     [Inject] internal IReadOnlyList<ICharacterSlot> CharacterSlots = Array.Empty<ICharacterSlot>();
     [Inject] internal IConversationText? ConversationText;
     [Inject] internal IContinueSuggestion? ContinueSuggestion;
+    [Inject] internal ITextTable Texts = null!;
 
     /// <summary>Setting: the full-screen tap control.</summary>
     public Button? tapArea;
@@ -102,7 +104,7 @@ public sealed class ConversationPopup : Popup, IConversationPopup
         var turn = conversation.GetSpeakerLines(SpeakerIndex);
         var character = CharacterCollection?.GetCharacterBy(turn.GetCharacterId());
         var sentences = turn.GetSentences();
-        ConversationText?.SetText(sentences[SentenceIndex]);
+        ConversationText?.SetText(Texts.Cell(ContentKeys.Sentence(conversation.GetId(), SpeakerIndex + 1, SentenceIndex + 1), sentences[SentenceIndex]));
         SetCharacters(character, turn.GetSlot());
         if (SentenceIndex == 0) SetExpression(character, turn.GetExpression());
         SetIsTalkingAnimation(character, turn);

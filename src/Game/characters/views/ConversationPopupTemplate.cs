@@ -5,6 +5,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Characters.Views;
@@ -20,13 +21,12 @@ public static class ConversationPopupTemplate
     public const int SlotCount = 3;
     public static readonly Vector2 TextBoxSize = new(880, 300);
     public const float TextSize = 50;
-    public const string ContinueHint = "Click to go on →";
 
     private static readonly Vector2 SlotSize = new(350, 440);
     // Standing just above the text card, name plates clear of it.
     private static readonly Vector2[] SlotPositions = { new(-355, -530), new(355, -530), new(0, -530) };
 
-    public static ConversationPopup Build(IResources resources)
+    public static ConversationPopup Build(IResources resources, ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<ConversationPopup>();
 
@@ -50,12 +50,12 @@ public static class ConversationPopupTemplate
         textBox.AddComponent<ConversationText>();
 
         var hint = Placed(card, nameof(ContinueSuggestion), new Vector2(1, 1), new Vector2(420, 60), new Vector2(-40, -22));
-        Text(hint, ContinueHint, 34, Palette.Teal, TextAlign.Right);
+        Text(hint, texts.Text("conversation.continue"), 34, Palette.Teal, TextAlign.Right);
         hint.AddComponent(new Animator { Graph = HintGraph() });
         hint.AddComponent<AnimatorController>();
         hint.AddComponent<ContinueSuggestion>();
 
-        TextSpeedButton(card);
+        TextSpeedButton(card, texts);
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("TextCard") });
         return popup;
@@ -109,11 +109,11 @@ public static class ConversationPopupTemplate
             .AddTransition(AnimatorTransition.FromAnyState(ContinueSuggestion.AnimationShowKey).WhenTriggered(ContinueSuggestion.AnimationShowKey))
             .AddTransition(AnimatorTransition.FromAnyState(ContinueSuggestion.AnimationHideKey).WhenTriggered(ContinueSuggestion.AnimationHideKey));
 
-    private static void TextSpeedButton(GameObject card)
+    private static void TextSpeedButton(GameObject card, ITextTable texts)
     {
-        var button = Placed(card, nameof(TextSpeedButton), new Vector2(0, 1), new Vector2(260, 60), new Vector2(34, -22));
+        var button = Placed(card, nameof(TextSpeedButton), new Vector2(0, 1), new Vector2(340, 60), new Vector2(34, -22));
         var face = Panel(button, Palette.CreamShade, 24, Palette.Wood, 4, shadow: false);
-        var label = GrowsOnlyWithRoom(Text(Filling(button, "Label", 4), TextSpeedSetting.Describe(TextSpeed.Normal), SmallestText, Palette.WoodDark));
+        var label = GrowsOnlyWithRoom(Text(Filling(button, "Label", 4), TextSpeedSetting.Describe(TextSpeed.Normal, texts), SmallestText, Palette.WoodDark));
         label.ShadowColor = Color.Clear;
         var control = button.AddComponent<Button>();
         control.TargetGraphic = face;

@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Characters.Views;
 
@@ -7,6 +8,7 @@ namespace CopperKettle.Game.Characters.Views;
 public sealed class TextSpeedButton : Component
 {
     [Inject(Optional = true)] internal ITextSpeedSetting? setting;
+    [Inject] internal ITextTable texts = null!;
 
     public Label? label;
 
@@ -24,6 +26,6 @@ public sealed class TextSpeedButton : Component
 
     private void Show()
     {
-        if (label != null) label.Text = TextSpeedSetting.Describe(setting?.Speed ?? TextSpeed.Normal);
+        if (label != null) label.Text = TextSpeedSetting.Describe(setting?.Speed ?? TextSpeed.Normal, texts);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
@@ -7,13 +6,13 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Development.Menu;
 
 /// <summary>Testers' shortcuts, in development builds only: experience, energy, the sound switch, the feedback notice, a clean start.</summary>
 public sealed class DebugMenuPopup : Popup
 {
-    public const string StaminaFormat = "used {0} energy";
     public const int AddedExperience = 11;
     public const int AddedEnergy = 10;
 
@@ -21,6 +20,7 @@ public sealed class DebugMenuPopup : Popup
     [Inject] internal IAudioSettings audioSettings = null!;
     [Inject] internal IKeyValueStore store = null!;
     [Inject] internal Platform platform = null!;
+    [Inject] internal ITextTable texts = null!;
 
     /// <summary>Settings: the labels.</summary>
     public Label? staminaText;
@@ -51,7 +51,7 @@ public sealed class DebugMenuPopup : Popup
     public override void Init<TContent>(PopupHost popupHost, TContent content)
     {
         base.Init(popupHost, content);
-        if (staminaText != null) staminaText.Text = string.Format(CultureInfo.InvariantCulture, StaminaFormat, inventory.GetUsedStamina());
+        if (staminaText != null) staminaText.Text = texts.Format("debug_menu.energy_used", inventory.GetUsedStamina());
         UpdateSoundLabel();
     }
 
@@ -85,6 +85,6 @@ public sealed class DebugMenuPopup : Popup
 
     private void UpdateSoundLabel()
     {
-        if (soundsText != null) soundsText.Text = "Sounds: " + (audioSettings.IsSoundOn ? "On" : "Off");
+        if (soundsText != null) soundsText.Text = texts.Text(audioSettings.IsSoundOn ? "debug_menu.sounds_on" : "debug_menu.sounds_off");
     }
 }

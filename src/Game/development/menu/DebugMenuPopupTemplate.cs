@@ -4,6 +4,7 @@ using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
 using static CopperKettle.Game.UI.UiBuild;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Development.Menu;
 
@@ -12,23 +13,23 @@ public static class DebugMenuPopupTemplate
 {
     private static readonly Color Danger = Color.Hex("#9E2B25");
 
-    public static DebugMenuPopup Build()
+    public static DebugMenuPopup Build(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<DebugMenuPopup>();
 
         var card = Card(root, new Vector2(860, 1290));
-        Ribbon(card, 640, "Debug menu", 60);
+        Ribbon(card, 640, texts.Text("debug_menu.title"), 60);
         popup.staminaText = Text(Placed(card, "StaminaText", new Vector2(0.5f, 0), new Vector2(760, 70), new Vector2(0, 130)), "", 40, Palette.WoodDark);
 
         var y = 230f;
-        popup.addXpButton = Row("AddXPButton", "Add " + DebugMenuPopup.AddedExperience + " Chef XP", Palette.Teal, out _);
-        popup.addEnergyButton = Row("AddEnergyButton", "Add " + DebugMenuPopup.AddedEnergy + " energy", Palette.Teal, out _);
-        popup.soundButton = Row("SoundToggleButton", "Sounds: On", Palette.Teal, out var soundLabel);
+        popup.addXpButton = Row("AddXPButton", texts.Format("debug_menu.add_xp", DebugMenuPopup.AddedExperience), Palette.Teal, out _);
+        popup.addEnergyButton = Row("AddEnergyButton", texts.Format("debug_menu.add_energy", DebugMenuPopup.AddedEnergy), Palette.Teal, out _);
+        popup.soundButton = Row("SoundToggleButton", texts.Text("debug_menu.sounds_on"), Palette.Teal, out var soundLabel);
         popup.soundsText = soundLabel;
-        popup.feedbackButton = Row("OpenFeedbackPopupButton", "Show the feedback notice", Palette.Teal, out _);
-        popup.buildInfoButton = Row("BuildInfoButton", "Build info", Palette.Teal, out _);
+        popup.feedbackButton = Row("OpenFeedbackPopupButton", texts.Text("debug_menu.feedback"), Palette.Teal, out _);
+        popup.buildInfoButton = Row("BuildInfoButton", texts.Text("debug_menu.build_info"), Palette.Teal, out _);
         y += 40;
-        popup.resetButton = Row("ResetPlayerPrefsButton", "Delete the save and quit", Danger, out _);
+        popup.resetButton = Row("ResetPlayerPrefsButton", texts.Text("debug_menu.reset"), Danger, out _);
         popup.closeButton = CloseButton(card, "CloseDebugMenuButton");
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });

@@ -6,6 +6,7 @@ using CopperKettle.Game.Content;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Merging.Panels;
@@ -20,13 +21,13 @@ public static class BagAndShopTemplates
     public static readonly Vector2 BagCellSize = new(180, 180);
     public const float BagCellGap = 24;
 
-    public static BagPopup BagPopup()
+    public static BagPopup BagPopup(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<BagPopup>();
         var rows = (Bag.MostSlots + BagColumns - 1) / BagColumns;
         var gridHeight = rows * BagCellSize.Y + (rows - 1) * BagCellGap;
         var card = Card(root, new Vector2(920, 320 + gridHeight + 60));
-        Ribbon(card, 560, "Bag", 66);
+        Ribbon(card, 560, texts.Text("bag.title"), 66);
         popup.closeButton = CloseButton(card, "CloseBagButton");
 
         var putAway = Placed(card, "PutAwayButton", new Vector2(0.5f, 0), new Vector2(640, 120), new Vector2(0, 150));
@@ -78,20 +79,20 @@ public static class BagAndShopTemplates
         return view;
     }
 
-    public static ShopPopup ShopPopup(IResources resources)
+    public static ShopPopup ShopPopup(IResources resources, ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<ShopPopup>();
         var card = Card(root, new Vector2(920, 1180));
-        Ribbon(card, 560, "Shop", 66);
+        Ribbon(card, 560, texts.Text("shop.title"), 66);
         popup.closeButton = CloseButton(card, "CloseShopButton");
 
         var coins = Placed(card, "Coins", new Vector2(0.5f, 0), new Vector2(600, 80), new Vector2(0, 140));
         Picture(Placed(coins, "Coin", new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(20, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         popup.coinsText = Text(Placed(coins, "Amount", new Vector2(1, 0.5f), new Vector2(500, 70), new Vector2(-10, 0)), "", 46, Palette.Ink);
 
-        popup.offerViews.Add(Offer(card, resources, 0, ShopOffer.ENERGY_REFILL, "BuyEnergyButton", "Art/UI/Stamina", "Energy refill", "Your energy up to full"));
-        popup.offerViews.Add(Offer(card, resources, 1, ShopOffer.BAG_SLOT, "BuyBagSlotButton", null, "Bag slot", $"One more slot, up to {Bag.MostSlots}"));
-        popup.offerViews.Add(Offer(card, resources, 2, ShopOffer.GENERATOR_TOP_UP, "BuyTopUpButton", "Art/Items/closet_2", "Generator top-up", "Every generator on the board fully charged"));
+        popup.offerViews.Add(Offer(card, resources, 0, ShopOffer.ENERGY_REFILL, "BuyEnergyButton", "Art/UI/Stamina", texts.Text("shop.energy_refill.name"), texts.Text("shop.energy_refill.detail")));
+        popup.offerViews.Add(Offer(card, resources, 1, ShopOffer.BAG_SLOT, "BuyBagSlotButton", null, texts.Text("shop.bag_slot.name"), texts.Format("shop.bag_slot.detail", Bag.MostSlots)));
+        popup.offerViews.Add(Offer(card, resources, 2, ShopOffer.GENERATOR_TOP_UP, "BuyTopUpButton", "Art/Items/closet_2", texts.Text("shop.generator_top_up.name"), texts.Text("shop.generator_top_up.detail")));
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;

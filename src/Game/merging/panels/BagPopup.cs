@@ -1,4 +1,3 @@
-using System.Globalization;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -6,6 +5,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
 using CopperKettle.Engine.Timing;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging.Panels;
 
@@ -15,11 +15,6 @@ namespace CopperKettle.Game.Merging.Panels;
 /// </summary>
 public sealed class BagPopup : Popup
 {
-    public const string PutAwayFormat = "Put away {0}";
-    public const string SelectHint = "Select an item on the board, then put it away here.";
-    public const string FullHint = "The bag is full: the shop sells more slots.";
-    public const string LockedHint = "{0} is locked: it stays on the board.";
-    public const string TakeOutHint = "Click an item to put it back on the board.";
 
     [Inject] internal IBag Bag = null!;
     [Inject] internal IGridModel GridModel = null!;
@@ -27,6 +22,7 @@ public sealed class BagPopup : Popup
     [Inject(Optional = true)] internal IMatchingArea? matchingArea;
     [Inject(Optional = true)] internal IInputManager? InputManager;
     [Inject] internal ICosmeticRandom random = null!;
+    [Inject] internal ITextTable Texts = null!;
 
     // Settings.
     public List<BagSlotView> slotViews = new();
@@ -79,10 +75,10 @@ public sealed class BagPopup : Popup
     {
         var slot = Board?.GetLastSelectedSlot();
         var item = slot == null ? null : GridModel.GetItem(slot.GetIndex());
-        if (item == null) return (null, Bag.Items.Count > 0 ? TakeOutHint : SelectHint);
+        if (item == null) return (null, Texts.Text(Bag.Items.Count > 0 ? "bag.take_out_hint" : "bag.select_hint"));
         var name = ItemName(item);
-        if (item.isLocked) return (null, string.Format(CultureInfo.InvariantCulture, LockedHint, name));
-        if (Bag.IsFull) return (null, FullHint);
+        if (item.isLocked) return (null, Texts.Format("bag.locked_hint", name));
+        if (Bag.IsFull) return (null, Texts.Text("bag.full_hint"));
         return (item, null);
     }
 
@@ -102,7 +98,7 @@ public sealed class BagPopup : Popup
         }
         var (selected, hint) = Selected();
         putAwayButton?.GameObject.SetActive(selected != null);
-        if (selected != null && putAwayText != null) putAwayText.Text = string.Format(CultureInfo.InvariantCulture, PutAwayFormat, ItemName(selected));
+        if (selected != null && putAwayText != null) putAwayText.Text = Texts.Format("bag.put_away", ItemName(selected));
         if (hintText != null)
         {
             hintText.GameObject.SetActive(hint != null);

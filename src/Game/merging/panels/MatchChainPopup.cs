@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
@@ -7,6 +6,7 @@ using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging.Panels;
 
@@ -17,14 +17,12 @@ namespace CopperKettle.Game.Merging.Panels;
 public sealed class MatchChainPopup : Popup
 {
     public const int CellsPerRow = 4;
-    public const string MakersFormat = "Comes from: {0}";
-    public const string OnBoardNote = " (on your board)";
-    public const string MergedOnlyText = "Made by merging two alike";
 
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
     [Inject(Optional = true)] internal IInputManager? InputManager;
     [Inject] internal ICosmeticRandom random = null!;
+    [Inject] internal ITextTable Texts = null!;
 
     // Settings.
     /// <summary>Each row holds a cell, an arrow, a cell, an arrow, a cell, an arrow and a cell.</summary>
@@ -100,7 +98,7 @@ public sealed class MatchChainPopup : Popup
         if (maxLevel == 0) return itemType;
         var group = MergeableItemManager.GetGroupName(itemType);
         if (!string.IsNullOrEmpty(group)) return group;
-        return "#" + MergeableItemManager.GetName(itemType, Math.Max(1, maxLevel - 1));
+        return Texts.Format("chain.untitled", MergeableItemManager.GetName(itemType, Math.Max(1, maxLevel - 1)));
     }
 
     /// <summary>Names what makes the type, noting the makers the board holds, and rings those cells on an open board.</summary>
@@ -126,11 +124,11 @@ public sealed class MatchChainPopup : Popup
             }
             // The maker as the player has it: the one on the board by its own level's name.
             names.Add(onBoard == null ? MergeableItemManager.GetName(maker.Type, maker.Level)
-                : MergeableItemManager.GetName(onBoard.itemType, onBoard.itemLevel) + OnBoardNote);
+                : Texts.Format("chain.on_board", MergeableItemManager.GetName(onBoard.itemType, onBoard.itemLevel)));
         }
         if (makersText == null) return;
-        var text = names.Count > 0 ? string.Format(CultureInfo.InvariantCulture, MakersFormat, string.Join(", ", names))
-            : maxLevel > 1 ? MergedOnlyText : "";
+        var text = names.Count > 0 ? Texts.Format("chain.makers", string.Join(Texts.Text("list.separator"), names))
+            : maxLevel > 1 ? Texts.Text("chain.merged_only") : "";
         makersText.Text = text;
         makersText.GameObject.SetActive(text.Length > 0);
     }

@@ -1,10 +1,10 @@
-using System.Globalization;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.Quests;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging.Panels;
 
@@ -15,19 +15,9 @@ namespace CopperKettle.Game.Merging.Panels;
 /// </summary>
 public sealed class MergeViewInfoBoxPopup : Popup
 {
-    public const string SelectItemText = "Select an item to get more info";
-    public const string ItemTextFormat = "{0}, level: {1}/{2}";
-    public const string CurrencyTextFormat = "Click to collect {0} {1}";
-    public const string BoxTextFormat = "{0}, level: {1}/{2} opens in {3} seconds";
-    public const string OpenCaptionFormat = "{0}s";
-    public const string BuyCaption = "Buy";
-    public const string SellCaption = "Sell";
-    public const string KeepCaption = "Keep";
-    public const string LastGeneratorNote = "Last generator";
-    public const string QuestsNeedItNote = "Quests need it";
-
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
     [Inject] internal IGridModel GridModel = null!;
+    [Inject] internal ITextTable Texts = null!;
     [Inject(Optional = true)] internal IOpenQuests? OpenQuests;
     [Inject(Optional = true)] internal IMatchingArea? matchingArea;
     [Inject(Optional = true)] internal IInputManager? InputManager;
@@ -117,10 +107,9 @@ public sealed class MergeViewInfoBoxPopup : Popup
         if (left != shownSecondsLeft && shownType != null)
         {
             shownSecondsLeft = left;
-            SetText(string.Format(CultureInfo.InvariantCulture, BoxTextFormat,
-                MergeableItemManager.GetName(shownType, shownLevel), shownLevel, MergeableItemManager.GetMaxLevel(shownType), left));
+            SetText(Texts.Format("info.box", MergeableItemManager.GetName(shownType, shownLevel), shownLevel, MergeableItemManager.GetMaxLevel(shownType), left));
         }
-        if (openButtonText != null) openButtonText.Text = BuyCaption;
+        if (openButtonText != null) openButtonText.Text = Texts.Text("info.buy");
     }
 
     /// <summary>Back to "Select an item": no picture, no buttons, no item.</summary>
@@ -129,7 +118,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         shownType = null;
         shownIndex = -1;
         shownSeconds = shownSecondsLeft = long.MinValue;
-        SetText(SelectItemText);
+        SetText(Texts.Text("info.select"));
         if (infoText != null) infoText.Alignment = TextAlign.Center;
         PictureObject?.SetActive(false);
         SetButtons(info: false, sell: false, open: false);
@@ -169,8 +158,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         var currency = MergeableItemManager.GetCurrencyItem(type, level);
         if (currency != null)
         {
-            SetText(string.Format(CultureInfo.InvariantCulture, CurrencyTextFormat,
-                currency.currencyAmount, CurrencyWord.For(currency.currencyType, currency.currencyAmount)));
+            SetText(Texts.Format("info.currency", currency.currencyAmount, CurrencyWord.For(Texts, currency.currencyType, currency.currencyAmount)));
             SetButtons(info: false, sell: false, open: false);
             return;
         }
@@ -179,13 +167,14 @@ public sealed class MergeViewInfoBoxPopup : Popup
         var maxLevel = MergeableItemManager.GetMaxLevel(type);
         if (openTime >= 0)
         {
-            if (openButtonText != null) openButtonText.Text = string.Format(CultureInfo.InvariantCulture, OpenCaptionFormat, seconds);
-            SetText(string.Format(CultureInfo.InvariantCulture, BoxTextFormat, name, level, maxLevel, openTime));
+            // The chest's wait as the locale writes a count-down: "45s", "1h".
+            if (openButtonText != null) openButtonText.Text = Texts.Duration(seconds);
+            SetText(Texts.Format("info.box", name, level, maxLevel, openTime));
             SetButtons(info: false, sell: false, open: true);
             return;
         }
 
-        SetText(string.Format(CultureInfo.InvariantCulture, ItemTextFormat, name, level, maxLevel));
+        SetText(Texts.Format("info.item", name, level, maxLevel));
         ShowSale(level, kept);
         SetButtons(info: true, sell: true, open: false);
     }
@@ -194,9 +183,9 @@ public sealed class MergeViewInfoBoxPopup : Popup
     private void ShowSale(int level, GeneratorKeep keep)
     {
         var kept = keep != GeneratorKeep.None;
-        if (sellButtonText != null) sellButtonText.Text = kept ? KeepCaption : SellCaption;
-        if (sellPriceText != null) sellPriceText.Text = "+" + Inventory.SaleValue(level).ToString(CultureInfo.InvariantCulture);
-        if (sellRefusalText != null) sellRefusalText.Text = keep == GeneratorKeep.QuestsNeedIt ? QuestsNeedItNote : LastGeneratorNote;
+        if (sellButtonText != null) sellButtonText.Text = Texts.Text(kept ? "info.keep" : "info.sell");
+        if (sellPriceText != null) sellPriceText.Text = Texts.Format("info.price", Inventory.SaleValue(level));
+        if (sellRefusalText != null) sellRefusalText.Text = Texts.Text(keep == GeneratorKeep.QuestsNeedIt ? "info.quests_need_it" : "info.last_generator");
         sellPriceRow?.SetActive(!kept);
         sellRefusalText?.GameObject.SetActive(kept);
         if (sellButton?.GetComponent<Button>() is { } button) button.Interactable = !kept;
@@ -211,7 +200,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
         if (board?.GetLastSelectedSlot() == null) return;
         if (displaySettings?.AskBeforeSelling != false && GridModel.GetItem(mergeableItemIndex) is { } item && SaleQuestion.Asks(MergeableItemManager, item))
         {
-            var question = SaleQuestion.Text(MergeableItemManager.GetName(item.itemType, item.itemLevel), Inventory.SaleValue(item.itemLevel));
+            var question = SaleQuestion.Text(Texts, MergeableItemManager.GetName(item.itemType, item.itemLevel), Inventory.SaleValue(item.itemLevel));
             PopupHost.Show<SaleQuestionPopup, (int, string)>((mergeableItemIndex, question));
             return;
         }

@@ -6,6 +6,7 @@ using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Merging.Panels;
@@ -27,26 +28,26 @@ public static class MergeViewPanelTemplates
     public static readonly Vector2 ChainCellSize = new(180, 180);
     public const float ChainArrowWidth = 40;
 
-    public static IEnumerable<Popup> All(IResources resources) => new Popup[]
+    public static IEnumerable<Popup> All(IResources resources, ITextTable texts) => new Popup[]
     {
-        BottomButtons(resources),
-        InfoBox(resources),
-        ChainPopup(),
-        BagAndShopTemplates.BagPopup(),
-        BagAndShopTemplates.ShopPopup(resources),
-        SaleQuestionCard(),
+        BottomButtons(resources, texts),
+        InfoBox(resources, texts),
+        ChainPopup(texts),
+        BagAndShopTemplates.BagPopup(texts),
+        BagAndShopTemplates.ShopPopup(resources, texts),
+        SaleQuestionCard(texts),
     };
 
     /// <summary>The question before a sale that matters: the item and its price, sell or keep.</summary>
-    public static SaleQuestionPopup SaleQuestionCard()
+    public static SaleQuestionPopup SaleQuestionCard(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<SaleQuestionPopup>();
         var card = Card(root, new Vector2(860, 520));
-        Ribbon(card, 560, "Sell?", 62);
+        Ribbon(card, 560, texts.Text("sale.title"), 62);
         popup.questionText = Text(Placed(card, "Question", new Vector2(0.5f, 0), new Vector2(760, 160), new Vector2(0, 140)), "", 50, Palette.WoodDark);
         popup.questionText.WordWrap = true;
-        popup.yesButton = CardButton(card, "SaleYesButton", SaleQuestion.YesCaption, -190, Palette.CopperDark);
-        popup.noButton = CardButton(card, "SaleNoButton", SaleQuestion.NoCaption, 190, Palette.Teal);
+        popup.yesButton = CardButton(card, "SaleYesButton", texts.Text("sale.yes"), -190, Palette.CopperDark);
+        popup.noButton = CardButton(card, "SaleNoButton", texts.Text("sale.no"), 190, Palette.Teal);
         popup.FirstFocus = popup.noButton;
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;
@@ -63,7 +64,7 @@ public static class MergeViewPanelTemplates
 
     // ---- the bottom bar ----
 
-    public static MergeViewBottomButtonsPopup BottomButtons(IResources resources)
+    public static MergeViewBottomButtonsPopup BottomButtons(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<MergeViewBottomButtonsPopup>();
         var bar = Placed(root, "BottomBar", new Vector2(0.5f, 1), new Vector2(1080, BottomBarHeight));
@@ -73,7 +74,7 @@ public static class MergeViewPanelTemplates
 
         var back = Placed(bar, nameof(CloseMergeViewButton), new Vector2(0, 0.5f), new Vector2(250, 120), new Vector2(56, -4));
         var backFace = Panel(back, Palette.Copper, 60, Palette.Ink, 6, gloss: true);
-        Text(Filling(back, "Caption"), "Back", 52, Palette.Cream, outline: true);
+        Text(Filling(back, "Caption"), texts.Text("board.back"), 52, Palette.Cream, outline: true);
         back.AddComponent<Button>().TargetGraphic = backFace;
         back.AddComponent<CloseMergeViewButton>();
         InLandscape(back, ColumnPlace(new Vector2(250, 120), LandscapeLayout.BoardTop));
@@ -82,13 +83,13 @@ public static class MergeViewPanelTemplates
         var quests = Placed(bar, "QuestListButton", new Vector2(0, 0.5f), new Vector2(190, 160), new Vector2(330, -4));
         var card = Panel(quests, Palette.Cream, 44, Palette.Copper, 7, gloss: true);
         Picture(Placed(quests, "Scroll", new Vector2(0.5f, 0), new Vector2(104, 104), new Vector2(0, 8)), resources, "Art/UI/QuestScroll", Palette.CreamShade);
-        Text(Placed(quests, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), "Quests", 38, Palette.WoodDark);
+        Text(Placed(quests, "Caption", new Vector2(0.5f, 1), new Vector2(180, 48), new Vector2(0, -6)), texts.Text("board.quests"), 38, Palette.WoodDark);
         quests.AddComponent<Button>().TargetGraphic = card;
         InLandscape(quests, ColumnPlace(new Vector2(190, 160), LandscapeLayout.BoardTop + 150));
         buttons.questListButton = quests;
 
-        buttons.shopButton = BarButton(bar, "ShopButton", "Shop", 534, LandscapeLayout.BoardTop + 320);
-        buttons.bagButton = BarButton(bar, "BagButton", "Bag", 684, LandscapeLayout.BoardTop + 450);
+        buttons.shopButton = BarButton(bar, "ShopButton", texts.Text("board.shop"), 534, LandscapeLayout.BoardTop + 320);
+        buttons.bagButton = BarButton(bar, "BagButton", texts.Text("board.bag"), 684, LandscapeLayout.BoardTop + 450);
 
         SlidesFromBottom(root, "BottomBar", 240);
         SlidesFromLeftInLandscape(popup, "BottomBar");
@@ -113,7 +114,7 @@ public static class MergeViewPanelTemplates
 
     // ---- the info box ----
 
-    public static MergeViewInfoBoxPopup InfoBox(IResources resources)
+    public static MergeViewInfoBoxPopup InfoBox(IResources resources, ITextTable texts)
     {
         var (root, popup) = PopupRoot<MergeViewInfoBoxPopup>();
         var box = Placed(root, "InfoBox", new Vector2(0.5f, 0), new Vector2(1032, InfoBoxHeight), new Vector2(0, InfoBoxTop));
@@ -133,7 +134,7 @@ public static class MergeViewPanelTemplates
         popup.itemImage = picture;
         popup.itemTile = tile;
 
-        var text = WrappedText(Filling(box, "InfoText", 12), MergeViewInfoBoxPopup.SelectItemText, 42, Palette.Ink, TextAlign.Left);
+        var text = WrappedText(Filling(box, "InfoText", 12), texts.Text("info.select"), 42, Palette.Ink, TextAlign.Left);
         text.ShadowColor = Color.Clear;
         popup.infoText = text;
         popup.buttonWidth = InfoButtonSize.X + InfoButtonGap;
@@ -149,16 +150,16 @@ public static class MergeViewPanelTemplates
         popup.buttonParent = row;
 
         var info = InfoButton(row, "InfoButton", Palette.Teal, Palette.TealDark);
-        Text(Filling(info, "Caption", 8), "Chain", 46, Palette.Cream, outline: true);
+        Text(Filling(info, "Caption", 8), texts.Text("info.chain"), 46, Palette.Cream, outline: true);
         popup.infoButton = info;
 
         var sell = InfoButton(row, "SellButton", Palette.Copper, Palette.CopperDark);
-        popup.sellButtonText = Text(Placed(sell, "Caption", new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(0, 8)), MergeViewInfoBoxPopup.SellCaption, 46, Palette.Cream, outline: true);
+        popup.sellButtonText = Text(Placed(sell, "Caption", new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(0, 8)), texts.Text("info.sell"), 46, Palette.Cream, outline: true);
         var price = Placed(sell, "Price", new Vector2(0.5f, 1), new Vector2(150, 40), new Vector2(0, -8));
         Picture(Placed(price, "Coin", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         popup.sellPriceText = Text(Placed(price, "Amount", new Vector2(1, 0.5f), new Vector2(96, 40), new Vector2(-8, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
         popup.sellPriceRow = price;
-        var refusal = GrowsOnlyWithRoom(Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(196, 42), new Vector2(0, -6)), MergeViewInfoBoxPopup.LastGeneratorNote, SmallestText, Palette.Cream, outline: true));
+        var refusal = GrowsOnlyWithRoom(Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(196, 42), new Vector2(0, -6)), texts.Text("info.last_generator"), SmallestText, Palette.Cream, outline: true));
         refusal.GameObject.SetActive(false);
         popup.sellRefusalText = refusal;
 
@@ -195,7 +196,7 @@ public static class MergeViewPanelTemplates
 
     // ---- the chain popup ----
 
-    public static MatchChainPopup ChainPopup()
+    public static MatchChainPopup ChainPopup(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<MatchChainPopup>();
 
@@ -217,7 +218,7 @@ public static class MergeViewPanelTemplates
         title.MaxFontSize = 60;
         popup.titleText = title;
 
-        Text(Placed(panel, "Hint", new Vector2(0.5f, 0), new Vector2(860, 60), new Vector2(0, 110)), "Merge two alike to make the next level", 38, Palette.WoodDark);
+        Text(Placed(panel, "Hint", new Vector2(0.5f, 0), new Vector2(860, 60), new Vector2(0, 110)), texts.Text("chain.hint"), 38, Palette.WoodDark);
 
         var rowWidth = 4 * ChainCellSize.X + 3 * ChainArrowWidth;
         for (var r = 0; r < ChainRows; r++)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.Timing;
@@ -7,6 +6,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Content;
 using CopperKettle.Game.State;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Merging.Panels;
 
@@ -16,14 +16,13 @@ namespace CopperKettle.Game.Merging.Panels;
 /// </summary>
 public sealed class ShopPopup : Popup
 {
-    public const string CoinsFormat = "You have {0} coins";
-    public const string TooFewCoinsFormat = "Not enough coins: {0} costs {1}, and you have {2}.";
 
     [Inject] internal IShop Shop = null!;
     [Inject] internal IInventory Inventory = null!;
     [Inject(Optional = true)] internal IToast? Toast;
     [Inject(Optional = true)] internal IInputManager? InputManager;
     [Inject] internal ICosmeticRandom random = null!;
+    [Inject] internal ITextTable Texts = null!;
 
     // Settings.
     public List<ShopOfferView> offerViews = new();
@@ -59,12 +58,12 @@ public sealed class ShopPopup : Popup
     /// <summary>The coins and each offer's price as they stand now.</summary>
     public void Refresh()
     {
-        if (coinsText != null) coinsText.Text = string.Format(CultureInfo.InvariantCulture, CoinsFormat, Inventory.GetCurrentSoft());
+        if (coinsText != null) coinsText.Text = Texts.Format("shop.coins", Inventory.GetCurrentSoft());
         foreach (var view in offerViews)
         {
             var price = Shop.PriceOf(view.offer);
             view.GameObject.SetActive(price != null);
-            if (view.priceText != null && price != null) view.priceText.Text = price.Value.ToString(CultureInfo.InvariantCulture);
+            if (view.priceText != null && price != null) view.priceText.Text = Texts.Number(price.Value);
         }
     }
 
@@ -81,23 +80,21 @@ public sealed class ShopPopup : Popup
     /// <summary>What the player reads after pressing an offer's button.</summary>
     public string Notice(ShopOffer offer, Purchase result) => result switch
     {
-        Purchase.Bought => offer switch
-        {
-            ShopOffer.ENERGY_REFILL => "Energy refilled.",
-            ShopOffer.BAG_SLOT => "The bag has another slot.",
-            _ => "Every generator on the board is charged.",
-        },
-        Purchase.TooFewCoins => string.Format(CultureInfo.InvariantCulture, TooFewCoinsFormat, Title(offer), Shop.PriceOf(offer) ?? 0, Inventory.GetCurrentSoft()),
-        Purchase.EnergyFull => "Your energy is full already.",
-        Purchase.BagAtMost => $"The bag has all its {Bag.MostSlots} slots.",
-        Purchase.GeneratorsFull => "Every generator on the board is charged already.",
-        _ => "The shop does not sell that.",
+        Purchase.Bought => Texts.Text(OfferKey(offer) + ".bought"),
+        Purchase.TooFewCoins => Texts.Format("shop.too_few_coins", Title(Texts, offer), Shop.PriceOf(offer) ?? 0, Inventory.GetCurrentSoft()),
+        Purchase.EnergyFull => Texts.Text("shop.energy_full"),
+        Purchase.BagAtMost => Texts.Format("shop.bag_at_most", Bag.MostSlots),
+        Purchase.GeneratorsFull => Texts.Text("shop.generators_full"),
+        _ => Texts.Text("shop.not_sold"),
     };
 
-    public static string Title(ShopOffer offer) => offer switch
+    public static string Title(ITextTable texts, ShopOffer offer) => texts.Text(OfferKey(offer) + ".title");
+
+    /// <summary>The offer's keys in the string table begin so: shop.energy_refill.name, .detail, .title, .bought.</summary>
+    private static string OfferKey(ShopOffer offer) => offer switch
     {
-        ShopOffer.ENERGY_REFILL => "An energy refill",
-        ShopOffer.BAG_SLOT => "A bag slot",
-        _ => "A generator top-up",
+        ShopOffer.ENERGY_REFILL => "shop.energy_refill",
+        ShopOffer.BAG_SLOT => "shop.bag_slot",
+        _ => "shop.generator_top_up",
     };
 }

@@ -6,7 +6,6 @@ namespace CopperKettle.Game.Quests.Views;
 /// <summary>The panel's tick, a button while its quest can be completed: completes the quest from the list.</summary>
 public sealed class CompleteFromListButton : Component
 {
-    public const string Caption = "✓ Complete";
 
     [Inject] internal IOpenQuestPanel OpenQuestPanel = null!;
     [Inject] internal Button Button = null!;

@@ -1,16 +1,16 @@
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Quests.Views;
 
 /// <summary>The quest popup's action: "Complete" when the board can pay, "Start Merging" otherwise.</summary>
 public sealed class CompleteQuestButton : Component, ICompleteQuestButton
 {
-    public const string CompleteLabel = "Complete";
-    public const string StartMergingLabel = "Start Merging";
 
     [Inject] internal Button Button = null!;
     [Inject] internal IQuestPopup QuestPopup = null!;
+    [Inject] internal ITextTable Texts = null!;
 
     public Label? textContent;
 
@@ -21,6 +21,6 @@ public sealed class CompleteQuestButton : Component, ICompleteQuestButton
     public void SetState(bool isCompletable)
     {
         ButtonPressAction = isCompletable ? QuestPopup.Complete : QuestPopup.OpenMergeView;
-        if (textContent != null) textContent.Text = isCompletable ? CompleteLabel : StartMergingLabel;
+        if (textContent != null) textContent.Text = Texts.Text(isCompletable ? "quest.complete" : "quest.start_merging");
     }
 }

@@ -5,6 +5,7 @@ using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Quests.Views;
 
@@ -15,6 +16,7 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
 
     [Inject] internal IQuestName QuestName = null!;
     [Inject] internal IRequiredItemDisplay RequiredItemDisplay = null!;
+    [Inject] internal ITextTable Texts = null!;
     // Only a panel inside the list has one; a stray copy cannot show its quest.
     [Inject(Optional = true)] internal IQuestListPopup? QuestListPopup;
     [Inject(Optional = true)] internal IImprovablesController? ImprovablesController;
@@ -29,7 +31,7 @@ public sealed class OpenQuestPanel : Component, IOpenQuestPanel
     {
         Quest = quest;
         GameObject.Name = nameof(OpenQuestPanel) + "_" + quest.GetId();
-        QuestName.SetName(quest.GetDescription());
+        QuestName.SetName(Texts.Cell(ContentKeys.QuestDescription(quest.GetId()), quest.GetDescription()));
         RequiredItemDisplay.Show(quest.GetRequiredItems(), RequirementScale);
         CompletableQuestView.Initialize(quest);
     }

@@ -5,6 +5,7 @@ using CopperKettle.Game.Audio;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.Quests.Progress;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Quests.Views;
 
@@ -19,6 +20,7 @@ public sealed class QuestPopup : Popup, IQuestPopup
 
     [Inject] internal IQuestsManager QuestsManager = null!;
     [Inject] internal IOpenQuests OpenQuests = null!;
+    [Inject] internal ITextTable Texts = null!;
     [Inject] internal IQuestName QuestName = null!;
     [Inject] internal IRequiredItemDisplay RequiredItemDiplay = null!;
     [Inject] internal IRewardDisplay RewardDisplay = null!;
@@ -44,7 +46,7 @@ public sealed class QuestPopup : Popup, IQuestPopup
         base.Init(popupHost, content);
         if (content is not IQuestData quest) return;
         QuestData = quest;
-        QuestName.SetName(quest.GetDescription());
+        QuestName.SetName(Texts.Cell(ContentKeys.QuestDescription(quest.GetId()), quest.GetDescription()));
         RequiredItemDiplay.Show(quest.GetRequiredItems(), RequirementScale);
         RewardDisplay.SetXpAmount(quest.GetRewardXpCount());
         CompleteQuestButton.SetState(OpenQuests.IsCompletable(quest));

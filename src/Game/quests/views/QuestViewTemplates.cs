@@ -5,6 +5,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Development;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Quests.Views;
@@ -20,12 +21,12 @@ public static class QuestViewTemplates
     /// <summary>How far a card's close button stands out past its corner.</summary>
     private const float CloseButtonOverhang = 30;
 
-    public static QuestListPopup QuestList(IResources resources)
+    public static QuestListPopup QuestList(IResources resources, ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<QuestListPopup>();
         // A column down the right side of a landscape window, beside the board or the restaurant rather than over them.
         var card = ColumnCard(root, new Vector2(960, 1560), LandscapeListHeight, CloseButtonOverhang);
-        Ribbon(card, 620, "Quests", 66);
+        Ribbon(card, 620, texts.Text("quests.title"), 66);
         popup.exitButton = CloseButton(card, "CloseQuestListButton");
 
         var list = Placed(card, "Quests", new Vector2(0.5f, 0), new Vector2(880, 1360), new Vector2(0, 140));
@@ -37,14 +38,14 @@ public static class QuestViewTemplates
         grid.ChildAlignment = LayoutAlignment.UpperCenter;
         var display = card.AddComponent<OpenQuestsDisplay>();
         display.parent = list;
-        display.openQuestPanel = QuestPanel();
+        display.openQuestPanel = QuestPanel(texts);
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });
         return popup;
     }
 
     /// <summary>One open quest: the name and its mark, the requirements at 1.5 times their size, and the button that shows its object.</summary>
-    private static OpenQuestPanel QuestPanel()
+    private static OpenQuestPanel QuestPanel(ITextTable texts)
     {
         var row = new GameObject(nameof(OpenQuestPanel));
         row.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(880, 320));
@@ -56,7 +57,7 @@ public static class QuestViewTemplates
         name.MinFontSize = SmallestText;
         name.MaxFontSize = 44;
         name.GameObject.AddComponent<QuestName>();
-        CompleteMark(row);
+        CompleteMark(row, texts);
 
         var items = Placed(row, "RequiredItems", Vector2.Zero, new Vector2(640, 220), new Vector2(20, 90), Vector2.Zero);
         Requirements(row, items, new Vector2(150, 210), OpenQuestPanel.RequirementScale, named: false);
@@ -64,7 +65,7 @@ public static class QuestViewTemplates
         var show = Placed(row, nameof(ShowQuestMarkerButton), new Vector2(1, 0.5f), new Vector2(190, 120), new Vector2(-24, 60), new Vector2(1, 0.5f));
         var face = UiBuild.Panel(show, Palette.Teal, 40, Palette.TealDark, 6, gloss: true);
         show.AddComponent<Button>().TargetGraphic = face;
-        Text(Filling(show, "Caption", 10), "Show", 46, Palette.Cream, outline: true);
+        Text(Filling(show, "Caption", 10), texts.Text("quests.show"), 46, Palette.Cream, outline: true);
         show.AddComponent<ShowQuestMarkerButton>();
         return panel;
     }
@@ -82,12 +83,12 @@ public static class QuestViewTemplates
     /// <summary>
     /// The green tick shown while the board can pay for the quest, on a button that completes it from the list.
     /// </summary>
-    private static void CompleteMark(GameObject parent)
+    private static void CompleteMark(GameObject parent, ITextTable texts)
     {
         var mark = Placed(parent, nameof(CompleteFromListButton), new Vector2(1, 0), new Vector2(190, 104), new Vector2(-24, 14), new Vector2(1, 0));
         var face = UiBuild.Panel(mark, Palette.Teal, 40, Palette.Cream, 5, gloss: true);
         mark.AddComponent<Button>().TargetGraphic = face;
-        var caption = Text(Filling(mark, "Caption", 10), CompleteFromListButton.Caption, 40, Palette.Cream, outline: true);
+        var caption = Text(Filling(mark, "Caption", 10), texts.Text("quests.complete_from_list"), 40, Palette.Cream, outline: true);
         caption.WordWrap = false;
         caption.BestFit = true;
         caption.MinFontSize = SmallestText;
@@ -148,16 +149,17 @@ public static class QuestViewTemplates
             GrowsOnlyWithRoom(panel.nameText);
             y += 84;
         }
-        panel.levelText = Text(Placed(tile, "Level", new Vector2(0.5f, 0), Own(cell.X - 8, 40), Own(0, y)), "", SmallestText / scale, Palette.Wood);
+        // The level's line may reach into the gaps beside the tile (half of the list's on each side): a longer word for "Level" still reads on one line.
+        panel.levelText = Text(Placed(tile, "Level", new Vector2(0.5f, 0), Own(cell.X + 64, 40), Own(0, y)), "", SmallestText / scale, Palette.Wood);
         GrowsOnlyWithRoom(panel.levelText);
         return panel;
     }
 
-    public static QuestPopup Quest(IResources resources)
+    public static QuestPopup Quest(IResources resources, ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<QuestPopup>();
         var card = Card(root, new Vector2(920, 1160));
-        Ribbon(card, 560, "Quest", 66);
+        Ribbon(card, 560, texts.Text("quest.title"), 66);
         popup.exitButton = CloseButton(card, "CloseQuestButton");
 
         var name = Text(Placed(card, "QuestName", new Vector2(0.5f, 0), new Vector2(820, 100), new Vector2(0, 140)), "", 60, Palette.Ink);
@@ -165,7 +167,7 @@ public static class QuestViewTemplates
         name.MinFontSize = 36;
         name.MaxFontSize = 60;
         name.GameObject.AddComponent<QuestName>();
-        Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), "The restaurant needs:", 40, Palette.Wood);
+        Text(Placed(card, "Needs", new Vector2(0.5f, 0), new Vector2(820, 56), new Vector2(0, 250)), texts.Text("quest.needs"), 40, Palette.Wood);
 
         var items = Placed(card, "RequiredItems", new Vector2(0.5f, 0), new Vector2(820, 320), new Vector2(0, 320));
         Panel(items, Palette.CreamShade, 30, Palette.Wood.WithAlpha(0.5f), 4, shadow: false);
@@ -182,13 +184,13 @@ public static class QuestViewTemplates
         var face = Panel(action, Palette.Copper, 50, Palette.CopperDark, 8, gloss: true);
         action.AddComponent<Button>().TargetGraphic = face;
         var complete = action.AddComponent<CompleteQuestButton>();
-        complete.textContent = Text(Filling(action, "Label", 12), CompleteQuestButton.StartMergingLabel, 60, Palette.Cream, outline: true);
+        complete.textContent = Text(Filling(action, "Label", 12), texts.Text("quest.start_merging"), 60, Palette.Cream, outline: true);
 
         var cheat = Placed(card, "CheatButton", new Vector2(0, 1), new Vector2(170, 90), new Vector2(30, -30), new Vector2(0, 1));
         var cheatFace = Panel(cheat, Palette.WoodDark, 30, Palette.Cream, 4, shadow: false);
         popup.cheatButton = cheat.AddComponent<Button>();
         popup.cheatButton.TargetGraphic = cheatFace;
-        Text(Filling(cheat, "Label", 6), "Cheat", 36, Palette.Cream);
+        Text(Filling(cheat, "Label", 6), texts.Text("quest.cheat"), 36, Palette.Cream);
         cheat.AddComponent<OnlyInDevelopmentEnvironment>();
 
         root.AddComponent(new Animator { Graph = AnimationLibrary.PopupGraph("Panel") });

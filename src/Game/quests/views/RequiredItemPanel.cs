@@ -1,4 +1,3 @@
-using System.Globalization;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -6,6 +5,7 @@ using CopperKettle.Game.Content;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.State;
 using com.nimbleon.popuphost;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Quests.Views;
 
@@ -14,6 +14,7 @@ public sealed class RequiredItemPanel : Component, IRequiredItemPanel
 {
     [Inject] internal IGridModel GridModel = null!;
     [Inject] internal IMergeableItemManager MergeableItemManager = null!;
+    [Inject] internal ITextTable Texts = null!;
 
     // Settings.
     public Image? image;
@@ -42,15 +43,15 @@ public sealed class RequiredItemPanel : Component, IRequiredItemPanel
     public const string MetMark = "<size=150%>✓</size>";
 
     /// <summary>"0/3" while items are missing; a tick once the board holds enough.</summary>
-    public static string Progress(int held, int needed) =>
-        held >= needed ? MetMark : held.ToString(CultureInfo.InvariantCulture) + "/" + needed.ToString(CultureInfo.InvariantCulture);
+    public static string Progress(ITextTable texts, int held, int needed) =>
+        held >= needed ? MetMark : texts.Format("quest.progress", held, needed);
 
     public void Initialize(IItemData item, Sprite sprite)
     {
         itemType = item.GetId();
         if (nameText != null) nameText.Text = MergeableItemManager.GetName(item.GetId(), item.GetLevel());
-        if (levelText != null) levelText.Text = "Level " + item.GetLevel().ToString(CultureInfo.InvariantCulture);
-        if (countText != null) countText.Text = Progress(GridModel.GetItemCount(item.GetId(), item.GetLevel()), item.GetCount());
+        if (levelText != null) levelText.Text = Texts.Format("quest.required_level", item.GetLevel());
+        if (countText != null) countText.Text = Progress(Texts, GridModel.GetItemCount(item.GetId(), item.GetLevel()), item.GetCount());
         if (image != null) image.Sprite = sprite;
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using CopperKettle.Engine.Scene;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Quests.Views;
 
@@ -7,6 +7,7 @@ namespace CopperKettle.Game.Quests.Views;
 public sealed class RewardDisplay : Component, IRewardDisplay
 {
     [Inject] internal IRewardAmountText RewardAmountText = null!;
+    [Inject] internal ITextTable Texts = null!;
 
-    public void SetXpAmount(int xpAmount) => RewardAmountText.SetText(string.Format(CultureInfo.InvariantCulture, "+{0}", xpAmount));
+    public void SetXpAmount(int xpAmount) => RewardAmountText.SetText(Texts.Format("quest.reward", xpAmount));
 }

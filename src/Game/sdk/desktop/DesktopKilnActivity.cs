@@ -4,6 +4,7 @@ using System.Text.Json;
 using CopperKettle.Engine.Hosting;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.UI.Notices;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Sdk.Desktop;
 
@@ -35,6 +36,7 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
     [Inject] private Platform platform = null!;
     // Scenes without the notice only log where to write.
     [Inject(Optional = true)] private IToast? toast = null;
+    [Inject(Optional = true)] private ITextTable? texts = null;
 
     private readonly Queue<Answer> answers = new();
     private readonly List<(ILinkOpening Opening, string Address)> openings = new();
@@ -185,9 +187,12 @@ public sealed class DesktopKilnActivity : Component, IKilnActivity
     }
 
     /// <summary>The player asked for a mail and sees none: the notice says where to write instead.</summary>
-    private void TellNoMail(string address) => toast?.Show(NoMailNotice(address));
+    private void TellNoMail(string address)
+    {
+        if (texts != null) toast?.Show(NoMailNotice(texts, address));
+    }
 
-    public static string NoMailNotice(string address) => "No mail program opened: write to " + address;
+    public static string NoMailNotice(ITextTable texts, string address) => texts.Format("notice.no_mail", address);
 
     private static string Arg(string[] args, int index) => index < args.Length ? args[index] ?? "" : "";
 }

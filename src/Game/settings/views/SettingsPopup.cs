@@ -4,6 +4,7 @@ using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Characters;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Settings.Views;
 
@@ -20,6 +21,7 @@ public sealed class SettingsPopup : Popup
     [Inject] internal ITextSpeedSetting textSpeed = null!;
     [Inject] internal IDisplaySettings display = null!;
     [Inject] internal Platform platform = null!;
+    [Inject] internal ITextTable texts = null!;
 
     public Button? closeButton;
     public Button? soundButton, soundQuieterButton, soundLouderButton;
@@ -77,22 +79,27 @@ public sealed class SettingsPopup : Popup
         Set(musicVolumeText, Percent(audio.MusicVolume));
         // Without a window (a headless run) there is nothing to fill the screen with.
         if (fullScreenButton != null) fullScreenButton.Interactable = platform.Window != null;
-        Set(fullScreenText, platform.Window == null ? "—" : ModeName(platform.Window.Mode));
+        Set(fullScreenText, platform.Window == null ? texts.Text("settings.no_window") : ModeName(platform.Window.Mode));
         Set(muteInBackgroundText, OnOff(audio.MuteInBackground));
-        Set(textSpeedText, textSpeed.Speed.ToString());
+        Set(textSpeedText, texts.Text(textSpeed.Speed switch
+        {
+            TextSpeed.Fast => "settings.text_speed.fast",
+            TextSpeed.Instant => "settings.text_speed.instant",
+            _ => "settings.text_speed.normal",
+        }));
         Set(reducedMotionText, OnOff(display.ReducedMotion));
-        Set(uiScaleText, UiScale.Describe(display.UiScalePercent));
+        Set(uiScaleText, texts.Format("settings.percent", UiScale.Clamp(display.UiScalePercent)));
         Set(askBeforeSellingText, OnOff(display.AskBeforeSelling));
     }
 
-    private static string OnOff(bool on) => on ? "On" : "Off";
-    private static string ModeName(WindowMode mode) => mode switch
+    private string OnOff(bool on) => texts.Text(on ? "settings.on" : "settings.off");
+    private string ModeName(WindowMode mode) => texts.Text(mode switch
     {
-        WindowMode.Borderless => "Borderless",
-        WindowMode.FullScreen => "Full screen",
-        _ => "Windowed",
-    };
-    private static string Percent(float volume) => $"{MathF.Round(volume * 100f):0}%";
+        WindowMode.Borderless => "settings.window.borderless",
+        WindowMode.FullScreen => "settings.window.full_screen",
+        _ => "settings.window.windowed",
+    });
+    private string Percent(float volume) => texts.Format("settings.percent", (int)MathF.Round(volume * 100f));
 
     private static void Set(Label? label, string text)
     {

@@ -4,6 +4,7 @@ using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.UI;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.UI;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Settings.Views;
@@ -11,30 +12,29 @@ namespace CopperKettle.Game.Settings.Views;
 /// <summary>The settings card: a row per setting, its name on the left and its switch on the right.</summary>
 public static class SettingsPopupTemplate
 {
-    public const string Title = "Settings";
     private const float RowHeight = 128, FirstRow = 150;
 
-    public static SettingsPopup Build()
+    public static SettingsPopup Build(ITextTable texts)
     {
         var (root, popup) = ModalPopupRoot<SettingsPopup>();
 
         var card = Card(root, new Vector2(940, FirstRow + 10 * RowHeight + 70));
         // On a card this tall the gloss band stops halfway down the rows and reads as a panel behind the first few.
         card.GetComponent<RoundedRect>()!.GlossColor = Color.Clear;
-        Ribbon(card, 640, Title, 62);
+        Ribbon(card, 640, texts.Text("settings.title"), 62);
         popup.closeButton = CloseButton(card, "CloseSettingsButton");
 
         var row = 0;
-        (popup.soundButton, popup.soundText) = Switch(card, row++, "Sound effects", "SoundButton");
-        (popup.soundQuieterButton, popup.soundLouderButton, popup.soundVolumeText) = Stepper(card, row++, "Effects volume", "SoundQuieterButton", "SoundLouderButton", "SoundVolume");
-        (popup.musicButton, popup.musicText) = Switch(card, row++, "Music", "MusicButton");
-        (popup.musicQuieterButton, popup.musicLouderButton, popup.musicVolumeText) = Stepper(card, row++, "Music volume", "MusicQuieterButton", "MusicLouderButton", "MusicVolume");
-        (popup.muteInBackgroundButton, popup.muteInBackgroundText) = Switch(card, row++, "Mute in background", "MuteInBackgroundButton");
-        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, "Window", "FullScreenButton");
-        (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, "Typing speed", "TextSpeedButton");
-        (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, "Reduced motion", "ReducedMotionButton");
-        (popup.uiScaleSmallerButton, popup.uiScaleLargerButton, popup.uiScaleText) = Stepper(card, row++, "UI scale", "UiScaleSmallerButton", "UiScaleLargerButton", "UiScaleValue");
-        (popup.askBeforeSellingButton, popup.askBeforeSellingText) = Switch(card, row, "Ask before selling", "AskBeforeSellingButton");
+        (popup.soundButton, popup.soundText) = Switch(card, row++, texts.Text("settings.sound"), "SoundButton");
+        (popup.soundQuieterButton, popup.soundLouderButton, popup.soundVolumeText) = Stepper(card, row++, texts.Text("settings.sound_volume"), "SoundQuieterButton", "SoundLouderButton", "SoundVolume");
+        (popup.musicButton, popup.musicText) = Switch(card, row++, texts.Text("settings.music"), "MusicButton");
+        (popup.musicQuieterButton, popup.musicLouderButton, popup.musicVolumeText) = Stepper(card, row++, texts.Text("settings.music_volume"), "MusicQuieterButton", "MusicLouderButton", "MusicVolume");
+        (popup.muteInBackgroundButton, popup.muteInBackgroundText) = Switch(card, row++, texts.Text("settings.mute_in_background"), "MuteInBackgroundButton");
+        (popup.fullScreenButton, popup.fullScreenText) = Switch(card, row++, texts.Text("settings.window"), "FullScreenButton");
+        (popup.textSpeedButton, popup.textSpeedText) = Switch(card, row++, texts.Text("settings.text_speed"), "TextSpeedButton");
+        (popup.reducedMotionButton, popup.reducedMotionText) = Switch(card, row++, texts.Text("settings.reduced_motion"), "ReducedMotionButton");
+        (popup.uiScaleSmallerButton, popup.uiScaleLargerButton, popup.uiScaleText) = Stepper(card, row++, texts.Text("settings.ui_scale"), "UiScaleSmallerButton", "UiScaleLargerButton", "UiScaleValue");
+        (popup.askBeforeSellingButton, popup.askBeforeSellingText) = Switch(card, row, texts.Text("settings.ask_before_selling"), "AskBeforeSellingButton");
         // Keys and pads start on the first setting; the close button is one step up.
         popup.FirstFocus = popup.soundButton;
 

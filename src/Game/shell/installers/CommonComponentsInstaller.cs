@@ -3,6 +3,7 @@ using CopperKettle.Engine.Services;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Audio;
 using CopperKettle.Game.Restaurant;
+using CopperKettle.Game.Strings;
 using CopperKettle.Game.UI;
 
 namespace CopperKettle.Game.Shell.Installers;
@@ -10,8 +11,12 @@ namespace CopperKettle.Game.Shell.Installers;
 /// <summary>Animators, the camera and the other pieces many areas share.</summary>
 public sealed class CommonComponentsInstaller : Installer
 {
+    /// <summary>Setting: the string table the scene's templates were built with; the views that set words as they go share it.</summary>
+    public ITextTable? Texts;
+
     public override void InstallBindings(ServiceRegistry registry)
     {
+        if (Texts != null) registry.Bind<ITextTable>().FromInstance(Texts);
         registry.Bind<IAnimator>().To<AnimatorController>().FromOwnSubtree().PerRequest();
         registry.Bind<Animator>().FromOwnObject().PerRequest();
         // The camera as it is when the entries are installed.

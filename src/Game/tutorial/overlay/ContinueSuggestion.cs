@@ -2,6 +2,7 @@ using CopperKettle.Engine.Routines;
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
@@ -13,6 +14,7 @@ public sealed class ContinueSuggestion : Component, IContinueSuggestion
 {
     [Inject] internal IContinueSuggestionAnimator? Animator;
     [Inject(Optional = true)] internal Label? Label;
+    [Inject] internal ITextTable Texts = null!;
 
     private string? written;
     private InputDevice wordsFor;
@@ -45,7 +47,7 @@ public sealed class ContinueSuggestion : Component, IContinueSuggestion
         if (resolved && device == wordsFor) return;
         resolved = true;
         wordsFor = device;
-        Label.Text = DeviceWords.Resolve(written, device);
+        Label.Text = DeviceWords.Resolve(written, device, Texts);
     }
 
     private IEnumerator<Wait> ShowAfter(float delay)

@@ -1,29 +1,27 @@
 using System.Text;
 using CopperKettle.Engine.Input;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
 /// <summary>
 /// The words of a lesson that name a gesture, in the form of the device the player used last: "{click}"
 /// reads "click", "press Enter" or "press A", "{drag}" reads "drag" or "carry" (a key or a pad picks the
-/// item up and puts it down). A capital first letter in the token gives a capital in the word.
+/// item up and puts it down), each from the string table (device.click.pointer …). A capital first letter in
+/// the token gives a capital in the word.
 /// </summary>
 public static class DeviceWords
 {
-    private static readonly Dictionary<string, (string Pointer, string Keyboard, string Gamepad)> Words = new(StringComparer.Ordinal)
-    {
-        ["click"] = ("click", "press Enter", "press A"),
-        ["drag"] = ("drag", "carry", "carry"),
-    };
+    private static readonly string[] Words = { "click", "drag" };
 
     /// <summary>The tokens a text may hold, as written in it.</summary>
-    public static IEnumerable<string> Tokens => Words.Keys.SelectMany(w => new[] { $"{{{w}}}", $"{{{Capital(w)}}}" });
+    public static IEnumerable<string> Tokens => Words.SelectMany(w => new[] { $"{{{w}}}", $"{{{Capital(w)}}}" });
 
     /// <summary>Whether the text holds a token at all (only such texts change with the device).</summary>
     public static bool HasTokens(string text) => text.Contains('{');
 
     /// <summary>The text with each token in the device's words; a brace that opens no known token stays as it is.</summary>
-    public static string Resolve(string text, InputDevice device)
+    public static string Resolve(string text, InputDevice device, ITextTable texts)
     {
         if (!HasTokens(text)) return text;
         var result = new StringBuilder(text.Length + 16);
@@ -35,7 +33,7 @@ public static class DeviceWords
             if (open < 0 || close < 0) { result.Append(text, at, text.Length - at); break; }
             result.Append(text, at, open - at);
             var token = text.Substring(open + 1, close - open - 1);
-            if (Word(token, device) is { } word) result.Append(word);
+            if (Word(token, device, texts) is { } word) result.Append(word);
             else result.Append(text, open, close - open + 1);
             at = close + 1;
         }
@@ -51,19 +49,33 @@ public static class DeviceWords
             var close = text.IndexOf('}', at + 1);
             if (close < 0) { yield return text[at..]; yield break; }
             var token = text.Substring(at + 1, close - at - 1);
-            if (Word(token, InputDevice.Pointer) == null) yield return text.Substring(at, close - at + 1);
+            if (Known(token) == null) yield return text.Substring(at, close - at + 1);
             at = close + 1;
         }
     }
 
-    private static string? Word(string token, InputDevice device)
+    /// <summary>The word a token names, lower-case; null for a token that is no word.</summary>
+    private static string? Known(string token)
     {
         if (token.Length == 0) return null;
-        var capital = char.IsUpper(token[0]);
-        if (!Words.TryGetValue(capital ? char.ToLowerInvariant(token[0]) + token[1..] : token, out var forms)) return null;
-        var word = device switch { InputDevice.Keyboard => forms.Keyboard, InputDevice.Gamepad => forms.Gamepad, _ => forms.Pointer };
-        return capital ? Capital(word) : word;
+        var word = char.ToLowerInvariant(token[0]) + token[1..];
+        return Array.IndexOf(Words, word) >= 0 ? word : null;
     }
 
-    private static string Capital(string word) => char.ToUpperInvariant(word[0]) + word[1..];
+    private static string? Word(string token, InputDevice device, ITextTable texts)
+    {
+        if (Known(token) is not { } known) return null;
+        var word = texts.Text((known, device) switch
+        {
+            ("click", InputDevice.Keyboard) => "device.click.keyboard",
+            ("click", InputDevice.Gamepad) => "device.click.gamepad",
+            ("click", _) => "device.click.pointer",
+            (_, InputDevice.Keyboard) => "device.drag.keyboard",
+            (_, InputDevice.Gamepad) => "device.drag.gamepad",
+            _ => "device.drag.pointer",
+        });
+        return char.IsUpper(token[0]) ? Capital(word) : word;
+    }
+
+    private static string Capital(string word) => word.Length == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..];
 }

@@ -2,6 +2,7 @@ using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Characters.Views;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
@@ -16,6 +17,7 @@ public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
     [Inject] internal IAnimatedText? Content;
     [Inject(Optional = true)] internal ITutorialFinger? Finger;
     [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
+    [Inject] internal ITextTable Texts = null!;
 
     private readonly TextPlacer placer = new();
     private string written = "";
@@ -57,7 +59,7 @@ public sealed class SpeechBubble : Component, ISpeechBubble, IClearOfFinger
     private void ShowWords(bool typing)
     {
         wordsFor = Scene?.Input.LastDevice ?? InputDevice.Pointer;
-        Content?.SetText(DeviceWords.Resolve(written, wordsFor));
+        Content?.SetText(DeviceWords.Resolve(written, wordsFor, Texts));
         if (!typing) Content?.SkipAnimation();
     }
 

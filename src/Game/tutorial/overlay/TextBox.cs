@@ -1,6 +1,7 @@
 using CopperKettle.Engine.Input;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tutorial.Overlay;
 
@@ -12,6 +13,7 @@ public sealed class TextBox : Component, ITextBox, IClearOfFinger
     [Inject] internal Label? Content;
     [Inject(Optional = true)] internal ITutorialFinger? Finger;
     [Inject(Optional = true)] internal ITutorialExitControl? ExitControl;
+    [Inject] internal ITextTable Texts = null!;
 
     public RectTransform? Container;
 
@@ -46,7 +48,7 @@ public sealed class TextBox : Component, ITextBox, IClearOfFinger
     private void ShowWords()
     {
         wordsFor = Scene?.Input.LastDevice ?? InputDevice.Pointer;
-        if (Content != null) Content.Text = DeviceWords.Resolve(written, wordsFor);
+        if (Content != null) Content.Text = DeviceWords.Resolve(written, wordsFor, Texts);
     }
 
     void IClearOfFinger.PlaceAgain() => placer.Update(Container ?? Rect, TutorialCanvas, Finger);

@@ -8,6 +8,7 @@ using CopperKettle.Game.Characters.Views;
 using CopperKettle.Game.Tutorial.Overlay;
 using CopperKettle.Game.UI;
 using ContinueSuggestion = CopperKettle.Game.Tutorial.Overlay.ContinueSuggestion;
+using CopperKettle.Game.Strings;
 using static CopperKettle.Game.UI.UiBuild;
 
 namespace CopperKettle.Game.Tutorial.Runner;
@@ -20,9 +21,6 @@ namespace CopperKettle.Game.Tutorial.Runner;
 public static class TutorialOverlayTemplate
 {
     public const string PortraitPath = "Art/Characters/Gruffo";
-    public const string ContinueHint = "{Click} to go on";
-    public const string SkipCaption = "Skip tutorial";
-    public const string SkipQuestion = "Skip the lessons? You can't get them back.";
     public static readonly Vector2 BubbleSize = new(920, 270);
     private static readonly Vector2 PortraitSize = new(190, 250);
     private const float PortraitInset = 14, TextLeft = PortraitInset + 190 + 16, HintHeight = 50;
@@ -35,7 +33,7 @@ public static class TutorialOverlayTemplate
     public const string YesButtonName = "SkipTutorialYesButton";
     public const string NoButtonName = "SkipTutorialNoButton";
 
-    public static GameObject AddTo(GameScene scene, IResources resources)
+    public static GameObject AddTo(GameScene scene, IResources resources, ITextTable texts)
     {
         var root = scene.CreateObject(nameof(TutorialCanvas));
         root.Rect.Fill();
@@ -46,10 +44,10 @@ public static class TutorialOverlayTemplate
         root.AddComponent<TutorialCanvas>();
 
         Highlighter(root);
-        Bubble(root, resources);
+        Bubble(root, resources, texts);
         Box(root);
         Finger(root);
-        Skip(root);
+        Skip(root, texts);
         return root;
     }
 
@@ -87,7 +85,7 @@ public static class TutorialOverlayTemplate
         guide.AddComponent<GruffoAnimator>();
     }
 
-    private static void Bubble(GameObject root, IResources resources)
+    private static void Bubble(GameObject root, IResources resources, ITextTable texts)
     {
         var bubble = Placed(root, nameof(SpeechBubble), new Vector2(0.5f, 0.5f), BubbleSize);
         var body = Filling(bubble, Body);
@@ -101,7 +99,7 @@ public static class TutorialOverlayTemplate
         label.ShadowColor = Color.Clear;
         // The typewriter sits on the bubble's own object, typing into the label below it.
         bubble.AddComponent<TypeWriterText>().Text = label;
-        Hint(body);
+        Hint(body, texts);
         Animate(bubble, StartsHidden(AnimationLibrary.ShowHideGraph(Body), Body));
         bubble.AddComponent<SpeechBubbleAnimator>();
         bubble.AddComponent<SpeechBubble>();
@@ -134,10 +132,10 @@ public static class TutorialOverlayTemplate
     }
 
     /// <summary>The tap hint belongs to what Gruffo says: it sits in the bubble's bottom right corner, under his words.</summary>
-    private static void Hint(GameObject bubble)
+    private static void Hint(GameObject bubble, ITextTable texts)
     {
         var hint = Placed(bubble, nameof(ContinueSuggestion), new Vector2(1, 1), new Vector2(360, HintHeight), new Vector2(-34, -12));
-        Text(hint, ContinueHint, 36, Palette.CopperDark, TextAlign.Right);
+        Text(hint, texts.Text("tutorial.continue"), 36, Palette.CopperDark, TextAlign.Right);
         Animate(hint, StartsHidden(new AnimationGraph("Hint")
             .AddState(new AnimationState(ShowHideAnimator.ShowTrigger, 1.6f, loop: true).Alpha(AnimationCurve.Smooth((0, 0.4f), (0.8f, 1f), (1.6f, 0.4f))))
             .AddState(AnimationLibrary.FadeOut(ShowHideAnimator.HideTrigger, 0.15f))
@@ -148,13 +146,14 @@ public static class TutorialOverlayTemplate
         hint.AddComponent<ContinueSuggestion>();
     }
 
-    private static void Skip(GameObject root)
+    private static void Skip(GameObject root, ITextTable texts)
     {
         var exit = Filling(root, nameof(TutorialExit));
         // Bottom centre: clear of the board, the bottom bar's buttons and the restaurant's buttons.
-        var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(250, 70), new Vector2(0, -120));
+        var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(300, 84), new Vector2(0, -120));
         var face = Panel(skip, Palette.WoodDark.WithAlpha(0.8f), 30, Palette.Cream.WithAlpha(0.8f), 3, shadow: false);
-        Text(Filling(skip, "Caption", 4), SkipCaption, 32, Palette.Cream);
+        // Two lines where a longer word needs them.
+        Text(Filling(skip, "Caption", 4), texts.Text("tutorial.skip"), 32, Palette.Cream).WordWrap = true;
         var skipButton = skip.AddComponent<Button>();
         skipButton.TargetGraphic = face;
 
@@ -163,9 +162,9 @@ public static class TutorialOverlayTemplate
         block.Color = Palette.ShadeBlock;
         var card = Card(question, new Vector2(820, 420));
         // The question fills the card's upper part and the answers sit below it, apart.
-        Text(Placed(card, "Text", new Vector2(0.5f, 0), new Vector2(720, 200), new Vector2(0, 50)), SkipQuestion, 46, Palette.Ink).WordWrap = true;
-        var yes = QuestionButton(card, YesButtonName, "Skip", Palette.Copper, new Vector2(-190, -50));
-        var no = QuestionButton(card, NoButtonName, "Keep learning", Palette.Teal, new Vector2(190, -50));
+        Text(Placed(card, "Text", new Vector2(0.5f, 0), new Vector2(720, 200), new Vector2(0, 50)), texts.Text("tutorial.skip_question"), 46, Palette.Ink).WordWrap = true;
+        var yes = QuestionButton(card, YesButtonName, texts.Text("tutorial.skip_yes"), Palette.Copper, new Vector2(-190, -50));
+        var no = QuestionButton(card, NoButtonName, texts.Text("tutorial.skip_no"), Palette.Teal, new Vector2(190, -50));
 
         var control = exit.AddComponent<TutorialExit>();
         control.skipButton = skipButton;

@@ -2,6 +2,7 @@ using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Game.Tutorial.Steps;
+using CopperKettle.Game.Strings;
 
 namespace CopperKettle.Game.Tutorial.Runner;
 
@@ -11,18 +12,23 @@ namespace CopperKettle.Game.Tutorial.Runner;
 /// </summary>
 public static class TutorialTemplate
 {
-    public static GameObject Build(IResources resources, ILog log)
+    public const string KeyPrefix = "tutorial.";
+
+    /// <param name="texts">The locale's words for the lessons' texts; without it they stay as the script writes them.</param>
+    public static GameObject Build(IResources resources, ILog log, ITextTable? texts = null)
     {
         var text = resources.LoadText(TutorialScript.ResourcePath);
         if (text == null) log.Warning($"No tutorial script at {TutorialScript.ResourcePath}; the game starts without a tutorial.");
         var faults = new List<ScriptFault>();
-        var root = Build(text ?? "", faults);
+        var root = Build(text ?? "", faults, texts);
         foreach (var fault in faults) log.Error($"{TutorialScript.ResourcePath}, {fault}");
         return root;
     }
 
-    public static GameObject Build(string script, List<ScriptFault> faults)
+    public static GameObject Build(string script, List<ScriptFault> faults, ITextTable? texts = null)
     {
+        // A lesson's texts are keyed by the save point that ends its lesson: tutorial.greeted.1, tutorial.greeted.2 …
+        var unkeyed = new List<PlacedTextStep>();
         var root = new GameObject(nameof(Tutorial));
         root.AddComponent<Tutorial>();
         var memorizers = new Dictionary<string, HasMergedItemsMemorizerStep>(StringComparer.Ordinal);
@@ -41,6 +47,8 @@ public static class TutorialTemplate
             step.AddComponent(component);
             StepKinds.Apply(component, line, memorizers, faults);
             if (component is HasMergedItemsMemorizerStep memorizer && name != null) memorizers[name] = memorizer;
+            if (component is PlacedTextStep { text.Length: > 0 } placed) unkeyed.Add(placed);
+            if (component is SavePoint && name != null) KeyTexts(unkeyed, name, texts);
             foreach (var part in line.Parts)
             {
                 if (!StepKinds.Parts.TryGetValue(part.Kind, out var partKind))
@@ -53,6 +61,21 @@ public static class TutorialTemplate
                 StepKinds.Apply(partComponent, part, memorizers, faults);
             }
         }
+        KeyTexts(unkeyed, "end", texts);
         return root;
+    }
+
+    /// <summary>The key of a lesson's text: its save point's name in the key's own letters, and its place in the lesson.</summary>
+    public static string TextKey(string savePoint, int nth) =>
+        KeyPrefix + new string(savePoint.ToLowerInvariant().Select(c => char.IsAsciiLetterOrDigit(c) ? c : '_').ToArray()) + "." + nth.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void KeyTexts(List<PlacedTextStep> steps, string savePoint, ITextTable? texts)
+    {
+        for (var i = 0; i < steps.Count; i++)
+        {
+            steps[i].TextKey = TextKey(savePoint, i + 1);
+            if (texts != null) steps[i].text = texts.Cell(steps[i].TextKey, steps[i].text);
+        }
+        steps.Clear();
     }
 }

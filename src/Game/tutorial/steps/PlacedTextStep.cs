@@ -11,6 +11,8 @@ public abstract class PlacedTextStep : TutorialStep
 
     public bool isActive = true;
     public string text = "";
+    /// <summary>The key a translation gives this text under (tutorial.&lt;save point&gt;.&lt;n&gt;); set as the script is read.</summary>
+    public string TextKey { get; internal set; } = "";
     public Vector2 position;
     public bool isPositionRelativeToReferenceResolution = true;
 

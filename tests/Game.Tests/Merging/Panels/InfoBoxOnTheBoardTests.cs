@@ -1,5 +1,6 @@
 using com.nimbleon.popuphost;
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -12,7 +13,7 @@ public class InfoBoxOnTheBoardTests
     {
         using var game = new PanelsGame().WithItems((10, "TABLEWARE_ITEMS", 2), (11, "COIN_ITEMS", 2), (12, "SEA_CHEST", 1)).OpenMergeView();
         var box = game.InfoBox!;
-        Assert.Equal(MergeViewInfoBoxPopup.SelectItemText, box.infoText!.Text);
+        Assert.Equal(TestTexts.English.Text("info.select"), box.infoText!.Text);
 
         game.TapCell(10);
         Assert.Equal("Fork, level: 2/6", box.infoText.Text);
@@ -24,13 +25,13 @@ public class InfoBoxOnTheBoardTests
 
         game.TapCell(12);
         Assert.Equal("Sea Chest, level: 1/3 opens in 60 seconds", box.infoText.Text);
-        Assert.Equal("60s", box.openButtonText!.Text);
+        Assert.Equal("1m", box.openButtonText!.Text);   // a minute, as the locale writes a count-down
         Assert.Equal(12, box.MergeableItemIndex);
 
         game.TapCell(40); // the tapped chest goes there, and the box follows it
         Assert.Equal(40, box.MergeableItemIndex);
         game.TapCell(41); // what a landing selects is not picked: the tap only clears
-        Assert.Equal(MergeViewInfoBoxPopup.SelectItemText, box.infoText.Text);
+        Assert.Equal(TestTexts.English.Text("info.select"), box.infoText.Text);
         Assert.False(box.buttonParent.ActiveSelf);
         Assert.Equal(-1, box.MergeableItemIndex);
     }
@@ -54,7 +55,7 @@ public class InfoBoxOnTheBoardTests
         Assert.Null(game.Board.GetMatchSlot(20).GetMergeableItem());
         Assert.True(view.IsDestroyed);
         Assert.Null(game.Board.GetLastSelectedSlot());
-        Assert.Equal(MergeViewInfoBoxPopup.SelectItemText, game.InfoBox!.infoText!.Text);
+        Assert.Equal(TestTexts.English.Text("info.select"), game.InfoBox!.infoText!.Text);
         // The neighbour is untouched, and the stored record agrees with the board.
         Assert.NotNull(game.Board.GetMatchSlot(21).GetMergeableItem());
         var stored = game.StoredRecord();
@@ -124,12 +125,12 @@ public class InfoBoxOnTheBoardTests
     // Selling the unlocked closet of a fresh board left only a locked one: nothing could spawn any more. And
     // once a Pantry Basket stood beside it, the only cupboard sold, and the open quest's soap could not be made.
     [Theory]
-    [InlineData(null, false, false, MergeViewInfoBoxPopup.LastGeneratorNote)]            // the fresh board alone: the closet is the last one
-    [InlineData("PANTRY_ITEMS", false, false, MergeViewInfoBoxPopup.QuestsNeedItNote)]   // the pantry makes no cleaning items, which the quest wants
+    [InlineData(null, false, false, "info.last_generator")]            // the fresh board alone: the closet is the last one
+    [InlineData("PANTRY_ITEMS", false, false, "info.quests_need_it")]   // the pantry makes no cleaning items, which the quest wants
     [InlineData("GENERATOR_ITEMS", false, true, null)]                                   // a second closet makes them too: this one sells
-    [InlineData("PANTRY_ITEMS", true, false, MergeViewInfoBoxPopup.LastGeneratorNote)]   // a locked one cannot be tapped
-    [InlineData("DELIVERY_CRATE", false, false, MergeViewInfoBoxPopup.LastGeneratorNote)] // a crate's stock never comes back
-    public void A_generator_the_game_cannot_go_on_without_cannot_be_sold_and_the_button_says_why(string? other, bool otherLocked, bool sells, string? note)
+    [InlineData("PANTRY_ITEMS", true, false, "info.last_generator")]   // a locked one cannot be tapped
+    [InlineData("DELIVERY_CRATE", false, false, "info.last_generator")] // a crate's stock never comes back
+    public void A_generator_the_game_cannot_go_on_without_cannot_be_sold_and_the_button_says_why(string? other, bool otherLocked, bool sells, string? noteKey)
     {
         using var game = new PanelsGame();
         const int closet = 29;
@@ -143,7 +144,7 @@ public class InfoBoxOnTheBoardTests
         game.TapCell(closet);
         Assert.Equal(sells ? "Sell" : "Keep", box.sellButtonText!.Text);
         Assert.Equal(!sells, box.sellRefusalText!.GameObject.ActiveSelf);
-        if (note != null) Assert.Equal(note, box.sellRefusalText.Text);
+        if (noteKey != null) Assert.Equal(TestTexts.English.Text(noteKey), box.sellRefusalText.Text);
         Assert.Equal(sells, box.sellPriceRow!.ActiveSelf);
         game.TapObject("SellButton");
         // The board refuses too, whatever calls it.

@@ -1,4 +1,5 @@
 using CopperKettle.Game.Merging.Panels;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -17,7 +18,7 @@ public class InfoBoxTests
     [InlineData("soft_currency", 5, "undefined")]
     [InlineData(null, 5, "undefined")]
     public void The_currency_word_follows_the_key_and_the_amount(string? key, int amount, string word) =>
-        Assert.Equal(word, CurrencyWord.For(key, amount));
+        Assert.Equal(word, CurrencyWord.For(TestTexts.English, key, amount));
 
     [Theory]
     // Plain items: name, level and the chain's highest level; the chain and sell buttons.
@@ -34,7 +35,7 @@ public class InfoBoxTests
     [InlineData("EXP_ITEMS", 1, "Click to collect 1 Chef XP", false, false, false)]
     // A chest with an opening time offers only to open it.
     [InlineData("SEA_CHEST", 1, "Sea Chest, level: 1/3 opens in 60 seconds", false, false, true)]
-    [InlineData("SEA_CHEST", 3, "Treasure Chest, level: 3/3 opens in 3600 seconds", false, false, true)]
+    [InlineData("SEA_CHEST", 3, "Treasure Chest, level: 3/3 opens in 3,600 seconds", false, false, true)]   // figures grouped as the locale writes them
     public void Each_kind_of_item_gets_its_text_and_its_buttons(string type, int level, string text, bool info, bool sell, bool open)
     {
         using var game = new PanelsGame();
@@ -55,7 +56,7 @@ public class InfoBoxTests
             Assert.Equal("Sell", box.sellButtonText!.Text);
             Assert.Equal("+" + (1 << (level - 1)), box.sellPriceText!.Text);
         }
-        if (open) Assert.Equal(game.Catalogue.GetOpenTime(type, level) + "s", box.openButtonText!.Text);
+        if (open) Assert.Equal(TestTexts.English.Duration(game.Catalogue.GetOpenTime(type, level)), box.openButtonText!.Text);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public class InfoBoxTests
         var index = game.Place("SEA_CHEST", 1);
         box.Describe(index, "SEA_CHEST", 1);
         game.Host.Frame();
-        Assert.Equal("60s", box.openButtonText!.Text);
+        Assert.Equal("1m", box.openButtonText!.Text);   // a minute, as the locale writes a count-down
         Assert.False(game.GridModel.StartedOpening(index));
 
         box.openButton!.GetComponent<Engine.UI.Button>()!.Click();

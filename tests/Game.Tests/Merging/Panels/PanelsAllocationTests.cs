@@ -1,5 +1,5 @@
-using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Tests.Shared;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -31,7 +31,7 @@ public class PanelsAllocationTests
         // A second generator, so the board looks through the open quests' wants for the cupboard's chains.
         using var game = new PanelsGame().WithItems((12, "GENERATOR_ITEMS", 2), (40, "PANTRY_ITEMS", 1)).OpenMergeView();
         game.TapCell(12);
-        Assert.Equal(MergeViewInfoBoxPopup.KeepCaption, game.InfoBox!.sellButtonText!.Text);
+        Assert.Equal(TestTexts.English.Text("info.keep"), game.InfoBox!.sellButtonText!.Text);
         Assert.Equal(0, AllocatedOver(game, 300));
     }
 

@@ -2,6 +2,7 @@ using com.nimbleon.popuphost;
 using CopperKettle.Game.Merging.Panels;
 using CopperKettle.Game.Settings;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Merging.Panels;
@@ -27,7 +28,7 @@ public class SaleQuestionTests
         Assert.Equal(asks, question != null);
         Assert.Equal(asks, game.GridModel.GetItem(20) != null);
         if (!asks) return;
-        Assert.Equal(SaleQuestion.Text(game.World.Catalogue.GetName(type, level), Inventory.SaleValue(level)), question!.questionText!.Text);
+        Assert.Equal(SaleQuestion.Text(TestTexts.English, game.World.Catalogue.GetName(type, level), Inventory.SaleValue(level)), question!.questionText!.Text);
         game.TapObject("SaleYesButton");
         Assert.Null(game.GridModel.GetItem(20));
         Assert.Null(PopupHost.Get<SaleQuestionPopup>());
