@@ -36,7 +36,7 @@ internal sealed class TestWorld
     private ILinkOpener? links;
     private Action? quit;
     private IWindowMode? window;
-    private double launchedAt;
+    private double? launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
     private bool keepLoading;
@@ -107,8 +107,15 @@ internal sealed class TestWorld
 
     // ---- the host ----
 
-    /// <summary>Real time since launch at the first frame: past 5 s, the splash closes in that frame.</summary>
+    /// <summary>
+    /// Real time since launch at the first frame: past 5 s, the splash closes in that frame. Unset, a world
+    /// that goes past its splash starts at <see cref="LatePastSplash"/> (the splash closes at once, as after a
+    /// slow load) and any other at 0 (the splash shows its five seconds).
+    /// </summary>
     public TestWorld LaunchedAt(double realtime) { launchedAt = realtime; return this; }
+
+    /// <summary>The launch time of a world that goes past its splash: waiting out the splash's five seconds proves nothing more.</summary>
+    public const double LatePastSplash = 10;
 
     public TestWorld WithFrameStep(double seconds) { frameStep = seconds; return this; }
 
@@ -154,7 +161,7 @@ internal sealed class TestWorld
         if (!shippedTutorial && !texts.ContainsKey(Game.Tutorial.Runner.TutorialScript.ResourcePath)) WithTutorial("");
         var lines = new MemoryLogSink();
         var scene = new GameScene(new Log(lines));
-        var host = new HeadlessHost(scene, startRealtime: launchedAt) { FrameStep = frameStep };
+        var host = new HeadlessHost(scene, startRealtime: launchedAt ?? (pastSplash ? LatePastSplash : 0)) { FrameStep = frameStep };
         if (windowSize is { } size) host.WindowSize = size;
         var sounds = new RecordingAudioDevice(() => host.Realtime);
         var graphics = new HeadlessGraphicsDevice();
