@@ -117,9 +117,10 @@ public class LayoutSweepTests
 
     private static void ControlsInsideAndApart(int w, int h, int uiScale)
     {
-        var faults = new List<string>();
-        foreach (var (screen, open) in Screens)
+        var faults = ParallelWorlds.Map(Screens, s =>
         {
+            var (screen, open) = s;
+            var found = new List<string>();
             using var game = Game(w, h, uiScale);
             open(game);
             Settle(game);
@@ -128,12 +129,13 @@ public class LayoutSweepTests
             Assert.NotEmpty(controls);
             foreach (var (name, rect) in controls)
                 if (rect.Left < canvas.Left - 1 || rect.Top < canvas.Top - 1 || rect.Right > canvas.Right + 1 || rect.Bottom > canvas.Bottom + 1)
-                    faults.Add($"{screen}: {name} at {Show(rect)} is outside the window's canvas {Show(canvas)}");
+                    found.Add($"{screen}: {name} at {Show(rect)} is outside the window's canvas {Show(canvas)}");
             for (var i = 0; i < controls.Count; i++)
                 for (var j = i + 1; j < controls.Count; j++)
                     if (Overlap(controls[i].Rect, controls[j].Rect) > 4)
-                        faults.Add($"{screen}: {controls[i].Name} {Show(controls[i].Rect)} overlaps {controls[j].Name} {Show(controls[j].Rect)}");
-        }
+                        found.Add($"{screen}: {controls[i].Name} {Show(controls[i].Rect)} overlaps {controls[j].Name} {Show(controls[j].Rect)}");
+            return found;
+        }).SelectMany(f => f).ToList();
         Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
     }
 
@@ -142,9 +144,10 @@ public class LayoutSweepTests
     public void Every_text_a_player_reads_is_at_least_12_pixels_high_and_18_at_1080p(int w, int h, int uiScale)
     {
         var least = h >= 1080 ? 18f : 12f;
-        var faults = new List<string>();
-        foreach (var (screen, open) in Screens)
+        var faults = ParallelWorlds.Map(Screens, s =>
         {
+            var (screen, open) = s;
+            var found = new List<string>();
             using var game = Game(w, h, uiScale);
             open(game);
             Settle(game);
@@ -152,9 +155,10 @@ public class LayoutSweepTests
             foreach (var (name, label) in ReadLabels(game))
             {
                 var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
-                if (size < least) faults.Add($"{screen}: {name} \"{label.Text}\" is {size:0.0} px");
+                if (size < least) found.Add($"{screen}: {name} \"{label.Text}\" is {size:0.0} px");
             }
-        }
+            return found;
+        }).SelectMany(f => f).ToList();
         Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
     }
 
@@ -167,10 +171,11 @@ public class LayoutSweepTests
     [InlineData(1920, 1080)]
     public void At_the_largest_ui_scale_no_text_outgrows_its_box_or_shrinks(int w, int h)
     {
-        var faults = new List<string>();
-        var grown = 0;
-        foreach (var (screen, open) in Screens)
+        var screens = ParallelWorlds.Map(Screens, s =>
         {
+            var (screen, open) = s;
+            var found = new List<string>();
+            var grown = 0;
             using var game = Game(w, h);
             open(game);
             Settle(game);
@@ -179,11 +184,14 @@ public class LayoutSweepTests
             game.Frames(2);
             foreach (var (name, label, fitted, size) in before)
             {
-                if (fitted && !Fits(label)) faults.Add($"{screen}: {name} \"{label.Text}\" runs out of its box at {label.EffectiveFontSize:0}");
-                if (label.EffectiveFontSize < size - 0.01f) faults.Add($"{screen}: {name} \"{label.Text}\" shrank from {size:0} to {label.EffectiveFontSize:0}");
+                if (fitted && !Fits(label)) found.Add($"{screen}: {name} \"{label.Text}\" runs out of its box at {label.EffectiveFontSize:0}");
+                if (label.EffectiveFontSize < size - 0.01f) found.Add($"{screen}: {name} \"{label.Text}\" shrank from {size:0} to {label.EffectiveFontSize:0}");
                 if (label.EffectiveFontSize > size + 0.01f) grown++;
             }
-        }
+            return (Faults: found, Grown: grown);
+        });
+        var faults = screens.SelectMany(s => s.Faults).ToList();
+        var grown = screens.Sum(s => s.Grown);
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
         Assert.True(grown > 0, "no text grew at the largest UI scale");
     }
@@ -227,10 +235,10 @@ public class LayoutSweepTests
                      from locked in new[] { false, true }
                      select (type, level, locked)).ToList();
         }
-        var faults = new List<string>();
-        var seen = 0;
-        foreach (var boardful in items.Chunk(BoardSize.SlotCount))
+        var boardfuls = ParallelWorlds.Map(items.Chunk(BoardSize.SlotCount).ToList(), boardful =>
         {
+            var faults = new List<string>();
+            var seen = 0;
             using var game = TestWorld.Create().WithWindowSize(w, h)
                 .WithBoard(boardful.Select((item, cell) => (cell, item.Type, item.Level, item.Locked)).ToArray())
                 .OpenMergeView().Start();
@@ -252,7 +260,10 @@ public class LayoutSweepTests
                 if (label.PreferredWidth * label.Rect.WorldScale.X > badge.Width + 0.5f || badge.Right > cell.Right + 1 || badge.Bottom > cell.Bottom + 1)
                     faults.Add($"{what}: its level number {Show(badge)} does not fit its disc or cell {Show(cell)}");
             }
-        }
+            return (Faults: faults, Seen: seen);
+        });
+        var faults = boardfuls.SelectMany(b => b.Faults).ToList();
+        var seen = boardfuls.Sum(b => b.Seen);
         Assert.Equal(items.Count, seen);
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults.Distinct()));
     }
