@@ -135,7 +135,7 @@ internal sealed class TestWorld
     /// <summary>Registry entries of a bare world, added before anything is injected.</summary>
     public TestWorld Bind(Action<ServiceRegistry> add) { entries.Add(add); return this; }
 
-    /// <summary>A bare world whose scene is still loading when started: the test adds more, then calls <c>Scene.FinishLoading()</c>.</summary>
+    /// <summary>A bare world whose scene is still loading when started: the test adds more, then calls <see cref="GameWorld.FinishLoading"/>.</summary>
     public TestWorld KeepLoading() { keepLoading = true; return this; }
 
     /// <summary>Objects put in the scene before it finishes loading (a bare world) or right after (the game).</summary>
@@ -192,7 +192,7 @@ internal sealed class TestWorld
             scene.Injector = registry;
             world = new GameWorld(host, platform, registry, lines, sounds);
             foreach (var add in objects) add(world);
-            if (!keepLoading) scene.FinishLoading();
+            if (!keepLoading) world.FinishLoading();
             return world;
         }
 
@@ -213,7 +213,7 @@ internal sealed class TestWorld
     /// Fails the test at once when a composed object still has a required [Inject] member empty: the fault
     /// shows in the test that made the object, not later as a null somewhere else.
     /// </summary>
-    private static void RequireWired(GameScene scene)
+    internal static void RequireWired(GameScene scene)
     {
         var empty = SceneTemplates.AllComponents(scene.Root).SelectMany(ServiceRegistry.EmptyRequiredMembers).Distinct().ToList();
         if (empty.Count > 0) throw new InvalidOperationException("Required [Inject] members left empty after composing: " + string.Join(", ", empty));
