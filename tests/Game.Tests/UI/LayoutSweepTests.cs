@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Mathf;
@@ -115,27 +116,42 @@ public class LayoutSweepTests
     [InlineData(1920, 1080)]
     public void At_the_largest_ui_scale_every_screen_keeps_its_controls_inside_the_window_and_apart(int w, int h) => ControlsInsideAndApart(w, h, UiScale.Largest);
 
-    private static void ControlsInsideAndApart(int w, int h, int uiScale)
-    {
-        var faults = ParallelWorlds.Map(Screens, s =>
+    /// <summary>What a screen shows once settled: its controls and the texts a player reads, with their size in pixels.</summary>
+    private sealed record ScreenLook(
+        string Screen, RectF Canvas, IReadOnlyList<(string Name, RectF Rect)> Controls, IReadOnlyList<(string Name, string Text, float Pixels)> Texts);
+
+    /// <summary>
+    /// Every screen's look at one window and scale, taken once for the tests of controls and of text sizes
+    /// that ask for the same: what is kept is read-only, and no test holds a world of another.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(int W, int H, int UiScale), Lazy<ScreenLook[]>> Looks = new();
+
+    private static ScreenLook[] Look(int w, int h, int uiScale) =>
+        Looks.GetOrAdd((w, h, uiScale), _ => new Lazy<ScreenLook[]>(() => ParallelWorlds.Map(Screens, s =>
         {
             var (screen, open) = s;
-            var found = new List<string>();
             using var game = Game(w, h, uiScale);
             open(game);
             Settle(game);
-            var canvas = game.Scene.CanvasRect;
-            var controls = Controls(game).ToList();
+            var pixels = PixelsPerUnit(game);
+            var texts = ReadLabels(game).Select(l => (l.Name, l.Label.Text, l.Label.EffectiveFontSize * l.Label.Rect.WorldScale.Y * pixels)).ToArray();
+            return new ScreenLook(screen, game.Scene.CanvasRect, Controls(game).ToArray(), texts);
+        }))).Value;
+
+    private static void ControlsInsideAndApart(int w, int h, int uiScale)
+    {
+        var faults = new List<string>();
+        foreach (var (screen, canvas, controls, _) in Look(w, h, uiScale))
+        {
             Assert.NotEmpty(controls);
             foreach (var (name, rect) in controls)
                 if (rect.Left < canvas.Left - 1 || rect.Top < canvas.Top - 1 || rect.Right > canvas.Right + 1 || rect.Bottom > canvas.Bottom + 1)
-                    found.Add($"{screen}: {name} at {Show(rect)} is outside the window's canvas {Show(canvas)}");
+                    faults.Add($"{screen}: {name} at {Show(rect)} is outside the window's canvas {Show(canvas)}");
             for (var i = 0; i < controls.Count; i++)
                 for (var j = i + 1; j < controls.Count; j++)
                     if (Overlap(controls[i].Rect, controls[j].Rect) > 4)
-                        found.Add($"{screen}: {controls[i].Name} {Show(controls[i].Rect)} overlaps {controls[j].Name} {Show(controls[j].Rect)}");
-            return found;
-        }).SelectMany(f => f).ToList();
+                        faults.Add($"{screen}: {controls[i].Name} {Show(controls[i].Rect)} overlaps {controls[j].Name} {Show(controls[j].Rect)}");
+        }
         Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
     }
 
@@ -144,21 +160,10 @@ public class LayoutSweepTests
     public void Every_text_a_player_reads_is_at_least_12_pixels_high_and_18_at_1080p(int w, int h, int uiScale)
     {
         var least = h >= 1080 ? 18f : 12f;
-        var faults = ParallelWorlds.Map(Screens, s =>
-        {
-            var (screen, open) = s;
-            var found = new List<string>();
-            using var game = Game(w, h, uiScale);
-            open(game);
-            Settle(game);
-            var pixels = PixelsPerUnit(game);
-            foreach (var (name, label) in ReadLabels(game))
-            {
-                var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
-                if (size < least) found.Add($"{screen}: {name} \"{label.Text}\" is {size:0.0} px");
-            }
-            return found;
-        }).SelectMany(f => f).ToList();
+        var faults = (from look in Look(w, h, uiScale)
+                      from text in look.Texts
+                      where text.Pixels < least
+                      select $"{look.Screen}: {text.Name} \"{text.Text}\" is {text.Pixels:0.0} px").ToList();
         Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
     }
 
