@@ -9,8 +9,6 @@ public sealed class FirstQuestsScriptTests : IDisposable
 
     public void Dispose() => session.Dispose();
 
-    private (int Code, string Output, string Errors) Run(string line) => session.Run(line);
-
     [Theory]
     [InlineData("")]
     [InlineData("--window 1920x1080")]
@@ -19,10 +17,10 @@ public sealed class FirstQuestsScriptTests : IDisposable
     {
         // Its merges are written for what seed 7 makes; a change under them stops it at the line that no longer fits.
         var script = Path.Combine(Repository.Root(), "docs", "scripts", "first-quests.txt");
-        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 {window}");
+        var (code, _, errors) = session.Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 {window}");
         Assert.True(code == ExitCodes.Ok, errors);
 
-        var (_, saved, _) = Run("--print-save --data-dir $DIR/data");
+        var (_, saved, _) = session.Run("--print-save --data-dir $DIR/data");
         Assert.Contains("\"QuestsProgress\": \"scrub_counter,sweep_floor,wash_windows,fix_table,dust_walls,\"", saved);
     }
 }

@@ -9,18 +9,16 @@ public sealed class FirstTenQuestsScriptTests : IDisposable
 
     public void Dispose() => session.Dispose();
 
-    private (int Code, string Output, string Errors) Run(string line) => session.Run(line);
-
     [Fact]
     public void The_first_ten_quests_script_of_the_docs_completes_them_using_the_bag_and_the_shop_once()
     {
         // Like the five quests' script, its merges fit only what seed 7 makes; and without the shop's top-up the
         // closet runs dry before the last quests' items are made.
         var script = Path.Combine(Repository.Root(), "docs", "scripts", "first-ten-quests.txt");
-        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 --window 1366x768");
+        var (code, _, errors) = session.Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 --window 1366x768");
         Assert.True(code == ExitCodes.Ok, errors);
 
-        var (_, saved, _) = Run("--print-save --data-dir $DIR/data");
+        var (_, saved, _) = session.Run("--print-save --data-dir $DIR/data");
         var json = Newtonsoft.Json.Linq.JObject.Parse(saved);
         Assert.Equal("scrub_counter,sweep_floor,wash_windows,fix_table,dust_walls,"
             + "clear_kitchen,old_sign,sweep_terrace,change_bulbs,rescue_plants,", (string?)json["QuestsProgress"]);
