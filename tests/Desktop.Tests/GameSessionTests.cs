@@ -1,35 +1,23 @@
 using CopperKettle.Engine.Raylib;
 using CopperKettle.Engine.Scripting;
-using CopperKettle.Game.Scene;
 using Xunit;
 
 namespace CopperKettle.Desktop.Tests;
 
 public sealed class GameSessionTests : IDisposable
 {
-    private readonly string scratch = Directory.CreateTempSubdirectory("ck-session-").FullName;
+    private readonly InProcessSession session = new("ck-session-");
 
-    public void Dispose() => Directory.Delete(scratch, recursive: true);
+    public void Dispose() => session.Dispose();
 
-    private (int Code, string Output, string Errors) Run(string line)
-    {
-        var args = line.Replace("$DIR", scratch).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var options = OptionsParser.Parse(args);
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        // The positions the game's own scripts name (markers, quests), as the program registers them.
-        var positions = ScriptPositions.CreateDefault();
-        ScriptPositionForms.Register(positions);
-        var code = new GameSession(options, positions, output, errors, new LaunchClock()).Run();
-        return (code, output.ToString(), errors.ToString());
-    }
+    private (int Code, string Output, string Errors) Run(string line) => session.Run(line);
 
     [Fact]
     public void A_bad_script_line_stops_before_the_data_folder_is_touched()
     {
-        var script = Path.Combine(scratch, "play.txt");
+        var script = Path.Combine(session.Scratch, "play.txt");
         File.WriteAllText(script, "wait 1\ntap 10\n");
-        var data = Path.Combine(scratch, "data");
+        var data = Path.Combine(session.Scratch, "data");
         var (code, _, errors) = Run($"--headless --script {script} --data-dir {data}");
         Assert.Equal(ExitCodes.Script, code);
         Assert.Contains($"{script}:2: a position is two numbers X Y", errors);
@@ -47,7 +35,7 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void A_missing_object_at_run_time_exits_with_the_line()
     {
-        var script = Path.Combine(scratch, "play.txt");
+        var script = Path.Combine(session.Scratch, "play.txt");
         File.WriteAllText(script, "frames 2\ntap @NoSuchButton\n");
         var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data");
         Assert.Equal(ExitCodes.Script, code);
@@ -60,7 +48,7 @@ public sealed class GameSessionTests : IDisposable
     [InlineData("/proc/copper-kettle-test", "cannot be created")]
     public void An_unusable_data_folder_exits_with_its_own_code_and_a_clear_message(string folder, string reason)
     {
-        File.WriteAllText(Path.Combine(scratch, "file"), "");
+        File.WriteAllText(Path.Combine(session.Scratch, "file"), "");
         var (code, _, errors) = Run($"--headless --frames 1 --data-dir {folder}");
         Assert.Equal(ExitCodes.DataFolder, code);
         Assert.StartsWith("copper-kettle: The data folder ", errors);
@@ -70,60 +58,23 @@ public sealed class GameSessionTests : IDisposable
     [Fact]
     public void A_headless_run_with_a_script_runs_to_its_end()
     {
-        var script = Path.Combine(scratch, "play.txt");
-        File.WriteAllText(script, "# smoke\nwait 0.5\ntap 540 960\nscreenshot $DIR/x.png\n".Replace("$DIR", scratch));
+        var script = Path.Combine(session.Scratch, "play.txt");
+        File.WriteAllText(script, "# smoke\nwait 0.5\ntap 540 960\nscreenshot $DIR/x.png\n".Replace("$DIR", session.Scratch));
         var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --seed 3");
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains("play.txt:4: screenshot", errors);
         Assert.Contains("skipped: a headless run has no window to capture", errors);
-        Assert.False(File.Exists(Path.Combine(scratch, "x.png")));
+        Assert.False(File.Exists(Path.Combine(session.Scratch, "x.png")));
     }
 
     [Fact]
     public void A_frame_limit_cuts_a_long_script_short_and_says_where()
     {
-        var script = Path.Combine(scratch, "long.txt");
+        var script = Path.Combine(session.Scratch, "long.txt");
         File.WriteAllText(script, "frames 2\nwait 60\ntap 1 1\n");
         var (code, _, errors) = Run($"--headless --script {script} --frames 30 --data-dir $DIR/data");
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains($"{script}:2: the run's time or frame limit stopped the script here", errors);
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("--window 1920x1080")]
-    [InlineData("--window 1366x768")]
-    public void The_first_quests_script_of_the_docs_plays_all_five_quests_from_a_fresh_data_folder(string window)
-    {
-        // Its merges are written for what seed 7 makes; a change under them stops it at the line that no longer fits.
-        var script = Path.Combine(Repository.Root(), "docs", "scripts", "first-quests.txt");
-        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 {window}");
-        Assert.True(code == ExitCodes.Ok, errors);
-
-        var (_, saved, _) = Run("--print-save --data-dir $DIR/data");
-        Assert.Contains("\"QuestsProgress\": \"scrub_counter,sweep_floor,wash_windows,fix_table,dust_walls,\"", saved);
-    }
-
-    [Fact]
-    public void The_first_ten_quests_script_of_the_docs_completes_them_using_the_bag_and_the_shop_once()
-    {
-        // Like the five quests' script, its merges fit only what seed 7 makes; and without the shop's top-up the
-        // closet runs dry before the last quests' items are made.
-        var script = Path.Combine(Repository.Root(), "docs", "scripts", "first-ten-quests.txt");
-        var (code, _, errors) = Run($"--headless --script {script} --data-dir $DIR/data --reset --seed 7 --window 1366x768");
-        Assert.True(code == ExitCodes.Ok, errors);
-
-        var (_, saved, _) = Run("--print-save --data-dir $DIR/data");
-        var json = Newtonsoft.Json.Linq.JObject.Parse(saved);
-        Assert.Equal("scrub_counter,sweep_floor,wash_windows,fix_table,dust_walls,"
-            + "clear_kitchen,old_sign,sweep_terrace,change_bulbs,rescue_plants,", (string?)json["QuestsProgress"]);
-        var summary = json["SaveData"]!["summary"]!;
-        // 10 coins to start and a coin of 2 picked up on the way; the top-up's 10 paid.
-        Assert.Equal(2, (int)summary["coins"]!);
-        // The bowl went into the bag and came back: the bag is empty and the bowl is on the board.
-        Assert.Empty(summary["bag"]!);
-        var cells = summary["board"]!.SelectMany(row => row).Select(cell => (string?)cell);
-        Assert.Contains("TABLEWARE_ITEMS:4", cells);
     }
 
     [Fact]

@@ -1,30 +1,6 @@
 namespace CopperKettle.Tests.Shared;
 
 /// <summary>
-/// One round of a kill test: how its child starts, what its first line must say, what each later line
-/// means, and what must hold once the killed child is gone.
-/// </summary>
-internal interface IKillRound
-{
-    ChildProgram Start(int round);
-
-    /// <summary>Why the child's first line (null when it ended at once) is not a sound start, or null.</summary>
-    string? Ready(string? line);
-
-    /// <summary>Takes a line the child printed after its start; false when the line says it has finished.</summary>
-    bool Read(string line);
-
-    /// <summary>Why what the killed child left is not whole, or null.</summary>
-    string? Killed(int round);
-}
-
-/// <summary>How many lines a round reads before the kill (drawn from <c>[MinLines, MaxLines)</c>) and how long it spins after them at most.</summary>
-internal readonly record struct KillPace(int MinLines, int MaxLines, int MaxSpin);
-
-/// <summary>The kills made and the first fault found (null when every round held).</summary>
-internal readonly record struct KillRun(int Kills, string? Failure);
-
-/// <summary>
 /// The loop every kill test shares: start a child, check its start, let it print a few lines, spin a random
 /// while so the kill lands somewhere inside its next step, kill it, take the lines it printed before dying,
 /// then check what it left. The first fault ends the run.

@@ -1,8 +1,5 @@
 namespace CopperKettle.Tests.Shared;
 
-/// <summary>A type declared at the top of a source file: outside every other type, in any namespace.</summary>
-internal readonly record struct TopLevelType(string Name, int Arity, bool IsPartial, bool IsFileLocal, int Line);
-
 /// <summary>
 /// Reads the top-level type declarations of a C# file from its tokens (comments and string text left out).
 /// Nested types, and the keywords of constraints (<c>where T : class</c>), are not declarations here.

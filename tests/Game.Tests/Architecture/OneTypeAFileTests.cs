@@ -4,8 +4,8 @@ using Xunit;
 namespace CopperKettle.Game.Tests.Architecture;
 
 /// <summary>
-/// Every file of src/ holds one public or internal top-level type and is named as it, so a type is found by its
-/// name. Allowed: nested types; file-local helpers beside the type; one name at several generic arities
+/// Every file of src/ and of the shared test helpers (tests/Shared) holds one public or internal top-level
+/// type and is named as it, so a type is found by its name. Allowed: nested types; file-local helpers beside the type; one name at several generic arities
 /// (ListenerList and ListenerList&lt;T&gt; in ListenerList.cs); a partial type across files named Type.Part.cs.
 /// </summary>
 public class OneTypeAFileTests
@@ -31,6 +31,13 @@ public class OneTypeAFileTests
         var projects = Directory.GetDirectories(Path.Combine(RepositoryFolder.Root(), "src")).Order(StringComparer.Ordinal);
         var faults = projects.SelectMany(p => RepositoryFolder.Sources(Path.Combine("src", Path.GetFileName(p)))
             .Select(s => Fault($"{Path.GetFileName(p)}/{s.Path}", s.Text))).OfType<string>().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void EveryFileOfTheSharedTestHelpersHoldsOneTypeNamedAsTheFile()
+    {
+        var faults = RepositoryFolder.Sources(Path.Combine("tests", "Shared")).Select(s => Fault("tests/Shared/" + s.Path, s.Text)).OfType<string>().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -50,7 +50,7 @@ public class MuteButtonPopupTests
             popup.SoundOffIcon.SetParent(button);
             Host.PopupPrefabSampleCategory.Add(popup);
 
-            scene.FinishLoading();
+            Game.World.FinishLoading();
             Game.Frames(1);
         }
 

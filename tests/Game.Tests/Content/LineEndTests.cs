@@ -54,8 +54,9 @@ public sealed class LineEndTests(CrlfContent crlf) : IClassFixture<CrlfContent>
     public void The_content_saved_with_windows_line_ends_plays_the_same_game()
     {
         var script = File.ReadAllText(Path.Combine(ContentResources.FindContentRoot(), "..", "docs", "scripts", "tutorial.txt"));
-        var lf = Play(ContentResources.FindContentRoot(), script);
-        var windows = Play(crlf.Root, CrlfContent.Crlf(script));
+        var saves = ParallelWorlds.Map(new[] { (Root: ContentResources.FindContentRoot(), Script: script), (Root: crlf.Root, Script: CrlfContent.Crlf(script)) },
+            run => Play(run.Root, run.Script));
+        var (lf, windows) = (saves[0], saves[1]);
         Assert.Equal(lf, windows);
         Assert.Contains(lf, p => p.Key == "QuestsProgress" && p.Value.Length > 0);
     }

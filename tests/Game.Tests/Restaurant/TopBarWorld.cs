@@ -43,6 +43,7 @@ internal sealed class TopBarWorld : IDisposable
                 registry.Bind<IInventory>().FromInstance(Inventory);
                 registry.Bind<IOpenLevelPopupButton>().To<OpenLevelPopupButton>().FromOwnSubtree().PerRequest();
                 registry.Bind<Button>().FromOwnObject().PerRequest();
+                registry.Bind<CanvasGroup>().FromOwnObject().PerRequest();
                 registry.Bind<Game.Development.IBuildEnvironment>().To<Game.Development.BuildEnvironment>().FromNew().AsShared();
             })
             .WithObjects(world =>

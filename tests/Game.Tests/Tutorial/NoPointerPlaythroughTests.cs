@@ -1,5 +1,6 @@
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Storage;
+using CopperKettle.Game.Tests.World;
 using Xunit;
 
 namespace CopperKettle.Game.Tests.Tutorial;
@@ -18,8 +19,8 @@ public sealed class NoPointerPlaythroughTests
         var keys = Script(keysScript);
         Assert.DoesNotMatch(@"(?m)^\s*(tap|press|drag|release|hover|rightclick|wheel)\b", keys);
 
-        var byPointer = Play(Script(pointerScript));
-        var byKeys = Play(keys);
+        var saves = ParallelWorlds.Map(new[] { Script(pointerScript), keys }, Play);
+        var (byPointer, byKeys) = (saves[0], saves[1]);
         Assert.Contains(byPointer, p => p.Key == "QuestsProgress" && p.Value.Length > 0);
         Assert.Equal(byPointer, byKeys);
     }

@@ -27,20 +27,20 @@ public class TutorialRestartTests
         using (var first = ShippedGame(played.Store, window: (width, height)))
             Assert.True(Play(first, Playthrough()));
         var states = played.DistinctStates().ToList();
-        var failures = new List<string>();
-        for (var i = 0; i < states.Count; i++)
+        // Each restart is a game of its own over its own store: they play side by side.
+        var failures = ParallelWorlds.Map(Enumerable.Range(0, states.Count).ToList(), i =>
         {
-            var store = states[i];
-            using var world = ShippedGame(store, frameStep: 1.0 / 20.0, window: (width, height));
+            using var world = ShippedGame(states[i], frameStep: 1.0 / 20.0, window: (width, height));
             var why = new TutorialPilot(world).PlayToTheEnd();
             world.Frames(1); // a finished tutorial holds the start: the board is loaded in the first frame
-            if (why != null) failures.Add($"after flush {i} of {states.Count - 1}: {why}");
-            else if (!world.Runner().HasCompletedTutorial()) failures.Add($"after flush {i}: the script ran out short of its last save point");
-            else if (world.Grid.GetItemCount("GENERATOR_ITEMS") != 1) failures.Add($"after flush {i}: {world.Grid.GetItemCount("GENERATOR_ITEMS")} supply closets");
+            if (why != null) return $"after flush {i} of {states.Count - 1}: {why}";
+            if (!world.Runner().HasCompletedTutorial()) return $"after flush {i}: the script ran out short of its last save point";
+            if (world.Grid.GetItemCount("GENERATOR_ITEMS") != 1) return $"after flush {i}: {world.Grid.GetItemCount("GENERATOR_ITEMS")} supply closets";
             // Passing over what was done must not pass over what was not.
-            else if (!world.Resolve<IQuestsProgress>().GetCompletedQuestIds().Contains("scrub_counter") || world.Inventory.GetCurrentExperience().level != 2)
-                failures.Add($"after flush {i}: the tutorial ended without the first quest or the level");
-        }
+            if (!world.Resolve<IQuestsProgress>().GetCompletedQuestIds().Contains("scrub_counter") || world.Inventory.GetCurrentExperience().level != 2)
+                return $"after flush {i}: the tutorial ended without the first quest or the level";
+            return null;
+        }).OfType<string>().ToList();
         Assert.True(failures.Count == 0, $"{failures.Count} of {states.Count} restarts failed:\n" + string.Join("\n", failures));
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Mathf;
@@ -115,16 +116,33 @@ public class LayoutSweepTests
     [InlineData(1920, 1080)]
     public void At_the_largest_ui_scale_every_screen_keeps_its_controls_inside_the_window_and_apart(int w, int h) => ControlsInsideAndApart(w, h, UiScale.Largest);
 
-    private static void ControlsInsideAndApart(int w, int h, int uiScale)
-    {
-        var faults = new List<string>();
-        foreach (var (screen, open) in Screens)
+    /// <summary>What a screen shows once settled: its controls and the texts a player reads, with their size in pixels.</summary>
+    private sealed record ScreenLook(
+        string Screen, RectF Canvas, IReadOnlyList<(string Name, RectF Rect)> Controls, IReadOnlyList<(string Name, string Text, float Pixels)> Texts);
+
+    /// <summary>
+    /// Every screen's look at one window and scale, taken once for the tests of controls and of text sizes
+    /// that ask for the same: what is kept is read-only, and no test holds a world of another.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(int W, int H, int UiScale), Lazy<ScreenLook[]>> Looks = new();
+
+    private static ScreenLook[] Look(int w, int h, int uiScale) =>
+        Looks.GetOrAdd((w, h, uiScale), _ => new Lazy<ScreenLook[]>(() => ParallelWorlds.Map(Screens, s =>
         {
+            var (screen, open) = s;
             using var game = Game(w, h, uiScale);
             open(game);
             Settle(game);
-            var canvas = game.Scene.CanvasRect;
-            var controls = Controls(game).ToList();
+            var pixels = PixelsPerUnit(game);
+            var texts = ReadLabels(game).Select(l => (l.Name, l.Label.Text, l.Label.EffectiveFontSize * l.Label.Rect.WorldScale.Y * pixels)).ToArray();
+            return new ScreenLook(screen, game.Scene.CanvasRect, Controls(game).ToArray(), texts);
+        }))).Value;
+
+    private static void ControlsInsideAndApart(int w, int h, int uiScale)
+    {
+        var faults = new List<string>();
+        foreach (var (screen, canvas, controls, _) in Look(w, h, uiScale))
+        {
             Assert.NotEmpty(controls);
             foreach (var (name, rect) in controls)
                 if (rect.Left < canvas.Left - 1 || rect.Top < canvas.Top - 1 || rect.Right > canvas.Right + 1 || rect.Bottom > canvas.Bottom + 1)
@@ -142,19 +160,10 @@ public class LayoutSweepTests
     public void Every_text_a_player_reads_is_at_least_12_pixels_high_and_18_at_1080p(int w, int h, int uiScale)
     {
         var least = h >= 1080 ? 18f : 12f;
-        var faults = new List<string>();
-        foreach (var (screen, open) in Screens)
-        {
-            using var game = Game(w, h, uiScale);
-            open(game);
-            Settle(game);
-            var pixels = PixelsPerUnit(game);
-            foreach (var (name, label) in ReadLabels(game))
-            {
-                var size = label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels;
-                if (size < least) faults.Add($"{screen}: {name} \"{label.Text}\" is {size:0.0} px");
-            }
-        }
+        var faults = (from look in Look(w, h, uiScale)
+                      from text in look.Texts
+                      where text.Pixels < least
+                      select $"{look.Screen}: {text.Name} \"{text.Text}\" is {text.Pixels:0.0} px").ToList();
         Assert.True(faults.Count == 0, $"at {w}x{h} and {uiScale}%:\n" + string.Join("\n", faults));
     }
 
@@ -167,10 +176,11 @@ public class LayoutSweepTests
     [InlineData(1920, 1080)]
     public void At_the_largest_ui_scale_no_text_outgrows_its_box_or_shrinks(int w, int h)
     {
-        var faults = new List<string>();
-        var grown = 0;
-        foreach (var (screen, open) in Screens)
+        var screens = ParallelWorlds.Map(Screens, s =>
         {
+            var (screen, open) = s;
+            var found = new List<string>();
+            var grown = 0;
             using var game = Game(w, h);
             open(game);
             Settle(game);
@@ -179,11 +189,14 @@ public class LayoutSweepTests
             game.Frames(2);
             foreach (var (name, label, fitted, size) in before)
             {
-                if (fitted && !Fits(label)) faults.Add($"{screen}: {name} \"{label.Text}\" runs out of its box at {label.EffectiveFontSize:0}");
-                if (label.EffectiveFontSize < size - 0.01f) faults.Add($"{screen}: {name} \"{label.Text}\" shrank from {size:0} to {label.EffectiveFontSize:0}");
+                if (fitted && !Fits(label)) found.Add($"{screen}: {name} \"{label.Text}\" runs out of its box at {label.EffectiveFontSize:0}");
+                if (label.EffectiveFontSize < size - 0.01f) found.Add($"{screen}: {name} \"{label.Text}\" shrank from {size:0} to {label.EffectiveFontSize:0}");
                 if (label.EffectiveFontSize > size + 0.01f) grown++;
             }
-        }
+            return (Faults: found, Grown: grown);
+        });
+        var faults = screens.SelectMany(s => s.Faults).ToList();
+        var grown = screens.Sum(s => s.Grown);
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
         Assert.True(grown > 0, "no text grew at the largest UI scale");
     }
@@ -227,10 +240,10 @@ public class LayoutSweepTests
                      from locked in new[] { false, true }
                      select (type, level, locked)).ToList();
         }
-        var faults = new List<string>();
-        var seen = 0;
-        foreach (var boardful in items.Chunk(BoardSize.SlotCount))
+        var boardfuls = ParallelWorlds.Map(items.Chunk(BoardSize.SlotCount).ToList(), boardful =>
         {
+            var faults = new List<string>();
+            var seen = 0;
             using var game = TestWorld.Create().WithWindowSize(w, h)
                 .WithBoard(boardful.Select((item, cell) => (cell, item.Type, item.Level, item.Locked)).ToArray())
                 .OpenMergeView().Start();
@@ -252,7 +265,10 @@ public class LayoutSweepTests
                 if (label.PreferredWidth * label.Rect.WorldScale.X > badge.Width + 0.5f || badge.Right > cell.Right + 1 || badge.Bottom > cell.Bottom + 1)
                     faults.Add($"{what}: its level number {Show(badge)} does not fit its disc or cell {Show(cell)}");
             }
-        }
+            return (Faults: faults, Seen: seen);
+        });
+        var faults = boardfuls.SelectMany(b => b.Faults).ToList();
+        var seen = boardfuls.Sum(b => b.Seen);
         Assert.Equal(items.Count, seen);
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults.Distinct()));
     }

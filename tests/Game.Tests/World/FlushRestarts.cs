@@ -44,12 +44,12 @@ internal sealed class FlushRestarts
             act(world);
             played = describe(world);
         }
-        var restarts = new List<string>();
-        for (var flush = 0; flush <= store.Flushes; flush++)
+        // Every restart has a store of its own: they play side by side.
+        var restarts = ParallelWorlds.Map(Enumerable.Range(0, store.Flushes + 1).ToList(), flush =>
         {
             using var restarted = game().WithStore(store.StoreAfter(flush)).Start();
-            restarts.Add(describe(restarted));
-        }
+            return describe(restarted);
+        });
         return new FlushRestarts(restarts, played);
     }
 

@@ -44,6 +44,13 @@ internal sealed class GameWorld : IDisposable
     public IInventory Inventory => Resolve<IInventory>();
     public IMergeableItemManager Catalogue => Resolve<IMergeableItemManager>();
 
+    /// <summary>Ends the loading of a bare world's scene, and fails when an object of it has a required [Inject] member empty.</summary>
+    public void FinishLoading()
+    {
+        Scene.FinishLoading();
+        TestWorld.RequireWired(Scene);
+    }
+
     // ---- time ----
 
     /// <summary>Resizes the window between frames, as a drag of its edge or F11 does; the next frame is laid out for it.</summary>

@@ -38,7 +38,7 @@ internal sealed class TestWorld
     private Action? quit;
     private IWindowMode? window;
     private string locale = "en";
-    private double launchedAt;
+    private double? launchedAt;
     private double frameStep = 1.0 / 60.0;
     private bool bare;
     private bool keepLoading;
@@ -109,8 +109,15 @@ internal sealed class TestWorld
 
     // ---- the host ----
 
-    /// <summary>Real time since launch at the first frame: past 5 s, the splash closes in that frame.</summary>
+    /// <summary>
+    /// Real time since launch at the first frame: past 5 s, the splash closes in that frame. Unset, a world
+    /// that goes past its splash starts at <see cref="LatePastSplash"/> (the splash closes at once, as after a
+    /// slow load) and any other at 0 (the splash shows its five seconds).
+    /// </summary>
     public TestWorld LaunchedAt(double realtime) { launchedAt = realtime; return this; }
+
+    /// <summary>The launch time of a world that goes past its splash: waiting out the splash's five seconds proves nothing more.</summary>
+    public const double LatePastSplash = 10;
 
     public TestWorld WithFrameStep(double seconds) { frameStep = seconds; return this; }
 
@@ -130,7 +137,7 @@ internal sealed class TestWorld
     /// <summary>Registry entries of a bare world, added before anything is injected.</summary>
     public TestWorld Bind(Action<ServiceRegistry> add) { entries.Add(add); return this; }
 
-    /// <summary>A bare world whose scene is still loading when started: the test adds more, then calls <c>Scene.FinishLoading()</c>.</summary>
+    /// <summary>A bare world whose scene is still loading when started: the test adds more, then calls <see cref="GameWorld.FinishLoading"/>.</summary>
     public TestWorld KeepLoading() { keepLoading = true; return this; }
 
     /// <summary>Objects put in the scene before it finishes loading (a bare world) or right after (the game).</summary>
@@ -159,7 +166,7 @@ internal sealed class TestWorld
         if (!shippedTutorial && !texts.ContainsKey(Game.Tutorial.Runner.TutorialScript.ResourcePath)) WithTutorial("");
         var lines = new MemoryLogSink();
         var scene = new GameScene(new Log(lines));
-        var host = new HeadlessHost(scene, startRealtime: launchedAt) { FrameStep = frameStep };
+        var host = new HeadlessHost(scene, startRealtime: launchedAt ?? (pastSplash ? LatePastSplash : 0)) { FrameStep = frameStep };
         if (windowSize is { } size) host.WindowSize = size;
         var sounds = new RecordingAudioDevice(() => host.Realtime);
         var graphics = new HeadlessGraphicsDevice();
@@ -193,7 +200,7 @@ internal sealed class TestWorld
             scene.Injector = registry;
             world = new GameWorld(host, platform, registry, lines, sounds);
             foreach (var add in objects) add(world);
-            if (!keepLoading) scene.FinishLoading();
+            if (!keepLoading) world.FinishLoading();
             return world;
         }
 
@@ -214,7 +221,7 @@ internal sealed class TestWorld
     /// Fails the test at once when a composed object still has a required [Inject] member empty: the fault
     /// shows in the test that made the object, not later as a null somewhere else.
     /// </summary>
-    private static void RequireWired(GameScene scene)
+    internal static void RequireWired(GameScene scene)
     {
         var empty = SceneTemplates.AllComponents(scene.Root).SelectMany(ServiceRegistry.EmptyRequiredMembers).Distinct().ToList();
         if (empty.Count > 0) throw new InvalidOperationException("Required [Inject] members left empty after composing: " + string.Join(", ", empty));
