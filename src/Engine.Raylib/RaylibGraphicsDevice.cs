@@ -23,10 +23,12 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly ILog log;
     private readonly string? symbolFontPath;
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> packed = new(StringComparer.Ordinal);
     private readonly List<RaylibTexture> pending = new();
     private readonly List<RaylibTexture> uploaded = new();
     private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
+    private bool settleAtlas;
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
@@ -34,7 +36,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         this.log = log;
         this.symbolFontPath = symbolFontPath != null && File.Exists(symbolFontPath) ? symbolFontPath : null;
+        Atlas = new PictureAtlas(log);
     }
+
+    /// <summary>Where packed pictures go (<see cref="LoadPackedTexture"/>).</summary>
+    public PictureAtlas Atlas { get; }
 
     public ITextMeasurer TextMeasurer { get; } = new RaylibTextMeasurer();
 
@@ -55,6 +61,19 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return texture;
     }
 
+    /// <summary>A picture for the shared atlas: nothing is read but its header until it is first drawn.</summary>
+    public Texture? LoadPackedTexture(string filePath)
+    {
+        var full = Path.GetFullPath(filePath);
+        if (packed.TryGetValue(full, out var cached)) return cached;
+        Texture? texture = null;
+        if (PngHeader.TryRead(full, out var png))
+            texture = new Texture(full, png.Width, png.Height, Atlas.Add(full, png.Width, png.Height)) { Opaque = png.Opaque };
+        else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
+        packed[full] = texture;
+        return texture;
+    }
+
     /// <summary>The window is open: large pictures may be decoded now (any thread).</summary>
     public void WindowOpened()
     {
@@ -68,7 +87,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void UploadDecoded(TimeSpan budget)
     {
-        if (pending.Count == 0) return;
+        if (Atlas.Update()) settleAtlas = true;
+        if (pending.Count == 0 && !settleAtlas) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < pending.Count; i++)
         {
@@ -91,9 +111,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     private void Settle()
     {
-        if (uploaded.Count == 0) return;
+        if (uploaded.Count == 0 && !settleAtlas) return;
         Rl.BeginScissorMode(0, 0, 1, 1);
         foreach (var t in uploaded) t.DrawUnseen();
+        if (settleAtlas) Atlas.DrawUnseen();
+        settleAtlas = false;
         Rl.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         uploaded.Clear();
@@ -128,9 +150,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         windowOpen.TrySetCanceled();
         foreach (var t in textures.Values)
             (t?.Handle as RaylibTexture)?.Unload();
+        Atlas.Dispose();
         foreach (var f in fonts.Values)
             (f?.Handle as RaylibFontFace)?.Dispose();
         textures.Clear();
+        packed.Clear();
         pending.Clear();
         fonts.Clear();
     }

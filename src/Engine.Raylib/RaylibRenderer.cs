@@ -23,6 +23,10 @@ public sealed class RaylibRenderer : IRenderer
     private Letterbox letterbox;
     private RenderStats stats;
     private bool shapesShareText;
+    private readonly PictureAtlas? atlas;
+
+    /// <param name="atlas">Where packed pictures are drawn from; its first page takes over the text's and shapes' texture.</param>
+    public RaylibRenderer(PictureAtlas? atlas = null) => this.atlas = atlas;
 
     public RenderStats LastFrame { get; private set; }
     public Letterbox Letterbox => letterbox;
@@ -134,37 +138,63 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint)
     {
-        if (texture.Handle is not RaylibTexture handle) return;
-        var native = handle.Native;
+        Texture2D native;
+        var from = ToNative(source);
+        if (texture.Handle is PackedPicture packed)
+        {
+            AskFor(packed, source, destination);
+            native = packed.Page;
+            from = packed.OnPage(from);
+        }
+        else if (texture.Handle is RaylibTexture handle) native = handle.Native;
+        else return;
         if (native.Id == 0) return;
         stats.Sprites++;
         var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
         stats.SpriteArea += CoveredArea.OfTurnedRect(destination, new Vector2(destination.X, destination.Y) + origin, rotation, clip);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Rl.DrawTexturePro(native, ToNative(source), dest, origin, rotation, ToNative(tint));
+        Rl.DrawTexturePro(native, from, dest, origin, rotation, ToNative(tint));
+    }
+
+    /// <summary>Tells the atlas how large the picture is drawn, in window pixels per file pixel.</summary>
+    private void AskFor(PackedPicture packed, RectF source, RectF destination)
+    {
+        if (source.Width <= 0 || source.Height <= 0) return;
+        var scale = MathF.Max(MathF.Abs(destination.Width) / source.Width, MathF.Abs(destination.Height) / source.Height) * letterbox.Scale;
+        packed.Atlas.Ask(scale);
     }
 
     public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
-        if (texture.Handle is not RaylibTexture handle || points.Length < 3 || uvs.Length < points.Length) return;
-        var native = handle.Native;
+        if (points.Length < 3 || uvs.Length < points.Length) return;
+        Texture2D native;
+        // File pixels to page pixels: the whole texture, or the packed picture's place on its page.
+        Vector2 offset = Vector2.Zero, scale = Vector2.One;
+        if (texture.Handle is PackedPicture packed)
+        {
+            AskFor(packed, Bounds(uvs[..points.Length]), Bounds(points));
+            native = packed.Page;
+            if (native.Id != 0)
+            {
+                offset = new Vector2(packed.Area.X, packed.Area.Y);
+                scale = new Vector2(packed.Area.Width / packed.Width, packed.Area.Height / packed.Height);
+            }
+        }
+        else if (texture.Handle is RaylibTexture handle) native = handle.Native;
+        else return;
         if (native.Id == 0) return;
         stats.Sprites++;
         var c = ToNative(tint);
-        var invW = 1f / native.Width;
-        var invH = 1f / native.Height;
+        var invW = scale.X / native.Width;
+        var invH = scale.Y / native.Height;
+        var shift = new Vector2(offset.X / native.Width, offset.Y / native.Height);
         // Quads with a repeated last corner, as raylib draws its own triangles: a change of draw mode
         // would drop the texture that was just set.
         Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
         Rlgl.SetTexture(native.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, area = 0;
-        foreach (var p in points)
-        {
-            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
-        }
+        float area = 0;
         for (var i = 1; i < points.Length - 1; i++)
         {
             var a = 0;
@@ -173,20 +203,31 @@ public sealed class RaylibRenderer : IRenderer
             // raylib culls back faces: every triangle must turn counter-clockwise on screen.
             var cross = (points[b].X - points[a].X) * (points[d].Y - points[a].Y) - (points[b].Y - points[a].Y) * (points[d].X - points[a].X);
             if (cross > 0) (b, d) = (d, b);
-            Vertex(points[a], uvs[a], invW, invH);
-            Vertex(points[b], uvs[b], invW, invH);
-            Vertex(points[d], uvs[d], invW, invH);
-            Vertex(points[d], uvs[d], invW, invH);
+            Vertex(points[a], uvs[a], invW, invH, shift);
+            Vertex(points[b], uvs[b], invW, invH, shift);
+            Vertex(points[d], uvs[d], invW, invH, shift);
+            Vertex(points[d], uvs[d], invW, invH, shift);
             area += MathF.Abs(cross) / 2;
         }
         Rlgl.End();
-        stats.SpriteArea += CoveredArea.Within(area, new RectF(minX, minY, maxX - minX, maxY - minY), clip);
+        stats.SpriteArea += CoveredArea.Within(area, Bounds(points), clip);
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Vector2 uv, float invW, float invH)
+    private static RectF Bounds(ReadOnlySpan<Vector2> points)
     {
-        Rlgl.TexCoord2f(uv.X * invW, uv.Y * invH);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, float invW, float invH, Vector2 shift)
+    {
+        Rlgl.TexCoord2f(shift.X + uv.X * invW, shift.Y + uv.Y * invH);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -232,6 +273,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (shapesShareText || face.WhitePixel is not { } white) return;
         Rl.SetShapesTexture(face.Atlas(0), white);
+        atlas?.ShareWith(face, white);
         shapesShareText = true;
     }
 

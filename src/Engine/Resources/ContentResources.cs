@@ -23,6 +23,7 @@ public sealed class ContentResources : IResources
     private readonly Dictionary<string, string?> texts = new();
     private readonly Dictionary<string, IReadOnlyList<Sprite>> sheets = new();
     private readonly Dictionary<string, Sprite?> sprites = new();
+    private readonly Dictionary<string, Sprite?> packedSprites = new();
     private readonly Dictionary<string, Font?> fonts = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
 
@@ -103,6 +104,16 @@ public sealed class ContentResources : IResources
             }
         }
         sprites[path] = sprite;
+        return sprite;
+    }
+
+    public Sprite? LoadPackedSprite(string path)
+    {
+        if (packedSprites.TryGetValue(path, out var cached)) return cached;
+        var picture = Full(path, ".png");
+        var texture = picture == null ? null : graphics.LoadPackedTexture(picture);
+        var sprite = texture == null ? null : Sprite.Whole(Path.GetFileName(path), texture);
+        packedSprites[path] = sprite;
         return sprite;
     }
 

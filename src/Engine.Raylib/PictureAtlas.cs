@@ -1,0 +1,171 @@
+using CopperKettle.Engine.Logging;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace CopperKettle.Engine.Raylib;
+
+/// <summary>
+/// Many small pictures (the board's items) in a few shared textures, with the text font's first atlas
+/// and the shapes' white pixel on the first page: a board cell's picture, badge and number then go to
+/// the GPU without a change of texture, which the software renderer pays for with a copy of its
+/// texture state each time. Nothing is decoded until a packed picture is first drawn; the pages are
+/// then made on workers at the size the pictures are drawn (from the largest draw so far, with some
+/// room), and made again, larger, when a larger window or a bigger draw asks for more. A picture not
+/// yet on a page is not drawn.
+/// </summary>
+public sealed class PictureAtlas : IDisposable
+{
+    /// <summary>Scales are kept in steps of this much of a file's size, so a small change in the window does not rebuild.</summary>
+    private const float Step = 1f / 16;
+    /// <summary>Room above the largest draw seen, for a picture that swells a little (a merge's bounce).</summary>
+    private const float Headroom = 1.25f;
+
+    /// <summary>rlgl's parameter for a texture's mipmap bias, in hundredths of a level.</summary>
+    private const int MipmapBiasRatio = 0x4000;
+    private const int SharperMipmaps = -100;
+
+    private readonly ILog log;
+    private readonly List<PackedPicture> pictures = new();
+    private readonly List<Texture2D> pages = new();
+    private RaylibFontFace? font;
+    private Rectangle fontWhite;
+    private float wanted;
+    private float built;
+    private Task<AtlasPages>? building;
+    private float buildingScale;
+    private int buildingCount;
+    private bool buildingFont;
+    private int placedCount;
+    private bool fontOnPage;
+    private bool disposed;
+
+    public PictureAtlas(ILog log) => this.log = log;
+
+    /// <summary>The scale of the pages now up (page pixels per file pixel); 0 before the first.</summary>
+    public float Scale => built;
+    public int PageCount => pages.Count;
+    /// <summary>The first page, or id 0 before there is one.</summary>
+    public Texture2D FirstPage => pages.Count > 0 ? pages[0] : default;
+
+    public PackedPicture Add(string path, int width, int height)
+    {
+        var picture = new PackedPicture(this, path, width, height);
+        pictures.Add(picture);
+        return picture;
+    }
+
+    /// <summary>The font whose first atlas and white pixel go on the first page (the renderer's text and shapes).</summary>
+    public void ShareWith(RaylibFontFace face, Rectangle white)
+    {
+        font ??= face;
+        fontWhite = white;
+    }
+
+    /// <summary>A packed picture is being drawn at <paramref name="scale"/> screen pixels per file pixel.</summary>
+    public void Ask(float scale)
+    {
+        if (scale > wanted) wanted = scale;
+    }
+
+    /// <summary>The scale pages are made at for pictures drawn at <paramref name="wanted"/>: a step above it with room, never above the files' own size.</summary>
+    public static float ScaleFor(float wanted) => Math.Clamp(MathF.Ceiling(wanted * Headroom / Step) * Step, Step, 1f);
+
+    /// <summary>
+    /// Between frames: puts finished pages on the GPU and starts a build when a draw asked for more
+    /// than the pages hold. True when new pages went up.
+    /// </summary>
+    public bool Update()
+    {
+        var swapped = building is { IsCompleted: true } && Swap();
+        if (building == null && !disposed && NeedsBuild()) Start();
+        return swapped;
+    }
+
+    private bool NeedsBuild() =>
+        pictures.Count > 0 && wanted > 0 &&
+        (ScaleFor(wanted) > built || pictures.Count > placedCount || (font is { FirstAtlasImage: not null } && !fontOnPage));
+
+    private void Start()
+    {
+        buildingScale = Math.Max(ScaleFor(wanted), built);
+        buildingCount = pictures.Count;
+        var fontImage = font?.FirstAtlasImage;
+        buildingFont = fontImage != null;
+        var files = pictures.Select(p => (p.Path, p.Width, p.Height)).ToArray();
+        var scale = buildingScale;
+        building = Task.Run(() => AtlasPages.Build(files, scale, fontImage));
+    }
+
+    private bool Swap()
+    {
+        AtlasPages made;
+        try { made = building!.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            building = null;
+            log.Error($"Couldn't pack pictures: {e.Message}");
+            // Not again at this size: a fault in the files would repeat.
+            built = buildingScale;
+            placedCount = buildingCount;
+            return false;
+        }
+        building = null;
+        var next = new List<Texture2D>(made.Images.Length);
+        foreach (var image in made.Images)
+        {
+            var page = Rl.LoadTextureFromImage(image);
+            Rl.SetTextureFilter(page, page.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Rl.SetTextureWrap(page, TextureWrap.Clamp);
+            // Text shares the page: lean to the sharper level, as the font's own atlas (no mipmaps) drew it.
+            Rlgl.TextureParameters(page.Id, MipmapBiasRatio, SharperMipmaps);
+            next.Add(page);
+        }
+        made.Dispose();
+        for (var i = 0; i < buildingCount; i++)
+        {
+            var place = made.Layout.Places[i];
+            var picture = pictures[i];
+            if (!made.Found[i] || next[place.Page].Id == 0)
+            {
+                if (built == 0) log.Error($"Couldn't load texture: {picture.Path}");
+                picture.PlaceOn(default, default);
+                continue;
+            }
+            var at = place.Picture;
+            picture.PlaceOn(next[place.Page], new Rectangle(at.X, at.Y, at.Width, at.Height));
+        }
+        if (buildingFont && font != null && next.Count > 0 && next[0].Id != 0)
+        {
+            font.ShareFirstAtlas(next[0]);
+            Rl.SetShapesTexture(next[0], fontWhite);
+            fontOnPage = true;
+        }
+        foreach (var old in pages) Rl.UnloadTexture(old);
+        pages.Clear();
+        pages.AddRange(next);
+        built = buildingScale;
+        placedCount = buildingCount;
+        log.Info($"Packed {buildingCount} pictures at {built:0.###} of their size into {pages.Count} page(s) of {string.Join(", ", made.Layout.Pages.Select(p => $"{p.Width}x{p.Height}"))}");
+        return true;
+    }
+
+    /// <summary>Draws each page once on one transparent pixel (see <see cref="RaylibGraphicsDevice"/>'s settling).</summary>
+    internal void DrawUnseen()
+    {
+        foreach (var page in pages)
+            Rl.DrawTexturePro(page, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0, Color.Blank);
+    }
+
+    public void Dispose()
+    {
+        disposed = true;
+        if (building != null)
+        {
+            try { building.GetAwaiter().GetResult().Dispose(); } catch (Exception) { }
+            building = null;
+        }
+        // The font's first atlas may be the first page: the font is disposed with the device, after this.
+        foreach (var page in pages) Rl.UnloadTexture(page);
+        pages.Clear();
+    }
+}
