@@ -27,11 +27,11 @@ public sealed class AtlasPages : IDisposable
     public static (int Width, int Height) Scaled(int width, int height, float scale) =>
         (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
 
-    /// <param name="files">Each picture's file and its size in the file.</param>
+    /// <param name="files">Each picture's file, its size in the file and the scale it is stored at.</param>
     /// <param name="font">A grey-and-alpha font atlas for the first page's top-left corner, or null.</param>
-    public static AtlasPages Build(IReadOnlyList<(string Path, int Width, int Height)> files, float scale, Image? font, int decoders = 4)
+    public static AtlasPages Build(IReadOnlyList<(string Path, int Width, int Height, float Scale)> files, Image? font, int decoders = 4)
     {
-        var sizes = files.Select(f => Scaled(f.Width, f.Height, scale)).ToList();
+        var sizes = files.Select(f => Scaled(f.Width, f.Height, f.Scale)).ToList();
         var layout = AtlasLayout.Pack(sizes, font is { } f ? (f.Width, f.Height) : (0, 0));
         var pictures = new Image[files.Count];
         var found = new bool[files.Count];

@@ -28,10 +28,20 @@ public sealed class PackedPicture
     /// <summary>Where the picture lies on its page, in page pixels.</summary>
     public Rectangle Area { get; private set; }
 
-    internal void PlaceOn(Texture2D page, Rectangle area)
+    /// <summary>The largest it was drawn, in window pixels per file pixel; 0 while never drawn.</summary>
+    internal float Wanted { get; set; }
+
+    /// <summary>Its file could not be read: it is left off the pages and never asked for again.</summary>
+    internal bool Unreadable { get; set; }
+
+    /// <summary>Page pixels per file pixel as it is stored now; 0 while on no page.</summary>
+    internal float Stored { get; private set; }
+
+    internal void PlaceOn(Texture2D page, Rectangle area, float scale)
     {
         Page = page;
         Area = area;
+        Stored = page.Id == 0 ? 0 : scale;
     }
 
     /// <summary>A region of the file's pixels as page pixels.</summary>

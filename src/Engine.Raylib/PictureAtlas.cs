@@ -9,9 +9,9 @@ namespace CopperKettle.Engine.Raylib;
 /// and the shapes' white pixel on the first page: a board cell's picture, badge and number then go to
 /// the GPU without a change of texture, which the software renderer pays for with a copy of its
 /// texture state each time. Nothing is decoded until a packed picture is first drawn; the pages are
-/// then made on workers at the size the pictures are drawn (from the largest draw so far, with some
-/// room), and made again, larger, when a larger window or a bigger draw asks for more. A picture not
-/// yet on a page is not drawn.
+/// then made on workers with each picture at the size it is drawn (its largest draw so far, with some
+/// room; one never drawn at the size most drawn ones need), and made again when a larger window or a
+/// bigger draw asks one for more. A picture not yet on a page is not drawn.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
@@ -29,20 +29,19 @@ public sealed class PictureAtlas : IDisposable
     private readonly List<Texture2D> pages = new();
     private RaylibFontFace? font;
     private Rectangle fontWhite;
-    private float wanted;
-    private float built;
+    /// <summary>Whether a draw asked a picture for more than its page holds (or one is on no page yet).</summary>
+    private bool growing;
     private Task<AtlasPages>? building;
-    private float buildingScale;
+    private float[] buildingScales = Array.Empty<float>();
     private int buildingCount;
     private bool buildingFont;
     private int placedCount;
     private bool fontOnPage;
     private bool disposed;
+    private bool failed;
 
     public PictureAtlas(ILog log) => this.log = log;
 
-    /// <summary>The scale of the pages now up (page pixels per file pixel); 0 before the first.</summary>
-    public float Scale => built;
     public int PageCount => pages.Count;
     /// <summary>The first page, or id 0 before there is one.</summary>
     public Texture2D FirstPage => pages.Count > 0 ? pages[0] : default;
@@ -61,10 +60,12 @@ public sealed class PictureAtlas : IDisposable
         fontWhite = white;
     }
 
-    /// <summary>A packed picture is being drawn at <paramref name="scale"/> screen pixels per file pixel.</summary>
-    public void Ask(float scale)
+    /// <summary>A packed picture is being drawn at <paramref name="scale"/> window pixels per file pixel.</summary>
+    public static void Ask(PackedPicture picture, float scale)
     {
-        if (scale > wanted) wanted = scale;
+        if (scale <= picture.Wanted || picture.Unreadable) return;
+        picture.Wanted = scale;
+        if (ScaleFor(scale) > picture.Stored) picture.Atlas.growing = true;
     }
 
     /// <summary>The scale pages are made at for pictures drawn at <paramref name="wanted"/>: a step above it with room, never above the files' own size.</summary>
@@ -77,23 +78,31 @@ public sealed class PictureAtlas : IDisposable
     public bool Update()
     {
         var swapped = building is { IsCompleted: true } && Swap();
-        if (building == null && !disposed && NeedsBuild()) Start();
+        if (growing && building == null && !disposed && !failed)
+        {
+            if (NeedsBuild()) Start();
+            else growing = false;
+        }
         return swapped;
     }
 
     private bool NeedsBuild() =>
-        pictures.Count > 0 && wanted > 0 &&
-        (ScaleFor(wanted) > built || pictures.Count > placedCount || (font is { FirstAtlasImage: not null } && !fontOnPage));
+        (pictures.Count > placedCount || font is { FirstAtlasImage: not null } && !fontOnPage || pictures.Any(Grows));
+
+    /// <summary>Drawn larger than its page holds, and not yet as large as its file.</summary>
+    private static bool Grows(PackedPicture p) => p.Wanted > 0 && !p.Unreadable && p.Stored < 1f && ScaleFor(p.Wanted) > p.Stored;
 
     private void Start()
     {
-        buildingScale = Math.Max(ScaleFor(wanted), built);
+        growing = false;
         buildingCount = pictures.Count;
+        var drawn = pictures.Where(p => p.Wanted > 0).Select(p => ScaleFor(p.Wanted)).Order().ToArray();
+        var usual = drawn.Length > 0 ? drawn[drawn.Length / 2] : Step;
+        buildingScales = pictures.Select(p => Math.Max(p.Stored, p.Wanted > 0 ? ScaleFor(p.Wanted) : usual)).ToArray();
         var fontImage = font?.FirstAtlasImage;
         buildingFont = fontImage != null;
-        var files = pictures.Select(p => (p.Path, p.Width, p.Height)).ToArray();
-        var scale = buildingScale;
-        building = Task.Run(() => AtlasPages.Build(files, scale, fontImage));
+        var files = pictures.Select((p, i) => (p.Path, p.Width, p.Height, buildingScales[i])).ToArray();
+        building = Task.Run(() => AtlasPages.Build(files, fontImage));
     }
 
     private bool Swap()
@@ -104,9 +113,8 @@ public sealed class PictureAtlas : IDisposable
         {
             building = null;
             log.Error($"Couldn't pack pictures: {e.Message}");
-            // Not again at this size: a fault in the files would repeat.
-            built = buildingScale;
-            placedCount = buildingCount;
+            // Not again: a fault in the files would repeat.
+            failed = true;
             return false;
         }
         building = null;
@@ -127,12 +135,13 @@ public sealed class PictureAtlas : IDisposable
             var picture = pictures[i];
             if (!made.Found[i] || next[place.Page].Id == 0)
             {
-                if (built == 0) log.Error($"Couldn't load texture: {picture.Path}");
-                picture.PlaceOn(default, default);
+                if (i >= placedCount) log.Error($"Couldn't load texture: {picture.Path}");
+                picture.PlaceOn(default, default, 0);
+                picture.Unreadable = true;
                 continue;
             }
             var at = place.Picture;
-            picture.PlaceOn(next[place.Page], new Rectangle(at.X, at.Y, at.Width, at.Height));
+            picture.PlaceOn(next[place.Page], new Rectangle(at.X, at.Y, at.Width, at.Height), buildingScales[i]);
         }
         if (buildingFont && font != null && next.Count > 0 && next[0].Id != 0)
         {
@@ -143,9 +152,11 @@ public sealed class PictureAtlas : IDisposable
         foreach (var old in pages) Rl.UnloadTexture(old);
         pages.Clear();
         pages.AddRange(next);
-        built = buildingScale;
         placedCount = buildingCount;
-        log.Info($"Packed {buildingCount} pictures at {built:0.###} of their size into {pages.Count} page(s) of {string.Join(", ", made.Layout.Pages.Select(p => $"{p.Width}x{p.Height}"))}");
+        // Draws during the build may have asked for more.
+        growing = pictures.Count > placedCount || pictures.Any(Grows);
+        log.Info($"Packed {buildingCount} pictures at {buildingScales.Min():0.###} to {buildingScales.Max():0.###} of their size into " +
+            $"{pages.Count} page(s) of {string.Join(", ", made.Layout.Pages.Select(p => $"{p.Width}x{p.Height}"))}");
         return true;
     }
 

@@ -23,6 +23,9 @@ public sealed class RaylibRenderer : IRenderer
     private Letterbox letterbox;
     private RenderStats stats;
     private bool shapesShareText;
+    /// <summary>The texture the last draw used and the one shapes use, to count changes of texture.</summary>
+    private uint bound;
+    private uint shapesTexture;
     private readonly PictureAtlas? atlas;
 
     /// <param name="atlas">Where packed pictures are drawn from; its first page takes over the text's and shapes' texture.</param>
@@ -37,6 +40,8 @@ public sealed class RaylibRenderer : IRenderer
         letterbox = box;
         clipDepth = 0;
         stats = default;
+        bound = 0;
+        shapesTexture = Rl.GetShapesTexture().Id;
         ApplyScissor(Canvas);
         Rl.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Scale));
     }
@@ -70,6 +75,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRect(RectF rect, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         Rl.DrawRectangleRec(ToNative(rect), ToNative(color));
     }
@@ -77,6 +83,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRoundedRect(RectF rect, float radius, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         if (radius <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
         Rl.DrawRectangleRounded(ToNative(rect), Roundness(rect, radius), Segments(radius), ToNative(color));
@@ -85,6 +92,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfOutline(rect, thickness, clip);
         // raylib strokes outside the rectangle; ours stays inside it, as a border does.
         var inner = rect.Inset(thickness);
@@ -101,6 +109,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.Within(MathF.PI * radius * radius, CoveredArea.Square(center, radius), clip);
         Rl.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, ToNative(color));
     }
@@ -108,6 +117,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawCircleSector(Vector2 center, float radius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.Within(MathF.PI * radius * radius * MathF.Abs(endAngle - startAngle) / 360f, CoveredArea.Square(center, radius), clip);
         Rl.DrawCircleSector(center, radius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(radius) * 4, ToNative(color));
     }
@@ -115,6 +125,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.Within(MathF.PI * (outerRadius * outerRadius - innerRadius * innerRadius) * MathF.Abs(endAngle - startAngle) / 360f,
             CoveredArea.Square(center, outerRadius), clip);
         Rl.DrawRing(center, innerRadius, outerRadius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(outerRadius) * 4, ToNative(color));
@@ -123,10 +134,18 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         var bounds = new RectF(MathF.Min(from.X, to.X) - thickness / 2, MathF.Min(from.Y, to.Y) - thickness / 2,
             MathF.Abs(to.X - from.X) + thickness, MathF.Abs(to.Y - from.Y) + thickness);
         stats.ShapeArea += CoveredArea.Within(Vector2.Distance(from, to) * thickness, bounds, clip);
         Rl.DrawLineEx(from, to, thickness, ToNative(color));
+    }
+
+    private void Bind(uint texture)
+    {
+        if (texture == bound) return;
+        bound = texture;
+        stats.TextureChanges++;
     }
 
     /// <summary>Enough segments for a smooth curve of that radius on screen.</summary>
@@ -150,6 +169,7 @@ public sealed class RaylibRenderer : IRenderer
         else return;
         if (native.Id == 0) return;
         stats.Sprites++;
+        Bind(native.Id);
         var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
         stats.SpriteArea += CoveredArea.OfTurnedRect(destination, new Vector2(destination.X, destination.Y) + origin, rotation, clip);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
@@ -161,7 +181,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (source.Width <= 0 || source.Height <= 0) return;
         var scale = MathF.Max(MathF.Abs(destination.Width) / source.Width, MathF.Abs(destination.Height) / source.Height) * letterbox.Scale;
-        packed.Atlas.Ask(scale);
+        PictureAtlas.Ask(packed, scale);
     }
 
     public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
@@ -184,6 +204,7 @@ public sealed class RaylibRenderer : IRenderer
         else return;
         if (native.Id == 0) return;
         stats.Sprites++;
+        Bind(native.Id);
         var c = ToNative(tint);
         var invW = scale.X / native.Width;
         var invH = scale.Y / native.Height;
@@ -256,7 +277,9 @@ public sealed class RaylibRenderer : IRenderer
             if (g.Atlas >= 0)
             {
                 var dest = new Rectangle(x + g.Offset.X * scale, y + g.Offset.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
-                Rl.DrawTexturePro(face.Atlas(g.Atlas), g.Source, dest, Vector2.Zero, 0f, tint);
+                var atlasTexture = face.Atlas(g.Atlas);
+                Bind(atlasTexture.Id);
+                Rl.DrawTexturePro(atlasTexture, g.Source, dest, Vector2.Zero, 0f, tint);
                 stats.Glyphs++;
             }
             x += g.Advance * scale;
@@ -273,6 +296,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (shapesShareText || face.WhitePixel is not { } white) return;
         Rl.SetShapesTexture(face.Atlas(0), white);
+        shapesTexture = face.Atlas(0).Id;
         atlas?.ShareWith(face, white);
         shapesShareText = true;
     }

@@ -78,7 +78,7 @@ public sealed class PictureAtlasTests : IDisposable
         var font = Rl.GenImageColor(40, 24, new Color(255, 255, 255, 128));
         Rl.ImageFormat(ref font, PixelFormat.UncompressedGrayAlpha);
 
-        using var pages = AtlasPages.Build(new[] { (file, 64, 32), (Path.Combine(folder, "missing.png"), 64, 32) }, 0.5f, font);
+        using var pages = AtlasPages.Build(new[] { (file, 64, 32, 0.5f), (Path.Combine(folder, "missing.png"), 64, 32, 0.5f) }, font);
         Rl.UnloadImage(font);
 
         Assert.Equal(new[] { true, false }, pages.Found);
