@@ -4,8 +4,8 @@ namespace CopperKettle.Engine.Raylib;
 /// Where each picture of an atlas sits: shelves of cells on pages of at most <see cref="MaxPageSize"/>
 /// pixels a side. A cell holds the picture at the atlas's scale with a margin of its own edge pixels
 /// around it (so filtering at its border reads the picture, as a clamped texture would), and every cell
-/// starts and ends on a <see cref="Grid"/>-pixel line, so the mipmaps of one cell keep to it until
-/// they are a few pixels small. The first page keeps its top-left corner for a font's atlas.
+/// starts and ends on a <see cref="Grid"/>-pixel line (were the pages given mipmaps, each cell's would
+/// keep to it until a few pixels small). The first page keeps its top-left corner for a font's atlas.
 /// </summary>
 public sealed class AtlasLayout
 {
@@ -35,7 +35,7 @@ public sealed class AtlasLayout
     public IReadOnlyList<(int Width, int Height)> Pages { get; }
     public int Margin { get; }
 
-    /// <summary>The margin for pictures stored <paramref name="side"/> pixels large: wider for larger ones, whose mipmaps go deeper before they are too small to matter.</summary>
+    /// <summary>The margin for pictures stored <paramref name="side"/> pixels large: a picture drawn a little smaller than stored reads a pixel or two beyond its edge.</summary>
     public static int MarginFor(int side) => Math.Clamp(side / 16, 2, 8);
 
     /// <param name="sizes">Each picture's size as stored (already scaled).</param>

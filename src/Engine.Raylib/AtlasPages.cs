@@ -6,7 +6,7 @@ namespace CopperKettle.Engine.Raylib;
 /// <summary>
 /// The pixels of an atlas's pages, made on the CPU (any thread, no window needed): each file decoded,
 /// scaled to the atlas's size, put in its cell with its edge pixels repeated into the margin, a font's
-/// grey atlas copied into the first page's corner, and the mipmaps of every page.
+/// grey atlas copied into the first page's corner.
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class AtlasPages : IDisposable
     }
 
     public AtlasLayout Layout { get; }
-    /// <summary>RGBA pictures with mipmaps, one a page; freed by <see cref="Dispose"/>.</summary>
+    /// <summary>RGBA pictures, one a page; freed by <see cref="Dispose"/>.</summary>
     public Image[] Images { get; private set; }
     /// <summary>For each file, whether it was read.</summary>
     public bool[] Found { get; }
@@ -50,7 +50,6 @@ public sealed class AtlasPages : IDisposable
             CopyClamped(pictures[i], pages[place.Page], place.Cell, place.Picture);
             Rl.UnloadImage(pictures[i]);
         }
-        for (var p = 0; p < pages.Length; p++) Rl.ImageMipmaps(ref pages[p]);
         return new AtlasPages(layout, pages, found);
     }
 

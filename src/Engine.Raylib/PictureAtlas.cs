@@ -8,7 +8,9 @@ namespace CopperKettle.Engine.Raylib;
 /// Many small pictures (the board's items) in a few shared textures, with the text font's first atlas
 /// and the shapes' white pixel on the first page: a board cell's picture, badge and number then go to
 /// the GPU without a change of texture, which the software renderer pays for with a copy of its
-/// texture state each time. Nothing is decoded until a packed picture is first drawn; the pages are
+/// texture state each time. The pages are filtered as the font's atlas is (bilinear, no mipmaps): the
+/// shapes, which cover most of a frame, cost the software renderer half again as much read through
+/// mipmaps, and a picture stored at the size it is drawn needs none. Nothing is decoded until a packed picture is first drawn; the pages are
 /// then made on workers with each picture at the size it is drawn (its largest draw so far, with some
 /// room; one never drawn at the size most drawn ones need), and made again when a larger window or a
 /// bigger draw asks one for more. A picture not yet on a page is not drawn.
@@ -19,10 +21,6 @@ public sealed class PictureAtlas : IDisposable
     private const float Step = 1f / 16;
     /// <summary>Room above the largest draw seen, for a picture that swells a little (a merge's bounce).</summary>
     private const float Headroom = 1.25f;
-
-    /// <summary>rlgl's parameter for a texture's mipmap bias, in hundredths of a level.</summary>
-    private const int MipmapBiasRatio = 0x4000;
-    private const int SharperMipmaps = -100;
 
     private readonly ILog log;
     private readonly List<PackedPicture> pictures = new();
@@ -122,10 +120,8 @@ public sealed class PictureAtlas : IDisposable
         foreach (var image in made.Images)
         {
             var page = Rl.LoadTextureFromImage(image);
-            Rl.SetTextureFilter(page, page.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Rl.SetTextureFilter(page, TextureFilter.Bilinear);
             Rl.SetTextureWrap(page, TextureWrap.Clamp);
-            // Text shares the page: lean to the sharper level, as the font's own atlas (no mipmaps) drew it.
-            Rlgl.TextureParameters(page.Id, MipmapBiasRatio, SharperMipmaps);
             next.Add(page);
         }
         made.Dispose();

@@ -24,11 +24,18 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly string? symbolFontPath;
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture?> packed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> occasionalTextures = new(StringComparer.Ordinal);
     private readonly List<RaylibTexture> pending = new();
     private readonly List<RaylibTexture> uploaded = new();
     private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
     private bool settleAtlas;
+    /// <summary>Pictures shown now and then are freed after this many frames undrawn (seconds at the software renderer's speed).</summary>
+    private const int UnseenFrames = 240;
+    /// <summary>How often they are looked at.</summary>
+    private const int UnseenCheckFrames = 60;
+    private readonly FrameCount frames = new();
+    private readonly List<RaylibTexture> occasional = new();
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
@@ -39,7 +46,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Atlas = new PictureAtlas(log);
     }
 
-    /// <summary>Where packed pictures go (<see cref="LoadPackedTexture"/>).</summary>
+    /// <summary>Where packed pictures go.</summary>
     public PictureAtlas Atlas { get; }
 
     public ITextMeasurer TextMeasurer { get; } = new RaylibTextMeasurer();
@@ -61,8 +68,33 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         return texture;
     }
 
+    public Texture? LoadTexture(string filePath, PictureUse use) => use switch
+    {
+        PictureUse.Packed => LoadPackedTexture(filePath),
+        PictureUse.Occasional => LoadOccasionalTexture(filePath),
+        _ => LoadTexture(filePath),
+    };
+
+    /// <summary>A picture freed while it is not drawn (the splash once it has closed, the portraits between conversations).</summary>
+    private Texture? LoadOccasionalTexture(string filePath)
+    {
+        var full = Path.GetFullPath(filePath);
+        if (occasionalTextures.TryGetValue(full, out var cached)) return cached;
+        Texture? texture = null;
+        if (PngHeader.TryRead(full, out var png))
+        {
+            var handle = new RaylibTexture(full, log, frames: frames);
+            pending.Add(handle);
+            occasional.Add(handle);
+            texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
+        }
+        else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
+        occasionalTextures[full] = texture;
+        return texture;
+    }
+
     /// <summary>A picture for the shared atlas: nothing is read but its header until it is first drawn.</summary>
-    public Texture? LoadPackedTexture(string filePath)
+    private Texture? LoadPackedTexture(string filePath)
     {
         var full = Path.GetFullPath(filePath);
         if (packed.TryGetValue(full, out var cached)) return cached;
@@ -87,6 +119,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void UploadDecoded(TimeSpan budget)
     {
+        if (++frames.Value % UnseenCheckFrames == 0)
+            foreach (var t in occasional) t.FreeIfUnseen(UnseenFrames);
         if (Atlas.Update()) settleAtlas = true;
         if (pending.Count == 0 && !settleAtlas) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -148,13 +182,15 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         // Pictures still waiting for the window are never decoded.
         windowOpen.TrySetCanceled();
-        foreach (var t in textures.Values)
+        foreach (var t in textures.Values.Concat(occasionalTextures.Values))
             (t?.Handle as RaylibTexture)?.Unload();
         Atlas.Dispose();
         foreach (var f in fonts.Values)
             (f?.Handle as RaylibFontFace)?.Dispose();
         textures.Clear();
         packed.Clear();
+        occasionalTextures.Clear();
+        occasional.Clear();
         pending.Clear();
         fonts.Clear();
     }

@@ -83,7 +83,6 @@ public sealed class PictureAtlasTests : IDisposable
 
         Assert.Equal(new[] { true, false }, pages.Found);
         var page = pages.Images[pages.Layout.Places[0].Page];
-        Assert.True(page.Mipmaps > 1);
         Color At(int x, int y) => Rl.GetImageColor(page, x, y);
         var (_, cell, at) = pages.Layout.Places[0];
         Assert.Equal((32, 16), (at.Width, at.Height));

@@ -5,11 +5,8 @@ public interface IGraphicsDevice
 {
     Texture? LoadTexture(string filePath);
 
-    /// <summary>
-    /// A picture drawn with many others of its kind (the board's items): a backend may pack these into
-    /// shared textures, sized as they are drawn, and read the file only when one is first drawn.
-    /// </summary>
-    Texture? LoadPackedTexture(string filePath) => LoadTexture(filePath);
+    /// <summary>A picture kept as its use suits (see <see cref="PictureUse"/>); a backend without such ways keeps every picture alike.</summary>
+    Texture? LoadTexture(string filePath, PictureUse use) => LoadTexture(filePath);
     Font? LoadFont(string filePath, int baseSize);
     ITextMeasurer TextMeasurer { get; }
 }

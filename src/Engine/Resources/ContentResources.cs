@@ -23,7 +23,7 @@ public sealed class ContentResources : IResources
     private readonly Dictionary<string, string?> texts = new();
     private readonly Dictionary<string, IReadOnlyList<Sprite>> sheets = new();
     private readonly Dictionary<string, Sprite?> sprites = new();
-    private readonly Dictionary<string, Sprite?> packedSprites = new();
+    private readonly Dictionary<(string, PictureUse), Sprite?> usedSprites = new();
     private readonly Dictionary<string, Font?> fonts = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
 
@@ -107,13 +107,14 @@ public sealed class ContentResources : IResources
         return sprite;
     }
 
-    public Sprite? LoadPackedSprite(string path)
+    public Sprite? LoadSprite(string path, PictureUse use)
     {
-        if (packedSprites.TryGetValue(path, out var cached)) return cached;
+        if (use == PictureUse.Lasting) return LoadSprite(path);
+        if (usedSprites.TryGetValue((path, use), out var cached)) return cached;
         var picture = Full(path, ".png");
-        var texture = picture == null ? null : graphics.LoadPackedTexture(picture);
+        var texture = picture == null ? null : graphics.LoadTexture(picture, use);
         var sprite = texture == null ? null : Sprite.Whole(Path.GetFileName(path), texture);
-        packedSprites[path] = sprite;
+        usedSprites[(path, use)] = sprite;
         return sprite;
     }
 

@@ -12,7 +12,7 @@ public static class ItemSpriteFinder
     public static IReadOnlyList<Sprite>? Find(IResources resources, string spriteId)
     {
         // Packed: the board draws dozens of them side by side.
-        var single = resources.LoadPackedSprite(ImagePath + spriteId);
+        var single = resources.LoadSprite(ImagePath + spriteId, PictureUse.Packed);
         if (single != null) return new[] { single };
         var underscore = spriteId.LastIndexOf('_');
         if (underscore < 0) return null;

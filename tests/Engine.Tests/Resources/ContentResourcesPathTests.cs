@@ -48,7 +48,7 @@ public sealed class ContentResourcesPathTests : IDisposable
     {
         Assert.Null(resources.LoadText(path));
         Assert.Null(resources.LoadSprite(path));
-        Assert.Null(resources.LoadPackedSprite(path));
+        Assert.Null(resources.LoadSprite(path, PictureUse.Packed));
         Assert.Empty(resources.LoadSprites(path));
         Assert.Null(resources.LoadFont(path));
         Assert.Null(resources.LoadAudio(path));
@@ -74,7 +74,7 @@ public sealed class ContentResourcesPathTests : IDisposable
     {
         Assert.Equal("inside", resources.LoadText("Art/../Data/Table"));
         Assert.NotNull(resources.LoadSprite("Data/../Art/cup"));
-        Assert.NotNull(resources.LoadPackedSprite("Data/../Art/cup"));
+        Assert.NotNull(resources.LoadSprite("Data/../Art/cup", PictureUse.Packed));
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public sealed class ContentResourcesPathTests : IDisposable
     {
         var device = new RecordingDevice();
         var packing = new ContentResources(Path.Combine(outer, "content"), device, new SilentAudioDevice(() => 0));
-        var sprite = packing.LoadPackedSprite("Art/cup");
-        Assert.Same(sprite, packing.LoadPackedSprite("Art/cup"));
-        Assert.Equal(new[] { "packed cup.png" }, device.Asked);
+        var sprite = packing.LoadSprite("Art/cup", PictureUse.Packed);
+        Assert.Same(sprite, packing.LoadSprite("Art/cup", PictureUse.Packed));
+        Assert.Equal(new[] { "Packed cup.png" }, device.Asked);
         Assert.Equal(new RectF(0, 0, 8, 8), sprite!.Region);
         // The same file as a picture of its own is another texture.
         Assert.NotSame(sprite.Texture, packing.LoadSprite("Art/cup")!.Texture);
-        Assert.Equal(new[] { "packed cup.png", "single cup.png" }, device.Asked);
+        Assert.Equal(new[] { "Packed cup.png", "single cup.png" }, device.Asked);
     }
 
     private sealed class RecordingDevice : IGraphicsDevice
@@ -97,7 +97,7 @@ public sealed class ContentResourcesPathTests : IDisposable
         public List<string> Asked { get; } = new();
         public ITextMeasurer TextMeasurer => inner.TextMeasurer;
         public Texture? LoadTexture(string filePath) { Asked.Add("single " + Path.GetFileName(filePath)); return inner.LoadTexture(filePath); }
-        public Texture? LoadPackedTexture(string filePath) { Asked.Add("packed " + Path.GetFileName(filePath)); return inner.LoadTexture(filePath); }
+        public Texture? LoadTexture(string filePath, PictureUse use) { Asked.Add(use + " " + Path.GetFileName(filePath)); return inner.LoadTexture(filePath); }
         public Font? LoadFont(string filePath, int baseSize) => inner.LoadFont(filePath, baseSize);
     }
 }
