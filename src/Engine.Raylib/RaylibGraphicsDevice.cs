@@ -37,12 +37,6 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     private readonly FrameCount frames = new();
     private readonly List<RaylibTexture> occasional = new();
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    /// <summary>
-    /// Pictures asked for before the first frame is presented are decoded after it, unless that frame
-    /// draws them: the decoders would otherwise take cores from the driver's start-up for pictures
-    /// nobody sees yet (the frame's own are hurried by the layout pass, or by their first draw).
-    /// </summary>
-    private readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <param name="symbolFontPath">A font that supplies the symbols the game's fonts lack (★ ♪ ✓ →).</param>
     public RaylibGraphicsDevice(ILog log, string? symbolFontPath)
@@ -64,7 +58,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Texture? texture = null;
         if (PngHeader.TryRead(full, out var png))
         {
-            var handle = new RaylibTexture(full, log, WaitFor(png));
+            var large = (long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted;
+            var handle = new RaylibTexture(full, log, large ? windowOpen.Task : null);
             pending.Add(handle);
             texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
         }
@@ -80,13 +75,6 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         _ => LoadTexture(filePath),
     };
 
-    /// <summary>What a new picture's decoding waits for: a large one the open window, any other the first frame; nothing once that is up.</summary>
-    private Task? WaitFor(PngHeader png)
-    {
-        if ((long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted) return windowOpen.Task;
-        return firstFrame.Task.IsCompleted ? null : firstFrame.Task;
-    }
-
     /// <summary>A picture freed while it is not drawn (the splash once it has closed, the portraits between conversations).</summary>
     private Texture? LoadOccasionalTexture(string filePath)
     {
@@ -95,7 +83,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         Texture? texture = null;
         if (PngHeader.TryRead(full, out var png))
         {
-            var handle = new RaylibTexture(full, log, WaitFor(png), frames);
+            var handle = new RaylibTexture(full, log, frames: frames);
             pending.Add(handle);
             occasional.Add(handle);
             texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
@@ -131,7 +119,6 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void UploadDecoded(TimeSpan budget)
     {
-        if (!firstFrame.Task.IsCompleted) firstFrame.TrySetResult();
         if (++frames.Value % UnseenCheckFrames == 0)
             foreach (var t in occasional) t.FreeIfUnseen(UnseenFrames);
         if (Atlas.Update()) settleAtlas = true;
@@ -193,9 +180,8 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
-        // Pictures still waiting for the window or the first frame are never decoded.
+        // Pictures still waiting for the window are never decoded.
         windowOpen.TrySetCanceled();
-        firstFrame.TrySetCanceled();
         foreach (var t in textures.Values.Concat(occasionalTextures.Values))
             (t?.Handle as RaylibTexture)?.Unload();
         Atlas.Dispose();

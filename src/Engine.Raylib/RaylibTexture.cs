@@ -21,7 +21,7 @@ public sealed class RaylibTexture
     private int lastDrawn;
     private bool freed;
 
-    /// <param name="after">When given, decoding starts once this task has finished (or when the picture is hurried), and not at all when it is cancelled.</param>
+    /// <param name="after">When given, decoding starts once this task has finished, and not at all when it is cancelled.</param>
     /// <param name="frames">Given for a picture that may be freed while it is not drawn (see <see cref="FreeIfUnseen"/>).</param>
     internal RaylibTexture(string path, ILog log, Task? after = null, FrameCount? frames = null)
     {
@@ -30,22 +30,10 @@ public sealed class RaylibTexture
         this.frames = frames;
         if (after != null)
         {
-            decoding = after.ContinueWith(t => t.IsCanceled || Interlocked.CompareExchange(ref waiting, Started, Waiting) != Waiting ? default : Decode(path),
-                TaskScheduler.Default);
+            decoding = after.ContinueWith(t => t.IsCanceled ? default : Decode(path), TaskScheduler.Default);
             return;
         }
-        waiting = Started;
         decoding = Task.Run(() => Decode(path));
-    }
-
-    private const int Waiting = 0, Hurried = 1, Started = 2;
-    /// <summary>Whether the decoder waits for its task, was told not to, or has begun.</summary>
-    private int waiting;
-
-    /// <summary>Starts decoding now rather than after the task it waits for: the frame about to be drawn shows it.</summary>
-    internal void Hurry()
-    {
-        if (Interlocked.CompareExchange(ref waiting, Hurried, Waiting) == Waiting) decoding = Task.Run(() => Decode(path));
     }
 
     /// <summary>True once it is on the GPU (or failed and never will be).</summary>
@@ -68,7 +56,6 @@ public sealed class RaylibTexture
                     decoding = Task.Run(() => Decode(path));
                 }
             }
-            Hurry();
             if (decoding != null) Upload();
             return native;
         }

@@ -63,7 +63,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         Renderer = new RaylibRenderer(Graphics.Atlas);
         Input = new RaylibInput(() => Letterbox);
         drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
-        layoutContext = new UI.DrawContext(new HurryingRenderer(), Graphics.TextMeasurer);
+        layoutContext = new UI.DrawContext(new Rendering.NullRenderer(), Graphics.TextMeasurer);
     }
 
     /// <summary>
