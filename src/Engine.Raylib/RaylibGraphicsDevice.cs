@@ -22,9 +22,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private readonly ILog log;
     private readonly string? symbolFontPath;
-    private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture?> packed = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture?> occasionalTextures = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, PictureUse), Texture?> textures = new();
     private readonly List<RaylibTexture> pending = new();
     private readonly List<RaylibTexture> uploaded = new();
     private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
@@ -35,6 +33,7 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// <summary>How often they are looked at.</summary>
     private const int UnseenCheckFrames = 60;
     private readonly FrameCount frames = new();
+
     private readonly List<RaylibTexture> occasional = new();
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
@@ -51,59 +50,33 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     public ITextMeasurer TextMeasurer { get; } = new RaylibTextMeasurer();
 
-    public Texture? LoadTexture(string filePath)
+    public Texture? LoadTexture(string filePath) => LoadTexture(filePath, PictureUse.Lasting);
+
+    /// <summary>
+    /// A picture on its way to the GPU, each file once for each use. A packed one goes to the atlas,
+    /// where nothing is read but its header until it is first drawn; an occasional one (the splash once
+    /// it has closed, the portraits between conversations) is freed while it is not drawn.
+    /// </summary>
+    public Texture? LoadTexture(string filePath, PictureUse use)
     {
         var full = Path.GetFullPath(filePath);
-        if (textures.TryGetValue(full, out var cached)) return cached;
+        if (textures.TryGetValue((full, use), out var cached)) return cached;
         Texture? texture = null;
         if (PngHeader.TryRead(full, out var png))
-        {
-            var large = (long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted;
-            var handle = new RaylibTexture(full, log, large ? windowOpen.Task : null);
-            pending.Add(handle);
-            texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
-        }
+            texture = new Texture(full, png.Width, png.Height, Handle(full, png, use)) { Opaque = png.Opaque };
         else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
-        textures[full] = texture;
+        textures[(full, use)] = texture;
         return texture;
     }
 
-    public Texture? LoadTexture(string filePath, PictureUse use) => use switch
+    private object Handle(string full, PngHeader png, PictureUse use)
     {
-        PictureUse.Packed => LoadPackedTexture(filePath),
-        PictureUse.Occasional => LoadOccasionalTexture(filePath),
-        _ => LoadTexture(filePath),
-    };
-
-    /// <summary>A picture freed while it is not drawn (the splash once it has closed, the portraits between conversations).</summary>
-    private Texture? LoadOccasionalTexture(string filePath)
-    {
-        var full = Path.GetFullPath(filePath);
-        if (occasionalTextures.TryGetValue(full, out var cached)) return cached;
-        Texture? texture = null;
-        if (PngHeader.TryRead(full, out var png))
-        {
-            var handle = new RaylibTexture(full, log, frames: frames);
-            pending.Add(handle);
-            occasional.Add(handle);
-            texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
-        }
-        else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
-        occasionalTextures[full] = texture;
-        return texture;
-    }
-
-    /// <summary>A picture for the shared atlas: nothing is read but its header until it is first drawn.</summary>
-    private Texture? LoadPackedTexture(string filePath)
-    {
-        var full = Path.GetFullPath(filePath);
-        if (packed.TryGetValue(full, out var cached)) return cached;
-        Texture? texture = null;
-        if (PngHeader.TryRead(full, out var png))
-            texture = new Texture(full, png.Width, png.Height, Atlas.Add(full, png.Width, png.Height)) { Opaque = png.Opaque };
-        else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
-        packed[full] = texture;
-        return texture;
+        if (use == PictureUse.Packed) return Atlas.Add(full, png.Width, png.Height);
+        var large = (long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted;
+        var handle = new RaylibTexture(full, log, large ? windowOpen.Task : null, use == PictureUse.Occasional ? frames : null);
+        pending.Add(handle);
+        if (use == PictureUse.Occasional) occasional.Add(handle);
+        return handle;
     }
 
     /// <summary>The window is open: large pictures may be decoded now (any thread).</summary>
@@ -182,14 +155,12 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         // Pictures still waiting for the window are never decoded.
         windowOpen.TrySetCanceled();
-        foreach (var t in textures.Values.Concat(occasionalTextures.Values))
+        foreach (var t in textures.Values)
             (t?.Handle as RaylibTexture)?.Unload();
         Atlas.Dispose();
         foreach (var f in fonts.Values)
             (f?.Handle as RaylibFontFace)?.Dispose();
         textures.Clear();
-        packed.Clear();
-        occasionalTextures.Clear();
         occasional.Clear();
         pending.Clear();
         fonts.Clear();
