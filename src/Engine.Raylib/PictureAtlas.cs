@@ -10,10 +10,11 @@ namespace CopperKettle.Engine.Raylib;
 /// the GPU without a change of texture, which the software renderer pays for with a copy of its
 /// texture state each time. The pages are filtered as the font's atlas is (bilinear, no mipmaps): the
 /// shapes, which cover most of a frame, cost the software renderer half again as much read through
-/// mipmaps, and a picture stored at the size it is drawn needs none. Nothing is decoded until a packed picture is first drawn; the pages are
-/// then made on workers with each picture at the size it is drawn (its largest draw so far, with some
-/// room; one never drawn at the size most drawn ones need), and made again when a larger window or a
-/// bigger draw asks one for more. A picture not yet on a page is not drawn.
+/// mipmaps, and a picture stored at the size it is drawn needs none. Nothing is decoded until a packed
+/// picture is first drawn; the pages are then made on workers with each picture at the size it is
+/// drawn (its largest draw so far, with some room; one never drawn at the size most drawn ones need),
+/// and made again when a larger window or a bigger draw asks one for more. A picture not yet on a page
+/// is not drawn.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
@@ -39,10 +40,6 @@ public sealed class PictureAtlas : IDisposable
     private bool failed;
 
     public PictureAtlas(ILog log) => this.log = log;
-
-    public int PageCount => pages.Count;
-    /// <summary>The first page, or id 0 before there is one.</summary>
-    public Texture2D FirstPage => pages.Count > 0 ? pages[0] : default;
 
     public PackedPicture Add(string path, int width, int height)
     {
