@@ -82,7 +82,11 @@ public sealed class PictureAtlas : IDisposable
     }
 
     private bool NeedsBuild() =>
-        (pictures.Count > placedCount || font is { FirstAtlasImage: not null } && !fontOnPage || pictures.Any(Grows));
+        (pictures.Count > placedCount || SharedFont() != null && !fontOnPage || pictures.Any(Grows));
+
+    /// <summary>The font's first atlas when a page can hold it (a font of many scripts may not fit; its text then keeps its own texture).</summary>
+    private Image? SharedFont() =>
+        font?.FirstAtlasImage is { } image && image.Width <= AtlasLayout.MaxPageSize && image.Height <= AtlasLayout.MaxPageSize ? image : null;
 
     /// <summary>Drawn larger than its page holds, and not yet as large as its file.</summary>
     private static bool Grows(PackedPicture p) => p.Wanted > 0 && !p.Unreadable && p.Stored < 1f && ScaleFor(p.Wanted) > p.Stored;
@@ -94,7 +98,7 @@ public sealed class PictureAtlas : IDisposable
         var drawn = pictures.Where(p => p.Wanted > 0).Select(p => ScaleFor(p.Wanted)).Order().ToArray();
         var usual = drawn.Length > 0 ? drawn[drawn.Length / 2] : Step;
         buildingScales = pictures.Select(p => Math.Max(p.Stored, p.Wanted > 0 ? ScaleFor(p.Wanted) : usual)).ToArray();
-        var fontImage = font?.FirstAtlasImage;
+        var fontImage = SharedFont();
         buildingFont = fontImage != null;
         var files = pictures.Select((p, i) => (p.Path, p.Width, p.Height, buildingScales[i])).ToArray();
         building = Task.Run(() => AtlasPages.Build(files, fontImage));
