@@ -41,7 +41,7 @@ public static class SceneBesideBare
         if (!game.ContainsKey("p99-ms")) throw new InvalidOperationException($"the game printed no figures for {what}: {gameRun.Errors}");
 
         report.Note($"{section}, {what}: {noteDetail}the game drew {game["sprites"]} sprites ({game["sprite-area"]} units² seen), " +
-            $"{game["shapes"]} shapes ({game["shape-area"]} units²), {game["labels"]} labels ({game["glyphs"]} glyphs), {game["clips"]} clips " +
+            $"{game["shapes"]} shapes ({game["shape-area"]} units²), {game["labels"]} labels ({game["glyphs"]} glyphs), {game["clips"]} clips, {game.GetValueOrDefault("texture-changes", "?")} changes of texture " +
             $"in a {game["window"]} window (canvas {game["canvas"]}); the bare loop draws as much there");
         var bare = BareLoop(context, frames, game, "", timeout);
 

@@ -39,6 +39,10 @@ public sealed class RaylibFontFace : IDisposable
     private readonly Dictionary<int, Glyph> others = new();
     private readonly List<Image> atlasImages = new();
     private Texture2D[] atlases = Array.Empty<Texture2D>();
+    /// <summary>The first atlas's pixels, kept after the upload so that a shared page can be built around them.</summary>
+    private Image firstAtlas;
+    /// <summary>Whether the first atlas now lives in a page it shares with pictures (and is not this face's to free).</summary>
+    private bool firstAtlasShared;
     private bool hasWhiteCorner;
     private readonly Glyph missing = new(-1, default, default, 0);
 
@@ -139,14 +143,38 @@ public sealed class RaylibFontFace : IDisposable
         atlases.CopyTo(textures, 0);
         for (var i = 0; i < atlasImages.Count; i++)
         {
-            if (atlases.Length + i == 0) hasWhiteCorner = WhiteCorner(atlasImages[i]);
+            var first = atlases.Length + i == 0;
+            if (first) hasWhiteCorner = WhiteCorner(atlasImages[i]);
             var texture = Rl.LoadTextureFromImage(atlasImages[i]);
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Rl.UnloadImage(atlasImages[i]);
+            if (first) firstAtlas = atlasImages[i];
+            else Rl.UnloadImage(atlasImages[i]);
             textures[atlases.Length + i] = texture;
         }
         atlasImages.Clear();
         atlases = textures;
+    }
+
+    /// <summary>The first atlas as it was rasterised (grey and alpha), once uploaded; null before.</summary>
+    public Image? FirstAtlasImage
+    {
+        get
+        {
+            unsafe { return firstAtlas.Data == null ? null : firstAtlas; }
+        }
+    }
+
+    /// <summary>
+    /// Draws the first atlas's glyphs from <paramref name="page"/> from now on, where they lie at the same
+    /// pixels (its top-left corner): text, shapes and pictures of that page then go to the GPU as one
+    /// draw. The face's own copy is freed; a later page replaces an earlier one (the page's owner frees it).
+    /// </summary>
+    public void ShareFirstAtlas(Texture2D page)
+    {
+        if (atlases.Length == 0) return;
+        if (!firstAtlasShared) Rl.UnloadTexture(atlases[0]);
+        atlases[0] = page;
+        firstAtlasShared = true;
     }
 
     /// <summary>
@@ -154,7 +182,7 @@ public sealed class RaylibFontFace : IDisposable
     /// corner), for drawing shapes with the same texture as text; null without one or before the upload.
     /// </summary>
     public Rectangle? WhitePixel =>
-        hasWhiteCorner && atlases.Length > 0 ? new Rectangle(atlases[0].Width - 2, atlases[0].Height - 2, 1, 1) : null;
+        hasWhiteCorner && atlases.Length > 0 ? new Rectangle(firstAtlas.Width - 2, firstAtlas.Height - 2, 1, 1) : null;
 
     private static unsafe bool WhiteCorner(Image atlas)
     {
@@ -171,8 +199,13 @@ public sealed class RaylibFontFace : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in atlases) Rl.UnloadTexture(t);
+        for (var i = firstAtlasShared ? 1 : 0; i < atlases.Length; i++) Rl.UnloadTexture(atlases[i]);
         foreach (var i in atlasImages) Rl.UnloadImage(i);
+        unsafe
+        {
+            if (firstAtlas.Data != null) Rl.UnloadImage(firstAtlas);
+        }
+        firstAtlas = default;
         atlases = Array.Empty<Texture2D>();
         atlasImages.Clear();
     }

@@ -22,11 +22,19 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
 
     private readonly ILog log;
     private readonly string? symbolFontPath;
-    private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string, PictureUse), Texture?> textures = new();
     private readonly List<RaylibTexture> pending = new();
     private readonly List<RaylibTexture> uploaded = new();
     private readonly Dictionary<(string, int), Task<RaylibFontFace?>> prefetched = new();
     private readonly Dictionary<(string, int), Font?> fonts = new();
+    private bool settleAtlas;
+    /// <summary>Pictures shown now and then are freed after this many frames undrawn (seconds at the software renderer's speed).</summary>
+    private const int UnseenFrames = 240;
+    /// <summary>How often they are looked at.</summary>
+    private const int UnseenCheckFrames = 60;
+    private readonly FrameCount frames = new();
+
+    private readonly List<RaylibTexture> occasional = new();
     private readonly TaskCompletionSource windowOpen = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     private readonly IReadOnlyList<(int First, int Last)>? ranges;
@@ -38,25 +46,41 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         this.log = log;
         this.ranges = ranges;
         this.symbolFontPath = symbolFontPath != null && File.Exists(symbolFontPath) ? symbolFontPath : null;
+        Atlas = new PictureAtlas(log);
     }
+
+    /// <summary>Where packed pictures go.</summary>
+    public PictureAtlas Atlas { get; }
 
     public ITextMeasurer TextMeasurer { get; } = new RaylibTextMeasurer();
 
-    public Texture? LoadTexture(string filePath)
+    public Texture? LoadTexture(string filePath) => LoadTexture(filePath, PictureUse.Lasting);
+
+    /// <summary>
+    /// A picture on its way to the GPU, each file once for each use. A packed one goes to the atlas,
+    /// where nothing is read but its header until it is first drawn; an occasional one (the splash once
+    /// it has closed, the portraits between conversations) is freed while it is not drawn.
+    /// </summary>
+    public Texture? LoadTexture(string filePath, PictureUse use)
     {
         var full = Path.GetFullPath(filePath);
-        if (textures.TryGetValue(full, out var cached)) return cached;
+        if (textures.TryGetValue((full, use), out var cached)) return cached;
         Texture? texture = null;
         if (PngHeader.TryRead(full, out var png))
-        {
-            var large = (long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted;
-            var handle = new RaylibTexture(full, log, large ? windowOpen.Task : null);
-            pending.Add(handle);
-            texture = new Texture(full, png.Width, png.Height, handle) { Opaque = png.Opaque };
-        }
+            texture = new Texture(full, png.Width, png.Height, Handle(full, png, use)) { Opaque = png.Opaque };
         else if (File.Exists(full)) log.Error($"Couldn't load texture (not a PNG picture): {full}");
-        textures[full] = texture;
+        textures[(full, use)] = texture;
         return texture;
+    }
+
+    private object Handle(string full, PngHeader png, PictureUse use)
+    {
+        if (use == PictureUse.Packed) return Atlas.Add(full, png.Width, png.Height);
+        var large = (long)png.Width * png.Height > LargePicture && !windowOpen.Task.IsCompleted;
+        var handle = new RaylibTexture(full, log, large ? windowOpen.Task : null, use == PictureUse.Occasional ? frames : null);
+        pending.Add(handle);
+        if (use == PictureUse.Occasional) occasional.Add(handle);
+        return handle;
     }
 
     /// <summary>The window is open: large pictures may be decoded now (any thread).</summary>
@@ -72,7 +96,10 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void UploadDecoded(TimeSpan budget)
     {
-        if (pending.Count == 0) return;
+        if (++frames.Value % UnseenCheckFrames == 0)
+            foreach (var t in occasional) t.FreeIfUnseen(UnseenFrames);
+        if (Atlas.Update()) settleAtlas = true;
+        if (pending.Count == 0 && !settleAtlas) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < pending.Count; i++)
         {
@@ -95,9 +122,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     /// </summary>
     private void Settle()
     {
-        if (uploaded.Count == 0) return;
+        if (uploaded.Count == 0 && !settleAtlas) return;
         Rl.BeginScissorMode(0, 0, 1, 1);
         foreach (var t in uploaded) t.DrawUnseen();
+        if (settleAtlas) Atlas.DrawUnseen();
+        settleAtlas = false;
         Rl.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         uploaded.Clear();
@@ -132,9 +161,11 @@ public sealed class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
         windowOpen.TrySetCanceled();
         foreach (var t in textures.Values)
             (t?.Handle as RaylibTexture)?.Unload();
+        Atlas.Dispose();
         foreach (var f in fonts.Values)
             (f?.Handle as RaylibFontFace)?.Dispose();
         textures.Clear();
+        occasional.Clear();
         pending.Clear();
         fonts.Clear();
     }

@@ -23,6 +23,13 @@ public sealed class RaylibRenderer : IRenderer
     private Letterbox letterbox;
     private RenderStats stats;
     private bool shapesShareText;
+    /// <summary>The texture the last draw used and the one shapes use, to count changes of texture.</summary>
+    private uint bound;
+    private uint shapesTexture;
+    private readonly PictureAtlas? atlas;
+
+    /// <param name="atlas">Where packed pictures are drawn from; its first page takes over the text's and shapes' texture.</param>
+    public RaylibRenderer(PictureAtlas? atlas = null) => this.atlas = atlas;
 
     public RenderStats LastFrame { get; private set; }
     public Letterbox Letterbox => letterbox;
@@ -33,6 +40,8 @@ public sealed class RaylibRenderer : IRenderer
         letterbox = box;
         clipDepth = 0;
         stats = default;
+        bound = 0;
+        shapesTexture = Rl.GetShapesTexture().Id;
         ApplyScissor(Canvas);
         Rl.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Scale));
     }
@@ -66,6 +75,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRect(RectF rect, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         Rl.DrawRectangleRec(ToNative(rect), ToNative(color));
     }
@@ -73,6 +83,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRoundedRect(RectF rect, float radius, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         if (radius <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
         Rl.DrawRectangleRounded(ToNative(rect), Roundness(rect, radius), Segments(radius), ToNative(color));
@@ -81,6 +92,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfOutline(rect, thickness, clip);
         // raylib strokes outside the rectangle; ours stays inside it, as a border does.
         var inner = rect.Inset(thickness);
@@ -97,6 +109,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawCircle(Vector2 center, float radius, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.Within(MathF.PI * radius * radius, CoveredArea.Square(center, radius), clip);
         Rl.DrawCircleSector(center, radius, 0, 360, Segments(radius) * 4, ToNative(color));
     }
@@ -104,6 +117,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawCircleSector(Vector2 center, float radius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.Within(MathF.PI * radius * radius * MathF.Abs(endAngle - startAngle) / 360f, CoveredArea.Square(center, radius), clip);
         Rl.DrawCircleSector(center, radius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(radius) * 4, ToNative(color));
     }
@@ -111,6 +125,7 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawRing(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.Within(MathF.PI * (outerRadius * outerRadius - innerRadius * innerRadius) * MathF.Abs(endAngle - startAngle) / 360f,
             CoveredArea.Square(center, outerRadius), clip);
         Rl.DrawRing(center, innerRadius, outerRadius, ToRaylibAngle(startAngle), ToRaylibAngle(endAngle), Segments(outerRadius) * 4, ToNative(color));
@@ -119,10 +134,18 @@ public sealed class RaylibRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
         stats.Shapes++;
+        Bind(shapesTexture);
         var bounds = new RectF(MathF.Min(from.X, to.X) - thickness / 2, MathF.Min(from.Y, to.Y) - thickness / 2,
             MathF.Abs(to.X - from.X) + thickness, MathF.Abs(to.Y - from.Y) + thickness);
         stats.ShapeArea += CoveredArea.Within(Vector2.Distance(from, to) * thickness, bounds, clip);
         Rl.DrawLineEx(from, to, thickness, ToNative(color));
+    }
+
+    private void Bind(uint texture)
+    {
+        if (texture == bound) return;
+        bound = texture;
+        stats.TextureChanges++;
     }
 
     /// <summary>Enough segments for a smooth curve of that radius on screen.</summary>
@@ -134,37 +157,65 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Vector2 pivot, float rotation, Color tint)
     {
-        if (texture.Handle is not RaylibTexture handle) return;
-        var native = handle.Native;
+        Texture2D native;
+        var from = ToNative(source);
+        if (texture.Handle is PackedPicture packed)
+        {
+            AskFor(packed, source, destination);
+            native = packed.Page;
+            from = packed.OnPage(from);
+        }
+        else if (texture.Handle is RaylibTexture handle) native = handle.Native;
+        else return;
         if (native.Id == 0) return;
         stats.Sprites++;
+        Bind(native.Id);
         var origin = new Vector2(pivot.X * destination.Width, pivot.Y * destination.Height);
         stats.SpriteArea += CoveredArea.OfTurnedRect(destination, new Vector2(destination.X, destination.Y) + origin, rotation, clip);
         var dest = new Rectangle(destination.X + origin.X, destination.Y + origin.Y, destination.Width, destination.Height);
-        Rl.DrawTexturePro(native, ToNative(source), dest, origin, rotation, ToNative(tint));
+        Rl.DrawTexturePro(native, from, dest, origin, rotation, ToNative(tint));
+    }
+
+    /// <summary>Tells the atlas how large the picture is drawn, in window pixels per file pixel.</summary>
+    private void AskFor(PackedPicture packed, RectF source, RectF destination)
+    {
+        if (source.Width <= 0 || source.Height <= 0) return;
+        var scale = MathF.Max(MathF.Abs(destination.Width) / source.Width, MathF.Abs(destination.Height) / source.Height) * letterbox.Scale;
+        PictureAtlas.Ask(packed, scale);
     }
 
     public void DrawTexturedFan(Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color tint)
     {
-        if (texture.Handle is not RaylibTexture handle || points.Length < 3 || uvs.Length < points.Length) return;
-        var native = handle.Native;
+        if (points.Length < 3 || uvs.Length < points.Length) return;
+        Texture2D native;
+        // File pixels to page pixels: the whole texture, or the packed picture's place on its page.
+        Vector2 offset = Vector2.Zero, scale = Vector2.One;
+        if (texture.Handle is PackedPicture packed)
+        {
+            AskFor(packed, Bounds(uvs[..points.Length]), Bounds(points));
+            native = packed.Page;
+            if (native.Id != 0)
+            {
+                offset = new Vector2(packed.Area.X, packed.Area.Y);
+                scale = new Vector2(packed.Area.Width / packed.Width, packed.Area.Height / packed.Height);
+            }
+        }
+        else if (texture.Handle is RaylibTexture handle) native = handle.Native;
+        else return;
         if (native.Id == 0) return;
         stats.Sprites++;
+        Bind(native.Id);
         var c = ToNative(tint);
-        var invW = 1f / native.Width;
-        var invH = 1f / native.Height;
+        var invW = scale.X / native.Width;
+        var invH = scale.Y / native.Height;
+        var shift = new Vector2(offset.X / native.Width, offset.Y / native.Height);
         // Quads with a repeated last corner, as raylib draws its own triangles: a change of draw mode
         // would drop the texture that was just set.
         Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
         Rlgl.SetTexture(native.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue, area = 0;
-        foreach (var p in points)
-        {
-            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
-        }
+        float area = 0;
         for (var i = 1; i < points.Length - 1; i++)
         {
             var a = 0;
@@ -173,20 +224,31 @@ public sealed class RaylibRenderer : IRenderer
             // raylib culls back faces: every triangle must turn counter-clockwise on screen.
             var cross = (points[b].X - points[a].X) * (points[d].Y - points[a].Y) - (points[b].Y - points[a].Y) * (points[d].X - points[a].X);
             if (cross > 0) (b, d) = (d, b);
-            Vertex(points[a], uvs[a], invW, invH);
-            Vertex(points[b], uvs[b], invW, invH);
-            Vertex(points[d], uvs[d], invW, invH);
-            Vertex(points[d], uvs[d], invW, invH);
+            Vertex(points[a], uvs[a], invW, invH, shift);
+            Vertex(points[b], uvs[b], invW, invH, shift);
+            Vertex(points[d], uvs[d], invW, invH, shift);
+            Vertex(points[d], uvs[d], invW, invH, shift);
             area += MathF.Abs(cross) / 2;
         }
         Rlgl.End();
-        stats.SpriteArea += CoveredArea.Within(area, new RectF(minX, minY, maxX - minX, maxY - minY), clip);
+        stats.SpriteArea += CoveredArea.Within(area, Bounds(points), clip);
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Vector2 uv, float invW, float invH)
+    private static RectF Bounds(ReadOnlySpan<Vector2> points)
     {
-        Rlgl.TexCoord2f(uv.X * invW, uv.Y * invH);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        return new RectF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, float invW, float invH, Vector2 shift)
+    {
+        Rlgl.TexCoord2f(shift.X + uv.X * invW, shift.Y + uv.Y * invH);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -215,7 +277,9 @@ public sealed class RaylibRenderer : IRenderer
             if (g.Atlas >= 0)
             {
                 var dest = new Rectangle(x + g.Offset.X * scale, y + g.Offset.Y * scale, g.Source.Width * scale, g.Source.Height * scale);
-                Rl.DrawTexturePro(face.Atlas(g.Atlas), g.Source, dest, Vector2.Zero, 0f, tint);
+                var atlasTexture = face.Atlas(g.Atlas);
+                Bind(atlasTexture.Id);
+                Rl.DrawTexturePro(atlasTexture, g.Source, dest, Vector2.Zero, 0f, tint);
                 stats.Glyphs++;
             }
             x += g.Advance * scale;
@@ -232,6 +296,8 @@ public sealed class RaylibRenderer : IRenderer
     {
         if (shapesShareText || face.WhitePixel is not { } white) return;
         Rl.SetShapesTexture(face.Atlas(0), white);
+        shapesTexture = face.Atlas(0).Id;
+        atlas?.ShareWith(face, white);
         shapesShareText = true;
     }
 

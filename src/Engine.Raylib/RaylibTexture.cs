@@ -16,12 +16,18 @@ public sealed class RaylibTexture
     private readonly ILog log;
     private Task<Image>? decoding;
     private Texture2D native;
+    /// <summary>For a picture shown now and then: the device's count of frames, and the one it was last drawn in.</summary>
+    private readonly FrameCount? frames;
+    private int lastDrawn;
+    private bool freed;
 
     /// <param name="after">When given, decoding starts once this task has finished, and not at all when it is cancelled.</param>
-    internal RaylibTexture(string path, ILog log, Task? after = null)
+    /// <param name="frames">Given for a picture that may be freed while it is not drawn (see <see cref="FreeIfUnseen"/>).</param>
+    internal RaylibTexture(string path, ILog log, Task? after = null, FrameCount? frames = null)
     {
         this.path = path;
         this.log = log;
+        this.frames = frames;
         if (after != null)
         {
             decoding = after.ContinueWith(t => t.IsCanceled ? default : Decode(path), TaskScheduler.Default);
@@ -40,9 +46,28 @@ public sealed class RaylibTexture
     {
         get
         {
+            if (frames != null)
+            {
+                lastDrawn = frames.Value;
+                if (freed)
+                {
+                    // Shown again: read again, as at its first draw.
+                    freed = false;
+                    decoding = Task.Run(() => Decode(path));
+                }
+            }
             if (decoding != null) Upload();
             return native;
         }
+    }
+
+    /// <summary>Frees the GPU copy when the picture has not been drawn for <paramref name="frameCount"/> frames; it is read again when next drawn.</summary>
+    internal void FreeIfUnseen(int frameCount)
+    {
+        if (frames == null || freed || decoding != null || native.Id == 0 || frames.Value - lastDrawn < frameCount) return;
+        Rl.UnloadTexture(native);
+        native = default;
+        freed = true;
     }
 
     private static Image Decode(string path)

@@ -8,6 +8,8 @@ public struct RenderStats
     public int Labels;
     public int Glyphs;
     public int Clips;
+    /// <summary>How often a draw used another texture than the draw before it (each costs the software renderer a copy of its state).</summary>
+    public int TextureChanges;
     /// <summary>Canvas area covered by shapes and by sprites (units²) as drawn, clipped to the scissor and the canvas, so a bare loop can fill as much.</summary>
     public float ShapeArea;
     public float SpriteArea;

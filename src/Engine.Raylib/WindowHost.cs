@@ -60,7 +60,7 @@ public sealed class WindowHost : IWindowMode, IDisposable
         NativeHeap.KeepPicturesApart(windowOpen: false);
         Clock = clock ?? new LaunchClock();
         Graphics = new RaylibGraphicsDevice(log, options.SymbolFontPath, options.FontRanges);
-        Renderer = new RaylibRenderer();
+        Renderer = new RaylibRenderer(Graphics.Atlas);
         Input = new RaylibInput(() => Letterbox);
         drawContext = new UI.DrawContext(Renderer, Graphics.TextMeasurer);
         layoutContext = new UI.DrawContext(new Rendering.NullRenderer(), Graphics.TextMeasurer);

@@ -78,7 +78,7 @@ public sealed class FrameProbe
         var s = statsAtEnd;
         output.WriteLine(
             $"bench frames={measured} p50-ms={F(Percentile(0.50))} p99-ms={F(Percentile(0.99))} max-ms={F(frameTimes[measured - 1])} " +
-            $"alloc-bytes-per-frame={F(allocated / (double)measured)} sprites={s.Sprites} shapes={s.Shapes} labels={s.Labels} glyphs={s.Glyphs} clips={s.Clips} " +
+            $"alloc-bytes-per-frame={F(allocated / (double)measured)} sprites={s.Sprites} shapes={s.Shapes} labels={s.Labels} glyphs={s.Glyphs} clips={s.Clips} texture-changes={s.TextureChanges} " +
             $"shape-area={s.ShapeArea.ToString("0", CultureInfo.InvariantCulture)} sprite-area={s.SpriteArea.ToString("0", CultureInfo.InvariantCulture)} " +
             $"window={Size(letterbox.WindowSize)} canvas={Size(letterbox.CanvasSize)}");
         output.Flush();

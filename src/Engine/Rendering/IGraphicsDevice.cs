@@ -4,6 +4,9 @@ namespace CopperKettle.Engine.Rendering;
 public interface IGraphicsDevice
 {
     Texture? LoadTexture(string filePath);
+
+    /// <summary>A picture kept as its use suits (see <see cref="PictureUse"/>); a backend without such ways keeps every picture alike.</summary>
+    Texture? LoadTexture(string filePath, PictureUse use) => LoadTexture(filePath);
     Font? LoadFont(string filePath, int baseSize);
     ITextMeasurer TextMeasurer { get; }
 }

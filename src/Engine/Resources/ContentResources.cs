@@ -23,6 +23,7 @@ public sealed class ContentResources : IResources
     private readonly Dictionary<string, string?> texts = new();
     private readonly Dictionary<string, IReadOnlyList<Sprite>> sheets = new();
     private readonly Dictionary<string, Sprite?> sprites = new();
+    private readonly Dictionary<(string, PictureUse), Sprite?> usedSprites = new();
     private readonly Dictionary<string, Font?> fonts = new();
     private readonly Dictionary<string, AudioClip?> clips = new();
 
@@ -103,6 +104,17 @@ public sealed class ContentResources : IResources
             }
         }
         sprites[path] = sprite;
+        return sprite;
+    }
+
+    public Sprite? LoadSprite(string path, PictureUse use)
+    {
+        if (use == PictureUse.Lasting) return LoadSprite(path);
+        if (usedSprites.TryGetValue((path, use), out var cached)) return cached;
+        var picture = Full(path, ".png");
+        var texture = picture == null ? null : graphics.LoadTexture(picture, use);
+        var sprite = texture == null ? null : Sprite.Whole(Path.GetFileName(path), texture);
+        usedSprites[(path, use)] = sprite;
         return sprite;
     }
 

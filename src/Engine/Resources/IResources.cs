@@ -10,6 +10,8 @@ public interface IResources
     string? LoadText(string path);
     /// <summary>A single picture, or null.</summary>
     Sprite? LoadSprite(string path);
+    /// <summary>A single picture kept as its use suits (see <see cref="PictureUse"/>), or null; without slicing borders.</summary>
+    Sprite? LoadSprite(string path, PictureUse use) => LoadSprite(path);
     /// <summary>Every sprite of a sheet (a picture with a ".sheet" list of regions), or the single picture as one sprite; empty when missing.</summary>
     IReadOnlyList<Sprite> LoadSprites(string path);
     Font? LoadFont(string path, int baseSize = 64);

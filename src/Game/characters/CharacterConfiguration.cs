@@ -45,7 +45,8 @@ public sealed class CharacterConfiguration : Component, ICharacter
 
     private Sprite? Load(string path)
     {
-        var sprite = resources.LoadSprite(path);
+        // Shown only while a conversation is on: freed between them.
+        var sprite = resources.LoadSprite(path, PictureUse.Occasional);
         if (sprite == null) Log.Error($"Couldn't find sprite: {path}");
         return sprite;
     }

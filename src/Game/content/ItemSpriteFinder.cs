@@ -11,7 +11,8 @@ public static class ItemSpriteFinder
     /// <summary>The pictures found (usually one; possibly none when the sheet lacks the name); null when neither the picture nor its sheet exists.</summary>
     public static IReadOnlyList<Sprite>? Find(IResources resources, string spriteId)
     {
-        var single = resources.LoadSprite(ImagePath + spriteId);
+        // Packed: the board draws dozens of them side by side.
+        var single = resources.LoadSprite(ImagePath + spriteId, PictureUse.Packed);
         if (single != null) return new[] { single };
         var underscore = spriteId.LastIndexOf('_');
         if (underscore < 0) return null;

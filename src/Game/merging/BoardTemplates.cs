@@ -1,6 +1,7 @@
 using System.Numerics;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -103,7 +104,8 @@ public static class BoardTemplates
         var quest = Placed(body, "QuestBadge", Vector2.Zero, new Vector2(42, 42), new Vector2(2, 2));
         quest.AddComponent<RoundedRect>().Style(Palette.Teal, 21, Palette.Cream, 3).IgnorePointer();
         var scroll = Filling(quest, "Scroll", 7);
-        Picture(scroll, resources, "Art/UI/QuestScroll", Palette.Cream);
+        // Packed with the item pictures: a cell's badges draw without a change of texture.
+        Picture(scroll, resources, "Art/UI/QuestScroll", Palette.Cream, PictureUse.Packed);
         var tick = Filling(quest, "ReadyTick");
         tick.AddComponent<RoundedRect>().Style(Palette.TealLight, 21, Palette.Cream, 3).IgnorePointer();
         Text(Filling(tick, "Tick", 2), "✓", 34, Palette.Cream, outline: true);
@@ -138,7 +140,7 @@ public static class BoardTemplates
         });
         spawn.AddComponent(new SpawnImage
         {
-            UseStaminaIcon = resources.LoadSprite("Art/UI/Stamina"),
+            UseStaminaIcon = resources.LoadSprite("Art/UI/Stamina", PictureUse.Packed),
             Mark = mark,
             particles = sparkles,
         });

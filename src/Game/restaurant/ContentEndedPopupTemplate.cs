@@ -1,5 +1,6 @@
 using System.Numerics;
 using CopperKettle.Engine.Animation;
+using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.UI;
@@ -20,7 +21,7 @@ public static class ContentEndedPopupTemplate
         Ribbon(card, 760, texts.Text("content_ended.title"), 62);
 
         var kettle = Placed(card, "Kettle", new Vector2(0.5f, 0), new Vector2(400, 340), new Vector2(0, 120));
-        Picture(kettle, resources, "Art/UI/SplashKettle", Palette.Copper);
+        Picture(kettle, resources, "Art/UI/SplashKettle", Palette.Copper, PictureUse.Occasional);
 
         var body = Text(Placed(card, "Body", new Vector2(0.5f, 0), new Vector2(800, 240), new Vector2(0, 480)), texts.Text("content_ended.body"), 44, Palette.WoodDark);
         body.WordWrap = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -252,7 +253,8 @@ public static class PermanentPopupTemplates
     {
         var (root, popup) = PopupRoot<SplashScreen>();
         var backdrop = Filling(root, "Backdrop").AddComponent<Image>();
-        backdrop.Sprite = resources.LoadSprite("Art/UI/SplashBackground");
+        // Shown once at start: its pictures are freed once it has closed.
+        backdrop.Sprite = resources.LoadSprite("Art/UI/SplashBackground", PictureUse.Occasional);
         backdrop.Color = backdrop.Sprite == null ? Palette.Teal : Color.White;
         // The backdrop swallows taps so nothing behind the splash reacts.
         backdrop.RaycastTarget = true;
@@ -268,7 +270,7 @@ public static class PermanentPopupTemplates
 
         var art = InLandscape(Placed(root, "Kettle", new Vector2(0.5f, 0.5f), new Vector2(720, 640), new Vector2(0, 40)),
             RectPlacement.At(new Vector2(0.5f, 0), new Vector2(720, 640), new Vector2(0, 576), new Vector2(0.5f, 0.5f), 0.68f));
-        Picture(art, resources, "Art/UI/SplashKettle", Palette.Copper);
+        Picture(art, resources, "Art/UI/SplashKettle", Palette.Copper, PictureUse.Occasional);
         for (var i = 0; i < 3; i++)
         {
             // From the spout, which lies up and to the right of the kettle's middle.

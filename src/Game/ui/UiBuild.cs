@@ -2,6 +2,7 @@ using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Animation;
 using CopperKettle.Engine.Mathf;
+using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -178,10 +179,10 @@ internal static class UiBuild
     }
 
     /// <summary>A picture keeping its proportions; a missing picture is a plain tinted rectangle so the layout still shows.</summary>
-    public static Image Picture(GameObject go, IResources resources, string path, Color? fallback = null)
+    public static Image Picture(GameObject go, IResources resources, string path, Color? fallback = null, PictureUse use = PictureUse.Lasting)
     {
         var image = go.AddComponent<Image>();
-        image.Sprite = resources.LoadSprite(path);
+        image.Sprite = resources.LoadSprite(path, use);
         image.PreserveAspect = true;
         if (image.Sprite == null) image.Color = fallback ?? Color.Clear;
         image.RaycastTarget = false;

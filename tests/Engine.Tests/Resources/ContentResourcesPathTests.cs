@@ -1,4 +1,5 @@
 using CopperKettle.Engine.Audio;
+using CopperKettle.Engine.Mathf;
 using CopperKettle.Engine.Rendering;
 using CopperKettle.Engine.Resources;
 using Xunit;
@@ -47,6 +48,7 @@ public sealed class ContentResourcesPathTests : IDisposable
     {
         Assert.Null(resources.LoadText(path));
         Assert.Null(resources.LoadSprite(path));
+        Assert.Null(resources.LoadSprite(path, PictureUse.Packed));
         Assert.Empty(resources.LoadSprites(path));
         Assert.Null(resources.LoadFont(path));
         Assert.Null(resources.LoadAudio(path));
@@ -72,5 +74,30 @@ public sealed class ContentResourcesPathTests : IDisposable
     {
         Assert.Equal("inside", resources.LoadText("Art/../Data/Table"));
         Assert.NotNull(resources.LoadSprite("Data/../Art/cup"));
+        Assert.NotNull(resources.LoadSprite("Data/../Art/cup", PictureUse.Packed));
+    }
+
+    [Fact]
+    public void A_packed_picture_is_asked_of_the_device_as_packed_and_once()
+    {
+        var device = new RecordingDevice();
+        var packing = new ContentResources(Path.Combine(outer, "content"), device, new SilentAudioDevice(() => 0));
+        var sprite = packing.LoadSprite("Art/cup", PictureUse.Packed);
+        Assert.Same(sprite, packing.LoadSprite("Art/cup", PictureUse.Packed));
+        Assert.Equal(new[] { "Packed cup.png" }, device.Asked);
+        Assert.Equal(new RectF(0, 0, 8, 8), sprite!.Region);
+        // The same file as a picture of its own is another texture.
+        Assert.NotSame(sprite.Texture, packing.LoadSprite("Art/cup")!.Texture);
+        Assert.Equal(new[] { "Packed cup.png", "single cup.png" }, device.Asked);
+    }
+
+    private sealed class RecordingDevice : IGraphicsDevice
+    {
+        private readonly HeadlessGraphicsDevice inner = new();
+        public List<string> Asked { get; } = new();
+        public ITextMeasurer TextMeasurer => inner.TextMeasurer;
+        public Texture? LoadTexture(string filePath) { Asked.Add("single " + Path.GetFileName(filePath)); return inner.LoadTexture(filePath); }
+        public Texture? LoadTexture(string filePath, PictureUse use) { Asked.Add(use + " " + Path.GetFileName(filePath)); return inner.LoadTexture(filePath); }
+        public Font? LoadFont(string filePath, int baseSize) => inner.LoadFont(filePath, baseSize);
     }
 }
