@@ -44,6 +44,7 @@ public sealed class RaylibFontFace : IDisposable
     /// <summary>Whether the first atlas now lives in a page it shares with pictures (and is not this face's to free).</summary>
     private bool firstAtlasShared;
     private bool hasWhiteCorner;
+    private Rectangle? cornerMask;
     private readonly Glyph missing = new(-1, default, default, 0);
 
     private RaylibFontFace(int baseSize, float lineSpacing)
@@ -114,6 +115,12 @@ public sealed class RaylibFontFace : IDisposable
         Rectangle* recs = null;
         var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
         var index = atlasImages.Count;
+        if (index == 0 && CornerMask.Append(atlas, out var mask) is { } withMask)
+        {
+            Rl.UnloadImage(atlas);
+            atlas = withMask;
+            cornerMask = mask;
+        }
         atlasImages.Add(atlas);
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -183,6 +190,9 @@ public sealed class RaylibFontFace : IDisposable
     /// </summary>
     public Rectangle? WhitePixel =>
         hasWhiteCorner && atlases.Length > 0 ? new Rectangle(firstAtlas.Width - 2, firstAtlas.Height - 2, 1, 1) : null;
+
+    /// <summary>The rounded-corner mask baked under the first atlas (<see cref="CornerMask"/>), in its pixels; null without one or before the upload.</summary>
+    public Rectangle? CornerMaskArea => WhitePixel is null ? null : cornerMask;
 
     private static unsafe bool WhiteCorner(Image atlas)
     {

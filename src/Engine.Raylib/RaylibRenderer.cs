@@ -26,6 +26,10 @@ public sealed class RaylibRenderer : IRenderer
     /// <summary>The texture the last draw used and the one shapes use, to count changes of texture.</summary>
     private uint bound;
     private uint shapesTexture;
+    private Texture2D shapesPage;
+    private Rectangle shapesWhite;
+    /// <summary>The rounded-corner mask on the shapes' texture, once the font that holds it is up.</summary>
+    private Rectangle? cornerMask;
     private readonly PictureAtlas? atlas;
 
     /// <param name="atlas">Where packed pictures are drawn from; its first page takes over the text's and shapes' texture.</param>
@@ -41,7 +45,9 @@ public sealed class RaylibRenderer : IRenderer
         clipDepth = 0;
         stats = default;
         bound = 0;
-        shapesTexture = Rl.GetShapesTexture().Id;
+        shapesPage = Rl.GetShapesTexture();
+        shapesTexture = shapesPage.Id;
+        shapesWhite = Rl.GetShapesTextureRectangle();
         ApplyScissor(Canvas);
         Rl.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0f, box.Scale));
     }
@@ -86,7 +92,50 @@ public sealed class RaylibRenderer : IRenderer
         Bind(shapesTexture);
         stats.ShapeArea += CoveredArea.OfRect(rect, clip);
         if (radius <= 0) { Rl.DrawRectangleRec(ToNative(rect), ToNative(color)); return; }
+        if (cornerMask is { } mask && shapesPage.Id != 0)
+        {
+            DrawSlices(rect, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2), mask, ToNative(color));
+            return;
+        }
         Rl.DrawRectangleRounded(ToNative(rect), Roundness(rect, radius), Segments(radius), ToNative(color));
+    }
+
+    /// <summary>
+    /// A filled rounded rectangle as seven quads of the shapes' texture: three bands of its white pixel
+    /// (the middle column, the left and right sides between the corners) and the four corners from the
+    /// baked mask, flipped to face each corner.
+    /// </summary>
+    private void DrawSlices(RectF rect, float radius, Rectangle mask, Raylib_cs.Color c)
+    {
+        Span<RoundedSlices.Quad> quads = stackalloc RoundedSlices.Quad[RoundedSlices.Count];
+        RoundedSlices.Fill(rect, radius, quads);
+        var invW = 1f / shapesPage.Width;
+        var invH = 1f / shapesPage.Height;
+        var white = new Vector2((shapesWhite.X + shapesWhite.Width / 2) * invW, (shapesWhite.Y + shapesWhite.Height / 2) * invH);
+        var m0 = new Vector2(mask.X * invW, mask.Y * invH);
+        var m1 = new Vector2((mask.X + mask.Width) * invW, (mask.Y + mask.Height) * invH);
+        Rlgl.CheckRenderBatchLimit(4 * RoundedSlices.Count);
+        Rlgl.SetTexture(shapesTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        foreach (var q in quads)
+        {
+            // A corner's outer texel side lies at the mask's top-left; flipped for the corners to the right or below.
+            Vector2 uv0 = white, uv1 = white;
+            if (q.Corner)
+            {
+                uv0 = new Vector2(q.FlipX ? m1.X : m0.X, q.FlipY ? m1.Y : m0.Y);
+                uv1 = new Vector2(q.FlipX ? m0.X : m1.X, q.FlipY ? m0.Y : m1.Y);
+            }
+            var r = q.Rect;
+            // Counter-clockwise on screen, as raylib's own quads: top-left, bottom-left, bottom-right, top-right.
+            Rlgl.TexCoord2f(uv0.X, uv0.Y); Rlgl.Vertex2f(r.X, r.Y);
+            Rlgl.TexCoord2f(uv0.X, uv1.Y); Rlgl.Vertex2f(r.X, r.Y + r.Height);
+            Rlgl.TexCoord2f(uv1.X, uv1.Y); Rlgl.Vertex2f(r.X + r.Width, r.Y + r.Height);
+            Rlgl.TexCoord2f(uv1.X, uv0.Y); Rlgl.Vertex2f(r.X + r.Width, r.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void DrawRoundedRectOutline(RectF rect, float radius, float thickness, Color color)
@@ -297,6 +346,9 @@ public sealed class RaylibRenderer : IRenderer
         if (shapesShareText || face.WhitePixel is not { } white) return;
         Rl.SetShapesTexture(face.Atlas(0), white);
         shapesTexture = face.Atlas(0).Id;
+        shapesPage = face.Atlas(0);
+        shapesWhite = white;
+        cornerMask = face.CornerMaskArea;
         atlas?.ShareWith(face, white);
         shapesShareText = true;
     }
