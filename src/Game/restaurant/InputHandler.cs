@@ -12,7 +12,7 @@ namespace CopperKettle.Game.Restaurant;
 /// <summary>
 /// The restaurant's touches that no popup takes: drags pan the camera, and a press released within 0.16 s is a
 /// tap that opens the quest of the marker under it. A tap is decided by time alone, so a quick flick also glides.
-/// On the desktop the wheel and the arrow keys pan too.
+/// On the desktop the wheel and the arrow keys pan too (a held key pans on until it is let go).
 /// </summary>
 public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -21,6 +21,8 @@ public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler
     public const float KeyPanStep = 160f;
     /// <summary>World units a second the right stick pans at full tilt.</summary>
     public const float StickPanSpeed = 1400f;
+    /// <summary>World units a second an arrow key held down pans after its first step, as fast as the stick.</summary>
+    public const float KeyPanSpeed = StickPanSpeed;
 
     [Inject] internal Camera Camera = null!;
     [Inject] internal ICameraMovement CameraMovement = null!;
@@ -68,16 +70,19 @@ public sealed class InputHandler : Component, IInputHandler, IPointerDownHandler
         var input = GameObject.Scene?.Input;
         if (input == null) return;
         var pan = input.RightStick * (StickPanSpeed * Time.UnscaledDeltaTime);
-        // The arrow keys move focus while a control has it; with none they pan.
+        // The arrow keys move focus while a control has it; with none they pan: a step on the press, then on
+        // smoothly for as long as the key is held.
         if (Scene.EventSystem?.Focus.Current == null)
         {
-            if (input.WasKeyPressed(Key.Left)) pan.X -= KeyPanStep;
-            if (input.WasKeyPressed(Key.Right)) pan.X += KeyPanStep;
-            if (input.WasKeyPressed(Key.Up)) pan.Y -= KeyPanStep;
-            if (input.WasKeyPressed(Key.Down)) pan.Y += KeyPanStep;
+            var held = KeyPanSpeed * Time.UnscaledDeltaTime;
+            pan.X += KeyPan(input, Key.Right, held) - KeyPan(input, Key.Left, held);
+            pan.Y += KeyPan(input, Key.Down, held) - KeyPan(input, Key.Up, held);
         }
         pan.Y -= input.Scroll * KeyPanStep;
         // Only the restaurant pans: not while a screen lies over it.
         if (pan != Vector2.Zero && !PopupHost.Blocking && !PopupHost.IsOpen<MergeMinigamePopup>()) CameraMovement.Pan(pan);
     }
+
+    private static float KeyPan(InputState input, Key key, float held) =>
+        input.WasKeyPressed(key) ? KeyPanStep : input.IsKeyHeld(key) ? held : 0f;
 }

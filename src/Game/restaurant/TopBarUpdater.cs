@@ -78,7 +78,8 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
         var coins = Inventory.GetCurrentSoft();
         if (coins == latestCoins) return;
         Log.Info("UpdateCoins!!");
-        if (coinCountText != null) coinCountText.Text = Decimal(coins);
+        // Grouped as the locale groups figures ("12,500"); made only when the purse changes.
+        if (coinCountText != null) coinCountText.Text = Texts.Number(coins);
         latestCoins = coins;
     }
 
@@ -120,7 +121,7 @@ public sealed class TopBarUpdater : Component, ITopBarUpdater, ICurrencyCounters
     {
         var gems = Inventory.GetCurrentHard();
         if (gems == latestGems) return;
-        if (gemCountText != null) gemCountText.Text = Decimal(gems);
+        if (gemCountText != null) gemCountText.Text = Texts.Number(gems);
         latestGems = gems;
     }
 

@@ -138,12 +138,15 @@ public static class PermanentPopupTemplates
         figures.levelCounter = star.Rect;
 
         // The time to the next stamina point hangs below the stamina counter while one is coming.
-        var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), new Vector2(222, 58), new Vector2(330, -12), Vector2.Zero);
+        // It starts under the counter and reaches on under the coins, as long as a longer language's words and the
+        // count-down's two units need; the two texts meet in its middle.
+        var nextIn = Placed(bar, "StaminaNextIn", new Vector2(0, 1), NextInSize, new Vector2(330, -12), Vector2.Zero);
         // In landscape the board's frame starts just under the bar: there it is a smaller tab tucked up under the counter.
-        InLandscape(nextIn, RectPlacement.At(new Vector2(0, 1), new Vector2(222, 58), new Vector2(330 + 222 * (1 - NextInLandscapeScale) / 2, -NextInLandscapeTuck), Vector2.Zero, NextInLandscapeScale));
+        InLandscape(nextIn, RectPlacement.At(new Vector2(0, 1), NextInSize, new Vector2(330 + 222 * (1 - NextInLandscapeScale) / 2, -NextInLandscapeTuck), Vector2.Zero, NextInLandscapeScale));
         Panel(nextIn, Palette.Copper, 29, Palette.Ink, 4, shadow: false);
-        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0, 0.5f), new Vector2(84, 48), new Vector2(14, 0)), texts.Text("top_bar.next_energy"), SmallestText, Palette.Cream, TextAlign.Left, outline: true));
-        figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(1, 0.5f), new Vector2(118, 48), new Vector2(-12, 0)), "", 34, Palette.Cream, TextAlign.Right, outline: true);
+        const float half = NextInTextWidth, gap = 10;
+        GrowsOnlyWithRoom(Text(Placed(nextIn, "Plus", new Vector2(0.5f, 0.5f), new Vector2(half, 48), new Vector2(-gap / 2, 0), new Vector2(1, 0.5f)), texts.Text("top_bar.next_energy"), SmallestText, Palette.Cream, TextAlign.Right, outline: true));
+        figures.staminaNextInText = Text(Placed(nextIn, "Time", new Vector2(0.5f, 0.5f), new Vector2(half, 48), new Vector2(gap / 2, 0), new Vector2(0, 0.5f)), "", 34, Palette.Cream, TextAlign.Left, outline: true);
         figures.staminaNextInText.BestFit = true;
         figures.staminaNextInText.MinFontSize = SmallestText;
         figures.staminaNextInText.MaxFontSize = 34;
@@ -246,6 +249,9 @@ public static class PermanentPopupTemplates
 
     // The tab's height in landscape (58 × 0.76) ends this far below the bar, short of the board frame's top.
     private const float NextInLandscapeScale = 0.76f, NextInLandscapeTuck = 36;
+    // Each of the tab's two texts has this much room: "+1 in" and "1m 59s" with two fifths more letters.
+    private const float NextInTextWidth = 180;
+    private static readonly Vector2 NextInSize = new(2 * NextInTextWidth + 10 + 2 * 14, 58);
 
     private const float LandscapeBarMiddle = LandscapeLayout.Margin + LandscapeLayout.TopBarHeight / 2;
 

@@ -72,18 +72,19 @@ public class TopBarUpdaterTests
     }
 
     [Fact]
-    public void Coins_and_gems_are_written_when_they_change_and_only_then()
+    public void Coins_and_gems_are_written_when_they_change_and_only_then_grouped_as_the_locale_groups_figures()
     {
         using var world = new TopBarWorld();
         world.Inventory.Coins = 10;
         world.Inventory.Gems = 3;
         world.Host.Frames(10);
+        Assert.Equal("10", world.Updater.coinCountText!.Text);
         world.Inventory.Coins = 12345;
         world.Host.Frames(10);
-        world.Inventory.Gems = 7;
+        world.Inventory.Gems = 1234567;
         world.Host.Frames(10);
-        Assert.Equal("12345", world.Updater.coinCountText!.Text);
-        Assert.Equal("7", world.Updater.gemCountText!.Text);
+        Assert.Equal("12,345", world.Updater.coinCountText!.Text);
+        Assert.Equal("1,234,567", world.Updater.gemCountText!.Text);
         Assert.Equal(2, world.Logged("UpdateCoins!!"));
     }
 
@@ -114,6 +115,8 @@ public class TopBarUpdaterTests
         using var world = new TopBarWorld();
         world.Inventory.Stamina = (42, 75);
         world.Inventory.SetExperience(1, 10); // sparkling too
+        world.Inventory.Coins = 12345;        // and grouped figures
+        world.Inventory.Gems = 4321;
         world.Host.Frames(30);
 
         Assert.Equal(0, SteadyAllocation.Least(() => world.Host.Frames(30)));

@@ -4,6 +4,7 @@ using CopperKettle.Engine.Input;
 using CopperKettle.Engine.UI;
 using CopperKettle.Game.Merging;
 using CopperKettle.Game.Quests.Views;
+using CopperKettle.Game.Restaurant;
 using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.Tests.World;
 using Xunit;
@@ -60,6 +61,44 @@ public class PadRestaurantTests
         Assert.False(PopupHost.IsOpen<MergeMinigamePopup>());
         Key(game, Engine.Input.Key.Left);
         Assert.Equal(byArrow, CameraAt(game));
+    }
+
+    [Fact]
+    public void A_held_arrow_key_pans_on_smoothly_until_it_is_let_go_and_stops_at_the_bounds_without_slack()
+    {
+        using var game = OpenRestaurant();
+        var start = CameraAt(game);
+        game.Host.Input.HoldKey(Engine.Input.Key.Left);
+        // The press itself steps at once, as a tap of the key does; the camera shows it a frame later.
+        game.Host.Frames(2);
+        var steps = new List<float>();
+        for (var i = 0; i < 20; i++)
+        {
+            var before = CameraAt(game).X;
+            game.Host.Frame();
+            steps.Add(before - CameraAt(game).X);
+        }
+        // Every frame of the hold moves on, by the same small amount, not once a press.
+        Assert.All(steps, step => Assert.InRange(step, 1f, InputHandler.KeyPanStep / 2));
+        Assert.True(steps.Max() - steps.Min() < 0.5f, string.Join(", ", steps));
+
+        game.Host.Input.ReleaseKey(Engine.Input.Key.Left);
+        game.Host.Frame();
+        var released = CameraAt(game);
+        game.Seconds(0.5);
+        Assert.Equal(released, CameraAt(game));
+        Assert.True(released.X < start.X);
+
+        // Held long enough to reach the edge, it rests there and comes back at once.
+        game.Host.Input.HoldKey(Engine.Input.Key.Left);
+        game.Seconds(20);
+        var edge = CameraAt(game);
+        game.Seconds(0.5);
+        Assert.Equal(edge, CameraAt(game));
+        game.Host.Input.ReleaseKey(Engine.Input.Key.Left);
+        game.Host.Input.HoldKey(Engine.Input.Key.Right);
+        game.Host.Frames(3);
+        Assert.True(CameraAt(game).X > edge.X);
     }
 
     [Fact]

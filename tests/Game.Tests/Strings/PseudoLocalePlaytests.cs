@@ -36,11 +36,8 @@ public class PseudoLocalePlaytests
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults.Distinct()));
     }
 
-    /// <summary>The tutorial's windows; at 1280 × 800 the pilot cannot yet pop the reward queue in English either.</summary>
-    public static readonly TheoryData<int, int> TutorialWindows = new() { { 1366, 768 }, { 1920, 1080 } };
-
     [Theory]
-    [MemberData(nameof(TutorialWindows))]
+    [MemberData(nameof(Windows))]
     public void The_tutorial_plays_to_its_end_with_every_bubble_from_the_table_and_inside_its_box(int w, int h)
     {
         using var game = TestWorld.Create().WithLocale(Locale.PseudoName).WithShippedTutorial().WithStore(new MemoryKeyValueStore())

@@ -73,6 +73,13 @@ public class ShippedTutorialLookTests
                 Rings++;
                 if (!rings.Any(r => r.Rect.WorldRect.Contains(fingerPoint))) Fault($"the finger at {fingerPoint} is in none of the rings {string.Join(", ", rings.Select(r => r.Rect.WorldRect))}");
             }
+            // The game's own controls stay pressable: in landscape the skip lies over none of them. (The portrait
+            // column has no room to spare: there it stands where the bar's buttons are that the lessons hide.)
+            if (skipShows && world.Scene.Layout == ScreenLayout.Landscape)
+                foreach (var control in world.Scene.FindComponents<Button>())
+                    if (control.IsInteractable() && !control.GameObject.IsDescendantOf(canvas.GameObject) && Game.Tests.UI.LayoutSweepTests.Alpha(control.GameObject) > 0.01f
+                        && control.Rect.WorldRect.Overlaps(skip))
+                        Fault($"\"Skip tutorial\" lies over {control.GameObject.Name} {control.Rect.WorldRect}");
             var hint = world.Scene.Find(nameof(ContinueSuggestion));
             if (skipShows && hint != null && hint.Rect.WorldRect.Overlaps(skip)) Fault("the tap hint lies over \"Skip tutorial\"");
             if (PopupHost.Instance is { } host)

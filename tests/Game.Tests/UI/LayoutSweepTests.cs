@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Logging;
 using CopperKettle.Engine.Mathf;
@@ -17,6 +18,7 @@ using CopperKettle.Game.Settings;
 using CopperKettle.Game.Settings.Views;
 using CopperKettle.Game.Shortcuts;
 using CopperKettle.Game.State;
+using CopperKettle.Game.Strings;
 using CopperKettle.Game.Tests.World;
 using Xunit;
 
@@ -42,12 +44,17 @@ public class LayoutSweepTests
         { 1280, 800, UiScale.Largest }, { 1366, 768, UiScale.Largest }, { 1920, 1080, UiScale.Largest },
     };
 
+    private const string LastGeneratorUsed = "merge view with the last generator used";
+
     /// <summary>A screen: how to get there from a restaurant past its splash.</summary>
     internal static readonly (string Name, Action<GameWorld> Open)[] Screens =
     {
         ("restaurant", _ => { }),
         ("merge view", g => g.OpenMergeView()),
         ("merge view with an item selected", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); }),
+        // The one generator picked and used: the sell button's note says why it stays, energy comes back under the
+        // counter. The pointer then moves off the board, as a player's hand does, so no hover tip shows.
+        (LastGeneratorUsed, g => { g.OpenMergeView().Seconds(0.5); g.Host.Tap(g.Cell(29)); g.Host.Tap(g.Cell(29)); g.Host.Input.MoveTo(Vector2.Zero); }),
         ("chain", g => { g.OpenMergeView(); g.Host.Tap(g.Cell(30)); g.TapAt("InfoButton"); }),
         ("quest list", g => g.TapAt("OpenQuestListButton")),
         // The bottom bar's buttons slide in after the board has shown: a tap waits for them.
@@ -199,6 +206,37 @@ public class LayoutSweepTests
         var grown = screens.Sum(s => s.Grown);
         Assert.True(faults.Count == 0, $"at {w}x{h}:\n" + string.Join("\n", faults));
         Assert.True(grown > 0, "no text grew at the largest UI scale");
+    }
+
+    /// <summary>The notes that sit in small boxes: why the one generator stays, and the time to the next energy.</summary>
+    [Theory]
+    [InlineData(Locale.EnglishName, 1280, 800)]
+    [InlineData(Locale.EnglishName, 1366, 768)]
+    [InlineData(Locale.EnglishName, 1920, 1080)]
+    [InlineData(Locale.EnglishName, 1080, 1920)]
+    [InlineData(Locale.PseudoName, 1280, 800)]
+    [InlineData(Locale.PseudoName, 1366, 768)]
+    [InlineData(Locale.PseudoName, 1920, 1080)]
+    [InlineData(Locale.PseudoName, 1080, 1920)]
+    public void The_kept_generators_note_and_the_energy_count_down_fit_their_boxes(string locale, int w, int h)
+    {
+        using var game = TestWorld.Create().WithLocale(locale).WithWindowSize(w, h).WithBoard((29, "GENERATOR_ITEMS", 2)).Start();
+        Screens.Single(s => s.Name == LastGeneratorUsed).Open(game);
+        // A second on, the count-down reads in two units ("1m 59s"), its longest.
+        game.Clock.Advance(TimeSpan.FromSeconds(1));
+        Settle(game);
+        var least = h >= 1080 ? 18f : 12f;
+        var pixels = PixelsPerUnit(game);
+        foreach (var name in new[] { "KeptNote", "StaminaNextIn" })
+        {
+            var labels = game.Scene.Find(name)?.GetComponentsInChildren<Label>(includeInactive: false).Where(l => l.Text.Length > 0).ToList();
+            Assert.True(labels is { Count: > 0 }, $"{name} is not shown");
+            foreach (var label in labels)
+            {
+                Assert.True(Fits(label), $"{name}/{label.GameObject.Name} \"{label.Text}\" runs out of its box {label.Rect.WorldRect.Size}");
+                Assert.True(label.EffectiveFontSize * label.Rect.WorldScale.Y * pixels >= least - 0.05f, $"{name}/{label.GameObject.Name} \"{label.Text}\" shrank under {least} px");
+            }
+        }
     }
 
     /// <summary>The shown labels with text of the popups that take the pointer now.</summary>

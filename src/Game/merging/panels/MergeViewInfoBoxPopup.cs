@@ -1,3 +1,4 @@
+using System.Numerics;
 using com.nimbleon.popuphost;
 using CopperKettle.Engine.Scene;
 using CopperKettle.Engine.UI;
@@ -39,7 +40,7 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public Label? sellPriceText;
     /// <summary>The row that shows the price; hidden when the item cannot be sold.</summary>
     public GameObject? sellPriceRow;
-    /// <summary>Why the item cannot be sold, in the price's place.</summary>
+    /// <summary>Why the item cannot be sold, in a line of its own under the description.</summary>
     public Label? sellRefusalText;
     /// <summary>Room the text leaves on its right for each button shown, and for none.</summary>
     public float buttonWidth = 216f;
@@ -48,6 +49,10 @@ public sealed class MergeViewInfoBoxPopup : Popup
     public float textLeftWithoutPicture = 24f;
     public float textTopInset = 12f;
     public float textBottomInset = 12f;
+    /// <summary>The height of the line that says why an item is kept.</summary>
+    public const float NoteHeight = 42f;
+    /// <summary>How far the sell button's caption stands above its middle to leave the price room under it.</summary>
+    public const float SellCaptionRaise = 18f;
 
     private int mergeableItemIndex = -1;
     private Action<MergeableItem?>? onItemSelected;
@@ -183,7 +188,12 @@ public sealed class MergeViewInfoBoxPopup : Popup
     private void ShowSale(int level, GeneratorKeep keep)
     {
         var kept = keep != GeneratorKeep.None;
-        if (sellButtonText != null) sellButtonText.Text = Texts.Text(kept ? "info.keep" : "info.sell");
+        if (sellButtonText != null)
+        {
+            sellButtonText.Text = Texts.Text(kept ? "info.keep" : "info.sell");
+            // Without a price under it, "Keep" stands in the button's middle.
+            sellButtonText.Rect.AnchoredPosition = new Vector2(0, kept ? 0 : -SellCaptionRaise);
+        }
         if (sellPriceText != null) sellPriceText.Text = Texts.Format("info.price", Inventory.SaleValue(level));
         if (sellRefusalText != null) sellRefusalText.Text = Texts.Text(keep == GeneratorKeep.QuestsNeedIt ? "info.quests_need_it" : "info.last_generator");
         sellPriceRow?.SetActive(!kept);
@@ -256,10 +266,16 @@ public sealed class MergeViewInfoBoxPopup : Popup
         openButton?.SetActive(open);
         var shown = (info ? 1 : 0) + (sell ? 1 : 0) + (open ? 1 : 0);
         buttonParent?.SetActive(shown > 0);
+        // The note belongs to the sell button: it goes where the button goes.
+        var noted = sell && sellRefusalText is { GameObject.ActiveSelf: true };
+        if (!sell) sellRefusalText?.GameObject.SetActive(false);
         if (infoText == null) return;
-        // The text takes the room the buttons and the picture leave it.
-        var rect = infoText.Rect;
+        // The text takes the room the buttons and the picture leave it, and the note the foot of that room.
         var left = PictureObject is { ActiveSelf: true } ? textLeftWithPicture : textLeftWithoutPicture;
-        rect.Fill(left, textTopInset, textRightInset + shown * buttonWidth, textBottomInset);
+        var right = textRightInset + shown * buttonWidth;
+        infoText.Rect.Fill(left, textTopInset, right, textBottomInset + (noted ? NoteHeight : 0));
+        if (noted)
+            RectPlacement.Between(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2((left - right) / 2, -textBottomInset), new Vector2(-(left + right), NoteHeight))
+                .ApplyTo(sellRefusalText!.Rect);
     }
 }

@@ -154,12 +154,16 @@ public static class MergeViewPanelTemplates
         popup.infoButton = info;
 
         var sell = InfoButton(row, "SellButton", Palette.Copper, Palette.CopperDark);
-        popup.sellButtonText = Text(Placed(sell, "Caption", new Vector2(0.5f, 0), new Vector2(190, 60), new Vector2(0, 8)), texts.Text("info.sell"), 46, Palette.Cream, outline: true);
+        popup.sellButtonText = Text(Placed(sell, "Caption", new Vector2(0.5f, 0.5f), new Vector2(190, 60), new Vector2(0, -MergeViewInfoBoxPopup.SellCaptionRaise)), texts.Text("info.sell"), 46, Palette.Cream, outline: true);
         var price = Placed(sell, "Price", new Vector2(0.5f, 1), new Vector2(150, 40), new Vector2(0, -8));
         Picture(Placed(price, "Coin", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(8, 0)), resources, "Art/UI/Coin", Palette.CopperLight);
         popup.sellPriceText = Text(Placed(price, "Amount", new Vector2(1, 0.5f), new Vector2(96, 40), new Vector2(-8, 0)), "+1", 34, Palette.Cream, TextAlign.Left, outline: true);
         popup.sellPriceRow = price;
-        var refusal = GrowsOnlyWithRoom(Text(Placed(sell, "KeptNote", new Vector2(0.5f, 1), new Vector2(196, 42), new Vector2(0, -6)), texts.Text("info.last_generator"), SmallestText, Palette.Cream, outline: true));
+        // Why a generator is kept reads under the description, beside its greyed button: a note in the button's
+        // own face had no room for two words at the smallest readable size. The popup gives it the text's width.
+        var refusal = GrowsOnlyWithRoom(Text(Placed(box, "KeptNote", new Vector2(0, 1), new Vector2(400, MergeViewInfoBoxPopup.NoteHeight)),
+            texts.Text("info.last_generator"), SmallestText, Palette.CopperDark, TextAlign.Left));
+        refusal.ShadowColor = Color.Clear;
         refusal.GameObject.SetActive(false);
         popup.sellRefusalText = refusal;
 

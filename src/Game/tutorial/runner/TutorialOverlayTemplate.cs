@@ -24,6 +24,8 @@ public static class TutorialOverlayTemplate
     public static readonly Vector2 BubbleSize = new(920, 270);
     private static readonly Vector2 PortraitSize = new(190, 250);
     private const float PortraitInset = 14, TextLeft = PortraitInset + 190 + 16, HintHeight = 50;
+    // The skip control's right edge in landscape, in line with the speaker's above it.
+    private const float SkipLandscapeInset = 40;
     public const int DimOrder = OverlaySortingOrders.Dim, ShownPopupOrder = OverlaySortingOrders.ShownPopup, RingOrder = OverlaySortingOrders.Ring;
     // What a bubble or a text box shows, popping in and out inside the rectangle that is placed (and shrunk where room is short).
     private const string Body = "Body";
@@ -151,6 +153,10 @@ public static class TutorialOverlayTemplate
         var exit = Filling(root, nameof(TutorialExit));
         // Bottom centre: clear of the board, the bottom bar's buttons and the restaurant's buttons.
         var skip = Placed(exit, SkipButtonName, new Vector2(0.5f, 1), new Vector2(300, 84), new Vector2(0, -120));
+        // A landscape window's bottom centre is where the merge view's panel ends beside its button column on
+        // narrower screens (the reward queue at 16:10): there the control stands under the settings and the
+        // speaker at the top bar's right end, clear of both views' controls.
+        InLandscape(skip, RectPlacement.At(new Vector2(1, 0), new Vector2(300, 84), new Vector2(-SkipLandscapeInset, LandscapeLayout.TopBarBottom + LandscapeLayout.Margin), new Vector2(1, 0)));
         var face = Panel(skip, Palette.WoodDark.WithAlpha(0.8f), 30, Palette.Cream.WithAlpha(0.8f), 3, shadow: false);
         // Two lines where a longer word needs them.
         Text(Filling(skip, "Caption", 4), texts.Text("tutorial.skip"), 32, Palette.Cream).WordWrap = true;
