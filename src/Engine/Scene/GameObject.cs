@@ -60,6 +60,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Scene?.TreeChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene?.OnActiveInHierarchyChanged(this, isActive);
     }
@@ -82,6 +83,8 @@ public sealed class GameObject
             newParent.children.Insert(Math.Clamp(index, 0, newParent.children.Count), this);
 
         var newScene = newParent?.Scene;
+        oldScene?.TreeChanged();
+        newScene?.TreeChanged();
         if (newScene != oldScene)
         {
             if (oldScene != null) throw new InvalidOperationException("Objects cannot move between scenes or out of a live scene; destroy them instead.");
@@ -102,6 +105,7 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        Scene?.TreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -150,6 +154,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         components.Add(component);
+        Scene?.TreeChanged();
         Scene?.OnComponentAdded(component);
         return component;
     }
