@@ -38,6 +38,28 @@ public sealed class GameObject
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
 
+    /// <summary>What the object's components are, for the frame's walks; kept as components come and go.</summary>
+    internal ComponentKinds Kinds { get; private set; }
+
+    internal void RecountKinds()
+    {
+        var kinds = ComponentKinds.None;
+        foreach (var c in components)
+        {
+            kinds |= c switch
+            {
+                Canvas => ComponentKinds.Canvas,
+                CanvasGroup => ComponentKinds.CanvasGroup,
+                RectMask => ComponentKinds.RectMask,
+                Image => ComponentKinds.Graphic | ComponentKinds.Image,
+                Graphic => ComponentKinds.Graphic,
+                _ => ComponentKinds.None,
+            };
+            if (c is ILayoutGroup) kinds |= ComponentKinds.LayoutGroup;
+        }
+        Kinds = kinds;
+    }
+
     public bool IsDestroyed { get; internal set; }
     internal bool MarkedForDestroy { get; set; }
     internal bool Created { get; set; }
@@ -154,6 +176,7 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         components.Add(component);
+        RecountKinds();
         Scene?.TreeChanged();
         Scene?.OnComponentAdded(component);
         return component;

@@ -302,6 +302,7 @@ public sealed class GameScene
         if (c.CreateCalled) Safe(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         c.GameObject.components.Remove(c);
+        c.GameObject.RecountKinds();
         TreeChanged();
     }
 

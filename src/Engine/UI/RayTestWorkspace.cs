@@ -72,8 +72,10 @@ internal sealed class RayTestWorkspace
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.components;
-        if (go != root.GameObject && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return; // its own slot
-        for (var i = 0; i < components.Count; i++)
+        var kinds = go.Kinds;
+        if ((kinds & ComponentKinds.Canvas) != 0 && go != root.GameObject && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return; // its own slot
+        var count = (kinds & (ComponentKinds.CanvasGroup | ComponentKinds.RectMask)) != 0 ? components.Count : 0;
+        for (var i = 0; i < count; i++)
         {
             var c = components[i];
             if (c is CanvasGroup g && g.Enabled)
@@ -81,7 +83,7 @@ internal sealed class RayTestWorkspace
             else if (c is RectMask m && m.Enabled && !mapping.ToCanvas(go.Rect.WorldRect).Contains(point))
                 return; // clipped away, children included
         }
-        if (!blocked)
+        if (!blocked && (kinds & ComponentKinds.Graphic) != 0)
         {
             for (var i = 0; i < components.Count; i++)
             {
