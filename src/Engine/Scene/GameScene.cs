@@ -64,7 +64,7 @@ public sealed class GameScene
         if (canvas == CanvasSize && layout == Layout) return;
         CanvasSize = canvas;
         Layout = layout;
-        RectTransform.Invalidate();
+        RectTransform.Invalidate(this);
         CanvasChanged?.Invoke();
     }
 
@@ -86,6 +86,9 @@ public sealed class GameScene
     internal int TreeVersion { get; private set; }
 
     internal void TreeChanged() => TreeVersion++;
+
+    /// <summary>The version the scene's cached rectangles are checked against; any rectangle of the scene moving changes it.</summary>
+    internal long LayoutVersion { get; set; }
 
     // Scratch lists of the UI ray tests, kept per scene so that testing allocates nothing.
     internal RayTestWorkspace? RayTests;
@@ -280,7 +283,7 @@ public sealed class GameScene
         DestroySubtree(go);
         go.Parent?.children.Remove(go);
         TreeChanged();
-        RectTransform.Invalidate();
+        RectTransform.Invalidate(this);
     }
 
     private void DestroySubtree(GameObject go)

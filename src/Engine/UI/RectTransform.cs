@@ -7,11 +7,13 @@ namespace CopperKettle.Engine.UI;
 /// <summary>
 /// The position, size and scale of an object relative to its parent's rectangle. Anchors and pivot are
 /// fractions of the parent's rectangle (0,0 top-left, 1,1 bottom-right); the anchored position moves the
-/// pivot from its anchor point. World rectangles are cached until any rectangle anywhere changes.
+/// pivot from its anchor point. World rectangles are cached until any rectangle of the same scene changes.
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private static long layoutVersion;
+    // Versions are drawn from one counter so that a cached rectangle never matches another scene's version.
+    private static long versionSource;
+    private static long detachedVersion;
 
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -32,7 +34,15 @@ public sealed class RectTransform : Component
     /// <summary>What an object without a parent is laid out in: its scene's canvas, or <see cref="RootRect"/> outside a scene.</summary>
     private RectF ParentlessRect => GameObject?.Scene is { } scene ? scene.CanvasRect : RootRect;
 
-    internal static void Invalidate() => Interlocked.Increment(ref layoutVersion);
+    /// <summary>Every rectangle of the scene (or, for null, of every object outside a scene) is worked out afresh when next read.</summary>
+    internal static void Invalidate(GameScene? scene)
+    {
+        var version = Interlocked.Increment(ref versionSource);
+        if (scene != null) scene.LayoutVersion = version;
+        else Volatile.Write(ref detachedVersion, version);
+    }
+
+    private void Invalidate() => Invalidate(GameObject?.Scene);
     internal void MarkDirty() => Invalidate();
 
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Invalidate(); } }
@@ -112,7 +122,7 @@ public sealed class RectTransform : Component
 
     private void Refresh()
     {
-        var version = Interlocked.Read(ref layoutVersion);
+        var version = GameObject?.Scene is { } scene ? scene.LayoutVersion : Volatile.Read(ref detachedVersion);
         if (cachedVersion == version) return;
         var parent = GameObject?.Parent?.Rect;
         RectF parentRect;
