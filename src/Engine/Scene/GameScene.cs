@@ -64,7 +64,7 @@ public sealed class GameScene
         if (canvas == CanvasSize && layout == Layout) return;
         CanvasSize = canvas;
         Layout = layout;
-        RectTransform.Invalidate(this);
+        Root.Rect.MarkDirty(); // everything is laid out in the canvas
         CanvasChanged?.Invoke();
     }
 
