@@ -39,6 +39,7 @@ public sealed class Canvas : Component
         {
             for (var o = GameObject.Parent; o != null; o = o.Parent)
             {
+                if ((o.Kinds & ComponentKinds.Canvas) == 0) continue;
                 var c = o.GetComponent<Canvas>();
                 if (c != null && c.Enabled) return c;
             }

@@ -77,10 +77,10 @@ public sealed class CanvasDrawPass
         if (!go.ActiveSelf) return false;
         if (go != root.GameObject && (go.Kinds & (ComponentKinds.Canvas | ComponentKinds.CanvasGroup)) != 0)
         {
-            var nested = go.GetComponent<Canvas>();
-            if (nested != null && nested.Enabled && nested.IsSortingRoot) return false;
+            if ((go.Kinds & ComponentKinds.Canvas) != 0 && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return false;
             var components = go.components;
-            for (var i = 0; i < components.Count; i++)
+            var count = (go.Kinds & ComponentKinds.CanvasGroup) != 0 ? components.Count : 0;
+            for (var i = 0; i < count; i++)
                 if (components[i] is CanvasGroup g && g.Enabled)
                     context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
         }
@@ -92,6 +92,7 @@ public sealed class CanvasDrawPass
         var alpha = 1f;
         for (var o = go; o != null; o = o.Parent)
         {
+            if ((o.Kinds & ComponentKinds.CanvasGroup) == 0) continue;
             var g = o.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
             alpha *= g.Alpha;

@@ -49,7 +49,7 @@ internal sealed class RayTestWorkspace
     {
         for (var o = canvas.GameObject; o != null; o = o.Parent)
         {
-            if (o.GetComponent<Canvas>() is not { Enabled: true }) continue;
+            if ((o.Kinds & ComponentKinds.Canvas) == 0 || o.GetComponent<Canvas>() is not { Enabled: true }) continue;
             if (o.GetComponent<RayTester>() is { Enabled: true }) return true;
         }
         return false;
@@ -60,6 +60,7 @@ internal sealed class RayTestWorkspace
     {
         for (var o = go.Parent; o != null; o = o.Parent)
         {
+            if ((o.Kinds & ComponentKinds.CanvasGroup) == 0) continue;
             var g = o.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
             if (!g.BlocksRaycasts) return true;
