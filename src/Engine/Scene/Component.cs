@@ -34,6 +34,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            GameObject?.Scene?.TreeChanged();
             GameObject?.Scene?.OnComponentEnabledChanged(this);
         }
     }

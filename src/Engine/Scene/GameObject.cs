@@ -38,6 +38,28 @@ public sealed class GameObject
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
 
+    /// <summary>What the object's components are, for the frame's walks; kept as components come and go.</summary>
+    internal ComponentKinds Kinds { get; private set; }
+
+    internal void RecountKinds()
+    {
+        var kinds = ComponentKinds.None;
+        foreach (var c in components)
+        {
+            kinds |= c switch
+            {
+                Canvas => ComponentKinds.Canvas,
+                CanvasGroup => ComponentKinds.CanvasGroup,
+                RectMask => ComponentKinds.RectMask,
+                Image => ComponentKinds.Graphic | ComponentKinds.Image,
+                Graphic => ComponentKinds.Graphic,
+                _ => ComponentKinds.None,
+            };
+            if (c is ILayoutGroup) kinds |= ComponentKinds.LayoutGroup;
+        }
+        Kinds = kinds;
+    }
+
     public bool IsDestroyed { get; internal set; }
     internal bool MarkedForDestroy { get; set; }
     internal bool Created { get; set; }
@@ -60,6 +82,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Scene?.TreeChanged();
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive) Scene?.OnActiveInHierarchyChanged(this, isActive);
     }
@@ -82,6 +105,8 @@ public sealed class GameObject
             newParent.children.Insert(Math.Clamp(index, 0, newParent.children.Count), this);
 
         var newScene = newParent?.Scene;
+        oldScene?.TreeChanged();
+        newScene?.TreeChanged();
         if (newScene != oldScene)
         {
             if (oldScene != null) throw new InvalidOperationException("Objects cannot move between scenes or out of a live scene; destroy them instead.");
@@ -102,6 +127,7 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        Scene?.TreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -150,6 +176,8 @@ public sealed class GameObject
         if (component.GameObject != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         components.Add(component);
+        RecountKinds();
+        Scene?.TreeChanged();
         Scene?.OnComponentAdded(component);
         return component;
     }

@@ -15,6 +15,7 @@ public sealed class GameScene
 {
     private readonly List<Component> startQueue = new();
     private readonly List<Component> updateList = new();
+    private int updateListVersion = -1;
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<IFrameScope> frameScopes = new();
@@ -63,7 +64,7 @@ public sealed class GameScene
         if (canvas == CanvasSize && layout == Layout) return;
         CanvasSize = canvas;
         Layout = layout;
-        RectTransform.Invalidate();
+        Root.Rect.MarkDirty(); // everything is laid out in the canvas
         CanvasChanged?.Invoke();
     }
 
@@ -77,6 +78,17 @@ public sealed class GameScene
 
     /// <summary>The enabled pointer event dispatcher of the scene, if any; it registers itself.</summary>
     public EventSystem? EventSystem { get; internal set; }
+
+    /// <summary>
+    /// Moves on whenever the tree's shape changes: an object added, moved, reordered, switched on or off or destroyed,
+    /// a component added, enabled, disabled or removed. Walks that only depend on the shape keep their result until it does.
+    /// </summary>
+    internal int TreeVersion { get; private set; }
+
+    internal void TreeChanged() => TreeVersion++;
+
+    /// <summary>The version the scene's cached rectangles are checked against; any rectangle of the scene moving changes it.</summary>
+    internal long LayoutVersion { get; set; }
 
     // Scratch lists of the UI ray tests, kept per scene so that testing allocates nothing.
     internal RayTestWorkspace? RayTests;
@@ -270,7 +282,8 @@ public sealed class GameScene
         if (go.ActiveInHierarchy) Deactivate(go);
         DestroySubtree(go);
         go.Parent?.children.Remove(go);
-        RectTransform.Invalidate();
+        TreeChanged();
+        RectTransform.Invalidate(this);
     }
 
     private void DestroySubtree(GameObject go)
@@ -292,6 +305,8 @@ public sealed class GameScene
         if (c.CreateCalled) Safe(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         c.GameObject.components.Remove(c);
+        c.GameObject.RecountKinds();
+        TreeChanged();
     }
 
     // ---- the frame ----
@@ -355,8 +370,13 @@ public sealed class GameScene
 
     private void RunUpdates()
     {
-        updateList.Clear();
-        CollectUpdates(Root);
+        // The list only changes with the tree; what each entry does this frame is checked below.
+        if (updateListVersion != TreeVersion)
+        {
+            updateList.Clear();
+            CollectUpdates(Root);
+            updateListVersion = TreeVersion;
+        }
         var frame = time.FrameCount;
         for (var i = 0; i < updateList.Count; i++)
         {

@@ -49,6 +49,7 @@ public static class ObjectCopier
             go.components.Add(clone);
             map[c] = clone;
         }
+        go.RecountKinds();
         foreach (var child in source.children)
         {
             var childCopy = CopyStructure(child, map);

@@ -46,6 +46,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (!Interactable || !IsActiveAndEnabled) return false;
         for (var o = GameObject; o != null; o = o.Parent)
         {
+            if ((o.Kinds & ComponentKinds.CanvasGroup) == 0) continue;
             var g = o.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
             if (!g.Interactable) return false;

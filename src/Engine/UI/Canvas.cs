@@ -10,7 +10,19 @@ public sealed class Canvas : Component
 {
     public string SortingLayerName { get; set; } = "Default";
     public int SortingOrder { get; set; }
-    public bool OverrideSorting { get; set; }
+    private bool overrideSorting;
+
+    /// <summary>Drawn in a slot of its own even under another canvas; a change reorders the canvases.</summary>
+    public bool OverrideSorting
+    {
+        get => overrideSorting;
+        set
+        {
+            if (overrideSorting == value) return;
+            overrideSorting = value;
+            GameObject?.Scene?.TreeChanged();
+        }
+    }
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Overlay;
 
     internal int treeOrder;
@@ -27,6 +39,7 @@ public sealed class Canvas : Component
         {
             for (var o = GameObject.Parent; o != null; o = o.Parent)
             {
+                if ((o.Kinds & ComponentKinds.Canvas) == 0) continue;
                 var c = o.GetComponent<Canvas>();
                 if (c != null && c.Enabled) return c;
             }

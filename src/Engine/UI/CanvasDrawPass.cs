@@ -56,7 +56,8 @@ public sealed class CanvasDrawPass
         var savedAlpha = context.Alpha;
         if (!Enters(go, context, root)) { context.Alpha = savedAlpha; return; }
         var components = go.components;
-        for (var i = 0; i < components.Count; i++)
+        var count = (go.Kinds & (ComponentKinds.RectMask | ComponentKinds.Image)) != 0 ? components.Count : 0;
+        for (var i = 0; i < count; i++)
         {
             var c = components[i];
             if (c is RectMask m && m.Enabled) clips++;
@@ -74,12 +75,12 @@ public sealed class CanvasDrawPass
     private static bool Enters(GameObject go, DrawContext context, Canvas root)
     {
         if (!go.ActiveSelf) return false;
-        if (go != root.GameObject)
+        if (go != root.GameObject && (go.Kinds & (ComponentKinds.Canvas | ComponentKinds.CanvasGroup)) != 0)
         {
-            var nested = go.GetComponent<Canvas>();
-            if (nested != null && nested.Enabled && nested.IsSortingRoot) return false;
+            if ((go.Kinds & ComponentKinds.Canvas) != 0 && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return false;
             var components = go.components;
-            for (var i = 0; i < components.Count; i++)
+            var count = (go.Kinds & ComponentKinds.CanvasGroup) != 0 ? components.Count : 0;
+            for (var i = 0; i < count; i++)
                 if (components[i] is CanvasGroup g && g.Enabled)
                     context.Alpha = g.IgnoreParentGroups ? g.Alpha : context.Alpha * g.Alpha;
         }
@@ -91,6 +92,7 @@ public sealed class CanvasDrawPass
         var alpha = 1f;
         for (var o = go; o != null; o = o.Parent)
         {
+            if ((o.Kinds & ComponentKinds.CanvasGroup) == 0) continue;
             var g = o.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
             alpha *= g.Alpha;
@@ -105,7 +107,8 @@ public sealed class CanvasDrawPass
         if (!Enters(go, context, root)) { context.Alpha = savedAlpha; return; }
         var clipped = false;
         var components = go.components;
-        for (var i = 0; i < components.Count; i++)
+        var count = (go.Kinds & (ComponentKinds.RectMask | ComponentKinds.Graphic | ComponentKinds.LayoutGroup)) != 0 ? components.Count : 0;
+        for (var i = 0; i < count; i++)
         {
             var c = components[i];
             if (c is RectMask m && m.Enabled)

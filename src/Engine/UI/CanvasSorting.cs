@@ -10,6 +10,8 @@ internal sealed class CanvasSorting
 {
     private readonly Comparison<Canvas> compare;
     private SortingLayers layers = new();
+    private GameScene? collectedScene;
+    private int collectedVersion;
 
     public CanvasSorting() => compare = Compare;
 
@@ -19,8 +21,14 @@ internal sealed class CanvasSorting
     public void Collect(GameScene scene)
     {
         layers = scene.SortingLayers;
-        Roots.Clear();
-        Collect(scene.Root);
+        // Which canvases there are only changes with the tree; their layers and orders may change any frame.
+        if (collectedScene != scene || collectedVersion != scene.TreeVersion)
+        {
+            Roots.Clear();
+            Collect(scene.Root);
+            collectedScene = scene;
+            collectedVersion = scene.TreeVersion;
+        }
         Roots.Sort(compare);
     }
 

@@ -49,7 +49,7 @@ internal sealed class RayTestWorkspace
     {
         for (var o = canvas.GameObject; o != null; o = o.Parent)
         {
-            if (o.GetComponent<Canvas>() is not { Enabled: true }) continue;
+            if ((o.Kinds & ComponentKinds.Canvas) == 0 || o.GetComponent<Canvas>() is not { Enabled: true }) continue;
             if (o.GetComponent<RayTester>() is { Enabled: true }) return true;
         }
         return false;
@@ -60,6 +60,7 @@ internal sealed class RayTestWorkspace
     {
         for (var o = go.Parent; o != null; o = o.Parent)
         {
+            if ((o.Kinds & ComponentKinds.CanvasGroup) == 0) continue;
             var g = o.GetComponent<CanvasGroup>();
             if (g == null || !g.Enabled) continue;
             if (!g.BlocksRaycasts) return true;
@@ -72,8 +73,10 @@ internal sealed class RayTestWorkspace
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.components;
-        if (go != root.GameObject && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return; // its own slot
-        for (var i = 0; i < components.Count; i++)
+        var kinds = go.Kinds;
+        if ((kinds & ComponentKinds.Canvas) != 0 && go != root.GameObject && go.GetComponent<Canvas>() is { Enabled: true, IsSortingRoot: true }) return; // its own slot
+        var count = (kinds & (ComponentKinds.CanvasGroup | ComponentKinds.RectMask)) != 0 ? components.Count : 0;
+        for (var i = 0; i < count; i++)
         {
             var c = components[i];
             if (c is CanvasGroup g && g.Enabled)
@@ -81,7 +84,7 @@ internal sealed class RayTestWorkspace
             else if (c is RectMask m && m.Enabled && !mapping.ToCanvas(go.Rect.WorldRect).Contains(point))
                 return; // clipped away, children included
         }
-        if (!blocked)
+        if (!blocked && (kinds & ComponentKinds.Graphic) != 0)
         {
             for (var i = 0; i < components.Count; i++)
             {

@@ -7,11 +7,13 @@ namespace CopperKettle.Engine.UI;
 /// <summary>
 /// The position, size and scale of an object relative to its parent's rectangle. Anchors and pivot are
 /// fractions of the parent's rectangle (0,0 top-left, 1,1 bottom-right); the anchored position moves the
-/// pivot from its anchor point. World rectangles are cached until any rectangle anywhere changes.
+/// pivot from its anchor point. World rectangles are cached until the rectangle or one above it changes.
 /// </summary>
 public sealed class RectTransform : Component
 {
-    private static long layoutVersion;
+    // Versions are drawn from one counter so that a cached rectangle never matches another scene's version.
+    private static long versionSource;
+    private static long detachedVersion;
 
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -22,6 +24,12 @@ public sealed class RectTransform : Component
     private float rotation;
 
     private long cachedVersion = -1;
+    // What the cache was worked out from: this rectangle's own values and its parent's world values, each
+    // stamped when they last changed, so a move reworks only the moved subtree.
+    private long localStamp = NextStamp();
+    private long worldStamp;
+    private long cachedLocalStamp = -1;
+    private long cachedParentStamp = -1;
     private RectF cachedWorldRect;
     private Vector2 cachedWorldScale;
     private Vector2 cachedWorldPivot;
@@ -32,7 +40,22 @@ public sealed class RectTransform : Component
     /// <summary>What an object without a parent is laid out in: its scene's canvas, or <see cref="RootRect"/> outside a scene.</summary>
     private RectF ParentlessRect => GameObject?.Scene is { } scene ? scene.CanvasRect : RootRect;
 
-    internal static void Invalidate() => Interlocked.Increment(ref layoutVersion);
+    /// <summary>Every rectangle of the scene (or, for null, of every object outside a scene) is worked out afresh when next read.</summary>
+    internal static void Invalidate(GameScene? scene)
+    {
+        var version = Interlocked.Increment(ref versionSource);
+        if (scene != null) scene.LayoutVersion = version;
+        else Volatile.Write(ref detachedVersion, version);
+    }
+
+    private static long NextStamp() => Interlocked.Increment(ref versionSource);
+
+    private void Invalidate()
+    {
+        localStamp = NextStamp();
+        Invalidate(GameObject?.Scene);
+    }
+
     internal void MarkDirty() => Invalidate();
 
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Invalidate(); } }
@@ -112,13 +135,20 @@ public sealed class RectTransform : Component
 
     private void Refresh()
     {
-        var version = Interlocked.Read(ref layoutVersion);
+        var version = GameObject?.Scene is { } scene ? scene.LayoutVersion : Volatile.Read(ref detachedVersion);
         if (cachedVersion == version) return;
         var parent = GameObject?.Parent?.Rect;
+        parent?.Refresh();
+        var parentStamp = parent?.worldStamp ?? 0;
+        if (parentStamp == cachedParentStamp && localStamp == cachedLocalStamp)
+        {
+            cachedVersion = version; // something else in the scene moved
+            return;
+        }
         RectF parentRect;
         Vector2 parentScale;
         if (parent == null) { parentRect = ParentlessRect; parentScale = Vector2.One; }
-        else { parentRect = parent.WorldRect; parentScale = parent.WorldScale; }
+        else { parentRect = parent.cachedWorldRect; parentScale = parent.cachedWorldScale; }
 
         var parentSize = SafeDivide(parentRect.Size, parentScale);
         var size = (anchorMax - anchorMin) * parentSize + sizeDelta;
@@ -130,11 +160,14 @@ public sealed class RectTransform : Component
         cachedWorldScale = worldScale;
         cachedWorldRect = new RectF(worldPivot.X - pivot.X * worldSize.X, worldPivot.Y - pivot.Y * worldSize.Y, worldSize.X, worldSize.Y);
         cachedVersion = version;
+        cachedLocalStamp = localStamp;
+        cachedParentStamp = parentStamp;
+        worldStamp = NextStamp();
     }
 
     private static Vector2 SafeDivide(Vector2 a, Vector2 b) => new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y);
 
-    protected internal override void OnCopied() => cachedVersion = -1;
+    protected internal override void OnCopied() { cachedVersion = -1; localStamp = NextStamp(); }
 
     /// <summary>Copies layout from another rectangle (used when objects are copied from templates).</summary>
     internal void CopyLayoutFrom(RectTransform other)
