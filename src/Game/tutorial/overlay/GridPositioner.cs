@@ -17,8 +17,8 @@ public sealed class GridPositioner : Component, IPositioner, IKeysTarget
     public Vector2 GetScreenPosition()
     {
         var board = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea();
-        if (board == null || gridIndex < 0 || gridIndex >= board.GetSlotCount()) return BoardPositions.NoBoard;
-        return BoardPositions.ToViewport(Camera, board.GetPanelPosition(gridIndex)) + offsetInViewportPoints;
+        if (board == null) return BoardPositions.NoBoard;
+        return BoardPositions.OfCell(Camera, board, gridIndex) + offsetInViewportPoints ?? BoardPositions.NoBoard;
     }
 
     public bool Guide(GameScene scene) => KeysGuide.ToCell(scene, gridIndex);

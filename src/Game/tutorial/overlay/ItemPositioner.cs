@@ -29,7 +29,7 @@ public sealed class ItemPositioner : Component, IPositioner, IKeysTarget
         var cell = Find(board, itemType, itemLevel);
         // No such item: the corner, which a script check in play makes plain.
         if (cell < 0) return Vector2.Zero;
-        return BoardPositions.ToViewport(Camera, board.GetPanelPosition(cell)) + offsetInViewportPoints;
+        return BoardPositions.OfCell(Camera, board, cell) + offsetInViewportPoints ?? BoardPositions.NoBoard;
     }
 
     public bool Guide(GameScene scene) =>

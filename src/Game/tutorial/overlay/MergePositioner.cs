@@ -26,9 +26,7 @@ public sealed class MergePositioner : Component, IPositioner, IDragPositioner, I
         var board = PopupHost.Get<MergeMinigamePopup>()?.GetMatchingArea();
         if (board == null) return BoardPositions.NoBoard;
         if (NearestPair() is not var (from, _)) return Vector2.Zero;
-        // The saved board can name a cell before the view has laid its cells out (the board reopened by a resumed lesson).
-        if (from >= board.GetSlotCount()) return BoardPositions.NoBoard;
-        return BoardPositions.ToViewport(Camera, board.GetPanelPosition(from)) + offsetInViewportPoints;
+        return BoardPositions.OfCell(Camera, board, from) + offsetInViewportPoints ?? BoardPositions.NoBoard;
     }
 
     public TutorialFingerAnimator.AnimationType? GetDrag() => NearestPair()?.Drag;
